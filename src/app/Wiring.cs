@@ -1,0 +1,29 @@
+using Windfall.Content;
+using Windfall.StandIns;
+
+namespace Windfall.App;
+
+/// <summary>Puts the app together, for the program and for the harness alike.</summary>
+public static class Wiring
+{
+    /// <param name="options">What the app takes from the world around it.</param>
+    /// <param name="scene">The first scene's recipe, if not the game's.</param>
+    /// <param name="adjust">Runs when everything is provided and nothing has started.</param>
+    public static RunningApp Start(AppOptions options, Action? scene = null, Action? adjust = null)
+    {
+        var app = new RunningApp(options);
+        try
+        {
+            StandInDevices.Provide();
+            PackagedAssets.Provide();
+            adjust?.Invoke();
+            Scene.Load(scene ?? GameScene.Build);
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Windfall.Content;
+
+/// <summary>Everything that the app loads by path.</summary>
+public static class PackagedAssets
+{
+    public static void Provide()
+    {
+    }
+}

@@ -1,0 +1,30 @@
+using Windfall.Engine.Web;
+
+namespace Windfall.Engine;
+
+/// <summary>Everything that a running app takes from the world around it.</summary>
+public sealed record AppOptions
+{
+    public required DataFolder DataFolder { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>Lets letter keys reach behaviours.</summary>
+    public bool IsDeveloper { get; init; }
+
+    /// <summary>Makes the app behave as it does inside an editor instead of on an Android device.</summary>
+    public bool IsEditor { get; init; }
+
+    /// <summary>The link that the app was opened with.</summary>
+    public string? LaunchLink { get; init; }
+
+    /// <summary>The calendar. It may be read from any thread.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
+    public IWebTransport Transport { get; init; } = new HttpTransport();
+
+    public IClipboard Clipboard { get; init; } = new LocalClipboard();
+
+    /// <summary>Hears every line of the engine log, on the thread that wrote it.</summary>
+    public Action<LogLine>? LogListener { get; init; }
+}

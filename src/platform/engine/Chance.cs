@@ -1,0 +1,19 @@
+namespace Windfall.Engine;
+
+/// <summary>The app's seeded randomness, for the main thread. Never use it for secrets.</summary>
+public static class Chance
+{
+    static readonly AppLocal<Random> dice = new(() => new(RunningApp.Current.Options.Seed));
+
+    /// <summary>From 0 up to, but not including, 1.</summary>
+    public static float Fraction() => dice.Value.NextSingle();
+
+    public static float Between(float least, float most) => least + (most - least) * Fraction();
+
+    /// <summary>From <paramref name="least"/> up to, but not including, the limit; the least if none fits.</summary>
+    public static int Whole(int least, int limit) => limit > least ? dice.Value.Next(least, limit) : least;
+
+    public static int Index(int count) => Whole(0, count);
+
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Index(items.Count)];
+}

@@ -1,0 +1,65 @@
+using StbImageSharp;
+
+namespace Windfall.Engine.Images;
+
+/// <summary>Pixels that never change: red, green, blue and alpha bytes, row by row from the top.</summary>
+public sealed class Picture(int width, int height, byte[] pixels)
+{
+    /// <summary>The most pixels that one file may unpack to, over all of its frames.</summary>
+    const long PixelLimit = 4096 * 4096;
+
+    public int Width => width;
+
+    public int Height => height;
+
+    public ReadOnlySpan<byte> Pixels => pixels;
+
+    /// <summary>Decodes a PNG, a JPEG or a GIF's first frame. Null for anything else, or anything too large.</summary>
+    public static Picture? Decode(byte[] file) => IfSound(file, () =>
+    {
+        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        return new Picture(image.Width, image.Height, image.Data);
+    });
+
+    /// <summary>Decodes every frame of a GIF, and any other picture as one frame. Null as for a still one.</summary>
+    public static IReadOnlyList<PictureFrame>? DecodeFrames(byte[] file)
+    {
+        if (IsGif(file))
+            return IfSound(file, () => GifFrames(file));
+        return Decode(file) is { } still ? [new(still, 0)] : null;
+    }
+
+    public static bool IsGif(ReadOnlySpan<byte> file) => file.StartsWith("GIF8"u8);
+
+    static List<PictureFrame>? GifFrames(byte[] file)
+    {
+        var frames = new List<PictureFrame>();
+        foreach (var frame in ImageResult.AnimatedGifFramesFromStream(new MemoryStream(file), ColorComponents.RedGreenBlueAlpha))
+        {
+            if ((frames.Count + 1L) * frame.Width * frame.Height > PixelLimit)
+                return null;
+            // The decoder draws every frame into the same buffer.
+            frames.Add(new(new(frame.Width, frame.Height, [.. frame.Data]), frame.DelayInMs / 1000f));
+        }
+
+        return frames.Count > 0 ? frames : null;
+    }
+
+    static T? IfSound<T>(byte[] file, Func<T?> decode) where T : class
+    {
+        var isKnownFormat = IsGif(file) || file is [0x89, 0x50, 0x4E, 0x47, ..] or [0xFF, 0xD8, ..];
+        try
+        {
+            var size = isKnownFormat ? ImageInfo.FromStream(new MemoryStream(file)) : null;
+            return size is { Width: > 0, Height: > 0 } info && (long)info.Width * info.Height <= PixelLimit ? decode() : null;
+        }
+        catch (Exception)
+        {
+            // The decoder has no one kind of error for a broken file.
+            return null;
+        }
+    }
+}
+
+/// <summary>One picture of an animation, and the seconds that it stays.</summary>
+public readonly record struct PictureFrame(Picture Picture, float Seconds);

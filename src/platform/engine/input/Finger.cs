@@ -1,0 +1,22 @@
+namespace Windfall.Engine.Input;
+
+/// <summary>The mouse or touch as this frame sees it, in the units of <see cref="Display"/>.</summary>
+public static class Finger
+{
+    public static Vector2 Position => Queue.Position;
+
+    /// <summary>How far it has moved since the last frame.</summary>
+    public static Vector2 Movement => Queue.Movement;
+
+    public static bool WentDown => Queue.WentDown;
+
+    /// <summary>True from the frame of the press up to, but not in, the frame of the release.</summary>
+    public static bool IsHeld => Queue.IsHeld;
+
+    public static bool WentUp => Queue.WentUp;
+
+    /// <summary>Notches that the mouse wheel turned away from the player.</summary>
+    public static float Wheel => Queue.WheelTurn;
+
+    static InputQueue Queue => RunningApp.Current.Input;
+}

@@ -1,0 +1,79 @@
+namespace Windfall.Engine.Input;
+
+/// <summary>Takes input as it happens and deals it out so that every press and release has a frame of its own.</summary>
+public sealed class InputQueue
+{
+    readonly Queue<Entry> entries = [];
+
+    enum Kind { Move, Press, Release, Wheel, Stroke }
+
+    public bool IsEmpty => entries.Count == 0;
+
+    internal Vector2 Position { get; private set; }
+
+    internal Vector2 Movement { get; private set; }
+
+    internal bool IsHeld { get; private set; }
+
+    internal bool WentDown { get; private set; }
+
+    internal bool WentUp { get; private set; }
+
+    internal float WheelTurn { get; private set; }
+
+    internal List<KeyStroke> Strokes { get; } = [];
+
+    public void Move(Vector2 point) => entries.Enqueue(new(Kind.Move, point));
+
+    public void Press(Vector2 point) => entries.Enqueue(new(Kind.Press, point));
+
+    public void Release(Vector2 point) => entries.Enqueue(new(Kind.Release, point));
+
+    /// <summary>Positive is away from the player.</summary>
+    public void TurnWheel(float notches) => entries.Enqueue(new(Kind.Wheel, new(0, notches)));
+
+    public void Strike(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        entries.Enqueue(new(Kind.Stroke, default, new(key, modifiers, null)));
+
+    public void Type(string text) => entries.Enqueue(new(Kind.Stroke, default, new(Key.None, KeyModifiers.None, text)));
+
+    internal void BeginFrame()
+    {
+        var before = Position;
+        (WentDown, WentUp, WheelTurn) = (false, false, 0);
+        Strokes.Clear();
+        while (!WentDown && !WentUp && entries.TryPeek(out var entry))
+        {
+            // Typing belongs to the field that had focus then, not to the one that a later press picks.
+            if (entry.Kind == Kind.Press && Strokes.Count > 0)
+                break;
+            Apply(entries.Dequeue());
+        }
+
+        Movement = WentDown ? Vector2.Zero : Position - before;
+    }
+
+    void Apply(Entry entry)
+    {
+        switch (entry.Kind)
+        {
+            case Kind.Move:
+                Position = entry.Point;
+                break;
+            case Kind.Press:
+                (Position, WentDown, IsHeld) = (entry.Point, !IsHeld, true);
+                break;
+            case Kind.Release:
+                (Position, WentUp, IsHeld) = (entry.Point, IsHeld, false);
+                break;
+            case Kind.Wheel:
+                WheelTurn += entry.Point.Y;
+                break;
+            case Kind.Stroke:
+                Strokes.Add(entry.Stroke);
+                break;
+        }
+    }
+
+    readonly record struct Entry(Kind Kind, Vector2 Point, KeyStroke Stroke = default);
+}

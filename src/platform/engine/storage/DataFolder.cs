@@ -1,0 +1,119 @@
+using System.Text.Json;
+
+namespace Windfall.Engine.Storage;
+
+/// <summary>The folder that holds all of the app's files. Only one process has it open at a time.</summary>
+public sealed class DataFolder : IDisposable
+{
+    const string LockName = "windfall.lock";
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    readonly FileStream claim;
+
+    DataFolder(string path, FileStream claim) => (Root, this.claim) = (path, claim);
+
+    public static DataFolder Current => RunningApp.Current.Options.DataFolder;
+
+    public string Root { get; }
+
+    /// <summary>Called with a file's name before it is written. A harness throws from here to play a full disk.</summary>
+    public Action<string>? BeforeWrite { get; set; }
+
+    /// <summary>Opens the folder, or answers null when a running game has it.</summary>
+    /// <exception cref="StartFailure">The folder cannot be made or written to.</exception>
+    public static DataFolder? TryOpen(string path)
+    {
+        try
+        {
+            path = Directory.CreateDirectory(path).FullName;
+            var lockPath = Path.Combine(path, LockName);
+            try
+            {
+                return new(path, new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            }
+            catch (IOException error) when (IsSharingViolation(error))
+            {
+                return null;
+            }
+        }
+        catch (Exception error) when (IsDiskError(error) || error is ArgumentException)
+        {
+            throw new StartFailure($"cannot use the data folder \"{path}\": {error.Message}");
+        }
+    }
+
+    public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    public string PathOf(string name) => Path.Combine(Root, name);
+
+    /// <summary>Replaces a file whole or not at all. Only this user can read the new one.</summary>
+    /// <param name="name">A path inside the folder.</param>
+    /// <param name="keepPrevious">Keeps the replaced file for <see cref="Load{T}"/> to fall back on.</param>
+    public void Replace(string name, ReadOnlySpan<byte> content, bool keepPrevious = true)
+    {
+        var path = PathOf(name);
+        var draft = path + ".new";
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        using (var stream = new FileStream(draft, options))
+        {
+            BeforeWrite?.Invoke(name);
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (keepPrevious && File.Exists(path))
+            File.Replace(draft, path, PreviousOf(path));
+        else
+            File.Move(draft, path, overwrite: true);
+    }
+
+    /// <summary>Reads a file, or null if there is none. A damaged one is set aside and the previous one used.</summary>
+    /// <param name="parse">Answers null, or throws a JSON or format error, for damaged content.</param>
+    public T? Load<T>(string name, Func<byte[], T?> parse) where T : class
+    {
+        var path = PathOf(name);
+        if (!File.Exists(path))
+            return null;
+        if (TryParse(path, parse) is { } content)
+            return content;
+
+        EngineLog.Error($"{name} is damaged and has been set aside.");
+        var previous = TryParse(PreviousOf(path), parse);
+        try
+        {
+            File.Copy(path, path + ".damaged", overwrite: true);
+            if (previous is null)
+                File.Delete(path);
+            else
+                File.Move(PreviousOf(path), path, overwrite: true);
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            EngineLog.Error($"{name} could not be repaired: {error.Message}");
+        }
+
+        return previous;
+    }
+
+    public void Dispose() => claim.Dispose();
+
+    static string PreviousOf(string path) => path + ".previous";
+
+    static T? TryParse<T>(string path, Func<byte[], T?> parse) where T : class
+    {
+        try
+        {
+            return parse(File.ReadAllBytes(path));
+        }
+        catch (Exception error) when (IsDiskError(error) || error is JsonException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The codes of Linux, macOS and Windows for a file that another process has locked.</summary>
+    static bool IsSharingViolation(IOException error) => error.HResult is 11 or 35 or unchecked((int)0x80070020);
+}

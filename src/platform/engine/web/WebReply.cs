@@ -1,0 +1,27 @@
+using System.Text;
+
+namespace Windfall.Engine.Web;
+
+/// <summary>Why no whole reply arrived. An error status is a reply, not a failure.</summary>
+public enum WebFailure { None, BadRequest, Unreachable, Interrupted, TimedOut, Cancelled, TooLarge }
+
+/// <summary>What came of a request. The status is 0 when the server never answered.</summary>
+public sealed record WebReply(int Status, byte[] Body)
+{
+    public WebFailure Failure { get; init; }
+
+    /// <summary>The failure in words.</summary>
+    public string Error { get; init; } = "";
+
+    /// <summary>Where a redirect that was not followed points.</summary>
+    public string? Location { get; init; }
+
+    public bool HasArrived => Failure == WebFailure.None;
+
+    public bool IsSuccess => HasArrived && Status is >= 200 and < 300;
+
+    public string Text => Encoding.UTF8.GetString(Body);
+
+    public static WebReply Failed(WebFailure failure, string error, int status = 0) =>
+        new(status, []) { Failure = failure, Error = error };
+}

@@ -1,0 +1,56 @@
+namespace Windfall.Engine.Web;
+
+/// <summary>One HTTP exchange. Send it from the main thread; whatever goes wrong comes back in the reply.</summary>
+public sealed record WebRequest(HttpMethod Method, string Url)
+{
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+
+    public byte[]? Body { get; init; }
+
+    public string ContentType { get; init; } = "application/json";
+
+    /// <summary>Seconds of real time that the server may stay silent.</summary>
+    public double Timeout { get; init; } = 100;
+
+    public bool FollowsRedirects { get; init; } = true;
+
+    /// <summary>The most bytes of reply that are taken in.</summary>
+    public int SizeLimit { get; init; } = 8 << 20;
+
+    /// <summary>Hears on the main thread how much of the body has arrived, from 0 to 1.</summary>
+    public Action<float>? OnProgress { get; init; }
+
+    public static WebRequest Get(string url) => new(HttpMethod.Get, url);
+
+    public async Task<WebReply> Send(CancellationToken cancellation = default)
+    {
+        var app = RunningApp.Current;
+        if (!app.IsOnline)
+        {
+            await Delay.NextFrame();
+            return WebReply.Failed(WebFailure.Unreachable, "The network is unreachable.");
+        }
+
+        var progress = new WebProgress();
+        using var abort = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        var exchange = app.Options.Transport.Send(this, progress, abort.Token);
+        var (seen, deadline) = (0L, Clock.RealTime + Timeout);
+        await Delay.Until(() =>
+        {
+            if (progress.Received != seen)
+            {
+                (seen, deadline) = (progress.Received, Clock.RealTime + Timeout);
+                OnProgress?.Invoke(progress.Fraction);
+            }
+
+            return exchange.IsCompleted || cancellation.IsCancellationRequested || Clock.RealTime >= deadline;
+        });
+
+        if (exchange.IsCompleted && !cancellation.IsCancellationRequested)
+            return await exchange;
+        abort.Cancel();
+        return cancellation.IsCancellationRequested
+            ? WebReply.Failed(WebFailure.Cancelled, "The request was cancelled.")
+            : WebReply.Failed(WebFailure.TimedOut, "The request timed out.");
+    }
+}

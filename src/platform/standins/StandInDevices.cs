@@ -1,0 +1,9 @@
+namespace Windfall.StandIns;
+
+/// <summary>Puts a desktop stand-in behind every interface of the phone side.</summary>
+public static class StandInDevices
+{
+    public static void Provide()
+    {
+    }
+}

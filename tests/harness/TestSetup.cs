@@ -1,0 +1,28 @@
+namespace Windfall.Harness;
+
+/// <summary>How a <see cref="TestApp"/> starts.</summary>
+public sealed record TestSetup
+{
+    /// <summary>A recipe to load in place of the game.</summary>
+    public Action? Scene { get; init; }
+
+    /// <summary>Starts the engine alone: no stand-ins, packaged assets, services or servers.</summary>
+    public bool IsBare { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public bool IsDeveloper { get; init; }
+
+    public bool IsEditor { get; init; }
+
+    public string? LaunchLink { get; init; }
+
+    /// <summary>The text of settings.json.</summary>
+    public string? Settings { get; init; }
+
+    /// <summary>Runs before the first start's scene, to store what an earlier day would have left behind.</summary>
+    public Action? Saved { get; init; }
+
+    /// <summary>Runs before the scene at every start, to swap a stand-in or a packaged asset.</summary>
+    public Action? Adjust { get; init; }
+}

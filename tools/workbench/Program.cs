@@ -1,0 +1,3 @@
+using System.CommandLine;
+
+return new RootCommand("Windfall's developer tool.").Parse(args).Invoke();

@@ -1,3 +1,11 @@
 using System.CommandLine;
 
-return new RootCommand("Windfall's developer tool.").Parse(args).Invoke();
+namespace Windfall.Workbench;
+
+static class Program
+{
+    static int Main(string[] args) => new RootCommand("Windfall's developer tool.")
+    {
+        Shots.Command(),
+    }.Parse(args).Invoke();
+}

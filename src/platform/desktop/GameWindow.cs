@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using SDL;
+using Windfall.Desktop.Drawing;
+using static SDL.SDL3;
+
+namespace Windfall.Desktop;
+
+/// <summary>The game's window. It must be opened, run and disposed on the main thread.</summary>
+public sealed unsafe class GameWindow : IClipboard, IDisposable
+{
+    const int MinimisedNapMilliseconds = 100;
+
+    /// <summary>Holds the picture rate where the display does not: no picture is due before a logic frame is.</summary>
+    static readonly TimeSpan ShortestPicture = TimeSpan.FromSeconds(1.0 / 120);
+
+    readonly GlSurface surface = new();
+    readonly Painter painter;
+    IDisposable? minimised;
+
+    /// <exception cref="StartFailure">There is no display, or it has no OpenGL 3.3.</exception>
+    public GameWindow()
+    {
+        painter = new(surface.Gl);
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>Raised once, when the first picture is on the display.</summary>
+    public event Action? Shown;
+
+    string IClipboard.Text
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    /// <summary>Hands a web or mail link to the system, and refuses any other.</summary>
+    public static bool OpenLink(Uri link) =>
+        link is { IsAbsoluteUri: true, Scheme: "https" or "http" or "mailto" } && SDL_OpenURL(link.AbsoluteUri);
+
+    /// <summary>Brings the window to the front.</summary>
+    public void Raise()
+    {
+        SDL_RestoreWindow(surface.Window);
+        SDL_RaiseWindow(surface.Window);
+    }
+
+    /// <summary>Feeds, steps and draws the app until it has quit.</summary>
+    public void Run(RunningApp app)
+    {
+        app.Step();
+        SDL_ShowWindow(surface.Window);
+        Draw();
+        Shown?.Invoke();
+
+        var input = new WindowInput(surface, app.Input);
+        var stopwatch = Stopwatch.StartNew();
+        while (!app.HasQuit)
+        {
+            TakeEvents(app, input);
+            var elapsed = stopwatch.Elapsed;
+            stopwatch.Restart();
+            app.Advance(elapsed.TotalSeconds);
+            FollowTyping();
+            if (minimised is null)
+                Draw();
+            else
+                SDL_WaitEventTimeout(null, MinimisedNapMilliseconds);
+            if (ShortestPicture - stopwatch.Elapsed is { Ticks: > 0 } spare)
+                SDL_DelayNS((ulong)spare.TotalNanoseconds);
+        }
+    }
+
+    public void Dispose() => surface.Dispose();
+
+    void TakeEvents(RunningApp app, WindowInput input)
+    {
+        SDL_Event happening;
+        while (SDL_PollEvent(&happening))
+        {
+            input.Take(happening);
+            switch (happening.Type)
+            {
+                case SDL_EventType.SDL_EVENT_QUIT:
+                    app.Quit();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                    app.HasFocus = happening.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED;
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    minimised ??= app.Pause();
+                    break;
+                case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                    minimised?.Dispose();
+                    minimised = null;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Text is always taken, so that none is lost just after a click, unless that raises a keyboard.</summary>
+    void FollowTyping()
+    {
+        var wanted = Keyboard.IsTyping || !SDL_HasScreenKeyboardSupport();
+        if (wanted != SDL_TextInputActive(surface.Window))
+            _ = wanted ? SDL_StartTextInput(surface.Window) : SDL_StopTextInput(surface.Window);
+    }
+
+    void Draw()
+    {
+        var box = surface.Letterbox;
+        painter.Show(painter.Paint(box.Width, box.Height), box);
+        SDL_GL_SwapWindow(surface.Window);
+    }
+}

@@ -1,0 +1,86 @@
+using Silk.NET.OpenGL;
+using Windfall.Engine.Graphics;
+
+namespace Windfall.Desktop.Drawing;
+
+/// <summary>Draws the running app: its render textures, the main camera's view, and the interface on top.</summary>
+sealed class Painter
+{
+    /// <summary>Shows where there is no camera, and beside the picture in a window of another shape.</summary>
+    static readonly Colour Backdrop = Colour.Hex(0x12142B);
+
+    readonly GL gl;
+    readonly TextureStore textures;
+    readonly ScenePass scene;
+    readonly HashSet<RenderTexture> drawnTextures = [];
+    RenderTarget? screen;
+
+    public Painter(GL gl)
+    {
+        (this.gl, textures) = (gl, new(gl));
+        scene = new(gl, textures);
+    }
+
+    /// <summary>The triangles in the last camera's view.</summary>
+    public int TrianglesDrawn => scene.TrianglesDrawn;
+
+    public RenderTarget Paint(int width, int height)
+    {
+        PaintTextures((float)height / Display.Height);
+
+        var target = Screen(width, height);
+        if (Camera.Main is { IsRunning: true } camera)
+            scene.Draw(camera, target);
+        else
+            target.Begin(Backdrop);
+        target.Resolve();
+
+        scene.EndPicture();
+        textures.EndPicture(drawnTextures);
+        return target;
+    }
+
+    /// <summary>A picture with nothing in it: the least that a picture of this size can cost.</summary>
+    public RenderTarget PaintNothing(int width, int height)
+    {
+        var target = Screen(width, height);
+        target.Begin(Backdrop);
+        target.Resolve();
+        return target;
+    }
+
+    /// <summary>Puts a picture into the window, with bars where it does not fill it.</summary>
+    public void Show(RenderTarget picture, Letterbox box)
+    {
+        if (box.HasBars)
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            gl.ClearColor(Backdrop.R, Backdrop.G, Backdrop.B, 1);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+
+        picture.CopyToWindow(box.Left, box.Bottom);
+    }
+
+    void PaintTextures(float pixelsPerUnit)
+    {
+        drawnTextures.Clear();
+        foreach (var camera in Scene.Running<Camera>())
+        {
+            if (camera.Target is not { IsReleased: false } texture)
+                continue;
+            var target = textures.TargetOf(texture, pixelsPerUnit);
+            scene.Draw(camera, target);
+            target.Resolve();
+            drawnTextures.Add(texture);
+        }
+    }
+
+    RenderTarget Screen(int width, int height)
+    {
+        if (screen is not null && (screen.Width, screen.Height) == (width, height))
+            return screen;
+        screen?.Dispose();
+        return screen = new(gl, width, height);
+    }
+}

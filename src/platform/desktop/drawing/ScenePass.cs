@@ -1,0 +1,116 @@
+using Silk.NET.OpenGL;
+using Windfall.Engine.Graphics;
+
+namespace Windfall.Desktop.Drawing;
+
+/// <summary>Draws what a camera sees.</summary>
+sealed class ScenePass(GL gl, TextureStore textures)
+{
+    static readonly Vector2 NoFog = new(1e8f, 1e9f);
+
+    /// <summary>The engine's depth runs from 0 to 1, OpenGL's from -1 to 1.</summary>
+    static readonly Matrix4x4 ToClipSpace = Matrix4x4.Identity with { M33 = 2, M43 = -1 };
+
+    readonly ShaderProgram plain = new(gl, SceneShaders.Vertex, SceneShaders.Plain);
+    readonly ShaderProgram textured = new(gl, SceneShaders.Vertex, SceneShaders.Textured);
+    readonly UploadCache<Mesh, MeshBuffers> meshes = new(mesh => new MeshBuffers(gl).Fill(mesh));
+    readonly MeshBuffers scratch = new(gl);
+    readonly SceneView view = new();
+    ShaderProgram? program;
+    Material? material;
+
+    public int TrianglesDrawn { get; private set; }
+
+    public void Draw(Camera camera, RenderTarget target)
+    {
+        // A texture's first row is its top, while OpenGL draws from the bottom up.
+        var upsideDown = camera.Target is not null;
+        var viewProjection = camera.ViewProjection * ToClipSpace * Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
+        SetView(plain, camera, viewProjection);
+        SetView(textured, camera, viewProjection);
+
+        target.Begin(camera.Background ?? Atmosphere.Current.Sky.GetColour(Atmosphere.HorizonColour));
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.PolygonOffset(-2, -8);
+        view.LookThrough(camera);
+        TrianglesDrawn = 0;
+        foreach (ref readonly var call in view.Calls)
+            Draw(call, upsideDown);
+        RestoreState();
+    }
+
+    public void EndPicture() => meshes.EndPicture();
+
+    static void SetView(ShaderProgram shader, Camera camera, Matrix4x4 viewProjection)
+    {
+        var air = Atmosphere.Current;
+        shader.Use();
+        shader.Set("viewProjection", viewProjection);
+        shader.Set("eye", camera.Owner.Position);
+        shader.Set("towardsSun", air.TowardsSun);
+        shader.Set("sunlight", air.Sunlight);
+        shader.Set("skyLight", air.SkyLight);
+        shader.Set("groundLight", air.GroundLight);
+        shader.Set("horizon", air.Sky.GetColour(Atmosphere.HorizonColour));
+        shader.Set("zenith", air.Sky.GetColour(Atmosphere.ZenithColour));
+        shader.Set("gradient", air.Sky.GetVector(Atmosphere.GradientPosition).AsVector2());
+        shader.Set("fogRange", camera.Background is null ? air.FogRange(camera) : NoFog);
+    }
+
+    void Draw(in DrawCall call, bool upsideDown)
+    {
+        var shader = Apply(call.Material);
+        shader.Set("placement", call.Placement);
+        shader.Set("normalPlacement", call.Placement.ForNormals());
+        shader.Set("tint", call.Colour);
+        gl.FrontFace(call.Placement.Mirrors() == upsideDown ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
+        (call.Geometry is Mesh mesh ? meshes[mesh] : scratch.Fill(call.Geometry)).Draw(call.Indices);
+        TrianglesDrawn += call.Indices.GetOffsetAndLength(call.Geometry.Indices.Length).Length / 3;
+    }
+
+    ShaderProgram Apply(Material next)
+    {
+        if (program is not null && ReferenceEquals(next, material))
+            return program;
+
+        (material, program) = (next, next.Texture is null ? plain : textured);
+        program.Use();
+        if (next.Texture is { } texture)
+            textures.Bind(texture);
+        program.Set("lit", next.IsUnlit ? 0f : 1f);
+        program.Set("fogged", next.IgnoresFog ? 0f : 1f);
+        program.Set("fades", next.IsSeeThrough ? 1f : 0f);
+        program.Set("covering", next.Blending == Blending.Additive ? 0f : 1f);
+        Switch(EnableCap.Blend, next.IsSeeThrough);
+        Switch(EnableCap.CullFace, !next.IsTwoSided);
+        Switch(EnableCap.DepthTest, !next.IsOnTop);
+        Switch(EnableCap.PolygonOffsetFill, next.IsDecal);
+        SetWrites(colour: next.Blending != Blending.Mask, depth: !next.IsSeeThrough);
+        return program;
+    }
+
+    void RestoreState()
+    {
+        (material, program) = (null, null);
+        SetWrites(colour: true, depth: true);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.PolygonOffsetFill);
+    }
+
+    void SetWrites(bool colour, bool depth)
+    {
+        gl.ColorMask(colour, colour, colour, colour);
+        gl.DepthMask(depth);
+    }
+
+    void Switch(EnableCap capability, bool on)
+    {
+        if (on)
+            gl.Enable(capability);
+        else
+            gl.Disable(capability);
+    }
+}

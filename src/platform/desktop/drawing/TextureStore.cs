@@ -1,0 +1,83 @@
+using Silk.NET.OpenGL;
+using Windfall.Engine.Graphics;
+using Texture = Windfall.Engine.Graphics.Texture;
+
+namespace Windfall.Desktop.Drawing;
+
+/// <summary>The engine's textures on the graphics card, with their colours multiplied by their alpha.</summary>
+sealed class TextureStore(GL gl)
+{
+    readonly UploadCache<Texture, Upload> uploads = new(_ => new(gl));
+    readonly Dictionary<RenderTexture, RenderTarget> targets = [];
+
+    /// <summary>Makes and binds an empty texture that is smooth and does not repeat.</summary>
+    public static uint Create(GL gl, TextureMinFilter shrinking)
+    {
+        var handle = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)shrinking);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        return handle;
+    }
+
+    /// <summary>Binds a texture to the active unit.</summary>
+    public void Bind(Texture texture) => gl.BindTexture(TextureTarget.Texture2D, HandleOf(texture));
+
+    public uint HandleOf(Texture texture) =>
+        texture is RenderTexture drawn && targets.TryGetValue(drawn, out var target)
+            ? target.TextureHandle
+            : uploads[texture].Refresh(texture);
+
+    /// <summary>Where a camera draws a render texture. It is kept for as long as one draws it in every picture.</summary>
+    public RenderTarget TargetOf(RenderTexture texture, float pixelsPerUnit)
+    {
+        // A texture as large as the logical screen needs no more pixels than the window gives that screen.
+        var scale = texture.Height >= Display.Height ? Math.Min(1, pixelsPerUnit) : 1;
+        var (width, height) = (Math.Max(1, (int)(texture.Width * scale)), Math.Max(1, (int)(texture.Height * scale)));
+        if (targets.TryGetValue(texture, out var target) && (target.Width, target.Height) == (width, height))
+            return target;
+        target?.Dispose();
+        return targets[texture] = new(gl, width, height);
+    }
+
+    public void EndPicture(HashSet<RenderTexture> drawn)
+    {
+        uploads.EndPicture();
+        foreach (var (texture, target) in targets)
+            if (!drawn.Contains(texture) && targets.Remove(texture))
+                target.Dispose();
+    }
+
+    sealed class Upload(GL gl) : IDisposable
+    {
+        readonly uint handle = Create(gl, TextureMinFilter.LinearMipmapLinear);
+        int version = -1;
+
+        public uint Refresh(Texture texture)
+        {
+            if (version == texture.Version)
+                return handle;
+
+            version = texture.Version;
+            var (width, height, pixels) = texture.Pixels.IsEmpty
+                ? (1, 1, new byte[4])
+                : (texture.Width, texture.Height, Premultiplied(texture.Pixels.ToArray()));
+            gl.BindTexture(TextureTarget.Texture2D, handle);
+            gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+            return handle;
+        }
+
+        public void Dispose() => gl.DeleteTexture(handle);
+
+        static byte[] Premultiplied(byte[] pixels)
+        {
+            for (var i = 0; i < pixels.Length; i++)
+                if (i % 4 != 3)
+                    pixels[i] = (byte)(pixels[i] * pixels[i | 3] / 255);
+            return pixels;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Windfall.Engine.Images;
+
+namespace Windfall.Engine.Graphics;
+
+/// <summary>A picture to draw with. Texture coordinates start at its top left corner.</summary>
+public class Texture
+{
+    /// <param name="pixels">Red, green, blue and alpha bytes, top row first.</param>
+    public Texture(int width, int height, ReadOnlyMemory<byte> pixels) => Update(width, height, pixels);
+
+    public Texture(Picture picture) => Update(picture);
+
+    private protected Texture(int width, int height) => (Width, Height) = (width, height);
+
+    public string Name { get; set; } = "";
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public ReadOnlyMemory<byte> Pixels { get; private set; }
+
+    /// <summary>Grows whenever the pixels change, so that a copy of them can tell that it is stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>A soft white dot, for sparks, dust and shadows.</summary>
+    public static Texture Glow { get; } =
+        Painted(64, 64, uv => Colour.White.WithAlpha(MathF.Pow(Blend.Clamp01(1 - FromCentre(uv)), 1.5f)));
+
+    /// <summary>A white circle with a smooth edge.</summary>
+    public static Texture Circle { get; } =
+        Painted(64, 64, uv => Colour.White.WithAlpha(Blend.Clamp01((1 - FromCentre(uv)) * 12)));
+
+    public void Update(Picture picture) => Update(picture.Width, picture.Height, picture.Pixels.ToArray());
+
+    public void Update(int width, int height, ReadOnlyMemory<byte> pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
+        (Width, Height, Pixels) = (width, height, pixels);
+        Version++;
+    }
+
+    /// <summary>A texture with the colour that a function gives for each texture coordinate.</summary>
+    public static Texture Painted(int width, int height, Func<Vector2, Colour> paint)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++)
+        {
+            var colour = paint(new((i % width + 0.5f) / width, (i / width + 0.5f) / height));
+            BitConverter.TryWriteBytes(pixels.AsSpan(i * 4), colour.ToRgba());
+        }
+
+        return new(width, height, pixels);
+    }
+
+    static float FromCentre(Vector2 uv) => (uv * 2 - Vector2.One).Length();
+}
+
+/// <summary>A texture that a <see cref="Camera"/> draws into.</summary>
+public sealed class RenderTexture(int width, int height) : Texture(width, height)
+{
+    /// <summary>A released texture is no longer drawn into, and gives back its memory.</summary>
+    public bool IsReleased { get; private set; }
+
+    public void Release() => IsReleased = true;
+}

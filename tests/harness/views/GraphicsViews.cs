@@ -1,0 +1,31 @@
+using Windfall.Engine.Graphics;
+
+namespace Windfall.Harness.Views;
+
+/// <summary>The renderer on its own.</summary>
+public static class GraphicsViews
+{
+    public static IEnumerable<View> Views =>
+    [
+        new("graphics-solids", _ => { }) { Setup = new() { IsBare = true, Scene = ShowSolids } },
+    ];
+
+    static void ShowSolids()
+    {
+        var (red, gold, blue) = (Colour.Hex(0xFF4F5E), Colour.Hex(0xFFC531), Colour.Hex(0x3B7BFF));
+        var solids = new MeshBuilder()
+            .Paint(Colour.Hex(0x7ACB4A)).Disc(20)
+            .Paint(red).At(-2, 1, 0).Box(2, 2, 2)
+            .Paint(gold).At(2, 1, 0).Sphere(1)
+            .Paint(blue).At(-2, 0, 5).Cone(1, 3).At(2, 0, 5).Cylinder(1, 2).At(0, 1.5f, 9).Capsule(0.7f, 3)
+            .Paint(facet => facet.Side % 2 == 0 ? red : Colour.White).At(0, 0.4f, -4).Torus(1.5f, 0.4f)
+            .Mirrored(half => half.Paint(gold).Tube([new(4, 0, 9), new(4, 4, 9), new(1, 6, 9)], 0.4f))
+            .Build();
+
+        var root = new SceneObject("Solids");
+        root.AddMesh("Solids", solids);
+        new SceneObject("Glow", root) { Position = new(0, 4, 2) }
+            .Add(new SpriteRenderer(Texture.Glow) { Size = new(3), Tint = red });
+        new SceneObject("Camera") { Position = new(0, 7, -14), EulerAngles = new(14, 0, 0) }.Add(new Camera());
+    }
+}

@@ -1,0 +1,139 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+using Windfall.Engine.Interface;
+using Texture = Windfall.Engine.Graphics.Texture;
+
+namespace Windfall.Desktop.Drawing;
+
+/// <summary>Draws the interface over the bound target. A batch ends only where the clipping or the picture changes.</summary>
+sealed class InterfacePass
+{
+    /// <summary>The pixels over which a sharp edge fades.</summary>
+    const float EdgeWidth = 1.4f;
+
+    readonly GL gl;
+    readonly TextureStore textures;
+    readonly GlyphAtlas atlas;
+    readonly ShaderProgram program;
+    readonly uint vertexArray;
+    readonly uint buffer;
+    readonly Composition composition = new();
+    readonly DrawList list = new();
+    readonly List<Corner> corners = [];
+    readonly List<Batch> batches = [];
+
+    public unsafe InterfacePass(GL gl, TextureStore textures, GlyphAtlas atlas)
+    {
+        (this.gl, this.textures, this.atlas) = (gl, textures, atlas);
+        program = new(gl, InterfaceShaders.Vertex, InterfaceShaders.Fragment);
+        (vertexArray, buffer) = (gl.GenVertexArray(), gl.GenBuffer());
+        gl.BindVertexArray(vertexArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        for (var i = 0u; i <= 4; i++)
+        {
+            gl.EnableVertexAttribArray(i);
+            gl.VertexAttribPointer(
+                i, i < 4 ? 4 : 1, VertexAttribPointerType.Float, false, (uint)sizeof(Corner), (nint)(i * sizeof(Vector4)));
+        }
+    }
+
+    enum Kind { Shape, Picture, Glyph }
+
+    public void Draw(int pixelWidth, int pixelHeight)
+    {
+        var pixelsPerUnit = new Vector2(pixelWidth, pixelHeight) / Display.Size;
+        composition.Refresh().Paint(list);
+        corners.Clear();
+        batches.Clear();
+        foreach (ref readonly var quad in list.Quads)
+            Add(quad, pixelsPerUnit.Y);
+
+        Begin();
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var (first, clip, picture) = batches[i];
+            var (min, max) = (Vector2.Round(clip.Min * pixelsPerUnit), Vector2.Round(clip.Max * pixelsPerUnit));
+            gl.Scissor((int)min.X, (int)min.Y, (uint)(max.X - min.X), (uint)(max.Y - min.Y));
+            if (picture is not null)
+                textures.Bind(picture);
+            var end = i + 1 < batches.Count ? batches[i + 1].First : corners.Count;
+            gl.DrawArrays(PrimitiveType.Triangles, first, (uint)(end - first));
+        }
+
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
+    void Begin()
+    {
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        program.Use();
+        program.Set("glyphs", 1);
+        gl.ActiveTexture(TextureUnit.Texture1);
+        atlas.Bind();
+        gl.ActiveTexture(TextureUnit.Texture0);
+        gl.BindVertexArray(vertexArray);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
+        gl.BufferData<Corner>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(corners), BufferUsageARB.StreamDraw);
+    }
+
+    void Add(in Quad quad, float pixelsPerUnit)
+    {
+        var pixels = MathF.Sqrt(Math.Abs(quad.ToScreen.GetDeterminant())) * pixelsPerUnit;
+        var covered = quad.Glyph is null ? quad.Shape.Grown(1 / pixels) : quad.Shape;
+        covered = covered.Intersect(quad.Crop ?? covered);
+        if (covered.IsEmpty || pixels == 0)
+            return;
+
+        if (batches is not [.., var batch] || batch.Clip != quad.Clip || (quad.Texture ?? batch.Picture) != batch.Picture)
+            batches.Add(new(corners.Count, quad.Clip, quad.Texture));
+        var (a, b) = (CornerAt(quad, covered.Min, pixels), CornerAt(quad, new(covered.Max.X, covered.Min.Y), pixels));
+        var (c, d) = (CornerAt(quad, covered.Max, pixels), CornerAt(quad, new(covered.Min.X, covered.Max.Y), pixels));
+        corners.AddRange([a, b, c, a, c, d]);
+    }
+
+    Corner CornerAt(in Quad quad, Vector2 point, float pixels)
+    {
+        var fromCentre = point - quad.Shape.Centre;
+        var share = (point - quad.Shape.Min) / quad.Shape.Size;
+        var onScreen = Vector2.Transform(point + new Vector2(fromCentre.Y * quad.Slant, 0), quad.ToScreen);
+        var colour = Colour.Lerp(quad.BottomColour ?? quad.Colour, quad.Colour, share.Y);
+        var corner = new Corner
+        {
+            Position = onScreen / Display.Centre - Vector2.One,
+            FromCentre = fromCentre * pixels,
+            Colour = colour.WithAlpha(colour.A * quad.Alpha),
+        };
+
+        if (quad.Glyph is { } glyph)
+        {
+            var (place, pixelsPerEm) = (atlas.Find(glyph), pixels * quad.Shape.Height / glyph.Bounds.Height);
+            var reach = pixelsPerEm * Glyph.Spread / Glyph.PixelsPerEm;
+            var swell = Math.Min(quad.Swell * pixelsPerEm, reach - 1);
+            return corner with
+            {
+                Kind = (float)Kind.Glyph,
+                Uv = place.Min + place.Size * share,
+                Field = new(reach * byte.MaxValue / Glyph.Edge, Math.Max(0, swell) - reach + 0.5f),
+            };
+        }
+
+        return corner with
+        {
+            Kind = (float)(quad.Texture is null ? Kind.Shape : Kind.Picture),
+            Uv = new Vector2(0.5f) + new Vector2(share.X - 0.5f, 0.5f - share.Y) * quad.TextureShare,
+            Field = new(EdgeWidth + quad.Blur * pixels, 0),
+            Form = new Vector4(quad.Shape.Size / 2, quad.Radius, quad.Stroke) * pixels,
+        };
+    }
+
+    readonly record struct Batch(int First, Rect Clip, Texture? Picture);
+
+    /// <param name="Field">For a glyph, what turns a sample into coverage; for a shape, the width of its edge.</param>
+    /// <param name="Form">Half the width and height, the radius and the stroke.</param>
+    readonly record struct Corner(
+        Vector2 Position, Vector2 FromCentre, Colour Colour, Vector2 Uv, Vector2 Field, Vector4 Form, float Kind);
+}

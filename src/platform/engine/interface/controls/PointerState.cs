@@ -1,0 +1,122 @@
+namespace Windfall.Engine.Interface;
+
+/// <summary>Turns the finger's frames into hovers, presses, clicks and drags.</summary>
+sealed class PointerState
+{
+    const float DragThreshold = 24;
+
+    readonly Composition composition = new();
+    Vector2 position;
+    Vector2 pressedAt;
+    Control? hovered;
+    Control? pressed;
+    bool isDragging;
+
+    public Element? PressTarget { get; private set; }
+
+    public void Follow()
+    {
+        if (Keyboard.Strokes.Count > 0 && !Keyboard.IsTyping)
+            FollowShortcut();
+
+        var last = position;
+        position = Finger.Position;
+        var isStill = position == last && !Finger.WentDown && !Finger.WentUp && Finger.Wheel == 0;
+        if (isStill && hovered is null or { Owner.IsActive: true })
+            return;
+
+        var hit = composition.Refresh().Hit(position);
+        var control = ControlOf(hit);
+        Hover(isDragging ? null : control);
+        if (Finger.WentDown)
+            Press(hit?.Element, control);
+        else if (position != last)
+            Drag(last);
+        if (Finger.WentUp)
+            Release(control);
+        if (Finger.Wheel != 0)
+            Scroll(control, Finger.Wheel);
+    }
+
+    static Control? ControlOf(Placed? hit) =>
+        hit is { Interactable: true, Element.Owner: var owner } && (owner.IsPersistent || !RunningApp.Current.IsPaused)
+            ? owner.GetAbove<Control>()
+            : null;
+
+    static Control? Above(Control control) => control.Owner.Parent?.GetAbove<Control>();
+
+    static void Scroll(Control? control, float notches)
+    {
+        while (control is not null && !(control.Interactable && control.OnWheel(notches)))
+            control = Above(control);
+    }
+
+    void FollowShortcut()
+    {
+        foreach (var placed in composition.Refresh().Elements)
+        {
+            if (placed.Element is Button { Shortcut: not Key.None, Interactable: true } button
+                && Keyboard.WentDown(button.Shortcut)
+                && ControlOf(composition.Hit(placed.VisibleBounds.Centre)) == button)
+            {
+                button.OnClicked();
+                return;
+            }
+        }
+    }
+
+    void Hover(Control? control)
+    {
+        if (control == hovered)
+            return;
+        hovered?.IsHovered = false;
+        hovered = control;
+        hovered?.IsHovered = true;
+    }
+
+    void Press(Element? target, Control? control)
+    {
+        (PressTarget, pressedAt, isDragging) = (target, position, false);
+        Hold(control);
+        if (TextField.Focused is { } field && field != control)
+            field.EndEditing();
+        if (control is { Interactable: true })
+            control.OnPressed(position);
+    }
+
+    void Drag(Vector2 from)
+    {
+        if (!isDragging && Vector2.Distance(position, pressedAt) > DragThreshold && FindDragTaker() is { } taker)
+        {
+            (isDragging, from) = (true, pressedAt);
+            Hold(taker);
+        }
+
+        if (isDragging && pressed is { Owner.IsActive: true })
+            pressed.OnDragged(from, position);
+    }
+
+    Control? FindDragTaker()
+    {
+        var control = pressed;
+        while (control is not null && !(control.Interactable && control.TakesDrag(position - pressedAt)))
+            control = Above(control);
+        return control;
+    }
+
+    void Release(Control? control)
+    {
+        var isClick = !isDragging && control == pressed;
+        isDragging = false;
+        Hold(null);
+        if (isClick && control is { Interactable: true })
+            control.OnClicked();
+    }
+
+    void Hold(Control? control)
+    {
+        pressed?.IsPressed = false;
+        pressed = control;
+        pressed?.IsPressed = true;
+    }
+}

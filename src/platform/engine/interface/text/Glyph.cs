@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+
+namespace Windfall.Engine.Interface;
+
+/// <summary>One character's shape. Its measures are in ems; its picture is made only when a renderer asks.</summary>
+public sealed class Glyph
+{
+    /// <summary>The resolution of the distance field.</summary>
+    public const int PixelsPerEm = 72;
+
+    /// <summary>How many pixels the distance field reaches beyond the shape, which bounds an outline's width.</summary>
+    public const int Spread = 14;
+
+    /// <summary>The field's value on the shape's edge. It falls to 0 over the spread, and rises inwards.</summary>
+    public const byte Edge = 128;
+
+    readonly Typeface face;
+    readonly int index;
+    readonly ConcurrentDictionary<int, float> kerning = new(concurrencyLevel: 1, capacity: 7);
+
+    internal Glyph(Typeface face, int index, float advance, Rect bounds, int width, int height) =>
+        (this.face, this.index, Advance, Bounds, PixelWidth, PixelHeight) = (face, index, advance, bounds, width, height);
+
+    public float Advance { get; }
+
+    /// <summary>What the distance field covers, from the pen on the baseline.</summary>
+    public Rect Bounds { get; }
+
+    public int PixelWidth { get; }
+    public int PixelHeight { get; }
+    public bool IsBlank => PixelWidth == 0;
+
+    public Rect BoundsAt(Vector2 pen, float size) => new(pen + Bounds.Min * size, pen + Bounds.Max * size);
+
+    /// <summary>The distance field, a byte for each pixel, top row first.</summary>
+    public byte[] DrawDistances()
+    {
+        var pixels = new byte[PixelWidth * PixelHeight];
+        if (!IsBlank)
+            face.DrawDistances(index, pixels);
+        return pixels;
+    }
+
+    internal float KerningBefore(Glyph next) => next.face == face
+        ? kerning.GetOrAdd(next.index, static (right, left) => left.face.Kerning(left.index, right), this)
+        : 0;
+}

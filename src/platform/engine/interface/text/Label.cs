@@ -1,0 +1,118 @@
+namespace Windfall.Engine.Interface;
+
+/// <summary>A text. What does not fit its rectangle shrinks, and as a last resort ends in an ellipsis.</summary>
+public sealed class Label : Graphic
+{
+    const float SmallestScale = 0.45f;
+    const float ShrinkStep = 0.94f;
+    const float ItalicSlant = 0.2f;
+
+    // Lines have room above and below their letters, so a rectangle may be this much lower than they are.
+    const float HeightTolerance = 1.2f;
+
+    readonly TextLayout layout = new();
+    char[] characters = [];
+    int length;
+    string? text = "";
+    Vector2? setFor;
+
+    public string Text
+    {
+        get => text ??= new string(Characters);
+        set
+        {
+            SetText(value);
+            text = value;
+        }
+    }
+
+    public float Size { get; set => Restyle(ref field, value); } = 44;
+
+    public Align Align { get; set => Restyle(ref field, value); } = Align.Centre;
+
+    public Align UprightAlign { get; set; } = Align.Centre;
+
+    /// <summary>Whether lines break at the label's width.</summary>
+    public bool Wraps { get; set => Restyle(ref field, value); }
+
+    /// <summary>Whether tags are obeyed. Off by default, so that other people's text is shown as written.</summary>
+    public bool ReadsMarkup { get; set => Restyle(ref field, value); }
+
+    ReadOnlySpan<char> Characters => characters.AsSpan(0, length);
+
+    /// <summary>Changes the text without allocating, for those that change every frame.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Characters))
+            return;
+        if (value.Length > characters.Length)
+            characters = new char[Math.Max(value.Length, 2 * characters.Length)];
+        value.CopyTo(characters);
+        (length, text, setFor) = (value.Length, null, null);
+        if (Width is null || Height is null)
+            Invalidate();
+    }
+
+    protected override Vector2 MeasureContent(float room)
+    {
+        setFor = null;
+        layout.Read(Characters, ReadsMarkup);
+        layout.Set(Size, Align, Wraps ? room : float.PositiveInfinity);
+        return layout.Size;
+    }
+
+    protected internal override void Paint(DrawList list)
+    {
+        if (setFor != Area.Size)
+            SetToFit();
+
+        var box = new Anchor(Align, UprightAlign).Place(layout.Size, Area);
+        var corner = new Vector2(box.Min.X, box.Max.Y);
+        if (Drop > 0)
+            PaintGlyphs(list, corner - new Vector2(0, Drop), asOutline: true);
+        if (Outline > 0)
+            PaintGlyphs(list, corner, asOutline: true);
+        PaintGlyphs(list, corner, asOutline: false);
+    }
+
+    void PaintGlyphs(DrawList list, Vector2 corner, bool asOutline)
+    {
+        foreach (var set in layout.Glyphs)
+        {
+            if (set.Glyph.IsBlank)
+                continue;
+            var colour = asOutline ? OutlineColour : set.Colour;
+            list.Add(new Quad(set.Bounds.Moved(corner), colour is { } own ? Faded(own) : Colour)
+            {
+                Glyph = set.Glyph,
+                BottomColour = colour is null && BottomColour is { } low ? Faded(low) : null,
+                Swell = asOutline ? Outline / set.Size : 0,
+                Slant = set.Italic ? ItalicSlant : 0,
+            });
+        }
+    }
+
+    void SetToFit()
+    {
+        setFor = Area.Size;
+        layout.Read(Characters, ReadsMarkup);
+        var scale = 1f;
+        while (true)
+        {
+            layout.Set(Size, Align, Wraps ? Area.Width : float.PositiveInfinity, scale);
+            var fit = Math.Min((Area.Width + 1) / layout.Size.X, Area.Height * HeightTolerance / layout.Size.Y);
+            if (fit >= 1)
+                return;
+            if (scale > SmallestScale)
+                scale = Math.Max(SmallestScale, scale * (Wraps ? ShrinkStep : fit * 0.999f));
+            else if (!layout.Shorten(fit))
+                return;
+        }
+    }
+
+    void Restyle<T>(ref T field, T value)
+    {
+        setFor = null;
+        Change(ref field, value);
+    }
+}

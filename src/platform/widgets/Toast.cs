@@ -1,0 +1,33 @@
+namespace Windfall.Widgets;
+
+/// <summary>A note at the top of the screen that goes by itself and takes no taps. Several stack up.</summary>
+public sealed class Toast : Behaviour
+{
+    const float Seconds = 4;
+
+    static readonly AppLocal<Element> stack = new(() =>
+    {
+        var canvas = Containers.Canvas("Toasts", Depth.Toast);
+        canvas.Owner.Persist();
+        return canvas.AsColumn(gap: 20, padding: Theme.Gutter);
+    });
+
+    public static void Show(string title, string text = "", char icon = Icons.Bell)
+    {
+        var card = stack.Value.Sheet(Theme.CardRadius).AsRow(gap: 28, padding: 28).EasesIn();
+        card.TakesTaps = false;
+        card.Tile(icon, Theme.Neutral, size: 104);
+        var words = card.Column(align: Align.Centre).Grow();
+        words.Paragraph(title, 42, Theme.Ink).Left();
+        words.Paragraph(text, 34, Theme.Slate).Left().IsShown = text.Length > 0;
+        card.Owner.Add(new Toast());
+    }
+
+    protected override void OnCreated() => Run(Stay());
+
+    IEnumerable<Wait> Stay()
+    {
+        yield return Wait.RealSeconds(Seconds);
+        Owner.Destroy();
+    }
+}

@@ -3,6 +3,8 @@ namespace Windfall.Harness;
 // What a player can do. Each action runs the frames that take it in.
 public sealed partial class TestApp
 {
+    public TestScreen Screen => field ??= new(this);
+
     public void Press(Vector2 point) => Feed(input => input.Press(point));
 
     public void MoveTo(Vector2 point) => Feed(input => input.Move(point));

@@ -1,3 +1,5 @@
+using Windfall.Engine.Interface;
+
 namespace Windfall.Engine;
 
 /// <summary>The order of one logic frame, and how many frames a stretch of real time is worth.</summary>
@@ -26,6 +28,7 @@ sealed class FrameLoop
 
         Clock.BeginFrame(isPaused);
         app.Input.BeginFrame();
+        PointerDispatcher.Dispatch();
         scene.CallFirstFrames(isPaused);
         while (Clock.TakePhysicsStep())
         {
@@ -40,6 +43,7 @@ sealed class FrameLoop
         app.Context.RunPosted();
         scene.Call(Calls.Animate, static behaviour => behaviour.OnAnimate(), isPaused);
         scene.Call(Calls.AfterFrame, static behaviour => behaviour.OnAfterFrame(), isPaused);
+        Canvas.LayOutAll();
         routines.Resume(RoutineStage.EndOfFrame, isPaused);
         scene.EndFrame();
         app.Preferences.EndFrame();

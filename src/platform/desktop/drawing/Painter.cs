@@ -12,6 +12,7 @@ sealed class Painter
     readonly GL gl;
     readonly TextureStore textures;
     readonly ScenePass scene;
+    readonly InterfacePass overlay;
     readonly HashSet<RenderTexture> drawnTextures = [];
     RenderTarget? screen;
 
@@ -19,6 +20,7 @@ sealed class Painter
     {
         (this.gl, textures) = (gl, new(gl));
         scene = new(gl, textures);
+        overlay = new(gl, textures, new GlyphAtlas(gl));
     }
 
     /// <summary>The triangles in the last camera's view.</summary>
@@ -34,6 +36,7 @@ sealed class Painter
         else
             target.Begin(Backdrop);
         target.Resolve();
+        overlay.Draw(width, height);
 
         scene.EndPicture();
         textures.EndPicture(drawnTextures);

@@ -82,7 +82,8 @@ public sealed class ScrollView : Control
 
     protected internal override void Paint(DrawList list)
     {
-        if (Range <= 0 || IsHorizontal)
+        // The thumb lies behind the content, so it is drawn only where that leaves a lane free.
+        if (Range <= 0 || IsHorizontal || Content is not { Padding.Right: > 2 * ThumbWidth })
             return;
 
         var length = Area.Height * Area.Height / (Area.Height + Range);

@@ -8,7 +8,7 @@ namespace Windfall.Tests.App;
 public sealed class StaticStateTests
 {
     /// <summary>The mechanism itself, and caches of facts that are the same for every app.</summary>
-    static readonly string[] Shared = ["AppSlots.reserved", "OverriddenCalls.known"];
+    static readonly string[] Shared = ["AppSlots.reserved", "OverriddenCalls.known", "Font.Known"];
 
     [Fact]
     public void No_static_state_escapes_the_running_app()

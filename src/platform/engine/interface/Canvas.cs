@@ -14,8 +14,11 @@ public sealed class Canvas : Behaviour
     /// <summary>Lifts a nested canvas out of its parent's order and clipping.</summary>
     public bool OverrideSorting { get; set; }
 
-    /// <summary>How many of the canvas's units span the screen's width.</summary>
-    public float ReferenceWidth { get; init; } = Display.Width;
+    /// <summary>The screen that the canvas was designed for. It is scaled from that to the real one.</summary>
+    public Vector2 ReferenceSize { get; init; } = Display.Size;
+
+    /// <summary>Whether the scale follows the screen's width (0), its height (1) or something between.</summary>
+    public float Match { get; set; }
 
     /// <summary>The canvas's element, unless that is itself on a canvas.</summary>
     internal Element? Root => Owner.Get<Element>() is { Enabled: true, Parent: null } element ? element : null;
@@ -35,8 +38,8 @@ public sealed class Canvas : Behaviour
             root.FollowTree();
         treeVersion = Scene.TreeVersion;
 
-        var screen = Display.Size;
-        var scale = screen.X / ReferenceWidth;
+        var (screen, ratio) = (Display.Size, Display.Size / ReferenceSize);
+        var scale = MathF.Pow(ratio.X, 1 - Match) * MathF.Pow(ratio.Y, Match);
         if (scale != 1)
             Owner.LocalScale = new Vector3(scale);
         root.Place(Anchor.Centre.Place(screen / scale, new Rect(Vector2.Zero, screen)), root.Anchor);

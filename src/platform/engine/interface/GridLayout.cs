@@ -1,7 +1,8 @@
 namespace Windfall.Engine.Interface;
 
-/// <summary>Gives the children cells of one size, row by row, with as many columns as fit. The grid is centred.</summary>
-public sealed record GridLayout(Vector2 CellSize, Vector2 Spacing) : Layout
+/// <summary>Gives the children cells of one size, row by row. The grid is centred.</summary>
+/// <param name="Columns">Without a number, there are as many as fit.</param>
+public sealed record GridLayout(Vector2 CellSize, Vector2 Spacing, int? Columns = null) : Layout
 {
     // Keeps a grid that fits exactly from losing a column to rounding.
     const float Slack = 0.01f;
@@ -10,14 +11,14 @@ public sealed record GridLayout(Vector2 CellSize, Vector2 Spacing) : Layout
 
     internal override Vector2 Measure(Flow children, float room)
     {
-        var (count, columns) = (children.Count, Columns(room));
+        var (count, columns) = (children.Count, ColumnsIn(room));
         return count == 0 ? Vector2.Zero : new Vector2(columns, (count + columns - 1) / columns) * Pitch - Spacing;
     }
 
     internal override void Arrange(Flow children, Rect room)
     {
         var grid = Anchor.Top.Place(Measure(children, room.Width), room);
-        var (index, columns) = (0, Columns(room.Width));
+        var (index, columns) = (0, ColumnsIn(room.Width));
         foreach (var child in children)
         {
             var (row, column) = Math.DivRem(index++, columns);
@@ -26,5 +27,5 @@ public sealed record GridLayout(Vector2 CellSize, Vector2 Spacing) : Layout
         }
     }
 
-    int Columns(float room) => Math.Max(1, (int)((room + Spacing.X + Slack) / Pitch.X));
+    int ColumnsIn(float room) => Columns ?? Math.Max(1, (int)((room + Spacing.X + Slack) / Pitch.X));
 }

@@ -1,0 +1,58 @@
+using Windfall.Engine.Interface;
+using Windfall.Widgets;
+
+namespace Windfall.Tests.Platform.Engine.Interface;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("<size=30>D:</size> 12", "D: 12")]
+    [InlineData("a<br><indent=5%><i><color=#FF7020>b</color>", "a\nb")]
+    [InlineData("1 < 2 > 0 <b> <size=x> <color=#12> <", "1 < 2 > 0 <b> <size=x> <color=#12> <")]
+    public void Known_tags_are_obeyed_and_the_rest_is_text(string source, string shown) =>
+        Assert.Equal(shown, Markup.Strip(source));
+
+    [Fact]
+    public void Escaped_text_is_shown_as_written() =>
+        Assert.Equal("Hi <size=900>x<br>", Markup.Strip($"<i>Hi {Markup.Escape("<size=900>x<br>")}"));
+
+    [Fact]
+    public void Lines_break_between_words_and_hang_at_the_indent()
+    {
+        const string Text = "<indent=0%>-<indent=10%>aaaa bbbb cccc dddd";
+        var layout = new TextLayout();
+        layout.Read(Text, readsMarkup: true);
+        layout.Set(size: 40, width: 300);
+
+        var starts = layout.Glyphs.ToArray().GroupBy(set => set.Pen.Y).Select(line => line.First());
+        Assert.Equal([('-', 0), ('c', 30)], starts.Select(set => (Text[set.Index], set.Pen.X)));
+    }
+
+    [Theory]
+    [InlineData(false, "A name that is far too long for so small a label, and then some more of it")]
+    [InlineData(true, "Unbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbroken")]
+    [InlineData(true, "a\nb\nc\nd\ne\nf\ng\nh\ni\nj")]
+    [InlineData(false, "名前 😀 \u202e \ud800 ǅ")]
+    public void Any_text_stays_within_its_label(bool wraps, string text)
+    {
+        Label? label = null;
+        using var app = TestApp.Bare(() => label = Containers.Canvas("Canvas", 0).Text(text).Sized(200, 60));
+        label!.Wraps = wraps;
+
+        var list = new DrawList();
+        new Composition().Refresh().Paint(list);
+
+        Assert.NotEmpty(list.Quads.ToArray());
+        Assert.All(list.Quads.ToArray(), quad => Assert.True(label.Area.Grown(6).Contains(quad.Shape.Centre)));
+    }
+
+    [Fact]
+    public void A_distance_field_is_high_inside_its_glyph_and_zero_at_the_border()
+    {
+        var bar = Font.Find('I');
+        var field = bar.DrawDistances();
+
+        Assert.Equal(0, field[0]);
+        Assert.True(field[bar.PixelHeight / 2 * bar.PixelWidth + bar.PixelWidth / 2] > Glyph.Edge);
+    }
+}

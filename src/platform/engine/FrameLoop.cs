@@ -33,9 +33,11 @@ sealed class FrameLoop
         while (Clock.TakePhysicsStep())
         {
             scene.Call(Calls.PhysicsStep, static behaviour => behaviour.OnPhysicsStep(), isPaused);
+            Space.Simulation.Step(Clock.PhysicsStep);
             routines.Resume(RoutineStage.PhysicsStep, isPaused);
         }
 
+        Simulation.Interpolate(Clock.PhysicsBlend);
         scene.Call(Calls.Frame, static behaviour => behaviour.OnFrame(), isPaused);
         routines.Resume(RoutineStage.Frame, isPaused);
         Delay.ResumeDue();

@@ -1,3 +1,4 @@
+using Ventrali;
 using Windfall.Content;
 using Windfall.StandIns;
 
@@ -18,6 +19,7 @@ public static class Wiring
             PackagedAssets.Provide();
             adjust?.Invoke();
             Scene.Load(scene ?? GameScene.Build);
+            Core.Load();
             return app;
         }
         catch

@@ -1,3 +1,5 @@
+using Windfall.Content.Publisher;
+
 namespace Windfall.Content;
 
 /// <summary>Everything that the app loads by path.</summary>
@@ -5,5 +7,6 @@ public static class PackagedAssets
 {
     public static void Provide()
     {
+        FrameworkAssets.Provide();
     }
 }

@@ -1,0 +1,26 @@
+using Windfall.Device;
+using Windfall.Device.Links;
+
+namespace Windfall.StandIns.Links;
+
+/// <summary>Turns the link on the command line, and any that come later, into intents.</summary>
+public sealed class DesktopActivity : IAppActivity
+{
+    IAppLinksEventListener? listener;
+
+    public static DesktopActivity Current => (DesktopActivity)Devices.Get<IAppActivity>();
+
+    public Intent Intent { get; private set; } = IntentFor(RunningApp.Current.Options.LaunchLink);
+
+    public void SetAppLinksCallbackListener(IAppLinksEventListener listener) => this.listener = listener;
+
+    /// <summary>Opens the running app again, with a link or without. Any thread may call this.</summary>
+    // Only the latest intent can be read, so each is set and announced in one step, or a second could bury the first.
+    public void Open(string? link) => MainThread.Post(() =>
+    {
+        Intent = IntentFor(link);
+        listener?.OnNewIntentReceived();
+    });
+
+    static Intent IntentFor(string? link) => link is null ? new(Intent.MainAction) : new(Intent.ViewAction, link);
+}

@@ -1,0 +1,134 @@
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Ventrali.Files;
+
+/// <summary>Where a path starts from. A global path is used as it stands; streaming assets are read-only.</summary>
+public enum TargetDirectory { Global, DataPath, PersistentDataPath, Cache, StreamingAssets }
+
+/// <summary>Names, reads and writes whole files in the app's storage and among its packaged assets.</summary>
+public static partial class FileUtility
+{
+    /// <summary>The path under which the app provides its streaming assets, as packaged bytes.</summary>
+    public const string PackagedFolder = "StreamingAssets";
+
+    const string CacheFolder = "Cache";
+
+    static string ArchiveFolder => $"jar:file://{DataPath}!/assets";
+
+    static string DataPath => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+
+    [GeneratedRegex(@"(?<=\/)([A-Za-z0-9_\.]*)(?=\.apk)")]
+    private static partial Regex ArchiveName { get; }
+
+    public static string GetGlobalPathToFile(string path, TargetDirectory targetDirectory) => targetDirectory switch
+    {
+        TargetDirectory.Global => path,
+        TargetDirectory.DataPath => CombinePath(DataPath, path),
+        TargetDirectory.PersistentDataPath => CombinePath(DataFolder.Current.Root, path),
+        TargetDirectory.Cache => CombinePath(DataFolder.Current.PathOf(CacheFolder), path),
+        TargetDirectory.StreamingAssets => CombinePath(ArchiveFolder, path),
+        _ => throw new ArgumentOutOfRangeException(nameof(targetDirectory)),
+    };
+
+    public static string CombinePath(string a, string b) => a.EndsWith('/') ? a + b : $"{a}/{b}";
+
+    public static string FixPathFileProtocol(string path) => path.Contains("://") ? path : $"file://{path}";
+
+    public static string GetFilePathInBaseApk(string path) => ArchiveName.Replace(path, "base");
+
+    public static bool FileExists(string path, TargetDirectory target = default) =>
+        GetGlobalPathToFile(path, target) is var file && (FindPackaged(file) is not null || File.Exists(file));
+
+    public static bool DirectoryExists(string path, TargetDirectory target = default) =>
+        Directory.Exists(GetGlobalPathToFile(path, target));
+
+    /// <summary>The whole file; nothing when it is missing.</summary>
+    public static byte[]? ReadBinaryFile(string path, TargetDirectory target = default)
+    {
+        var file = GetGlobalPathToFile(path, target);
+        return FindPackaged(file) ?? (File.Exists(file) ? File.ReadAllBytes(file) : null);
+    }
+
+    public static string? ReadTextFile(string path, TargetDirectory target = default)
+    {
+        if (ReadBinaryFile(path, target) is not { } bytes)
+            return null;
+        var text = Encoding.UTF8.GetString(bytes);
+        if (target != TargetDirectory.StreamingAssets)
+            return text;
+
+        // Packaged text is read by the line, and every line is given its end.
+        text = text.ReplaceLineEndings("\n");
+        return text is "" or [.., '\n'] ? text : $"{text}\n";
+    }
+
+    /// <summary>Replaces a file whole or not at all, creating its folder when that is missing.</summary>
+    public static void WriteBinaryFile(string path, byte[] bytes, TargetDirectory target = default)
+    {
+        var file = GetGlobalPathToFile(path, target);
+        if (target == TargetDirectory.StreamingAssets)
+            Log.Error("You can't write to Streaming assets in runtime!");
+        else if (string.IsNullOrEmpty(Path.GetDirectoryName(file)))
+            Log.Error($"Can't get parent directory of target path {file}");
+        else
+            DataFolder.Current.Replace(Path.GetRelativePath(DataFolder.Current.Root, file), bytes, keepPrevious: false);
+    }
+
+    public static void WriteTextFile(string path, string text, TargetDirectory target = default) =>
+        WriteBinaryFile(path, Encoding.UTF8.GetBytes(text), target);
+
+    public static async Task WriteBinaryFileAsync(
+        string path, byte[] bytes, TargetDirectory target = default, Action? completed = null)
+    {
+        await Background.Run(() => WriteBinaryFile(path, bytes, target));
+        completed?.Invoke();
+    }
+
+    public static Task WriteTextFileAsync(
+        string path, string text, TargetDirectory target = default, Action? completed = null) =>
+        WriteBinaryFileAsync(path, Encoding.UTF8.GetBytes(text), target, completed);
+
+    public static void DeleteFile(string path, TargetDirectory target = default)
+    {
+        if (GetGlobalPathToFile(path, target) is var file && File.Exists(file))
+            File.Delete(file);
+    }
+
+    public static void DeleteDirectory(string path, TargetDirectory target = default)
+    {
+        if (DirectoryExists(path, target))
+            Directory.Delete(GetGlobalPathToFile(path, target), recursive: true);
+    }
+
+    /// <exception cref="IOException">The destination exists.</exception>
+    public static void MoveFile(string from, string to, TargetDirectory target = default)
+    {
+        if (FileExists(to, target))
+            throw new IOException("Cannot move file to the occupied path.");
+
+        var destination = new FileInfo(GetGlobalPathToFile(to, target));
+        destination.Directory?.Create();
+        File.Move(GetGlobalPathToFile(from, target), destination.FullName);
+    }
+
+    /// <summary>The last part of an address's path, reduced to a name that cannot leave the folder it is put in.</summary>
+    public static string GetFileNameOfUrl(string url)
+    {
+        var path = url.Split('?', '#')[0];
+        return ToFileName(path[(path.LastIndexOf('/') + 1)..]);
+    }
+
+    /// <summary>Makes any text one harmless file name, the same on every system.</summary>
+    public static string ToFileName(string text)
+    {
+        const int LongestName = 100;
+        var name = string.Concat(text.Take(LongestName).Select(letter =>
+            char.IsAsciiLetterOrDigit(letter) || letter is '.' or '-' or '%' ? letter : '_'));
+        return name.Trim('.') == "" ? "_" : name;
+    }
+
+    static byte[]? FindPackaged(string file) => file.StartsWith(ArchiveFolder, StringComparison.Ordinal)
+        ? Packaged.Find<byte[]>(PackagedFolder + file[ArchiveFolder.Length..])
+        : null;
+}

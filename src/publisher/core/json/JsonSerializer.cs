@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+
+namespace Ventrali.Serialization;
+
+/// <summary>Writes objects and trees as compact JSON.</summary>
+public sealed class JsonSerializer
+{
+    readonly StringBuilder output = new();
+    readonly Type[] excludedAttributes;
+    int depth;
+
+    JsonSerializer(Type[] excludedAttributes) => this.excludedAttributes = excludedAttributes;
+
+    /// <summary>Writes a value, leaving out the fields that carry any of the given attributes.</summary>
+    public static string Serialize(object? value, params Type[] excludedAttributes)
+    {
+        var serializer = new JsonSerializer(excludedAttributes);
+        serializer.Write(value, new(Field: null, Provider: null, Path: ""));
+        return serializer.output.ToString();
+    }
+
+    static IEnumerable<(string, object?)> Numbered(IEnumerable elements) =>
+        elements.Cast<object?>().Select((element, index) => (index.ToString(CultureInfo.InvariantCulture), element));
+
+    static IEnumerable<(string Key, object? Value)> Entries(PropertyTree tree)
+    {
+        var entries = tree.Properties.Select(leaf => (leaf.Key, (object?)AsJson(leaf.Value)))
+            .Concat(tree.PropertyTrees.Select(branch => (branch.Key, (object?)branch.Value)));
+        return tree.HasSequentialLayout ? entries.OrderBy(entry => ListIndex.Of(entry.Key) ?? int.MaxValue) : entries;
+    }
+
+    static JsonProperty AsJson(SmartProperty<string> leaf) => leaf as JsonProperty ?? new(leaf.Value);
+
+    static IEnumerable<(string, object?)> Entries(IDictionary dictionary)
+    {
+        foreach (DictionaryEntry entry in dictionary)
+            yield return (JsonScalar.ToLeaf(entry.Key, quoted: true)?.Value ?? "", entry.Value);
+    }
+
+    /// <summary>An array of any rank as lists within lists.</summary>
+    static IEnumerable<object?> Rows(Array array, int[] indices) =>
+        Enumerable.Range(0, array.GetLength(indices.Length)).Select(index =>
+            indices.Length + 1 == array.Rank ? array.GetValue([.. indices, index]) : Rows(array, [.. indices, index]));
+
+    static string? ProblemOf(IDictionary dictionary) => ReflectionUtility.GetDictionaryTypes(dictionary.GetType()) switch
+    {
+        var (key, _) when JsonScalar.IsKeyType(key) => null,
+        var (key, _) => $"Type {key} can't be used as a key in serialized dictionary!",
+        null when dictionary.GetType().IsGenericType =>
+            "Can't serialize dictionary of different number of args than 2!",
+        null => "Can't serialize non-generic dictionary",
+    };
+
+    void Write(object? value, Place place)
+    {
+        switch (value is null ? null : JsonScalar.ToLeaf(value, place.Field?.IsQuoted == true) ?? value)
+        {
+            case null:
+                output.Append(JsonProperty.NullText);
+                break;
+            case JsonProperty { EnquoteValue: false } bare:
+                output.Append(bare.Value);
+                break;
+            case JsonProperty text:
+                WriteText(text.Value);
+                break;
+            case PropertyTree tree:
+                WriteAll(Entries(tree), tree.HasSequentialLayout, place);
+                break;
+            case ICustomJsonSerialization custom:
+                Write(custom.Serialize(), place);
+                break;
+            case IDictionary dictionary when ProblemOf(dictionary) is { } problem:
+                Log.Error(problem);
+                Write(null, place);
+                break;
+            case IDictionary dictionary:
+                WriteAll(Entries(dictionary), asArray: false, place);
+                break;
+            case Array array:
+                WriteAll(Numbered(Rows(array, [])), asArray: true, place);
+                break;
+            case IEnumerable list when !list.GetType().IsDefined(typeof(SerializeToJsonDirectlyAttribute), true):
+                WriteAll(Numbered(list), asArray: true, place);
+                break;
+            case nint or nuint or Delegate:
+                Log.ErrorFormat(
+                    "Unable to parse object {0} of type {1} with key {2}", value, value?.GetType(), place.Field?.Name);
+                Write(null, place);
+                break;
+            case var other:
+                WriteObject(other, place);
+                break;
+        }
+    }
+
+    void WriteObject(object value, Place place)
+    {
+        var type = value.GetType();
+        (value as ConfigNode)?.OnWillSerialize();
+        if (value is IGenericDataProvider provider)
+            place = place with { Provider = provider, Path = "" };
+
+        Open('{');
+        if (place.Field?.EncodesType == true || type.IsDefined(typeof(EncodeInstanceTypeToJsonAttribute), true))
+        {
+            BeginEntry(Json.InstanceTypeKey);
+            WriteText(ReflectionUtility.GetStoredName(type));
+        }
+
+        foreach (var field in SerializableField.Of(type))
+        {
+            if (excludedAttributes.Any(attribute => field.Info.IsDefined(attribute, true)))
+                continue;
+            var inner = place.Below(field.Info.Name) with { Field = field };
+            BeginEntry(field.Name);
+            Write(
+                field.IsGeneric && inner.Provider is { } store
+                    ? GenericData.ToWritten(store.GetGenericData(inner.Path), inner.Path)
+                    : field.Info.GetValue(value),
+                inner);
+        }
+
+        Close('}');
+    }
+
+    void WriteAll(IEnumerable<(string, object?)> entries, bool asArray, Place place)
+    {
+        Open(asArray ? '[' : '{');
+        foreach (var (key, value) in entries)
+        {
+            BeginEntry(asArray ? null : key);
+            Write(value, place.Below(key));
+        }
+
+        Close(asArray ? ']' : '}');
+    }
+
+    void BeginEntry(string? key)
+    {
+        if (output[^1] is not ('{' or '['))
+            output.Append(',');
+        if (key is not null)
+            WriteText(key).Append(':');
+    }
+
+    StringBuilder WriteText(string text) => output.Append('"').Append(Json.Escape(text)).Append('"');
+
+    void Open(char bracket)
+    {
+        if (++depth > Json.MaximumDepth)
+            throw new InvalidJsonFormatException($"Cannot write an object nested deeper than {Json.MaximumDepth} levels.");
+        output.Append(bracket);
+    }
+
+    void Close(char bracket)
+    {
+        depth--;
+        output.Append(bracket);
+    }
+
+    /// <summary>The field that a value came from, and its path in the generic data of the provider above it.</summary>
+    readonly record struct Place(SerializableField? Field, IGenericDataProvider? Provider, string Path)
+    {
+        public Place Below(string name) =>
+            Provider is null ? this : this with { Path = Path == "" ? name : $"{Path}/{name}" };
+    }
+}

@@ -13,13 +13,14 @@ public sealed class PhysicsTests
         Space.Gravity = new(0, -45, 0);
         Ground(new(0, 0, 5000), 60, (x, z) => -3 * Noise.Perlin(x / 20, z / 20), new(Bounce: 0.3f, Friction: 0.2f));
         var ball = Ball(default);
+        ball.Owner.Layer = 1;
         for (var shot = 0; shot < 500; shot++)
         {
             ball.Position = new(Chance.Between(100, 200), Chance.Between(2, 20), Chance.Between(5100, 5200));
             var aim = Rotations.FromEuler(Chance.Between(20, 90), Chance.Between(0, 360), 0);
             ball.Velocity = Vector3.Transform(Vector3.UnitZ, aim) * TopFlightSpeed;
             app.Run(0.25);
-            Assert.True(Space.Raycast(ball.Position, -Vector3.UnitY, 500, LayerMask.All, out var below), $"Shot {shot}");
+            Assert.True(Space.Raycast(ball.Position, -Vector3.UnitY, 500, LayerMask.Of(0), out var below));
             Assert.InRange(below.Distance, 0.99f, 500);
         }
     }

@@ -1,8 +1,47 @@
-using System.CommandLine;
+using Windfall.Desktop;
 
 namespace Windfall.App;
 
+/// <summary>Reads the command line and runs the game in its window.</summary>
 static class Program
 {
-    static int Main(string[] args) => new RootCommand("Windfall, a launch-and-glide game.").Parse(args).Invoke();
+    const int StartFailed = 1;
+    const int BadUsage = 2;
+
+    static int Main(string[] args)
+    {
+        var commandLine = new LaunchCommand(Play).Parse(args);
+        if (commandLine.Errors is [var error, ..])
+            return Refuse($"{error.Message} Try --help.", BadUsage);
+        try
+        {
+            return commandLine.Invoke(new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        }
+        catch (StartFailure failure)
+        {
+            return Refuse(failure.Message, StartFailed);
+        }
+    }
+
+    static void Play(Launch launch)
+    {
+        using var folder = DataFolder.TryOpen(launch.DataFolder)
+            ?? throw new StartFailure("the game is already running on this data folder.");
+        using var window = new GameWindow();
+        using var app = Wiring.Start(new()
+        {
+            DataFolder = folder,
+            Seed = launch.Seed,
+            IsDeveloper = launch.IsDeveloper,
+            LaunchLink = launch.Link,
+            Clipboard = window,
+        });
+        window.Run(app);
+    }
+
+    static int Refuse(string reason, int exitCode)
+    {
+        Console.Error.WriteLine($"windfall: {reason.ReplaceLineEndings(" ")}");
+        return exitCode;
+    }
 }

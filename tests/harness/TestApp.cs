@@ -13,6 +13,7 @@ public sealed partial class TestApp : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     readonly ConcurrentQueue<LogLine> log = new();
+    readonly ScratchFolder folder = new();
     RunningApp? running;
     bool hasStarted;
 
@@ -28,7 +29,7 @@ public sealed partial class TestApp : IDisposable
 
     public RunningApp Running => running ?? throw new InvalidOperationException("The app has quit.");
 
-    public string Folder { get; } = Directory.CreateTempSubdirectory("windfall-").FullName;
+    public string Folder => folder.Root;
 
     public TestClock Calendar { get; } = new();
 
@@ -56,7 +57,7 @@ public sealed partial class TestApp : IDisposable
     /// <summary>Starts the engine alone, with a small scene or none.</summary>
     public static TestApp Bare(Action? scene = null) => Start(new() { IsBare = true, Scene = scene });
 
-    public string PathOf(string name) => Path.Combine(Folder, name);
+    public string PathOf(string name) => folder.PathOf(name);
 
     public bool Logged(string text) => log.Any(line => line.Text.Contains(text, StringComparison.Ordinal));
 
@@ -140,7 +141,7 @@ public sealed partial class TestApp : IDisposable
     public void Dispose()
     {
         Stop();
-        Directory.Delete(Folder, recursive: true);
+        folder.Dispose();
         if (!ExpectsExceptions && Exceptions.FirstOrDefault() is { } first)
             throw new InvalidOperationException($"The app logged an exception: {first}");
     }

@@ -7,5 +7,6 @@ static class Program
     static int Main(string[] args) => new RootCommand("Windfall's developer tool.")
     {
         Shots.Command(),
+        InputCheck.Command(),
     }.Parse(args).Invoke();
 }

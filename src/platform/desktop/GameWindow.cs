@@ -48,6 +48,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     public void Run(RunningApp app)
     {
         app.Step();
+        FollowTyping();
         SDL_ShowWindow(surface.Window);
         Draw();
         Shown?.Invoke();
@@ -100,7 +101,7 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>Text is always taken, so that none is lost just after a click, unless that raises a keyboard.</summary>
     void FollowTyping()
     {
-        var wanted = Keyboard.IsTyping || !SDL_HasScreenKeyboardSupport();
+        var wanted = Keyboard.IsTyping || SDL_HasKeyboard();
         if (wanted != SDL_TextInputActive(surface.Window))
             _ = wanted ? SDL_StartTextInput(surface.Window) : SDL_StopTextInput(surface.Window);
     }

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Windfall.Harness.Desktop;
+
+/// <summary>An X display of its own for one real window, worked by a real mouse and keyboard through xdotool.</summary>
+public sealed class VirtualDesktop : IDisposable
+{
+    readonly ChildProcess server;
+    string window = "";
+    Vector2 windowSize;
+
+    /// <param name="serverOptions">Further options for Xvfb.</param>
+    public VirtualDesktop(params string[] serverOptions)
+    {
+        server = new("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x800x24", .. serverOptions]);
+        server.WaitUntil(() => server.Output.Count > 0);
+        Name = $":{server.Output.First()}";
+    }
+
+    public string Name { get; }
+
+    /// <summary>Starts a program and waits for its window.</summary>
+    public ChildProcess Open(string program, params string[] arguments)
+    {
+        var opened = new ChildProcess(program, arguments, Name);
+        try
+        {
+            opened.WaitUntil(() => Do("search", "--onlyvisible", "--name", RunningApp.Name).Count > 0);
+            window = Do("search", "--onlyvisible", "--name", RunningApp.Name).First();
+            Do("windowfocus", "--sync", window);
+            var geometry = Do("getwindowgeometry", "--shell", window).Select(line => line.Split('='))
+                .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
+            windowSize = new(geometry["WIDTH"], geometry["HEIGHT"]);
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Moves the mouse to a point of the app's screen.</summary>
+    public void MoveTo(Vector2 point)
+    {
+        var pixel = new Vector2(point.X, Display.Height - point.Y) / Display.Size * windowSize;
+        Do("mousemove", "--window", window, Whole(pixel.X), Whole(pixel.Y));
+    }
+
+    /// <summary>Clicks with no time between press and release, or between one click and the next.</summary>
+    public void Click(Vector2 point, int times = 1)
+    {
+        MoveTo(point);
+        Do("click", "--repeat", Whole(times), "--delay", "0", "1");
+    }
+
+    public void Press() => Do("mousedown", "1");
+
+    public void Release() => Do("mouseup", "1");
+
+    public void Type(string text) => Do("type", "--", text);
+
+    /// <param name="key">As xdotool names it: "Return", "ctrl+a".</param>
+    public void Strike(string key) => Do("key", key);
+
+    public void Dispose()
+    {
+        server.Terminate();
+        server.Dispose();
+    }
+
+    static string Whole(float number) => ((int)number).ToString(CultureInfo.InvariantCulture);
+
+    IReadOnlyCollection<string> Do(params string[] command)
+    {
+        using var tool = new ChildProcess("xdotool", command, Name);
+        tool.Finish();
+        return tool.Output;
+    }
+}

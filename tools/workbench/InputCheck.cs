@@ -1,0 +1,34 @@
+using System.CommandLine;
+using Windfall.Desktop;
+using Windfall.Engine.Interface;
+using Windfall.Harness;
+using Windfall.Widgets;
+
+namespace Windfall.Workbench;
+
+/// <summary>A window with one button and one field, which prints what reaches them.</summary>
+static class InputCheck
+{
+    public static Command Command()
+    {
+        var command = new Command("input", "Check that clicks and typing get through the window.");
+        command.SetAction(_ => VirtualDisplay.Run(Open));
+        return command;
+    }
+
+    static int Open()
+    {
+        using var window = new GameWindow();
+        using var app = TestApp.Bare(BuildPage);
+        window.Run(app.Running);
+        return 0;
+    }
+
+    static void BuildPage()
+    {
+        var page = Containers.Canvas("Input check", Depth.Screen).Page("Page");
+        var presses = 0;
+        page.Button("PRESS", Theme.Go, () => Console.WriteLine($"press {++presses}")).At(Anchor.Centre, 0, Display.Height / 4f).Wide(800);
+        page.Field("Type, then press Enter").At(Anchor.Centre).Wide(800).Submitted += text => Console.WriteLine($"text {text}");
+    }
+}

@@ -1,5 +1,7 @@
 using Windfall.Device;
+using Windfall.Device.Feedback;
 using Windfall.Device.Links;
+using Windfall.StandIns.Feedback;
 using Windfall.StandIns.Links;
 
 namespace Windfall.StandIns;
@@ -9,6 +11,7 @@ public static class StandInDevices
 {
     public static void Provide()
     {
+        Devices.Provide<IHaptics>(() => new RecordedHaptics());
         Devices.Provide<IAppActivity>(() => new DesktopActivity());
     }
 }

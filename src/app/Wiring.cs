@@ -1,6 +1,8 @@
 using Ventrali;
 using Windfall.Content;
+using Windfall.Practice;
 using Windfall.StandIns;
+using Windfall.Widgets;
 
 namespace Windfall.App;
 
@@ -16,6 +18,7 @@ public static class Wiring
         try
         {
             StandInDevices.Provide();
+            PracticeServer.StartUnlessReplaced()?.Mailed += mail => Toast.Show(mail.Subject, mail.Text, Icons.Mail);
             PackagedAssets.Provide();
             adjust?.Invoke();
             Scene.Load(scene ?? GameScene.Build);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Windfall.App;
+using Windfall.Practice;
 
 namespace Windfall.Harness;
 
@@ -156,6 +157,7 @@ public sealed partial class TestApp : IDisposable
 
     void Prepare()
     {
+        PracticeServer.Current?.Served += served.Enqueue;
         if (!hasStarted)
             Setup.Saved?.Invoke();
         hasStarted = true;

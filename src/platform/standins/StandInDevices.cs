@@ -1,7 +1,9 @@
 using Windfall.Device;
 using Windfall.Device.Feedback;
+using Windfall.Device.Identity;
 using Windfall.Device.Links;
 using Windfall.StandIns.Feedback;
+using Windfall.StandIns.Identity;
 using Windfall.StandIns.Links;
 
 namespace Windfall.StandIns;
@@ -12,6 +14,14 @@ public static class StandInDevices
     public static void Provide()
     {
         Devices.Provide<IHaptics>(() => new RecordedHaptics());
+        Devices.Provide<IGamesPlatform>(() => new LocalGamesPlatform());
+        Devices.Provide<IIntegrityService>(() => new LocalIntegrity());
         Devices.Provide<IAppActivity>(() => new DesktopActivity());
+
+        // These two have work to do before anyone asks for them.
+        var credentials = RunningApp.Current.Own(new ProtectedCredentials(DataFolder.Current));
+        var notifications = new ToastNotifications();
+        Devices.Provide<ICredentialStore>(() => credentials);
+        Devices.Provide<INotifications>(() => notifications);
     }
 }

@@ -1,0 +1,26 @@
+namespace Windfall.Device.Handset;
+
+/// <summary>What the phone says about itself.</summary>
+public interface IHandset
+{
+    DeviceLocale? Locale { get; }
+
+    /// <summary>The country as a three-letter ISO code.</summary>
+    string IsoCountry { get; }
+
+    int MemoryMegabytes { get; }
+
+    DisplayMetrics Metrics { get; }
+
+    /// <summary>A system property, or "" when there is none of that name.</summary>
+    string GetProperty(string name);
+
+    /// <summary>Opens the system page that handles an intent action.</summary>
+    void StartActivity(string action);
+}
+
+/// <summary>Two-letter ISO codes; either may be empty.</summary>
+public sealed record DeviceLocale(string Language, string Country);
+
+/// <summary>The screen's size in pixels and its density in dots per inch.</summary>
+public sealed record DisplayMetrics(int Width, int Height, float HorizontalDpi, float VerticalDpi);

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+using Windfall.Practice.Accounts;
+
+namespace Windfall.Practice.Hosting;
+
+/// <summary>A request, and all that its handler may use to answer it.</summary>
+sealed class Call(HttpRequest request, string body, PracticeServer server, SavedState state)
+{
+    const string Bearer = "Bearer ";
+
+    public DateTimeOffset Now { get; } = Clock.UtcNow;
+
+    public JsonObject Body => field ??= Parse(body) ?? throw new Refusal(400, "The body must be a JSON object.");
+
+    /// <summary>The holder of the request's access token. Asking for it refuses a request that has none.</summary>
+    public Account Player => PlayerOrNone ?? throw new Refusal(401, "Please sign in first.");
+
+    public Account? PlayerOrNone =>
+        Header("Authorization") is var header && header.StartsWith(Bearer, StringComparison.Ordinal)
+            ? Shared<AccountBook>().Find(Shared<Tickets>().Peek(Tickets.Access, header[Bearer.Length..], Now))
+            : null;
+
+    /// <summary>A time as the platform writes it.</summary>
+    public static string Stamp(DateTimeOffset time) =>
+        time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+
+    /// <summary>A member of the body as text; "" when it is missing.</summary>
+    public string Text(string key) => Body[key]?.ToString() ?? "";
+
+    /// <summary>A member of the body, or of an object within it, that must be a number and not negative.</summary>
+    public double Amount(params string[] path)
+    {
+        var node = path.Aggregate((JsonNode?)Body, (parent, key) => (parent as JsonObject)?[key]);
+        return double.TryParse(node?.ToString(), CultureInfo.InvariantCulture, out var amount) && amount is >= 0 and < 1e12
+            ? amount
+            : throw new Refusal(400, $"\"{path[^1]}\" must be an amount.");
+    }
+
+    public string Query(string name) => request.Query[name].ToString();
+
+    public string Route(string name) => request.RouteValues[name] as string ?? "";
+
+    public string Header(string name) => request.Headers[name].ToString();
+
+    /// <summary>The whole address of a path on this server.</summary>
+    public string Address(string path) => server.Address + path.TrimStart('/');
+
+    /// <summary>The saved state of a feature. Its public properties reach the disk when the request ends.</summary>
+    public T Shared<T>() where T : class, new() => state.Section<T>(typeof(T).Name);
+
+    /// <summary>The same, but the signed-in player's own.</summary>
+    public T Mine<T>() where T : class, new() => state.Section<T>($"{typeof(T).Name}/{Player.Id}");
+
+    public void SendMail(string to, string subject, string text) => server.Send(new(to, subject, text));
+
+    static JsonObject? Parse(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

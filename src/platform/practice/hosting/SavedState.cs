@@ -1,0 +1,60 @@
+using System.Text.Json;
+
+namespace Windfall.Practice.Hosting;
+
+/// <summary>All that the server remembers: one file, with a section for each feature.</summary>
+sealed class SavedState(DataFolder folder) : IDisposable
+{
+    const string FileName = "practice/state.json";
+
+    static readonly JsonSerializerOptions Readable = new() { WriteIndented = true };
+
+    readonly Lock gate = new();
+    readonly FileSaver saver = new(folder, FileName);
+    byte[] saved = "{}"u8.ToArray();
+
+    /// <summary>A section stays a JSON element until a handler first asks for it.</summary>
+    Dictionary<string, object> Sections => field ??=
+        folder.Load(FileName, bytes => JsonSerializer.Deserialize<Dictionary<string, object>>(saved = bytes)) ?? [];
+
+    public T Section<T>(string name) where T : class, new()
+    {
+        var stored = Sections.GetValueOrDefault(name);
+        var section = stored as T ?? Revive<T>(name, stored) ?? new T();
+        Sections[name] = section;
+        return section;
+    }
+
+    /// <summary>Runs work with the state to itself, then saves whatever it changed.</summary>
+    public T Transact<T>(Func<T> work)
+    {
+        lock (gate)
+        {
+            var result = work();
+            var content = JsonSerializer.SerializeToUtf8Bytes(Sections, Readable);
+            if (!content.AsSpan().SequenceEqual(saved))
+                saver.Save(() => content);
+            saved = content;
+            return result;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+            saver.Dispose();
+    }
+
+    static T? Revive<T>(string name, object? stored) where T : class
+    {
+        try
+        {
+            return (stored as JsonElement?)?.Deserialize<T>();
+        }
+        catch (JsonException)
+        {
+            EngineLog.Error($"The practice server cannot read its \"{name}\" and starts that afresh.");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Text.Json;
+using Windfall.Device.Feedback;
+using Windfall.Widgets;
+
+namespace Windfall.StandIns.Feedback;
+
+/// <summary>Shows each notification as a toast when it is due, or at the next start if the game was closed.</summary>
+public sealed class ToastNotifications : INotifications
+{
+    const string FileName = "notifications.json";
+
+    readonly Dictionary<string, NotificationChannel> channels = [];
+    readonly List<Notification> scheduled =
+        DataFolder.Current.Load(FileName, bytes => JsonSerializer.Deserialize<List<Notification>>(bytes)) ?? [];
+    readonly FileSaver saver = RunningApp.Current.Own(new FileSaver(DataFolder.Current, FileName));
+    bool isWatching;
+
+    public ToastNotifications() => Watch().Forget();
+
+    public IReadOnlyCollection<NotificationChannel> Channels => channels.Values;
+
+    public IReadOnlyList<Notification> Scheduled => scheduled;
+
+    public void RegisterChannel(NotificationChannel channel) => channels[channel.Id] = channel;
+
+    public void Schedule(Notification notification, string channelId)
+    {
+        if (!channels.ContainsKey(channelId))
+            return;
+        scheduled.Add(notification);
+        Save();
+        Watch().Forget();
+    }
+
+    public void CancelAllScheduled()
+    {
+        scheduled.Clear();
+        Save();
+    }
+
+    async Task Watch()
+    {
+        if (isWatching)
+            return;
+        isWatching = true;
+        while (scheduled.Count > 0)
+        {
+            await Delay.RealSeconds(1);
+            if (scheduled.Find(notification => notification.FireTime <= Clock.UtcNow) is not { } due)
+                continue;
+            scheduled.Remove(due);
+            Save();
+            Toast.Show(due.Title, due.Text);
+        }
+        isWatching = false;
+    }
+
+    void Save()
+    {
+        var snapshot = scheduled.ToArray();
+        saver.Save(() => JsonSerializer.SerializeToUtf8Bytes(snapshot));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Microsoft.AspNetCore.DataProtection;
+using Windfall.Device.Identity;
+
+namespace Windfall.StandIns.Identity;
+
+/// <summary>Secrets in one encrypted file. Its key is under DPAPI on Windows, and for the owner only elsewhere.</summary>
+public sealed class ProtectedCredentials : ICredentialStore, IDisposable
+{
+    public const string FileName = "credentials.bin";
+
+    const string KeyFolder = "keys";
+
+    readonly Lazy<IDataProtector> protector;
+    readonly Task<Dictionary<string, string>> loading;
+    readonly FileSaver saver;
+
+    /// <summary>Starts to read the file on another thread, as setting up the cipher takes a noticeable moment.</summary>
+    public ProtectedCredentials(DataFolder folder)
+    {
+        protector = new(() => CreateProtector(folder.PathOf(KeyFolder)), LazyThreadSafetyMode.PublicationOnly);
+        saver = new(folder, FileName);
+        loading = Task.Run(() => folder.Load(FileName, Decrypt) ?? []);
+    }
+
+    Dictionary<string, string> Secrets => loading.GetAwaiter().GetResult();
+
+    public string? Read(string name) => Secrets.GetValueOrDefault(name);
+
+    public void Write(string name, string secret)
+    {
+        Secrets[name] = secret;
+        var snapshot = new Dictionary<string, string>(Secrets);
+        saver.Save(() => Encrypt(snapshot));
+    }
+
+    public void Dispose()
+    {
+        loading.Wait();
+        saver.Dispose();
+    }
+
+    static IDataProtector CreateProtector(string keyFolder)
+    {
+        var keys = OperatingSystem.IsWindows()
+            ? Directory.CreateDirectory(keyFolder)
+            : Directory.CreateDirectory(keyFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var provider = DataProtectionProvider.Create(keys, builder =>
+        {
+            builder.SetApplicationName(RunningApp.Identifier);
+            if (OperatingSystem.IsWindows())
+                builder.ProtectKeysWithDpapi();
+        });
+        return provider.CreateProtector("credentials");
+    }
+
+    byte[] Encrypt(Dictionary<string, string> secrets)
+    {
+        try
+        {
+            return protector.Value.Protect(JsonSerializer.SerializeToUtf8Bytes(secrets));
+        }
+        catch (CryptographicException error)
+        {
+            // The key could not be stored or read, which to the saver is a write like any other that failed.
+            throw new IOException(error.Message, error);
+        }
+    }
+
+    Dictionary<string, string>? Decrypt(byte[] file)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(protector.Value.Unprotect(file));
+        }
+        catch (CryptographicException)
+        {
+            return null;
+        }
+    }
+}

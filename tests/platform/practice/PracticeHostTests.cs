@@ -1,0 +1,55 @@
+using System.Net.Sockets;
+using Windfall.Engine.Web;
+using Windfall.Practice;
+
+namespace Windfall.Tests.Platform.Practice;
+
+public sealed class PracticeHostTests
+{
+    static string Address => PracticeServer.Current!.Address;
+
+    [Theory]
+    [InlineData("api/v1/settings/public", 200, "treasureRollTime")]
+    [InlineData("api/v1/Users/Me", 401, "message")]
+    [InlineData("no/such.thing", 404, "message")]
+    public void A_request_sent_in_the_first_frame_is_answered(string path, int status, string member)
+    {
+        using var app = Start();
+        var reply = app.Await(Get(path));
+
+        Assert.Equal(status, reply.Status);
+        Assert.Contains($"\"{member}\"", reply.Text);
+        Assert.Contains(app.Served, request => request.Path == path && request.Status == status);
+    }
+
+    [Fact]
+    public void The_server_moves_to_another_port_when_its_last_one_is_taken()
+    {
+        using var squatter = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        squatter.Start();
+        var taken = ((System.Net.IPEndPoint)squatter.LocalEndpoint).Port;
+        using var app = Start();
+        var first = new Uri(Address).Port;
+        app.Quit();
+        Assert.Equal($"{first}", File.ReadAllText(app.PathOf("practice/port.txt")));
+
+        File.WriteAllText(app.PathOf("practice/port.txt"), $"{taken}");
+        app.Restart();
+
+        Assert.NotEqual(taken, new Uri(Address).Port);
+        Assert.True(app.Await(Get("api/v1/settings/public")).IsSuccess);
+    }
+
+    [Fact]
+    public void No_server_starts_when_the_settings_name_others()
+    {
+        using var app = Start("""{"rewardsUrl": "https://a.example/api/v1/", "crossPromoUrl": "https://b.example"}""");
+
+        Assert.Null(PracticeServer.Current);
+        Assert.Null(Settings.Current["identityUrl"]);
+    }
+
+    static Task<WebReply> Get(string path) => WebRequest.Get(Address + path).Send();
+
+    static TestApp Start(string? settings = null) => TestApp.Start(new() { Scene = () => { }, Settings = settings });
+}

@@ -1,0 +1,102 @@
+using Windfall.Engine.Graphics;
+using Windfall.Engine.Images;
+using Windfall.Engine.Web;
+
+namespace Windfall.Rewards.Core.Images;
+
+/// <summary>Fetches pictures and GIFs one at a time, and keeps them until the app quits.</summary>
+public static class ImageDownloader
+{
+    const int FrameLimit = 100;
+
+    static readonly AppLocal<Dictionary<string, ImageData>> imageCache = new(() => []);
+    static readonly AppLocal<Queue<ImageFetch>> currentFetches = new(() => []);
+    static readonly AppLocal<bool> fetching = new();
+
+    /// <summary>Calls back with the picture, and not at all when there is none to be had.</summary>
+    /// <param name="url">Where the picture is.</param>
+    /// <param name="onComplete">Runs at once for a cached picture, unless others are waiting.</param>
+    /// <param name="limit">Keeps only the first 100 frames of a GIF.</param>
+    /// <returns>A task that may be discarded: its error has been logged already.</returns>
+    public static async Task DownloadIconImage(string? url, Action<ImageData>? onComplete, bool limit = true)
+    {
+        if (string.IsNullOrEmpty(url))
+            return;
+        if (fetching.Value)
+        {
+            currentFetches.Value.Enqueue(new(url, onComplete, limit));
+            return;
+        }
+        try
+        {
+            var image = imageCache.Value.GetValueOrDefault(url) ?? await Download(url, limit);
+            onComplete?.Invoke(image);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"The picture at {url} cannot be shown: {error.Message}");
+            throw;
+        }
+        finally
+        {
+            DoNextFetch();
+        }
+    }
+
+    public static void DoNextFetch()
+    {
+        if (!fetching.Value && currentFetches.Value.TryDequeue(out var next))
+            _ = DownloadIconImage(next.url, next.callback, next.limit);
+    }
+
+    static async Task<ImageData> Download(string url, bool limit)
+    {
+        fetching.Value = true;
+        try
+        {
+            var reply = await WebRequest.Get(url).Send();
+            if (!reply.IsSuccess)
+                throw new IOException(reply.HasArrived ? $"The server answered {reply.Status}." : reply.Error);
+            var image = await Background.Run(() => Decode(url, reply.Body, limit ? FrameLimit : int.MaxValue));
+            image.SetIsReady();
+            return imageCache.Value[url] = image;
+        }
+        finally
+        {
+            fetching.Value = false;
+        }
+    }
+
+    static ImageData Decode(string url, byte[] file, int mostFrames)
+    {
+        var frames = Picture.DecodeFrames(file)?.Take(mostFrames).ToArray()
+            ?? throw new InvalidDataException("The reply is not a picture.");
+        var textures = Array.ConvertAll(
+            frames, frame => new Texture(frame.Picture.Width, frame.Picture.Height, frame.Picture.Pixels.ToArray()));
+        return Picture.IsGif(file)
+            ? new(url) { frames = textures, frameDelays = Array.ConvertAll(frames, frame => frame.Seconds) }
+            : new(url) { texture = textures[0] };
+    }
+
+    /// <summary>A downloaded picture: one texture, or a GIF's frames.</summary>
+    public sealed class ImageData(string url)
+    {
+        public string URL => url;
+
+        /// <summary>Nothing for a GIF.</summary>
+        public Texture? texture { get; init; }
+
+        public Texture[] frames { get; init; } = [];
+
+        /// <summary>The seconds for which each frame stays.</summary>
+        public float[] frameDelays { get; init; } = [];
+
+        public bool IsGif => frames.Length > 0;
+
+        public bool Ready { get; private set; }
+
+        public void SetIsReady() => Ready = true;
+    }
+
+    sealed record ImageFetch(string url, Action<ImageData>? callback, bool limit);
+}

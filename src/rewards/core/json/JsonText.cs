@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Windfall.Rewards.Core.Json;
+
+/// <summary>JSON as it travels to and from the platform, and as it may appear in the log.</summary>
+public static class JsonText
+{
+    /// <summary>What the log shows in place of a secret.</summary>
+    public const string Mask = "***";
+
+    const char ByteOrderMark = '\uFEFF';
+
+    static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
+
+    /// <summary>Parses a reply's body. An empty body is an empty object; one that is not JSON is nothing.</summary>
+    public static JsonNode? TryParse(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return new JsonObject();
+        try
+        {
+            var node = JsonNode.Parse(text.TrimStart(ByteOrderMark), null, new() { AllowDuplicateProperties = false });
+
+            // Strings are unescaped only when read, so half a surrogate pair would otherwise fail in some screen.
+            node?.ToText();
+            return node ?? new JsonObject();
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    public static string ToText(this JsonNode node) => node.ToJsonString(Compact);
+
+    public static string ToIndentedText(this JsonNode node) => node.ToJsonString(Indented);
+
+    /// <summary>The text with every character outside ASCII written as an escape.</summary>
+    public static string ToAsciiText(this JsonNode node)
+    {
+        var ascii = new StringBuilder();
+        foreach (var character in node.ToText())
+            if (char.IsAscii(character))
+                ascii.Append(character);
+            else
+                ascii.Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}");
+        return ascii.ToString();
+    }
+
+    /// <summary>The text with tokens, keys and codes hidden: the only form in which a body is logged.</summary>
+    public static string ToMaskedText(this JsonNode node)
+    {
+        var copy = node.DeepClone();
+        HideSecrets(copy);
+        return copy.ToText();
+    }
+
+    static void HideSecrets(JsonNode? node)
+    {
+        if (node is JsonObject members)
+            foreach (var name in members.Select(member => member.Key).Where(IsSecret).ToList())
+                members[name] = Mask;
+        foreach (var child in node.Children())
+            HideSecrets(child);
+    }
+
+    // The integrity sign-in sends its token as "code", and "postBody" carries a provider's tokens.
+    static bool IsSecret(string name) =>
+        name.Contains("token", StringComparison.OrdinalIgnoreCase)
+        || name is "code" or "key" or "signature" or "postBody" or "prizeCode";
+}

@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+using OrvexSDK.WebRequests;
+
+namespace OrvexSDK.API.Quests;
+
+/// <summary>Reads the player's quests from the platform and claims their rewards.</summary>
+public static class QuestAPI
+{
+    const int ReadWindow = 60, ClaimWindow = 10;
+
+    /// <summary>Both kinds of quest. The flag tells of the volt request alone.</summary>
+    public static async Task<(List<UserVoltEvent> volts, List<UserScoreEvent> scores, bool success)> GetUserVoltEvents()
+    {
+        var volts = await RequestHandler.DoGet("userEvents/volts", ReadWindow);
+        var scores = await RequestHandler.DoGet("userEvents/scores", ReadWindow);
+        return (Read<UserVoltEvent>(volts, "VOLT"), Read<UserScoreEvent>(scores, "SCORE"), volts.success);
+    }
+
+    public static async Task<bool> ClaimEventReward(string eventId)
+    {
+        var claim = RequestHandler.DoPost("userEvents/quests/claim/" + eventId, new JsonObject(), ClaimWindow);
+        return (await claim.OrFailure()).success;
+    }
+
+    static List<T> Read<T>(WebResponse reply, string type) =>
+        reply.success
+            ? [.. reply.response.Children().OfType<JsonObject>().Where(quest => quest.Text("type") == type)
+                .Select(RecordMapper.Read<T>)]
+            : [];
+}

@@ -1,0 +1,59 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using OrvexSDK.API.Player;
+using OrvexSDK.Settings;
+using Windfall.Engine.Web;
+using static OrvexSDK.WebRequests.RequestHandler;
+
+namespace OrvexSDK.WebRequests;
+
+/// <summary>One request on the wire, and the reading of its reply.</summary>
+sealed class Exchange(RequestType verb, string url, JsonNode? payload)
+{
+    const int Ok = 200, NoContent = 204, FirstErrorStatus = 400;
+
+    public async Task<WebResponse> Run()
+    {
+        var reply = await Compose().Send();
+        var body = reply.HasArrived ? JsonText.TryParse(reply.Text) : null;
+        if (body is null || reply.Status >= FirstErrorStatus)
+            return Fail(reply, body);
+
+        var success = reply.Status == Ok || (verb == RequestType.DELETE && reply.Status == NoContent);
+        if (OrvexSettings._DebugMode)
+            EngineLog.Info($"got response: {success} data: {body.ToMaskedText()}");
+        return new(success, body);
+    }
+
+    WebRequest Compose()
+    {
+        if (!ServerAddress.IsSecure(url))
+            throw new RequestException($"{verb} {url} was not sent: the address is not a secure one.");
+        if (OrvexSettings._DebugMode)
+            EngineLog.Info($"doing {verb.ToString().ToLowerInvariant()} to: {url}"
+                + (payload is null ? "" : " with data " + payload.ToMaskedText()));
+        if (verb == RequestType.GET)
+            EngineLog.Info("Full Request: " + url);
+        return new(HttpMethod.Parse(verb.ToString()), url)
+        {
+            Headers = new Dictionary<string, string> { ["Authorization"] = "Bearer " + PlayerAPI.accessToken },
+            Body = payload is null ? null : Encoding.ASCII.GetBytes(payload.ToAsciiText()),
+        };
+    }
+
+    /// <summary>An error's JSON body comes through, since the screens show its "message".</summary>
+    WebResponse Fail(WebReply reply, JsonNode? body)
+    {
+        var error = $"{verb} {url} failed: " + reply switch
+        {
+            { HasArrived: false } => reply.Error,
+            { Status: >= FirstErrorStatus } => $"status {reply.Status}",
+            _ => "the reply is not JSON",
+        };
+        var neverConnected = reply.Failure is WebFailure.Unreachable or WebFailure.BadRequest;
+        if (verb is RequestType.PUT or RequestType.DELETE || (verb != RequestType.GET && neverConnected))
+            throw new RequestException(error);
+        EngineLog.Error(error);
+        return new(false, body ?? new JsonObject());
+    }
+}

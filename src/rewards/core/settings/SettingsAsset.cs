@@ -1,0 +1,17 @@
+using System.Runtime.CompilerServices;
+
+namespace OrvexSDK.Settings;
+
+/// <summary>A named set of values that is packaged with the game.</summary>
+public abstract class SettingsAsset(string name)
+{
+    /// <summary>False in a tool that has loaded the assets but no scene.</summary>
+    public static bool IsGameRunning => Scene.LoadCount > 0;
+
+    public string Name => name;
+
+    public int InstanceID => RuntimeHelpers.GetHashCode(this);
+
+    /// <summary>Ties the asset's containers to it after an edit.</summary>
+    public void OnEdited() => ContainerInitializer.SetContainers(this);
+}

@@ -1,0 +1,27 @@
+using System.Collections.Frozen;
+using System.Globalization;
+using OrvexSDK.Settings;
+
+namespace OrvexSDK;
+
+/// <summary>The offerwall's deals for this player's country and device.</summary>
+public sealed class EarnList : ServerGet
+{
+    const string PublisherId = "ifhzks_ndm";
+    const int ClickLookbackDays = 7;
+
+    /// <summary>Each campaign's title, already encoded for an address.</summary>
+    static readonly FrozenDictionary<PartnerCampaigns, string> campaigns = Enum.GetValues<PartnerCampaigns>()
+        .ToFrozenDictionary(campaign => campaign, campaign => $"Orvex%20{campaign}");
+
+    public List<EarnItem> deals = [];
+
+    /// <summary>The device's advertising identifier; "" in the editor and when there is none.</summary>
+    public static string GetAndroidAdvertiserId() => "";
+
+    public override string GetRequestURL() =>
+        $"deals?country={RegionInfo.CurrentRegion.TwoLetterISORegionName}&limit=20&gameId={OrvexSettings._GameID}"
+        + $"&platform=android&pid={PublisherId}&c={campaigns[OrvexSettings.Current.partnerCampaign]}"
+        + $"&af_siteid={RunningApp.Identifier}&af_click_lookback={ClickLookbackDays}"
+        + $"&advertising_id={GetAndroidAdvertiserId()}";
+}

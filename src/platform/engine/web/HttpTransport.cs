@@ -37,7 +37,11 @@ public sealed class HttpTransport : IWebTransport
             status = (int)response.StatusCode;
             progress.Expected = response.Content.Headers.ContentLength;
             return await ReadBody(response.Content, request.SizeLimit, progress, cancellation) is { } body
-                ? new(status, body) { Location = response.Headers.Location?.OriginalString }
+                ? new(status, body)
+                {
+                    Location = response.Headers.Location?.OriginalString,
+                    ContentType = response.Content.Headers.ContentType?.ToString(),
+                }
                 : WebReply.Failed(WebFailure.TooLarge, $"The reply is larger than {request.SizeLimit} bytes.", status);
         }
         catch (Exception error) when (FailureOf(error, status) is var failure and not WebFailure.None)

@@ -16,6 +16,9 @@ public sealed record WebReply(int Status, byte[] Body)
     /// <summary>Where a redirect that was not followed points.</summary>
     public string? Location { get; init; }
 
+    /// <summary>The Content-Type header, as the server sent it.</summary>
+    public string? ContentType { get; init; }
+
     public bool HasArrived => Failure == WebFailure.None;
 
     public bool IsSuccess => HasArrived && Status is >= 200 and < 300;

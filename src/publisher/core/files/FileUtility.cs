@@ -13,6 +13,7 @@ public static partial class FileUtility
     public const string PackagedFolder = "StreamingAssets";
 
     const string CacheFolder = "Cache";
+    const int LongestUrlName = 64;
 
     static string ArchiveFolder => $"jar:file://{DataPath}!/assets";
 
@@ -20,6 +21,9 @@ public static partial class FileUtility
 
     [GeneratedRegex(@"(?<=\/)([A-Za-z0-9_\.]*)(?=\.apk)")]
     private static partial Regex ArchiveName { get; }
+
+    [GeneratedRegex(@"[/\\:*?""<>|\p{C}]")]
+    private static partial Regex UnsafeLetters { get; }
 
     public static string GetGlobalPathToFile(string path, TargetDirectory targetDirectory) => targetDirectory switch
     {
@@ -116,17 +120,12 @@ public static partial class FileUtility
     public static string GetFileNameOfUrl(string url)
     {
         var path = url.Split('?', '#')[0];
-        return ToFileName(path[(path.LastIndexOf('/') + 1)..]);
+        var name = path[(path.LastIndexOf('/') + 1)..];
+        return ToFileName(name[Math.Max(0, name.Length - LongestUrlName)..]);
     }
 
     /// <summary>Makes any text one harmless file name, the same on every system.</summary>
-    public static string ToFileName(string text)
-    {
-        const int LongestName = 100;
-        var name = string.Concat(text.Take(LongestName).Select(letter =>
-            char.IsAsciiLetterOrDigit(letter) || letter is '.' or '-' or '%' ? letter : '_'));
-        return name.Trim('.') == "" ? "_" : name;
-    }
+    public static string ToFileName(string text) => text.Trim('.', ' ') == "" ? "_" : UnsafeLetters.Replace(text, "_");
 
     static byte[]? FindPackaged(string file) => file.StartsWith(ArchiveFolder, StringComparison.Ordinal)
         ? Packaged.Find<byte[]>(PackagedFolder + file[ArchiveFolder.Length..])

@@ -1,4 +1,7 @@
+using Ventrali.Activity;
+using Ventrali.Assets;
 using Ventrali.Initialization;
+using Ventrali.Input;
 
 namespace Ventrali;
 
@@ -51,6 +54,12 @@ public static class Core
     public static SceneObject Scene => Current.Scene ??= CreateScene();
 
     public static IRemoteConfigHandler? RemoteConfigHandler => Current.Initializer.RemoteConfigHandler;
+
+    public static IActivityService? Activity => GetService<IActivityService>();
+
+    public static IAssetsService? Assets => GetService<IAssetsService>();
+
+    public static IInputService? Input => GetService<IInputService>();
 
     public static IBehaviourHostService? BehaviourHost => GetService<IBehaviourHostService>();
 

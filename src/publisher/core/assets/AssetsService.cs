@@ -1,0 +1,109 @@
+namespace Ventrali.Assets;
+
+/// <summary>The download cache. Each start clears out what is no longer configured or used.</summary>
+[RequiredServices(typeof(IBehaviourHostService))]
+public sealed partial class AssetsService : CoreService, IAssetsService
+{
+    AssetsConfigNode configNode = new();
+
+    public void DownloadTemporaryResource(
+        string url, uint version, Action<float>? progressChangedTo,
+        Action<IAssetFileDownloadRequest>? succeeded, Action<IAssetFileDownloadRequest>? failed)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            Log.ErrorFormat("Invalid url `{0}`.", url);
+            progressChangedTo?.Invoke(1);
+            failed?.Invoke(AssetFileDownloadRequest.FailedProcessing(url));
+        }
+        else if (IsTemporaryResourceUpToDate(url, version))
+        {
+            progressChangedTo?.Invoke(1);
+            succeeded?.Invoke(AssetFileDownloadRequest.Cached(url, CachedFile.ForUrl(url)));
+        }
+        else
+        {
+            Log.InfoFormat("Downloading resource \"{0}\" from remote server...", url);
+            NewDownload(url, CachedFile.ForUrl(url), version).StartDownload(progressChangedTo, succeeded, failed);
+        }
+    }
+
+    public bool IsTemporaryResourceUpToDate(string url, uint version)
+    {
+        var file = CachedFile.ForUrl(url);
+        if (file.Version is not { } cached || cached < version)
+            return false;
+
+        if (cached > version)
+            Log.WarningFormat(
+                "Cached resource for URL '{0}' version is higher than required. " +
+                "It can cause unexpected error in future updates.", url);
+        file.MarkUsed();
+        return true;
+    }
+
+    public void DeleteTemporaryResource(string url) => CachedFile.ForUrl(url).Delete();
+
+    public string? GetCachedTemporaryResourcePath(string url) => CachedFile.ForUrl(url).FullPath;
+
+    public ITextureRequest LoadTemporaryTexture(
+        string url, uint version, TextureLoadArgs args = default,
+        Action<ITextureRequest>? ended = null, Action<ITextureRequest>? progressUpdated = null) =>
+        LoadTemporaryResource(Watched<TextureRequest>(new(args), ended, progressUpdated), url, version);
+
+    public IBundleRequest LoadTemporaryBundle(
+        string url, uint version, Action<IBundleRequest>? ended = null, Action<IBundleRequest>? progressUpdated = null) =>
+        LoadTemporaryResource(Watched<BundleRequest>(new(), ended, progressUpdated), url, version);
+
+    protected override void Initialize()
+    {
+        configNode = Core.Config.GetConfigNode<AssetsConfigNode>(AssetsConfigNode.ConfigNodeKey);
+        RemoveUndefinedResources();
+        RemoveUnusedTemporaryFiles();
+    }
+
+    protected override void Deinitialize()
+    {
+        defaultVariants.Clear();
+        foreach (var configured in AllVariants.ToList())
+            configured.Variant.DownloadRequest?.CancelDownload();
+        configNode = new();
+    }
+
+    static T Watched<T>(T request, Action<T>? ended, Action<T>? progressUpdated) where T : AssetRequest
+    {
+        request.Finished += _ => ended?.Invoke(request);
+        request.ProgressUpdated += _ => progressUpdated?.Invoke(request);
+        return request;
+    }
+
+    AssetFileDownloadRequest NewDownload(string url, CachedFile file, uint version) =>
+        new(url, file, version, configNode.timeout);
+
+    T LoadTemporaryResource<T>(T request, string url, uint version) where T : AssetRequest
+    {
+        var file = CachedFile.ForUrl(url);
+        if (IsTemporaryResourceUpToDate(url, version))
+        {
+            Log.InfoFormat("Will load resource '{0}' from local cache under path '{1}'.", url, file.FullPath);
+            request.Load(url, file.FullPath);
+        }
+        else
+        {
+            Log.InfoFormat("Will download resource '{0}' from remote server.", url);
+            request.DownloadAndLoad(url, NewDownload(url, file, version));
+        }
+
+        return request;
+    }
+
+    void RemoveUnusedTemporaryFiles()
+    {
+        foreach (var file in CachedFile.AllIn(CachedFile.TemporaryFolder))
+            if (file.IsUnusedFor(configNode.temporaryResourcesRetention))
+            {
+                Log.InfoFormat("Removed unused assets temporary file from the cache: {0}", file.Location ?? file.Stem);
+                file.Delete(withEmptyFolders: false);
+            }
+    }
+}

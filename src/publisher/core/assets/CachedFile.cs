@@ -1,0 +1,164 @@
+using System.Collections.Frozen;
+using Ventrali.Files;
+
+namespace Ventrali.Assets;
+
+/// <summary>The record kept beside every cached file.</summary>
+public sealed class AssetMetadata
+{
+    public uint fileVersion;
+    public string? mimeType;
+    public string? fileExtension;
+}
+
+/// <summary>A place in the cache: a record at the stem plus ".meta", and a file at the stem plus the recorded extension.</summary>
+/// <param name="Stem">A path in the data folder, without an extension.</param>
+sealed record CachedFile(string Stem)
+{
+    public const string ConfiguredFolder = "AssetBundles";
+    public const string TemporaryFolder = "Temp";
+
+    const string MetaExtension = ".meta";
+    const TargetDirectory Storage = TargetDirectory.PersistentDataPath;
+
+    static readonly FrozenDictionary<string, string> Extensions = new Dictionary<string, string>
+    {
+        ["video/mp4"] = ".mp4",
+        ["text/html"] = ".html",
+        ["image/png"] = ".png",
+        ["image/gif"] = ".gif",
+        ["image/jpg"] = ".jpg",
+        ["image/jpeg"] = ".jpg",
+    }.ToFrozenDictionary();
+
+    /// <summary>The file's path in the data folder; nothing without a record.</summary>
+    public string? Location => ReadMeta() is { } meta ? LocationFor(meta) : null;
+
+    public string? FullPath => Location is { } location ? Absolute(location) : null;
+
+    /// <summary>Nothing unless both the record and the file are there.</summary>
+    public uint? Version => ReadMeta() is { } meta && FileUtility.FileExists(LocationFor(meta), Storage)
+        ? meta.fileVersion
+        : null;
+
+    string MetaLocation => Stem + MetaExtension;
+
+    public static CachedFile ForUrl(string url) =>
+        new($"{TemporaryFolder}/{Path.GetFileNameWithoutExtension(FileUtility.GetFileNameOfUrl(url))}_{HashOf(url)}");
+
+    /// <summary>The place for a configured path, whose parts are defused so that it stays in the cache.</summary>
+    public static CachedFile ForResource(string? path) => new(string.Join('/', (path ?? "")
+        .Split(['/', '\\'], StringSplitOptions.RemoveEmptyEntries)
+        .DefaultIfEmpty("")
+        .Select(FileUtility.ToFileName)
+        .Prepend(ConfiguredFolder)));
+
+    /// <summary>Every place under a folder that has a record.</summary>
+    public static List<CachedFile> AllIn(string folder) => !FileUtility.DirectoryExists(folder, Storage) ? [] :
+    [
+        .. Directory.EnumerateFiles(Absolute(folder), $"*{MetaExtension}", new EnumerationOptions
+            {
+                RecurseSubdirectories = true,
+                AttributesToSkip = FileAttributes.ReparsePoint,
+            })
+            .Select(meta => Path.GetRelativePath(DataFolder.Current.Root, meta)[..^MetaExtension.Length])
+            .Select(stem => new CachedFile(stem.Replace(Path.DirectorySeparatorChar, '/'))),
+    ];
+
+    public static string Absolute(string location) => FileUtility.GetGlobalPathToFile(location, Storage);
+
+    public AssetMetadata? ReadMeta()
+    {
+        try
+        {
+            return FileUtility.ReadTextFile(MetaLocation, Storage) is { Length: > 0 } text
+                ? Json.DeserializeFromString<AssetMetadata>(text)
+                : null;
+        }
+        catch (IOException error)
+        {
+            Log.ErrorFormat(
+                "Could not read meta file due to unknown IO exception: {0} {1}. Please report if this issue persists.",
+                error.HResult, error.Message);
+        }
+        catch (Exception error) when (error is UnauthorizedAccessException or InvalidJsonFormatException)
+        {
+            Log.ErrorFormat("Could not read meta file due to: {0}.", error.Message);
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves a file of the data folder here, in place of any older one.</summary>
+    public void Take(string source, uint version, string? mimeType)
+    {
+        if (!FileUtility.FileExists(source, Storage))
+            throw new FileNotFoundException($"Meta file cannot be created for non existing file: \"{source}\".");
+
+        var meta = new AssetMetadata
+        {
+            fileVersion = version,
+            mimeType = mimeType,
+            fileExtension = Extensions.GetValueOrDefault(mimeType ?? "", ""),
+        };
+
+        // The record goes first and comes back last, so that it never vouches for the wrong file.
+        Delete(withEmptyFolders: false);
+        FileUtility.DeleteFile(LocationFor(meta), Storage);
+        FileUtility.MoveFile(source, LocationFor(meta), Storage);
+        FileUtility.WriteTextFile(MetaLocation, Json.SerializeToString(meta), Storage);
+        MarkUsed();
+    }
+
+    /// <summary>Notes the time of use ourselves, as many file systems do not.</summary>
+    public void MarkUsed()
+    {
+        try
+        {
+            if (FullPath is { } path)
+                File.SetLastAccessTimeUtc(path, Clock.UtcNow.UtcDateTime);
+        }
+        catch (Exception error) when (DataFolder.IsDiskError(error))
+        {
+            Log.WarningFormat("Could not mark '{0}' as used: {1}", Stem, error.Message);
+        }
+    }
+
+    public bool IsUnusedFor(int days) =>
+        FullPath is not { } path || (Clock.UtcNow.UtcDateTime - File.GetLastAccessTimeUtc(path)).TotalDays > days;
+
+    public void Delete(bool withEmptyFolders = true)
+    {
+        var location = Location ?? Stem;
+        try
+        {
+            FileUtility.DeleteFile(MetaLocation, Storage);
+            FileUtility.DeleteFile(location, Storage);
+            if (withEmptyFolders)
+                DeleteEmptyFolders();
+        }
+        catch (Exception error) when (DataFolder.IsDiskError(error))
+        {
+            Log.ErrorFormat(
+                "Error while deleting file '{0}', because of IO Exception: {1} {2} Please report if this issue persists.",
+                location, error.HResult, error.Message);
+        }
+    }
+
+    /// <summary>FNV-1a: unlike the runtime's own hash, it is the same at every launch.</summary>
+    static long HashOf(string text) =>
+        Math.Abs((long)(int)text.Aggregate(2166136261, (hash, letter) => (hash ^ letter) * 16777619));
+
+    string LocationFor(AssetMetadata meta) =>
+        Extensions.Values.Contains(meta.fileExtension ?? "") ? Stem + meta.fileExtension : Stem;
+
+    /// <summary>Stops below the cache's own folder, which another download may be writing into.</summary>
+    void DeleteEmptyFolders()
+    {
+        var parts = Stem.Split('/');
+        for (var depth = parts.Length - 1; depth > 1; depth--)
+            if (new DirectoryInfo(Absolute(string.Join('/', parts[..depth]))) is { Exists: true } folder
+                && !folder.EnumerateFileSystemInfos().Any())
+                folder.Delete();
+    }
+}

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using Windfall.Practice.Accounts;
+using Windfall.Practice.CrossPromo;
 using Windfall.Practice.Hosting;
+using Windfall.Practice.Pictures;
 using Windfall.Practice.Rewards;
 
 namespace Windfall.Practice;
@@ -79,6 +81,10 @@ public sealed class PracticeServer : IDisposable
         Quests.Map(api);
         Leaderboards.Map(api);
         PiggyBank.Map(api);
+        Gallery.Map(root);
+        AdQueues.Map(root);
+        Trackers.Map(root);
+        HostPages.Map(root);
         root.RefuseTheRest();
     }
 }

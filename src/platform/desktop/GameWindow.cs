@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SDL;
 using Windfall.Desktop.Drawing;
 using static SDL.SDL3;
@@ -47,6 +48,8 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     /// <summary>Feeds, steps and draws the app until it has quit.</summary>
     public void Run(RunningApp app)
     {
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
         app.Step();
         FollowTyping();
         SDL_ShowWindow(surface.Window);
@@ -72,6 +75,14 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     }
 
     public void Dispose() => surface.Dispose();
+
+    /// <summary>A log-out or Ctrl+C ends the game as closing its window does, with everything saved.</summary>
+    static void QuitInstead(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&quit);
+    }
 
     void TakeEvents(RunningApp app, WindowInput input)
     {

@@ -1,0 +1,47 @@
+using Windfall.Game.Flight;
+using Windfall.Game.Run;
+using Windfall.Game.Tutorial;
+
+namespace Windfall.Content.Screens;
+
+/// <summary>The first flight's two prompts, and the walls across the valley that bring them up.</summary>
+public static class FlightLesson
+{
+    static readonly Vector3 WallSize = new(400, 400, 4);
+
+    public static TutorialCollider Build(SceneObject parent, ControllerFly player, float tapZ, float liftZ)
+    {
+        var canvas = Containers.Canvas("Flight Lesson", Depth.Game, parent);
+        var dimming = canvas.Shape(Theme.Ink.WithAlpha(0.15f)).Shaded(Theme.Ink.WithAlpha(4)).FadesIn().Hidden();
+        var hold = AddPrompt(canvas, "HOLD TO GLIDE", "Hold your finger or the mouse button down.\nSlide left and right to steer.");
+        hold.Hand(190).Sways(110, 0, period: 2.2f);
+        var lift = AddPrompt(canvas, "LET GO TO DIVE", "Lift your finger or the mouse button,\nand drop into the hole!");
+        lift.Hand(190);
+
+        var lesson = canvas.Owner.Add(new TutorialCollider
+        {
+            controllerFly = player,
+            bgFade = dimming.Owner,
+            tapPanel = hold.Owner,
+            upPanel = lift.Owner,
+        });
+        AddWall(parent, lesson, TutorialCollider.TapStage, tapZ);
+        AddWall(parent, lesson, TutorialCollider.UpStage, liftZ);
+        return lesson;
+    }
+
+    static Element AddPrompt(Element canvas, string title, string text)
+    {
+        var prompt = canvas.Column(gap: 16).At(Anchor.BottomEdge, 60, Theme.BannerRoom + 50).EasesIn().Hidden();
+        prompt.Headline(title, 104, Theme.Gem);
+        prompt.Paragraph(text, 44).Outlined(5);
+        return prompt;
+    }
+
+    static void AddWall(SceneObject parent, TutorialCollider lesson, int stage, float z)
+    {
+        var wall = new SceneObject("Lesson Trigger", parent) { Position = new(0, 0, z), Layer = Layers.Default };
+        wall.Add(new BoxCollider { Size = WallSize, IsTrigger = true });
+        wall.Add(new TutorialTrigger { id = stage, tutorialCollider = lesson });
+    }
+}

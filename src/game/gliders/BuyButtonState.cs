@@ -1,0 +1,35 @@
+using System.Globalization;
+using Windfall.Engine.Interface;
+
+namespace Windfall.Game.Gliders;
+
+/// <summary>The caption and colours of the shop's buy button. Its object carries the button.</summary>
+public sealed class BuyButtonState : Behaviour
+{
+    public required IReadOnlyList<ButtonConfig> buttonStates;
+    public required Label buttonText;
+    public required Graphic primary, secondary, third;
+
+    public enum ButtonState { CANT_AFFORD, CAN_AFFORD, PURCHASED, EQUIPPED }
+
+    public Button button => Owner.Require<Button>();
+
+    public void SetState(ButtonState state, int price = -1)
+    {
+        buttonText.Text = state switch
+        {
+            ButtonState.CANT_AFFORD => string.Create(CultureInfo.CurrentCulture, $"CAN'T AFFORD (${price:n0})"),
+            ButtonState.CAN_AFFORD => string.Create(CultureInfo.CurrentCulture, $"BUY (${price:n0})"),
+            ButtonState.PURCHASED => "EQUIP",
+            ButtonState.EQUIPPED => "EQUIPPED",
+            _ => buttonText.Text,
+        };
+        RefreshButton(state);
+    }
+
+    public void RefreshButton(ButtonState state) =>
+        (_, primary.Colour, secondary.Colour, third.Colour) = buttonStates.FirstOrDefault(config => config.buttonState == state);
+
+    public readonly record struct ButtonConfig(
+        ButtonState buttonState, Colour primaryColor, Colour secondaryColor, Colour thirdColor);
+}

@@ -1,5 +1,4 @@
 using Windfall.Content.Character;
-using Windfall.Engine.Graphics;
 
 namespace Windfall.Content.Screens;
 

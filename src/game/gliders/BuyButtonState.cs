@@ -1,5 +1,4 @@
 using System.Globalization;
-using Windfall.Engine.Interface;
 
 namespace Windfall.Game.Gliders;
 

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Game.Gliders;
 
 /// <summary>Gives the mesh on its object the shape and colours of the equipped glider.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Game.Gliders;
 
 /// <summary>A glider that the shop sells.</summary>

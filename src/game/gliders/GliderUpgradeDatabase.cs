@@ -1,4 +1,3 @@
-using Windfall.Engine.Interface;
 using static System.FormattableString;
 
 namespace Windfall.Game.Gliders;

@@ -1,5 +1,4 @@
 using Windfall.Device.Feedback;
-using Windfall.Engine.Interface;
 
 namespace Windfall.Game.Gliders;
 

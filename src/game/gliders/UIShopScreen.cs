@@ -1,6 +1,5 @@
 using System.Globalization;
 using Windfall.Device.Feedback;
-using Windfall.Engine.Interface;
 using Windfall.Game.Run;
 using Windfall.Game.Screens;
 using static Windfall.Game.Gliders.BuyButtonState;

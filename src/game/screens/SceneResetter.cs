@@ -1,5 +1,3 @@
-using Windfall.Engine.Interface;
-
 namespace Windfall.Game.Screens;
 
 /// <summary>Fades the screen out and loads the scene again. Its object carries the overlay's canvas group.</summary>

@@ -1,6 +1,3 @@
-using Windfall.Engine.Graphics;
-using Windfall.Engine.Interface;
-
 namespace Windfall.Game.Screens;
 
 /// <summary>Scales the canvas on its object more by width on a squat screen, and more by height on a tall one.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Interface;
-
 namespace Windfall.Game.Screens;
 
 /// <summary>Keeps label <see cref="b"/> saying what label <see cref="a"/> says.</summary>

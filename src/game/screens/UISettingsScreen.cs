@@ -46,16 +46,9 @@ public sealed class UISettingsScreen : Behaviour
 
     public void OnClickHaptic() => SetHapticEnable(HapticsEnabled = !HapticsEnabled);
 
-    public void OnPrivacyPolicyClicked() => OpenConsentManagement();
-
-    public void OnTermsOfUseClicked() => OpenConsentManagement();
-
     protected override void OnCreated()
     {
         current.Value = this;
         Haptics.Enabled = HapticsEnabled;
     }
-
-    static void OpenConsentManagement() =>
-        Ventrali.Core.GetService<Ventrali.Privacy.IConsentService>()?.OpenConsentManagementAsync().Forget();
 }

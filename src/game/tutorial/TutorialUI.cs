@@ -1,8 +1,6 @@
-using Windfall.Engine.Interface;
 using Windfall.Game.Flight;
 using Windfall.Game.Launch;
 using Windfall.Game.Run;
-using Windfall.Game.World;
 using Windfall.Rewards.Core.Scheduling;
 
 namespace Windfall.Game.Tutorial;
@@ -38,7 +36,7 @@ public sealed class TutorialUI : Behaviour
             Owner.IsShown = WorldGeneration.instance.levelIDText <= SecondLevel;
             ControllerFly.onStartedJump += OnStartedJump;
         }
-        else if (SettingsBiomeLoad.HasCompletedOnboarding)
+        else if (Preferences.GetInt("Onboarding.World") == 1)
             (canvas.Alpha, Enabled) = (1, false);
     }
 

@@ -1,6 +1,3 @@
-using Windfall.Engine.Animation;
-using Windfall.Engine.Interface;
-
 namespace Windfall.Game.Upgrades;
 
 public sealed partial class UpgradeManager

@@ -5,6 +5,7 @@ using Windfall.Device.Links;
 using Windfall.StandIns.Feedback;
 using Windfall.StandIns.Identity;
 using Windfall.StandIns.Links;
+using Windfall.StandIns.Promotion;
 
 namespace Windfall.StandIns;
 
@@ -23,5 +24,6 @@ public static class StandInDevices
         var notifications = new ToastNotifications();
         Devices.Provide<ICredentialStore>(() => credentials);
         Devices.Provide<INotifications>(() => notifications);
+        PromotionDevices.Provide();
     }
 }

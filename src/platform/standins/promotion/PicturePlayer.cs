@@ -1,0 +1,64 @@
+using Windfall.Device;
+using Windfall.Device.Promotion;
+using Windfall.Engine.Graphics;
+using Windfall.Engine.Images;
+
+namespace Windfall.StandIns.Promotion;
+
+/// <summary>Plays a GIF or a still picture as if it were a video, repeating it for a video's length.</summary>
+public sealed class PicturePlayer : VideoPlayer
+{
+    public const float VideoSeconds = 5;
+    const float ShortestFrame = 0.02f;
+
+    Routine? playback;
+
+    public override event Action? Ended;
+
+    public override void Play(string path, Texture target) =>
+        Play(Read(path) ?? throw new DeviceException($"{Path.GetFileName(path)} is not a picture or a GIF."), target);
+
+    public void Play(IReadOnlyList<PictureFrame> frames, Texture target)
+    {
+        Stop();
+        playback = Run(Show(frames, target));
+    }
+
+    public override void Stop() => playback?.Stop();
+
+    internal static IReadOnlyList<PictureFrame>? Read(string path)
+    {
+        try
+        {
+            return Picture.DecodeFrames(File.ReadAllBytes(path));
+        }
+        catch (Exception error) when (DataFolder.IsDiskError(error))
+        {
+            return null;
+        }
+    }
+
+    IEnumerable<Wait> Show(IReadOnlyList<PictureFrame> frames, Texture target)
+    {
+        var pass = frames.Sum(SecondsOf);
+        do
+        {
+            for (var played = 0f; played < VideoSeconds; played += pass)
+                foreach (var frame in frames)
+                {
+                    target.Update(frame.Picture);
+                    yield return Wait.RealSeconds(SecondsOf(frame));
+                }
+            Ended?.Invoke();
+        }
+        while (IsLooping);
+
+        float SecondsOf(PictureFrame frame) => frames.Count > 1 ? Math.Max(frame.Seconds, ShortestFrame) : VideoSeconds;
+    }
+}
+
+/// <summary>Stands in for the phone's video decoder.</summary>
+public sealed class PicturePlayers : IVideoPlayers
+{
+    public VideoPlayer AddTo(SceneObject host) => host.Add(new PicturePlayer());
+}

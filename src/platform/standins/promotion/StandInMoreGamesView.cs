@@ -1,0 +1,87 @@
+using System.Buffers.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using System.Web;
+using Windfall.Device.Promotion;
+using Windfall.Engine.Images;
+using Windfall.Engine.Interface;
+using Windfall.Engine.Web;
+using Windfall.Widgets;
+
+namespace Windfall.StandIns.Promotion;
+
+/// <summary>Draws the more-games page as a list of the games whose pictures are embedded in it.</summary>
+public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreGames
+{
+    const float CardWidth = Display.Width - 2 * Theme.Gutter;
+    const float CardPadding = 16;
+
+    public void ShowMoreGames(string uid, string path, string payload) =>
+        Draw(uid, path, Replacement(payload, PageTokens.InstalledGames).Split(", ")).Forget();
+
+    [GeneratedRegex("""<img id="([^"]+)" alt="([^"]*)" src="data:image/\w+;base64,([^"]+)">""")]
+    private static partial Regex GameTag();
+
+    static async Task<List<Game>> Load(string path)
+    {
+        var fetched = File.Exists(path) ? null : await WebRequest.Get(path).Send();
+        return await Background.Run(() => GamesOn(fetched?.Text ?? File.ReadAllText(path)).ToList());
+    }
+
+    static IEnumerable<Game> GamesOn(string html)
+    {
+        foreach (var tag in GameTag().Matches(html).Select(match => match.Groups))
+            if (Base64.IsValid(tag[3].Value) && Picture.Decode(Convert.FromBase64String(tag[3].Value)) is { } picture)
+                yield return new(tag[1].Value, HttpUtility.HtmlDecode(tag[2].Value), picture);
+    }
+
+    async Task Draw(string uid, string path, string[] installed)
+    {
+        var games = await Load(path);
+        ReportShown(uid, games.Count > 0);
+        if (games is [])
+            return;
+
+        var cover = new Cover("More games");
+        var page = cover.Page.AsColumn();
+        var header = page.Row(gap: 24, Theme.Gutter);
+        header.Tile(Icons.Gamepad, Theme.Pink, size: 100);
+        header.Text("More games", 64).Left().Grow();
+        header.CloseButton(Close);
+        var list = page.List(gap: 32, new Insets(Theme.Gutter, 0, Theme.Gutter, Theme.Gutter));
+        foreach (var game in games)
+        {
+            var card = AddCard(list, game, installed.Contains(game.Id), () =>
+                Report(uid, WebViewEvents.Click, JsonSerializer.Serialize(new { type = "click", platformId = game.Id })));
+            card.Run(ReportWhenSeen(uid, game, card));
+        }
+
+        void Close()
+        {
+            cover.Remove();
+            Report(uid, WebViewEvents.Hidden);
+        }
+    }
+
+    static Button AddCard(Element list, Game game, bool isInstalled, Action clicked)
+    {
+        var card = list.Tappable(game.Name, clicked);
+        var body = card.Card().AsColumn(gap: CardPadding, CardPadding);
+        body.Picture(new(game.Picture), Theme.CardRadius - CardPadding)
+            .Tall((CardWidth - 2 * CardPadding) * game.Picture.Height / game.Picture.Width);
+        var footer = body.Row(gap: 24, new Insets(Left: 20));
+        footer.Text(game.Name, 50).Left().Grow();
+        footer.Button(isInstalled ? "OPEN" : "GET", isInstalled ? Theme.Neutral : Theme.Go, clicked, height: 96)
+            .Wide(220);
+        return card;
+    }
+
+    IEnumerable<Wait> ReportWhenSeen(string uid, Game game, Element card)
+    {
+        yield return Wait.Until(() => card.ScreenBounds is { IsEmpty: false, Centre.Y: > 0 });
+        string[] platformIds = [game.Id];
+        Report(uid, WebViewEvents.Impression, JsonSerializer.Serialize(new { type = "impression", platformIds }));
+    }
+
+    sealed record Game(string Id, string Name, Picture Picture);
+}

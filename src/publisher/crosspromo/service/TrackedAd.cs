@@ -1,0 +1,43 @@
+namespace Ventrali.CrossPromo;
+
+/// <summary>An ad for one game, which reports one impression and every click to the service.</summary>
+public abstract class TrackedAd(AdUnit unit, DisplayedAdInfo info) : Ad
+{
+    bool impressionTracked;
+
+    public DisplayedAdInfo AdInfo { get; protected set; } = info;
+
+    protected AdUnit Unit => unit;
+
+    /// <summary>Whether the impression moves the placement's queue on to its next ad.</summary>
+    protected virtual bool ImpressionAdvancesQueue => true;
+
+    public override void Click() => TrackClick().Forget();
+
+    public override void Impress()
+    {
+        if (impressionTracked)
+            return;
+        impressionTracked = true;
+        RecordImpression();
+    }
+
+    protected static void LogClickFailure(Exception error) => Log.Error($"[CP] Exception during click.\n{error}");
+
+    protected void RecordImpression() =>
+        CrossPromoService.Current?.ExecuteImpression(unit, AdInfo, ImpressionAdvancesQueue);
+
+    async Task TrackClick()
+    {
+        try
+        {
+            var opened = CrossPromoService.Current is { } service && await service.ExecuteClickAsync(unit, AdInfo);
+            AdInfo = AdInfo with { alreadyClicked = opened };
+            RaiseClicked();
+        }
+        catch (Exception error)
+        {
+            LogClickFailure(error);
+        }
+    }
+}

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Windfall.App;
 using Windfall.Practice;
+using Windfall.StandIns.Privacy;
 
 namespace Windfall.Harness;
 
@@ -161,6 +162,8 @@ public sealed partial class TestApp : IDisposable
         if (!hasStarted)
             Setup.Saved?.Invoke();
         hasStarted = true;
+        if (Setup is { IsBare: false, Consent: { } granted } && ConsentAnswers.Granted is null)
+            ConsentAnswers.Store(granted);
         Setup.Adjust?.Invoke();
     }
 

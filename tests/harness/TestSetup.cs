@@ -1,3 +1,5 @@
+using Windfall.StandIns.Privacy;
+
 namespace Windfall.Harness;
 
 /// <summary>How a <see cref="TestApp"/> starts.</summary>
@@ -16,6 +18,9 @@ public sealed record TestSetup
     public bool IsEditor { get; init; }
 
     public string? LaunchLink { get; init; }
+
+    /// <summary>What the player has agreed to on an earlier day. Null makes a true first start, which asks.</summary>
+    public Purposes? Consent { get; init; } = Purposes.All;
 
     /// <summary>The text of settings.json.</summary>
     public string? Settings { get; init; }

@@ -1,8 +1,12 @@
 using Windfall.Device;
+using Windfall.Device.Browsing;
 using Windfall.Device.Feedback;
+using Windfall.Device.Handset;
 using Windfall.Device.Identity;
 using Windfall.Device.Links;
+using Windfall.StandIns.Browsing;
 using Windfall.StandIns.Feedback;
+using Windfall.StandIns.Handset;
 using Windfall.StandIns.Identity;
 using Windfall.StandIns.Links;
 using Windfall.StandIns.Promotion;
@@ -14,6 +18,9 @@ public static class StandInDevices
 {
     public static void Provide()
     {
+        ServiceDevices.Provide();
+        Devices.Provide<IHandset>(() => new DesktopHandset());
+        Devices.Provide<IBrowser>(() => new DesktopBrowser());
         Devices.Provide<IHaptics>(() => new RecordedHaptics());
         Devices.Provide<IGamesPlatform>(() => new LocalGamesPlatform());
         Devices.Provide<IIntegrityService>(() => new LocalIntegrity());

@@ -1,0 +1,46 @@
+namespace Windfall.Device.Ads;
+
+/// <summary>The mediation network that fills the game's ad spaces. Events come on the main thread unless noted.</summary>
+public interface IAdNetwork
+{
+    event Action? InitializationCompleted;
+
+    /// <summary>May come on any thread.</summary>
+    event Action<Impression>? ImpressionDataReady;
+
+    event Action<string>? SegmentReceived;
+
+    IInterstitialAds Interstitial { get; }
+
+    IRewardedAds Rewarded { get; }
+
+    IBannerAds Banner { get; }
+
+    void Initialize(string appKey);
+
+    void SetUserId(string id);
+
+    void SetConsent(bool granted);
+
+    void SetMetaData(string key, string value);
+
+    void SetSegment(Segment segment);
+
+    void ShouldTrackNetworkState(bool tracks);
+
+    /// <summary>Without these the app never hears of a reward.</summary>
+    void UseClientSideCallbacks();
+
+    void OnApplicationPause(bool paused);
+
+    /// <summary>Writes to the log whether the network is set up as it should be.</summary>
+    void ValidateIntegration();
+
+    void LaunchTestSuite();
+}
+
+/// <summary>One showing of an ad, and what it earned in US dollars where the network knows.</summary>
+public sealed record Impression(string AdUnit, string Placement, string AdNetwork, string InstanceName, double? Revenue);
+
+/// <summary>What the network is told about the player, to choose ads by.</summary>
+public sealed record Segment(int IsPaying, IReadOnlyDictionary<string, string> Customs);

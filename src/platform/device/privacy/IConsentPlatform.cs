@@ -1,0 +1,20 @@
+namespace Windfall.Device.Privacy;
+
+/// <summary>Asks the player for legal consent and keeps the answers between runs.</summary>
+public interface IConsentPlatform
+{
+    /// <summary>Asks when there is no answer yet, or when forced; otherwise replies with the stored answers.</summary>
+    void ShowFirstLayerIfNeeded(IConsentListener listener, bool pausesGame, int layout, bool forced);
+
+    /// <summary>Opens the page on which every answer can be reviewed.</summary>
+    void ShowSecondLayer(IConsentListener listener, bool pausesGame);
+}
+
+/// <summary>Hears exactly one reply for each request, on any thread.</summary>
+public interface IConsentListener
+{
+    /// <param name="reply">JSON: <c>consents</c> (<c>templateId</c>, <c>status</c>), <c>shouldCollectConsent</c>.</param>
+    void ResponseReceived(string reply);
+
+    void ResponseFailed(string message);
+}

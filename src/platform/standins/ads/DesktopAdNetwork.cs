@@ -1,0 +1,101 @@
+using Windfall.Device;
+using Windfall.Device.Ads;
+using Windfall.Widgets;
+
+namespace Windfall.StandIns.Ads;
+
+/// <summary>Fills the game's ad spaces with placeholders, and makes up what they earn.</summary>
+public sealed class DesktopAdNetwork : StandIn<IAdNetwork>, IAdNetwork
+{
+    readonly Dictionary<string, object> told = [];
+    readonly PlaceholderVideos videos;
+
+    public DesktopAdNetwork()
+    {
+        Interstitial = new PlaceholderInterstitials(this);
+        Rewarded = videos = new PlaceholderVideos(this);
+        Banner = new PlaceholderBanner(this);
+    }
+
+    public event Action? InitializationCompleted;
+    public event Action<Impression>? ImpressionDataReady;
+    public event Action<string>? SegmentReceived;
+
+    public static DesktopAdNetwork Current => (DesktopAdNetwork)Devices.Get<IAdNetwork>();
+
+    public IInterstitialAds Interstitial { get; }
+
+    public IRewardedAds Rewarded { get; }
+
+    public IBannerAds Banner { get; }
+
+    /// <summary>The latest value of everything that the app has told the network and its partners.</summary>
+    public IReadOnlyDictionary<string, object> Told => told;
+
+    /// <summary>Placements at which the network shows no more ads.</summary>
+    public HashSet<string> CappedPlacements { get; } = [];
+
+    /// <summary>US dollars for every impression, in place of each form's own price.</summary>
+    public double? Price { get; set; }
+
+    /// <summary>A failing network still starts; it is the ads that fail.</summary>
+    public void Initialize(string appKey)
+    {
+        Note(nameof(appKey), appKey);
+        Answer(Started, fail: Started);
+    }
+
+    public void SetUserId(string id) => Note("userId", id);
+
+    public void SetConsent(bool granted) => Note("consent", granted);
+
+    public void SetMetaData(string key, string value) => Note(key, value);
+
+    public void SetSegment(Segment segment)
+    {
+        Note(nameof(segment), segment);
+        Answer(() => SegmentReceived?.Invoke("everyone"));
+    }
+
+    public void ShouldTrackNetworkState(bool tracks) => Note("tracksNetworkState", tracks);
+
+    public void UseClientSideCallbacks() => Note("clientSideCallbacks", true);
+
+    public void OnApplicationPause(bool paused) => Note(nameof(paused), paused);
+
+    public void ValidateIntegration() =>
+        EngineLog.Info($"The ad network has been told: {string.Join(", ", told.Keys.Order(StringComparer.Ordinal))}.");
+
+    public void LaunchTestSuite() => Toast.Show(
+        "Ad network test suite",
+        $"Interstitial ready: {Interstitial.IsReady}. Video ready: {Rewarded.IsAvailable}.",
+        Icons.Video);
+
+    internal void Note(string what, object value) => told[what] = value;
+
+    internal Impression Impress(string adUnit, string placement, double price)
+    {
+        Impression impression = new(adUnit, placement, "placeholder", $"placeholder_{adUnit}", Price ?? price);
+        OffThread(() => ImpressionDataReady?.Invoke(impression));
+        return impression;
+    }
+
+    void Started()
+    {
+        InitializationCompleted?.Invoke();
+        videos.Load();
+    }
+}
+
+/// <summary>The networks and modules beside the mediation. They serve nothing, and only note what they are told.</summary>
+public sealed class DesktopAdPartners : IAdQuality, IAudienceNetwork, IPartnerNetwork
+{
+    public void Start(string appKey) => DesktopAdNetwork.Current.Note("quality.appKey", appKey);
+
+    public void SetUserConsent(bool granted) => DesktopAdNetwork.Current.Note("quality.consent", granted);
+
+    public void SetDataProcessingOptions(IReadOnlyList<string> options, int country, int state) =>
+        DesktopAdNetwork.Current.Note("audience.options", options);
+
+    public void SetUserConsent(PrivacyLaw law, bool granted) => DesktopAdNetwork.Current.Note($"partner.{law}", granted);
+}

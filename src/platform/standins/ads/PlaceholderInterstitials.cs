@@ -1,0 +1,56 @@
+using Windfall.Device.Ads;
+using Windfall.Widgets;
+
+namespace Windfall.StandIns.Ads;
+
+/// <summary>An interstitial that can be closed at once.</summary>
+sealed class PlaceholderInterstitials(DesktopAdNetwork network) : StandIn<IAdNetwork>, IInterstitialAds
+{
+    const double Price = 0.012;
+
+    bool isLoaded;
+
+    public event Action? Ready;
+    public event Action? LoadFailed;
+    public event Action? Opened;
+    public event Action<Impression>? ShowSucceeded;
+    public event Action? Clicked;
+    public event Action? Closed;
+    public event Action? ShowFailed;
+
+    public bool IsReady => isLoaded && Outage != Outage.Silent;
+
+    public bool IsPlacementCapped(string placement) => network.CappedPlacements.Contains(placement);
+
+    public void Load() => Answer(
+        () =>
+        {
+            isLoaded = true;
+            Ready?.Invoke();
+        },
+        () => LoadFailed?.Invoke());
+
+    public void Show(string placement)
+    {
+        var canShow = isLoaded && Outage == Outage.None;
+        isLoaded = false;
+        if (!canShow)
+        {
+            MainThread.Post(() => ShowFailed?.Invoke());
+            return;
+        }
+
+        SystemScreen.Show("Interstitial ad", (canvas, screen) =>
+        {
+            var page = PlaceholderPage.Build(
+                canvas, "INTERSTITIAL", Icons.Sparkles, Theme.Neutral, () => screen.Close(Closed), () => Clicked?.Invoke());
+            page.Button("CONTINUE", Theme.Go, () => screen.Close(Closed)).OnKey(Key.Enter);
+        });
+        MainThread.Post(() =>
+        {
+            Opened?.Invoke();
+            var impression = network.Impress("interstitial", placement, Price);
+            ShowSucceeded?.Invoke(impression);
+        });
+    }
+}

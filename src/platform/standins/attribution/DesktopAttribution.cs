@@ -1,0 +1,80 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Windfall.Device;
+using Windfall.Device.Attribution;
+using Windfall.StandIns.Analytics;
+using Windfall.StandIns.Privacy;
+
+namespace Windfall.StandIns.Attribution;
+
+/// <summary>Attribution as lines in the event file. It collects nothing until it has been started.</summary>
+public sealed class DesktopAttribution
+    : StandIn<IAttributionNetwork>, IAttributionNetwork, IPurchaseConnector, IAdRevenueConnector
+{
+    readonly EventChannel events = new("attribution", () => Outage);
+    IAttributionListener? listener;
+    bool readsConsent;
+
+    /// <summary>What the listener is told about the install.</summary>
+    public string ConversionData { get; set; } = """{"af_status":"Organic"}""";
+
+    public string DeviceId => InstallId.For("attribution");
+
+    public IPurchaseConnector Purchases => this;
+
+    public IAdRevenueConnector AdRevenue => this;
+
+    /// <summary>The game sells nothing, so it ships without one.</summary>
+    public bool HasBillingLibrary { get; set; }
+
+    public void Initialize(string? devKey, string appId, IAttributionListener listener) => this.listener = listener;
+
+    public void SetIsDebug(bool isDebug) => events.Write("set_debug", new { isDebug });
+
+    public void EnableConsentDataCollection(bool enabled) => readsConsent = enabled;
+
+    public void Start()
+    {
+        if (readsConsent)
+            events.Following(Purposes.Analytics);
+        events.Write("start");
+        Answer(
+            () => listener?.onConversionDataSuccess(ConversionData),
+            () => listener?.onConversionDataFail("The attribution network cannot be reached."));
+    }
+
+    public void SetCustomerUserId(string id) => events.Write("set_customer_user_id", new { id });
+
+    public void SendEvent(string name, IReadOnlyDictionary<string, string>? parameters) => events.Write(name, parameters);
+
+    public void SetAdditionalData(IReadOnlyDictionary<string, string> data) => events.Write("set_additional_data", data);
+
+    public void UpdateServerUninstallToken(string token) => events.Write("update_uninstall_token");
+
+    public Dictionary<string, object?> CallbackStringToDictionary(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) is JsonObject values
+                ? values.ToDictionary(entry => entry.Key, object? (entry) => entry.Value?.ToString())
+                : throw new DeviceException("The text is not an object.");
+        }
+        catch (JsonException error)
+        {
+            throw new DeviceException(error.Message);
+        }
+    }
+
+    public void StartObservingTransactions(IAttributionListener listener, bool isSandbox) =>
+        events.Write("start_purchase_connector", new { isSandbox });
+
+    public void Start(bool isDebug) => events.Write("start_ad_revenue_connector", new { isDebug });
+
+    public void LogAdRevenue(
+        string network,
+        MediationNetwork mediation,
+        double revenue,
+        string currency,
+        IReadOnlyDictionary<string, string>? parameters) =>
+        events.Write("ad_revenue", new { network, mediation = mediation.ToString(), revenue, currency, parameters });
+}

@@ -1,0 +1,76 @@
+using System.Text.Json;
+using System.Web;
+using Windfall.Engine.Interface;
+using Windfall.Engine.Web;
+using Windfall.StandIns.Links;
+using Windfall.Widgets;
+
+namespace Windfall.StandIns.Browsing;
+
+/// <summary>A page in the window. The app is paused behind it, as it would be behind a phone's browser.</summary>
+static class BrowserSheet
+{
+    const string AppLinkStart = "windfall://";
+    const double PageTimeout = 10;
+
+    public static void ShowFailure() => Toast.Show("The link could not be opened", icon: Icons.Offline);
+
+    public static void ShowStorePage(Uri address)
+    {
+        var query = HttpUtility.ParseQueryString(address.Query);
+        Show("App store", Icons.Shop, new(query["id"] ?? query["p"], "A phone would show this game's page in its store."));
+    }
+
+    public static async Task ShowPracticePage(Uri address, Action<string> open)
+    {
+        var reply = await (WebRequest.Get(address.AbsoluteUri) with { Timeout = PageTimeout }).Send();
+        if (Read(reply) is not { } page)
+        {
+            ShowFailure();
+            return;
+        }
+
+        Show("Practice page", Icons.Globe, page, link =>
+        {
+            if (link.StartsWith(AppLinkStart, StringComparison.Ordinal))
+                DesktopActivity.Current.Open(link);
+            else
+                open(link);
+        });
+    }
+
+    static void Show(string place, char icon, Page page, Action<string>? follow = null) =>
+        SystemScreen.Show("Browser", (canvas, screen) =>
+        {
+            var dialog = canvas.Modal("Browser").Dialog();
+            var bar = dialog.Row(gap: 24);
+            var address = bar.Pill(Theme.Frost, height: 100).Grow();
+            address.Icon(icon, 52, Theme.Slate);
+            address.Text(place, 38, Theme.Slate).Left().Grow();
+            bar.CloseButton(() => screen.Close());
+            dialog.Paragraph(page.Title ?? "", 58, Theme.Ink).Inset(new Insets(Top: 16));
+            dialog.Paragraph(page.Text ?? "", 40, Theme.Slate).Inset(new Insets(Bottom: 12));
+
+            foreach (var (index, (label, link)) in (page.Choices ?? []).OfType<PageChoice>().Index())
+                dialog.Button(label ?? "", index == 0 ? Theme.Go : Theme.Neutral, () => Choose(link))
+                    .OnKey(index == 0 ? Key.Enter : Key.None);
+
+            void Choose(string? link) => screen.Close(string.IsNullOrEmpty(link) ? null : () => follow?.Invoke(link));
+        });
+
+    static Page? Read(WebReply reply)
+    {
+        try
+        {
+            return reply.IsSuccess ? JsonSerializer.Deserialize<Page>(reply.Body, JsonSerializerOptions.Web) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    sealed record Page(string? Title, string? Text, PageChoice?[]? Choices = null);
+
+    sealed record PageChoice(string? Label, string? Link);
+}

@@ -1,0 +1,56 @@
+using Windfall.Device;
+using Windfall.Device.Browsing;
+
+namespace Windfall.StandIns.Browsing;
+
+/// <summary>
+/// Hands web and mail links to the system, shows practice pages and store links as a sheet, and refuses the rest: a
+/// link may come from a server, and must never start a program of its choosing.
+/// </summary>
+public sealed class DesktopBrowser : StandIn<IBrowser>, IBrowser
+{
+    const int MostRemembered = 100;
+
+    readonly Queue<string> opened = [];
+
+    public static DesktopBrowser Current => (DesktopBrowser)Devices.Get<IBrowser>();
+
+    /// <summary>Opens a link in the system's own browser and says whether it could. Without it links are only recorded.</summary>
+    public Func<Uri, bool>? OpenInSystem { get; set; }
+
+    /// <summary>The latest links that were not refused, oldest first.</summary>
+    public IReadOnlyCollection<string> Opened => opened;
+
+    public void Open(string link)
+    {
+        if (!Uri.TryCreate(link, UriKind.Absolute, out var address)
+            || address.Scheme is not ("https" or "http" or "mailto" or "market"))
+        {
+            // The link itself stays out of the log, as it may hold a token.
+            EngineLog.Warning($"A link was refused: {address?.Scheme ?? "it is not an address"}.");
+            return;
+        }
+
+        if (Outage == Outage.Silent)
+            return;
+        Remember(link);
+        if (Outage == Outage.Failing)
+            BrowserSheet.ShowFailure();
+        else if (IsStoreLink(address))
+            BrowserSheet.ShowStorePage(address);
+        else if (address.IsLoopback && address.AbsolutePath.StartsWith("/pages/", StringComparison.Ordinal))
+            BrowserSheet.ShowPracticePage(address, Open).Forget();
+        else if (OpenInSystem?.Invoke(address) == false)
+            BrowserSheet.ShowFailure();
+    }
+
+    static bool IsStoreLink(Uri address) =>
+        address.Scheme == "market" || address.AbsolutePath is "/store/apps/details" or "/gp/mas/dl/android";
+
+    void Remember(string link)
+    {
+        opened.Enqueue(link);
+        if (opened.Count > MostRemembered)
+            opened.Dequeue();
+    }
+}

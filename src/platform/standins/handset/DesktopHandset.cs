@@ -1,0 +1,34 @@
+using System.Globalization;
+using Windfall.Device;
+using Windfall.Device.Handset;
+using Windfall.Widgets;
+
+namespace Windfall.StandIns.Handset;
+
+/// <summary>A phone of ordinary size that has this computer's language, country and memory.</summary>
+public sealed class DesktopHandset : StandIn<IHandset>, IHandset
+{
+    const float Dpi = 400;
+    const int BytesPerMegabyte = 1 << 20;
+
+    public DeviceLocale? Locale
+    {
+        get => Outage == Outage.None ? field : null;
+        set;
+    } = new(CultureInfo.CurrentCulture.TwoLetterISOLanguageName, RegionInfo.CurrentRegion.TwoLetterISORegionName);
+
+    public string IsoCountry => Outage == Outage.None ? RegionInfo.CurrentRegion.ThreeLetterISORegionName : "";
+
+    public int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte);
+
+    public DisplayMetrics Metrics
+    {
+        get => Outage == Outage.Failing ? throw new DeviceException("The display cannot be measured.") : field;
+        set;
+    } = new(Display.Width, Display.Height, Dpi, Dpi);
+
+    /// <summary>A desktop has none of a phone's system properties.</summary>
+    public string GetProperty(string name) => "";
+
+    public void StartActivity(string action) => Toast.Show("A phone would open its settings", action, Icons.Settings);
+}

@@ -1,4 +1,5 @@
 using Windfall.Content.Publisher;
+using Windfall.Content.Services;
 
 namespace Windfall.Content;
 
@@ -8,5 +9,6 @@ public static class PackagedAssets
     public static void Provide()
     {
         FrameworkAssets.Provide();
+        ServiceAssets.Provide();
     }
 }

@@ -1,4 +1,5 @@
 using Windfall.Desktop;
+using Windfall.StandIns.Browsing;
 
 namespace Windfall.App;
 
@@ -36,6 +37,7 @@ static class Program
             LaunchLink = launch.Link,
             Clipboard = window,
         });
+        DesktopBrowser.Current.OpenInSystem = GameWindow.OpenLink;
         window.Run(app);
     }
 

@@ -11,6 +11,7 @@ namespace Windfall.Practice;
 public sealed class PracticeServer : IDisposable
 {
     public const string RewardsPath = "api/v1/";
+    const string ProbePath = "probe";
 
     static readonly AppLocal<PracticeServer?> current = new();
 
@@ -36,6 +37,7 @@ public sealed class PracticeServer : IDisposable
     {
         ["rewardsUrl"] = Address + RewardsPath,
         ["crossPromoUrl"] = Address.TrimEnd('/'),
+        ["probeUrl"] = Address + ProbePath,
         ["identityUrl"] = Address + IdentityToolkit.Path,
         ["identityApiKey"] = RandomNumberGenerator.GetHexString(IdentityToolkit.KeyLength),
     };
@@ -85,6 +87,7 @@ public sealed class PracticeServer : IDisposable
         AdQueues.Map(root);
         Trackers.Map(root);
         HostPages.Map(root);
+        root.Get(ProbePath, _ => Reply.Empty(204));
         root.RefuseTheRest();
     }
 }

@@ -1,0 +1,176 @@
+using RLK.Core;
+using RLKRemoteConfig;
+using Trovik.Snapcade;
+using Windfall.Rewards.Core.Scheduling;
+
+namespace RLK.Ads;
+
+/// <summary>Every ad of the game passes through here: remote switches allow it, and interstitials are paced.</summary>
+public static partial class AdManager
+{
+    const string AdsDisabledKey = "adsDisabled";
+
+    static readonly AppLocal<State> state = new(() => new());
+
+    /// <summary>Seconds of game time since the pacing was last reset.</summary>
+    public static ref int timeFromLastInterstitial => ref Current.timeFromLastInterstitial;
+
+    public static bool isWatchingAd => Current.isWatchingAd;
+
+    /// <summary>Called when any video or interstitial starts.</summary>
+    public static ref Action? adStarted => ref Current.adStarted;
+
+    /// <summary>Called when any video or interstitial ends.</summary>
+    public static ref Action? adFinished => ref Current.adFinished;
+
+    /// <summary>Stops interstitials and the banner for good. Rewarded videos stay.</summary>
+    public static bool adsDisabled
+    {
+        get => Preferences.GetInt(AdsDisabledKey) == 1;
+        set => Preferences.SetInt(AdsDisabledKey, value ? 1 : 0);
+    }
+
+    static State Current => state.Value;
+
+    public static void Init() => SetRemoteParameters();
+
+    public static void SetRemoteParameters()
+    {
+        (var hasInterval, Current.resetInterstitialInterval) =
+            RemoteConfigManager.GetParameter("RESET_INTERSTITIAL_INTERVAL", false);
+        (var hasQueue, Current.resetInterstitialQueue) = RemoteConfigManager.GetParameter("RV_RESET_INT_QUEUE", false);
+        if (!hasInterval || !hasQueue)
+            CInvoker.InvokeDelayed(SetRemoteParameters, 1, "");
+    }
+
+    public static bool IsRewardedAvailable(string variant, string suffix = "")
+    {
+        var name = variant.ToLowerInvariant();
+        if (SDKManager.reviewMode || !Remote("video_active", true) || Remote($"rewarded_disabled_{name}", false))
+            return false;
+
+        var ready = GTSDK.IsRewardedReady(variant + suffix, withCP: true);
+        if (Remote("check_no_fill", true) && IsNoFillNews(variant, ready))
+            GTSDK.TrackNoRewardedVideo(name);
+        return ready;
+    }
+
+    /// <summary>Shows a video; <paramref name="callback"/> hears whether it earned the reward.</summary>
+    public static void ShowRewarded(
+        string variant, Action<bool>? callback, string suffix = "", Action? videoStartCallback = null)
+    {
+        Current.videoCallback = callback;
+        Current.videoStartedCallback = videoStartCallback;
+        if (IsRewardedAvailable(variant))
+            GTSDK.ShowRewarded(variant + suffix);
+        else
+        {
+            callback?.Invoke(false);
+            videoStartCallback?.Invoke();
+        }
+    }
+
+    /// <summary>Calls back once, as soon as a video is available, unless the owner is destroyed first.</summary>
+    public static void FetchRV(SceneObject owner, string adVariant, Action callback)
+    {
+        RVFetch fetch = new(owner, adVariant);
+        if (Current.activeRvFetches.Add(fetch))
+            fetch.StartFetch(Done, Forget);
+
+        void Done()
+        {
+            callback();
+            CInvoker.InvokeDelayed(Forget, 0, "");
+        }
+
+        void Forget() => Current.activeRvFetches.Remove(fetch);
+    }
+
+    public static bool IsInterstitialAvailable(string variant, string suffix = "") =>
+        !SDKManager.reviewMode
+        && Remote("INTERSTITIALS_ACTIVE", true)
+        && !Remote($"interstitials_disabled_{variant.ToLowerInvariant()}", false)
+        && !adsDisabled
+        && IsInterstitialDue()
+        && GTSDK.IsInterstitialReady(variant);
+
+    /// <summary>Calls back when the interstitial has ended, or at once when none is shown.</summary>
+    public static void ShowInterstitial(string variant, Action? callback)
+    {
+        Current.interstitialAdCallback = callback;
+        Current.interstitialCount++;
+        if (IsInterstitialAvailable(variant))
+        {
+            EngineLog.Info("Interstitial Show");
+            GTSDK.ShowInterstitial(variant);
+        }
+        else
+            Take(ref Current.interstitialAdCallback)?.Invoke();
+    }
+
+    public static void ResetInterstitialTracking(bool resetTime)
+    {
+        EngineLog.Info($"Resetting Interstitial, time too? {resetTime}");
+        if (resetTime)
+            timeFromLastInterstitial = 0;
+        Current.interstitialCount = 0;
+    }
+
+    public static void ShowBanner()
+    {
+        if (SDKManager.reviewMode || Current.banerIsActive || !Remote("BANNERS_ACTIVE", true) || adsDisabled)
+            return;
+        Current.banerIsActive = true;
+        GTSDK.ShowBanner();
+    }
+
+    public static void HideBanner()
+    {
+        if (!Current.banerIsActive)
+            return;
+        GTSDK.HideBanner();
+        Current.banerIsActive = false;
+    }
+
+    /// <summary>Shows the banner after some game time, and not before remote configuration has had its say.</summary>
+    public static IEnumerable<Wait> DelayedShowBanner(float waitTime)
+    {
+        yield return Wait.Seconds(waitTime);
+        if (RemoteConfigManager.IsRemoteConfigReady())
+            ShowBanner();
+        else
+            RemoteConfigManager.onRemoteConfigFetched += ShowBanner;
+    }
+
+    static bool IsNoFillNews(string variant, bool ready)
+    {
+        if (!Remote("check_no_fill_once_per_variant", false))
+            return !ready;
+        if (ready)
+            Current.reportedNoFills.Remove(variant);
+        return !ready && Current.reportedNoFills.Add(variant);
+    }
+
+    static bool IsInterstitialDue()
+    {
+        var needsBoth = Remote("INTERSTITIAL_AD_INTERVAL_DEPENDENCY", 1) == 1;
+        var byTime = timeFromLastInterstitial >= Remote("INTERSTITIAL_AD_TIME_INTERVAL", needsBoth ? 60 : 3600);
+        var byCount = Current.interstitialCount >= Remote("INTERSTITIAL_AD_FREQUENCY_INTERVAL", needsBoth ? 1 : 2);
+        return needsBoth ? byTime && byCount : byTime || byCount;
+    }
+
+    static bool Remote(string key, bool fallback) => RemoteConfigManager.GetParameter(key, fallback).value;
+
+    static int Remote(string key, int fallback) => RemoteConfigManager.GetParameter(key, fallback).value;
+
+    sealed class State
+    {
+        public readonly HashSet<string> reportedNoFills = [];
+        public readonly HashSet<RVFetch> activeRvFetches = [];
+        public int timeFromLastInterstitial, interstitialCount;
+        public bool resetInterstitialInterval, resetInterstitialQueue;
+        public bool hearsSdk, isWatchingAd, banerIsActive;
+        public Action<bool>? videoCallback;
+        public Action? videoStartedCallback, interstitialAdCallback, adStarted, adFinished;
+    }
+}

@@ -1,0 +1,113 @@
+using RLK.Ads;
+using RLKAnalytics;
+using RLKRemoteConfig;
+using Trovik.Snapcade;
+using Windfall.Device;
+using Windfall.Device.Social;
+using Windfall.Rewards.Core.Scheduling;
+
+namespace RLK.Core;
+
+/// <summary>Starts the services beside the game. Each level has a new one; the services start themselves only once.</summary>
+public sealed class SDKManager : Behaviour
+{
+    const float FirstPlaySeconds = 120;
+    const float BannerDelay = 1;
+
+    static readonly AppLocal<SDKManager?> latest = new();
+    static readonly AppLocal<bool> firstPlay = new();
+    static readonly AppLocal<bool> underReview = new();
+
+    public static SDKManager? instance => latest.Value;
+
+    /// <summary>True for the first two minutes after installation.</summary>
+    public static bool isFirstPlay => firstPlay.Value;
+
+    /// <summary>This version is being reviewed by a store, so it shows no ads.</summary>
+    public static bool reviewMode => underReview.Value;
+
+    /// <summary>Counts levels started, not launches.</summary>
+    public static int timesPlayed
+    {
+        get => Preferences.GetInt("TimesPlayed");
+        set => Preferences.SetInt("TimesPlayed", value);
+    }
+
+    /// <summary>Seconds of game time.</summary>
+    public static int timeInGame
+    {
+        get => Preferences.GetInt("_game_timeInGame");
+        set => Preferences.SetInt("_game_timeInGame", value);
+    }
+
+    public static void BlockAdsAfterBuyingInapp()
+    {
+        AdManager.adsDisabled = true;
+        AdManager.HideBanner();
+    }
+
+    protected override void OnCreated()
+    {
+        latest.Value = this;
+        GTSDK.StartGTSDK();
+        AdManager.SetupPMEvents();
+        StartGameTimer();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Devices.Get<ISocialNetwork>().Initialize();
+        RemoteConfigManager.Init();
+        AdManager.Init();
+        SetRemoteParameters();
+
+        if (GTSDK.initializationComplete || RunningApp.Current.Options.IsEditor)
+            StartBanner();
+        else
+            GTSDK.InitializationStartEvent += StartBanner;
+
+        if (timesPlayed == 0)
+            BeginFirstPlay();
+        timesPlayed++;
+    }
+
+    protected override void OnDestroyed() => GTSDK.InitializationStartEvent -= StartBanner;
+
+    void StartBanner() => Run(AdManager.DelayedShowBanner(BannerDelay));
+
+    void StartGameTimer() => Run(CountGameTime());
+
+    /// <summary>Review mode is on for every build at or above the version that is published remotely.</summary>
+    void SetRemoteParameters()
+    {
+        if (!IsAlive)
+            return;
+        var (found, value) = RemoteConfigManager.GetParameter("REVIEW_MODE", "");
+        if (!found)
+        {
+            CInvoker.InvokeDelayed(SetRemoteParameters, 1, "");
+            return;
+        }
+
+        if (Version.TryParse(value, out var reviewed) && Version.TryParse(RunningApp.Version, out var own))
+            underReview.Value = own >= reviewed;
+        EngineLog.Info($"Review mode: {value}");
+    }
+
+    static IEnumerable<Wait> CountGameTime()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            timeInGame++;
+            AdManager.timeFromLastInterstitial++;
+        }
+    }
+
+    static void BeginFirstPlay()
+    {
+        firstPlay.Value = true;
+        AnalyticsManager.TrackEvent("First_Load");
+        CInvoker.InvokeDelayed(() => firstPlay.Value = false, FirstPlaySeconds, "");
+    }
+}

@@ -1,0 +1,111 @@
+namespace Trovik.Snapcade;
+
+public sealed partial class IronSourceProvider
+{
+    bool interstitialCaching;
+    bool isAdShow;
+    double? interstitialLoadStart;
+    int retryInterstitialAttempt;
+    string lastInterstitialPlacement = "";
+
+    public event Action? AdFailEvent;
+    public event Action? EndOfAdEvent;
+    public event Action? InterstitialCachedSuccessfulEvent;
+    public event Action? InterstitialCachedFailEvent;
+    public event Action<string>? InterstitialDisplayEvent;
+    public event Action? InterstitialClickedEvent;
+    public event Action? GetInterstitialRequestEvent;
+
+    public bool IsInterstitialReady(string placement)
+    {
+        StartCachingInterstitial();
+        return CanShowInterstitial(placement);
+    }
+
+    public void StartCachingInterstitial()
+    {
+        WarnWithoutAdvertisingId();
+        if (!network.Interstitial.IsReady)
+            LoadInterstitial();
+    }
+
+    public void ShowAdWithLocation(string placement)
+    {
+        WarnWithoutAdvertisingId();
+        if (isAdShow)
+            return;
+
+        if (CanShowInterstitial(placement))
+        {
+            lastInterstitialPlacement = placement;
+            isAdShow = true;
+            network.Interstitial.Show(placement);
+        }
+        else
+        {
+            LoadInterstitial();
+            this.After(Wait.EndOfFrame, () => AdFailEvent?.Invoke());
+        }
+    }
+
+    bool CanShowInterstitial(string placement) =>
+        ironSourceInitialized && !network.Interstitial.IsPlacementCapped(placement) && network.Interstitial.IsReady;
+
+    void ListenToInterstitials()
+    {
+        var ads = network.Interstitial;
+        ads.Ready += OnInterstitialReady;
+        ads.LoadFailed += OnInterstitialLoadFailed;
+        ads.Opened += () => InterstitialDisplayEvent?.Invoke(lastInterstitialPlacement);
+        ads.Clicked += OnInterstitialAdClicked;
+        ads.Closed += OnInterstitialAdClosed;
+        ads.ShowFailed += () => EndInterstitial(AdFailEvent);
+    }
+
+    void LoadInterstitial()
+    {
+        WarnWithoutAdvertisingId();
+        if (!ironSourceInitialized || IsRecent(interstitialLoadStart))
+            return;
+        LogStep(nameof(LoadInterstitial));
+        GetInterstitialRequestEvent?.Invoke();
+        interstitialLoadStart = Clock.RealTime;
+        network.Interstitial.Load();
+    }
+
+    void OnInterstitialReady()
+    {
+        retryInterstitialAttempt = 0;
+        interstitialLoadStart = null;
+        InterstitialCachedSuccessfulEvent?.Invoke();
+    }
+
+    void OnInterstitialLoadFailed()
+    {
+        interstitialLoadStart = null;
+        InterstitialCachedFailEvent?.Invoke();
+        retryInterstitialAttempt++;
+        this.After(Wait.RealSeconds(MathF.Pow(2, 0.5f * retryInterstitialAttempt)), LoadInterstitial);
+    }
+
+    void OnInterstitialAdClicked()
+    {
+        LogStep(nameof(OnInterstitialAdClicked));
+        InterstitialClickedEvent?.Invoke();
+    }
+
+    void OnInterstitialAdClosed()
+    {
+        LogStep(nameof(OnInterstitialAdClosed));
+        EndInterstitial(EndOfAdEvent);
+    }
+
+    void EndInterstitial(Action? outcome)
+    {
+        if (!isAdShow)
+            return;
+        isAdShow = false;
+        outcome?.Invoke();
+        LoadInterstitial();
+    }
+}

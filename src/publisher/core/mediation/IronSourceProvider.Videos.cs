@@ -1,0 +1,97 @@
+namespace Trovik.Snapcade;
+
+public sealed partial class IronSourceProvider
+{
+    const string ShownVideosKey = "gtsdk_showed_video";
+    const string CancelledVideosKey = "gtsdk_canceled_video";
+
+    /// <summary>Seconds that the network is given after the close to report its reward.</summary>
+    const float RewardGrace = 1;
+
+    bool wasRewarded;
+    bool isVideoShowed;
+    string lastRewardedPlacement = "";
+
+    public event Action? VideoCachedSuccessfulEvent;
+    public event Action? VideoCachedFailEvent;
+    public event Action<string>? VideoDisplayEvent;
+    public event Action? VideoSuccessEvent;
+    public event Action<string>? VideoFailEvent;
+    public event Action? VideoCanceledEvent;
+    public event Action? GetVideoRequestEvent;
+
+    /// <summary>This network does not report clicks on its videos.</summary>
+    public event Action? VideoClickEvent { add { } remove { } }
+
+    public bool IsVideoShowed() => isVideoShowed;
+
+    public bool IsVideoAvailable(string placement)
+    {
+        WarnWithoutAdvertisingId();
+        return ironSourceInitialized && network.Rewarded.IsAvailable && !network.Rewarded.IsPlacementCapped(placement);
+    }
+
+    public void ShowVideo(string placement)
+    {
+        LogStep($"ShowVideoForCoin :: {placement}");
+        lastRewardedPlacement = placement;
+        if (!IsVideoAvailable(placement))
+        {
+            LogStep("showRewardedVideo FAIL");
+            FailVideo(placement);
+            return;
+        }
+
+        isVideoShowed = true;
+        GetVideoRequestEvent?.Invoke();
+        wasRewarded = false;
+        Count(ShownVideosKey, 1);
+        network.Rewarded.Show(placement);
+        LogStep("showRewardedVideo OK");
+    }
+
+    void ListenToVideos()
+    {
+        var videos = network.Rewarded;
+        videos.Available += () => Relay("RewardedVideoAvailableEvent", VideoCachedSuccessfulEvent);
+        videos.Unavailable += () => Relay("RewardedVideoUnavailableEvent", VideoCachedFailEvent);
+        videos.Opened += () => Relay("RewardedVideoAdOpenedEvent", () => VideoDisplayEvent?.Invoke(lastRewardedPlacement));
+        videos.Rewarded += video => Relay($"RewardedVideoAdRewardedEvent :: {video.Placement}", () => wasRewarded = true);
+        videos.Closed += () => Relay("RewardedVideoAdClosedEvent", OnVideoClosed);
+        videos.ShowFailed += () => Relay("VideoFailEvent", OnVideoShowFailed);
+    }
+
+    void OnVideoClosed()
+    {
+        if (!isVideoShowed)
+            return;
+        isVideoShowed = false;
+        this.After(Wait.RealSeconds(RewardGrace), SettleVideo);
+    }
+
+    void SettleVideo()
+    {
+        if (!wasRewarded)
+            Count(CancelledVideosKey, 1);
+        (wasRewarded ? VideoSuccessEvent : VideoCanceledEvent)?.Invoke();
+    }
+
+    void OnVideoShowFailed()
+    {
+        if (!isVideoShowed)
+            return;
+        isVideoShowed = false;
+        FailVideo(lastRewardedPlacement);
+        Count(ShownVideosKey, -1);
+    }
+
+    void FailVideo(string placement) => this.After(Wait.EndOfFrame, () => VideoFailEvent?.Invoke(placement));
+
+    static void Relay(string step, Action? reaction)
+    {
+        LogStep(step);
+        reaction?.Invoke();
+    }
+
+    static void Count(string key, int change) => Preferences.SetInt(key, Preferences.GetInt(key) + change);
+}

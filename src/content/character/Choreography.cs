@@ -1,4 +1,3 @@
-using Windfall.Engine.Animation;
 using FloatKeys = System.ReadOnlySpan<(float Time, float Value)>;
 using LimbKeys = System.ReadOnlySpan<(float Time, float Forward, float Outward)>;
 using VectorKeys = System.ReadOnlySpan<(float Time, System.Numerics.Vector3 Value)>;

@@ -1,6 +1,3 @@
-using Windfall.Engine.Animation;
-using Windfall.Engine.Effects;
-using Windfall.Engine.Graphics;
 using Windfall.Game.Character;
 
 namespace Windfall.Content.Character;
@@ -8,6 +5,9 @@ namespace Windfall.Content.Character;
 /// <summary>A pilot with its glider, animators and trails, as the player and the bots both have it.</summary>
 public sealed class FlyerRig
 {
+    /// <summary>How far a ball of the pilot's size turns as it rolls.</summary>
+    public const float DegreesPerMetre = 180 / MathF.PI;
+
     /// <summary>The yaw at which a waiting pilot looks into the camera behind the ramp.</summary>
     const float TowardsCamera = 172;
 

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Content.Character;
 
 /// <summary>One kind of glider. Its origin is the middle of the hand bar, and its tips are near x ±3.</summary>
@@ -11,8 +9,11 @@ public static class Gliders
     /// <summary>Where the right hand holds the bar.</summary>
     public static readonly Vector3 Handle = new(0.95f, 0, 0);
 
-    /// <summary>Where the wing sits above the bar, and how it is tipped to show its top to the camera behind.</summary>
-    static readonly Matrix4x4 WingMount = Placement.Of(new(0, 1.25f, 0), new Vector3(-12, 0, 0));
+    /// <summary>The top of the frame, which carries the wing.</summary>
+    public static readonly Vector3 HangPoint = new(0, 1.25f, 0);
+
+    /// <summary>The wing is tipped to show its top to the camera behind.</summary>
+    static readonly Matrix4x4 WingMount = Placement.Of(HangPoint, new Vector3(-12, 0, 0));
 
     public static IReadOnlyList<GliderDesign> All { get; } =
     [
@@ -37,6 +38,6 @@ public static class Gliders
     static void AddHalfFrame(MeshBuilder mesh)
     {
         var corner = Handle * 1.3f;
-        mesh.Rod(Vector3.Zero, corner, 0.06f).Rod(corner, WingMount.Translation, 0.05f).At(corner).Sphere(0.1f, 6, 4);
+        mesh.Rod(Vector3.Zero, corner, 0.06f).Rod(corner, HangPoint, 0.05f).At(corner).Sphere(0.1f, 6, 4);
     }
 }

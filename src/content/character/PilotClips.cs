@@ -1,5 +1,3 @@
-using Windfall.Engine.Animation;
-
 namespace Windfall.Content.Character;
 
 /// <summary>Everything that the pilot does. Gestures are made to a camera that lies at the given yaw.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Content.Character;
 
 /// <summary>The eyes and mouth that every character shares. They are drawn unlit, to stay bright in the shade.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Content.Character;
 
 /// <summary>The parts of a character, each built round the joint that moves it. The body is centred and faces +z.</summary>

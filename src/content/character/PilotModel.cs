@@ -1,5 +1,3 @@
-using Windfall.Engine.Animation;
-using Windfall.Engine.Graphics;
 using Windfall.Game.Character;
 
 namespace Windfall.Content.Character;

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Content.Character;
 
 /// <summary>The right half of each glider's wing, round the point where the frame carries it.</summary>

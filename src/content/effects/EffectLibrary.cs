@@ -1,5 +1,3 @@
-using Windfall.Engine.Effects;
-
 namespace Windfall.Content.Effects;
 
 /// <summary>The game's particle effects. Each is built as a child object, and waits for Play unless it says otherwise.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Animation;
-
 namespace Windfall.Game.Character;
 
 /// <summary>Opens and folds the character's glider, and keeps its hands on the handles.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Effects;
-
 namespace Windfall.Game.Character;
 
 /// <summary>Leans the character into a glide or a fall, and switches its trails with the glider.</summary>

@@ -1,6 +1,3 @@
-using Windfall.Engine.Animation;
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Game.Character;
 
 /// <summary>Blinks every few seconds, with the first two blend shapes of its object's mesh.</summary>

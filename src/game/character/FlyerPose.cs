@@ -1,5 +1,3 @@
-using Windfall.Engine.Animation;
-
 namespace Windfall.Game.Character;
 
 /// <summary>What the two character models share: when they take to the glider, their triggers and the jump pose.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Effects;
-
 namespace Windfall.Game.Character;
 
 /// <summary>A flyer's visible ball, which rolls with the way it moves and has trails while it glides.</summary>

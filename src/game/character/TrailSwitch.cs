@@ -1,5 +1,3 @@
-using Windfall.Engine.Effects;
-
 namespace Windfall.Game.Character;
 
 /// <summary>Turns a character's trails on and off together.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Effects;
-
 namespace Windfall.Game.Character;
 
 /// <summary>Shows the trails at the wing tips only while the wings are fully spread.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Animation;
-
 namespace Windfall.Game.Cosmetics;
 
 /// <summary>A spectator, who picks a look, a way of cheering and a pace at random.</summary>

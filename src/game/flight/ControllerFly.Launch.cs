@@ -163,6 +163,10 @@ public sealed partial class ControllerFly
         Release(force);
         Haptics.Play(force < 1 ? HapticPreset.LightImpact : HapticPreset.MediumImpact);
         look.Trigger("Jump2");
+        if (onRecord)
+            recordInput?.StartRecord();
+        else
+            recordInput?.StartAnimation();
     }
 
     void Release(float force)

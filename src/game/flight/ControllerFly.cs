@@ -1,3 +1,4 @@
+using Windfall.Game.Bots;
 using Windfall.Game.Cameras;
 using Windfall.Game.Cosmetics;
 using Windfall.Game.Run;
@@ -30,6 +31,8 @@ public sealed partial class ControllerFly : Behaviour
     public SceneObject wings => look.wings;
 
     public Animator nuboAnimator => look.nuboAnimator;
+
+    public RecordInput? recordInput { get; set; }
 
     public SnakeMovement? snakeMovement { get; set; }
 

@@ -1,4 +1,5 @@
 using Windfall.Game.Flight;
+using Windfall.Game.Launch;
 using static System.FormattableString;
 
 namespace Windfall.Game.Run;
@@ -95,6 +96,8 @@ public sealed partial class WorldGeneration : Behaviour
         Run(CloseMenu(isSlingshotLevel ? 0 : ControllerFly.delay));
         if (isSlingshotLevel)
             controller.StartPull();
+        else if (isKickLevel && SoccerPers.Instance is { } kicker)
+            Run(kicker.StartKick());
         else
             controller.StartJump();
     }
@@ -140,6 +143,7 @@ public sealed partial class WorldGeneration : Behaviour
             state = GameState.Menu;
         countMoneyLocal = 0;
         screens.moneyGameText.Text = "0";
+        Trampoline.RefreshGlobal();
     }
 
     void LoadStoredLevel()

@@ -1,0 +1,64 @@
+using Windfall.Content.Character;
+using Windfall.Content.Effects;
+using Windfall.Game.Flight;
+using Windfall.Game.Launch;
+
+namespace Windfall.Content.Launch;
+
+/// <summary>A big friend on the deck, who kicks the pilot down the ramp.</summary>
+public static class KickLaunch
+{
+    const float Size = 1.45f;
+
+    static readonly Vector3 Waiting = new(-3.3f, Ramp.Top + Size, Ramp.Start.Z + 1);
+    static readonly Vector3 KickSpot = new(-2.1f, Ramp.Top + Size, Ramp.Start.Z - 1.6f);
+
+    /// <summary>Builds the deck and the kicker. The ramp is the level's own.</summary>
+    public static SoccerPers Build(SceneObject level, Stage stage)
+    {
+        Ramp.BuildDeck(level);
+        stage.Manager.isKickLevel = true;
+        stage.Rig.mountedPosition.Position += new Vector3(-1.3f, 1.2f, -3.5f);
+
+        var kicker = new SceneObject("Kicker", level) { Position = Waiting, LocalScale = new(Size) };
+        var model = PilotModel.Build(kicker, Outfit.Kicker);
+        Shadows.Standing(model.Root);
+        var impact = EffectLibrary.Sparkle(level);
+        impact.Owner.Position = Ramp.Start;
+
+        var clips = new KickerClips(model, kicker.ToLocal(KickSpot));
+        var runUp = clips.RunUp();
+        var view = new SceneObject("Kick view", level) { Position = Ramp.Start + new Vector3(-0.6f, 1.5f, 0) };
+        view.EulerAngles = new(14, -22, 0);
+        var behaviour = kicker.Add(new SoccerPers
+        {
+            _animator = model.Root.Add(States(clips, runUp, clips.Strike().At(0.04f, impact.Play), stage.Player)),
+            _posToKick = new("Kick spot", level) { Position = KickSpot },
+            _camPosToKick = view,
+            _follow = stage.Rig,
+            _timeToStartKick = 0.05f,
+            _timeToBallFly = 1.5f,
+        });
+        runUp.At(KickerClips.TurnTime, model.Root.Add(new AnimEvents { _soccerPers = behaviour }).OnEndTurn);
+        return behaviour;
+    }
+
+    static Animator States(KickerClips clips, Clip runUp, Clip strike, ControllerFly player)
+    {
+        (string Parameter, Clip Clip)[] gestures =
+            [("IsEx1", clips.StarJumps()), ("IsEx2", clips.SideBends()), ("IsEx3", clips.Jog()), ("IsUpgrade", clips.Cheer())];
+        var states = new Animator([clips.Idle(), .. gestures.Select(each => each.Clip), runUp, strike, clips.Farewell()])
+        {
+            Fade = 0.15f,
+        };
+
+        states.When("Idle", "RunUp", IsKicking);
+        foreach (var (parameter, clip) in gestures)
+            states.When("Idle", clip.Name, a => a.GetBool(parameter)).When(clip.Name, "RunUp", IsKicking).After(clip.Name, "Idle");
+
+        // The wait before the ride depends on the launch's rating, so the boot is held back until the pilot is off.
+        return states.When("RunUp", "Strike", _ => player.onJump, fade: 0.03f).After("Strike", "Farewell");
+
+        static bool IsKicking(Animator animator) => animator.GetBool("IsKick");
+    }
+}

@@ -13,6 +13,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
 
     readonly ShaderProgram plain = new(gl, SceneShaders.Vertex, SceneShaders.Plain);
     readonly ShaderProgram textured = new(gl, SceneShaders.Vertex, SceneShaders.Textured);
+    readonly ShaderProgram lettered = new(gl, SceneShaders.Vertex, SceneShaders.Lettered);
     readonly UploadCache<Mesh, MeshBuffers> meshes = new(mesh => new MeshBuffers(gl).Fill(mesh));
     readonly MeshBuffers scratch = new(gl);
     readonly SceneView view = new();
@@ -28,6 +29,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
         var viewProjection = camera.ViewProjection * ToClipSpace * Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
         SetView(plain, camera, viewProjection);
         SetView(textured, camera, viewProjection);
+        SetView(lettered, camera, viewProjection);
 
         target.Begin(camera.Background ?? Atmosphere.Current.Sky.GetColour(Atmosphere.HorizonColour));
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -74,7 +76,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
         if (program is not null && ReferenceEquals(next, material))
             return program;
 
-        (material, program) = (next, next.Texture is null ? plain : textured);
+        (material, program) = (next, next.Texture is null ? plain : next.IsDistanceField ? lettered : textured);
         program.Use();
         if (next.Texture is { } texture)
             textures.Bind(texture);

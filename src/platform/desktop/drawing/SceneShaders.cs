@@ -61,4 +61,22 @@ static class SceneShaders
 
         void main() { result = colour * texture(image, texel); }
         """;
+
+    public const string Lettered = """
+        const vec3 ink = vec3(0.106, 0.122, 0.231);
+        const float edge = 0.5, outline = 0.26;
+
+        uniform sampler2D image;
+        in vec4 colour;
+        in vec2 texel;
+        out vec4 result;
+
+        void main()
+        {
+            float distance = texture(image, texel).a;
+            float blur = clamp(fwidth(distance), 0.001, outline);
+            vec2 inside = clamp((distance - vec2(edge, outline)) / blur + 0.5, 0.0, 1.0);
+            result = mix(vec4(ink, 1) * colour.a, colour, inside.x) * inside.y;
+        }
+        """;
 }

@@ -20,6 +20,9 @@ public sealed class DynamicMesh : Geometry
         indices.Clear();
     }
 
+    /// <summary>A lasting copy of the triangles as they are now.</summary>
+    public Mesh ToMesh(string name) => new([.. vertices], [.. indices]) { Name = name };
+
     /// <summary>Adds a vertex and gives its index.</summary>
     public int Add(in Vertex vertex)
     {

@@ -34,7 +34,7 @@ public sealed record Material
         (properties, renderQueue) = (new(original.properties), original.renderQueue);
         (Name, Blending, Texture) = (original.Name, original.Blending, original.Texture);
         (IsUnlit, IsTwoSided, IgnoresFog) = (original.IsUnlit, original.IsTwoSided, original.IgnoresFog);
-        (IsOnTop, IsDecal) = (original.IsOnTop, original.IsDecal);
+        (IsOnTop, IsDecal, IsDistanceField) = (original.IsOnTop, original.IsDecal, original.IsDistanceField);
     }
 
     /// <summary>Opaque vertex colours under the sun.</summary>
@@ -64,6 +64,9 @@ public sealed record Material
 
     /// <summary>Wins against a surface that it lies flat on, however far away.</summary>
     public bool IsDecal { get; init; }
+
+    /// <summary>The texture's alpha is the distance to a shape, which is drawn sharp and with a dark outline.</summary>
+    public bool IsDistanceField { get; init; }
 
     /// <summary>Lower queues are drawn first.</summary>
     public int RenderQueue

@@ -24,6 +24,16 @@ public sealed class Mesh(Vertex[] vertices, int[] indices) : Geometry
         BlendShapes = [.. BlendShapes, new(name, [.. vertices.Select(each => move(each.Position) - each.Position)])],
     };
 
+    public CollisionMesh ToCollision() => new(this);
+
+    /// <summary>A rectangle in the x-y plane that shows a whole texture.</summary>
+    public static Mesh Card(Vector2 size)
+    {
+        var card = new DynamicMesh();
+        card.AddCard(Vector3.Zero, Vector3.UnitX * size.X / 2, Vector3.UnitY * size.Y / 2, Colour.White);
+        return card.ToMesh("Card");
+    }
+
     /// <summary>A mesh whose triangles share their corners, each with the mean normal of the faces round it.</summary>
     public static Mesh Smooth(string name, Vector3[] positions, Vector2[] uvs, int[] indices)
     {

@@ -67,7 +67,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds a flat, convex face whose corners run clockwise as seen from its front.</summary>
-    public MeshBuilder Face(params ReadOnlySpan<Vector3> corners) => Face(corners, 0, 0);
+    public MeshBuilder Face(params ReadOnlySpan<Vector3> corners) => FaceOfRing(corners, 0, 0);
 
     /// <summary>Adds a face that is seen from both sides: a sail, a leaf, a flag.</summary>
     public MeshBuilder Sheet(params ReadOnlySpan<Vector3> corners)
@@ -78,7 +78,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds a face and tells the paint where on its shape it lies.</summary>
-    public MeshBuilder Face(ReadOnlySpan<Vector3> corners, int ring, int side)
+    internal MeshBuilder FaceOfRing(ReadOnlySpan<Vector3> corners, int ring, int side)
     {
         Span<Vector3> placed = stackalloc Vector3[corners.Length];
         var (count, sum) = (0, Vector3.Zero);

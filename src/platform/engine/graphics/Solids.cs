@@ -89,7 +89,7 @@ public static class Solids
         }
 
         Array.Reverse(previous);
-        return mesh.Face(previous, last - 1, 0);
+        return mesh.FaceOfRing(previous, last - 1, 0);
     }
 
     /// <summary>Points of a profile along a circle, between two angles in degrees.</summary>
@@ -108,7 +108,7 @@ public static class Solids
         for (var side = 0; side < lower.Length; side++)
         {
             var next = (side + 1) % lower.Length;
-            mesh.Face([lower[side], upper[side], upper[next], lower[next]], ring, side);
+            mesh.FaceOfRing([lower[side], upper[side], upper[next], lower[next]], ring, side);
         }
 
         return mesh;

@@ -3,7 +3,7 @@ namespace Windfall.Engine.Graphics;
 /// <summary>Draws a texture as a flat card in its object's x-y plane, coloured by the tint.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    static readonly Mesh Card = UnitCard();
+    static readonly Mesh Card = Mesh.Card(Vector2.One);
 
     public SpriteRenderer(Texture texture) => Material = Material.Translucent with { Texture = texture, IsDecal = true };
 
@@ -13,11 +13,4 @@ public sealed class SpriteRenderer : Renderer
 
     protected internal override void Submit(SceneView view) =>
         view.Add(Card, Range.All, Material, Matrix4x4.CreateScale(Size.X, Size.Y, 1) * Owner.WorldMatrix, Tint);
-
-    static Mesh UnitCard()
-    {
-        var card = new DynamicMesh();
-        card.AddCard(Vector3.Zero, Vector3.UnitX / 2, Vector3.UnitY / 2, Colour.White);
-        return new([.. card.Vertices], [.. card.Indices]);
-    }
 }

@@ -1,0 +1,16 @@
+using Windfall.Game.Holes;
+
+namespace Windfall.Content.Course;
+
+/// <summary>The large labels that tell from far off what a place is worth.</summary>
+static class Markers
+{
+    const float Size = 7;
+
+    public static WorldText Label(SceneObject marker)
+    {
+        marker.Add(new UIHole { nearDisapearDist = 0.3f });
+        return new SceneObject("Label", marker) { LocalPosition = new(0, Size * 0.8f, 0) }
+            .Add(new WorldText { Size = Size, FacesCamera = true });
+    }
+}

@@ -1,0 +1,77 @@
+namespace Windfall.Content.Landscapes;
+
+/// <summary>Trees, about 12 high, and litter, about 1. Hundreds are in sight at once, so each has few faces.</summary>
+static class Plants
+{
+    /// <summary>Trunks reach below the origin, so that they stand firm on a slope.</summary>
+    const float Root = -2;
+
+    static readonly Colour Bark = Colour.Hex(0x8A5A3A);
+
+    public static Mesh Pine(int needles, int? tips = null) => Trunk(2.2f)
+        .Paint(Colour.Hex(needles)).Lathe([new(0, 2), new(3.9f, 2), new(0, 9.5f)], 6)
+        .Paint(tips is { } snow ? Colour.Hex(snow) : Colour.Hex(needles).Shaded(1.12f))
+        .At(Vector3.Zero, new(0, 30, 0)).Lathe([new(2.9f, 6.2f), new(0, 13.5f)], 6)
+        .Build();
+
+    public static Mesh Broadleaf(int leaves) => Trunk(4)
+        .Paint(Colour.Hex(leaves)).At(new(0, 7, 0), new(14, 0, 10)).Sphere(4.2f, 6, 4)
+        .Build();
+
+    public static Mesh Poplar(int leaves) => Trunk(3)
+        .Paint(Colour.Hex(leaves)).Lathe([new(0, 2), new(2.8f, 5), new(2.2f, 10), new(0, 14.5f)], 5)
+        .Build();
+
+    public static Mesh Cactus(int skin) => new MeshBuilder()
+        .Paint(Colour.Hex(skin)).Lathe([new(1.1f, Root), new(1.2f, 8.6f), new(0, 9.8f)], 5)
+        .Tube([new(0, 3.4f, 0), new(2.7f, 3.9f, 0), new(2.9f, 7.2f, 0)], 0.75f, 4)
+        .Tube([new(0, 4.8f, 0), new(-2.5f, 5.2f, 0), new(-2.6f, 7.9f, 0)], 0.7f, 4)
+        .Build();
+
+    public static Mesh Boulder(int rock) => new MeshBuilder()
+        .Paint(Colour.Hex(rock)).At(Vector3.UnitY, new(20, 0, 25), new(1.2f, 0.9f, 1)).Sphere(3.4f, 5, 3)
+        .Build();
+
+    public static Mesh Palm(int fronds)
+    {
+        var crown = new Vector3(1.8f, 11, 0);
+        var palm = new MeshBuilder()
+            .Paint(Colour.Hex(0xB58652)).Tube([new(0, Root, 0), new(0.4f, 5, 0), crown], 0.7f, 4, endRadius: 0.4f);
+        for (var frond = 0; frond < 6; frond++)
+        {
+            Vector3 left = new(-1.3f, 1.1f, 3), right = new(1.3f, 1.1f, 3);
+            palm.Paint(Colour.Hex(fronds).Shaded(frond % 2 == 0 ? 1 : 1.12f)).At(crown, new(0, frond * 60, 0))
+                .Sheet(Vector3.Zero, left, right).Sheet(left, new(0, -1.6f, 6.4f), right);
+        }
+
+        return palm.Build();
+    }
+
+    public static Mesh Flowers(int petals)
+    {
+        var bed = new MeshBuilder().Paint(Colour.Hex(petals));
+        foreach (var place in (Vector3[])[new(0, 0.25f, 0), new(1.4f, 0.2f, 0.7f), new(-0.4f, 0.2f, 1.5f)])
+            bed.At(place).Lathe([new(0.42f, 0), new(0, 0.25f)], 4);
+        return bed.Build();
+    }
+
+    public static Mesh Tuft(int blades)
+    {
+        var tuft = new MeshBuilder().Paint(Colour.Hex(blades));
+        for (var blade = -1; blade <= 1; blade++)
+            tuft.At(new(blade * 0.3f, -0.1f, 0), new(0, 0, blade * -28)).Lathe([new(0.28f, 0), new(0, 1.4f)], 3);
+        return tuft.Build();
+    }
+
+    public static Mesh Stone(int rock) => new MeshBuilder()
+        .Paint(Colour.Hex(rock)).Lathe([new(0.9f, -0.2f), new(0.65f, 0.5f), new(0, 0.7f)], 5)
+        .Build();
+
+    public static Mesh Toadstool() => new MeshBuilder()
+        .Paint(Colour.Hex(0xFFF3DC)).Lathe([new(0.25f, -0.2f), new(0.2f, 0.7f)], 3)
+        .Paint(Colour.Hex(0xE5432F)).Lathe([new(0.8f, 0.6f), new(0, 1.15f)], 6)
+        .Build();
+
+    static MeshBuilder Trunk(float height) =>
+        new MeshBuilder().Paint(Bark).Lathe([new(0.75f, Root), new(0.55f, height)], 4);
+}

@@ -1,0 +1,37 @@
+using Windfall.Content.Landscapes;
+
+namespace Windfall.Content.World;
+
+/// <summary>The world of the first run: an open meadow with arrows that lead to one generous hole.</summary>
+public static class OnboardingWorld
+{
+    public const float HoleZ = 285;
+    public const float HoleRadius = 26;
+
+    static readonly BiomePlan[] Plans =
+    [
+        new(Landscape.Meadow, [new HoleSpot(0, HoleZ - WorldLayout.Start, Multiplier: 2, HoleRadius)]),
+        new(Landscape.Seaside, []),
+        new(Landscape.Desert, []),
+        new(Landscape.Autumn, []),
+    ];
+
+    static readonly Mesh Arrows = PaintArrows();
+
+    internal static SceneObject Build(SceneObject valley, Camera camera)
+    {
+        var world = new SceneObject("Onboarding world", valley) { IsShown = false };
+        foreach (var (index, plan) in Plans.Index())
+            plan.Build(world, camera, WorldLayout.Start + index * Landscape.Length).Owner.Name = $"Onboarding {index}";
+        world.AddMesh("Arrows", Arrows, Material.Unlit with { IsDecal = true });
+        return world;
+    }
+
+    static Mesh PaintArrows()
+    {
+        var arrows = new MeshBuilder().Paint(Colour.Hex(0xFFFBE0));
+        for (var z = 130; z < HoleZ - 1.6f * HoleRadius; z += 21)
+            arrows.At(new(0, -0.05f, z), scale: new(1.3f)).Add(Course.GroundParts.Chevron);
+        return arrows.Build("Arrows");
+    }
+}

@@ -1,0 +1,61 @@
+using Windfall.Content.Course;
+using Windfall.Content.Landscapes;
+using Windfall.Game.Run;
+using Windfall.Game.World;
+
+namespace Windfall.Content.World;
+
+/// <summary>Builds a level's whole world: the sky, the walls, the streamed biomes and the onboarding world.</summary>
+public static class Valley
+{
+    /// <summary>How far from the centre line unseen walls keep a flyer.</summary>
+    public const float WallDistance = 95;
+
+    /// <summary>A biome comes in before its start leaves the fog, and goes when its end is well behind.</summary>
+    static readonly (float Far, float Near) Window = (Far: 950, Near: -800);
+
+    public static SettingsBiomeLoad Build(SceneObject parent, SceneObject player, Camera camera, WorldLayout layout)
+    {
+        var valley = new SceneObject("Valley", parent);
+        var isOnboarded = SettingsBiomeLoad.HasCompletedOnboarding;
+        Skyscape.Build(valley, player, isOnboarded ? layout.First : Landscape.Meadow);
+        AddWall(valley, player, -1);
+        AddWall(valley, player, 1);
+        MultiplierBanner.Build(valley);
+
+        var chain = new SceneObject("Biomes", valley);
+        return chain.Add(new SettingsBiomeLoad
+        {
+            controller = player,
+            zonePos = Window,
+            biomes = [.. layout.Plans.Select((plan, index) => Link(plan, index, chain, camera))],
+            biomesAdd = [.. layout.Plans.Select(plan => Endless(plan.Landscape, camera))],
+            countStartBiomes = layout.Plans.Count - 1,
+            tutorial = OnboardingWorld.Build(valley, camera),
+        });
+    }
+
+    static Biome Link(BiomePlan plan, int index, SceneObject chain, Camera camera)
+    {
+        var z = WorldLayout.Start + index * Landscape.Length;
+        var biome = plan.Build(chain, camera, z);
+        // One that is out of reach has its first frame, and starts its holes, only when the player nears it.
+        biome.Owner.IsShown = z < Window.Far - Landscape.Length / 2;
+        return biome;
+    }
+
+    static Template<Biome> Endless(Landscape landscape, Camera camera) =>
+        new(chain => UsualCourse.Of(landscape).Build(chain, camera));
+
+    static void AddWall(SceneObject valley, SceneObject player, int side)
+    {
+        const float Thickness = 20;
+        var wall = new SceneObject("Wall", valley)
+        {
+            Layer = Layers.Wall,
+            LocalPosition = new(side * (WallDistance + Thickness / 2), 0, 0),
+        };
+        wall.Add(new BoxCollider { Size = new(Thickness, 400, 400), Surface = new(Bounce: 0, Friction: 0) });
+        wall.Add(new WorldWall { target = player });
+    }
+}

@@ -1,0 +1,65 @@
+using Windfall.Engine.Interface;
+
+namespace Windfall.Engine.Graphics;
+
+/// <summary>Outlined text in the world, centred on its object, in the tint's colour. It reads along x, from -z.</summary>
+public sealed class WorldText : Renderer
+{
+    static readonly AppLocal<Dictionary<string, Lettering>> letterings = new(() => []);
+
+    public string Text { get; set; } = "";
+
+    /// <summary>The height of an em.</summary>
+    public float Size { get; set; } = 1;
+
+    /// <summary>Shows the text square on to every camera, however its object is turned.</summary>
+    public bool FacesCamera { get; init; }
+
+    protected internal override void Submit(SceneView view)
+    {
+        if (string.IsNullOrWhiteSpace(Text))
+            return;
+        if (!letterings.Value.TryGetValue(Text, out var lettering))
+            letterings.Value[Text] = lettering = Lettering.Of(Text);
+
+        var rotation = FacesCamera ? view.Camera.Owner.Rotation : Owner.Rotation;
+        var placement = Placement.Of(Owner.Position, rotation, Owner.WorldScale * Size);
+        view.Add(lettering.Card, Range.All, lettering.Material, placement, Tint);
+    }
+
+    /// <summary>A whole text as one distance field, so that no letter's outline cuts into its neighbour.</summary>
+    sealed record Lettering(Mesh Card, Material Material)
+    {
+        public static Lettering Of(string text)
+        {
+            var layout = new TextLayout();
+            layout.Read(text);
+            layout.Set(Glyph.PixelsPerEm, Align.Centre);
+
+            var size = layout.Size + new Vector2(2 * Glyph.Spread);
+            var (width, height) = ((int)size.X + 1, (int)size.Y + 1);
+            var pixels = new byte[width * height * 4];
+            foreach (var glyph in layout.Glyphs)
+                Stamp(glyph, pixels, width, height);
+
+            var field = new Texture(width, height, pixels);
+            return new(
+                Mesh.Card(new Vector2(width, height) / Glyph.PixelsPerEm),
+                Material.Translucent with { Texture = field, IsDistanceField = true, IsDecal = true });
+        }
+
+        static void Stamp(SetGlyph set, byte[] pixels, int width, int height)
+        {
+            var (left, top) = ((int)(set.Bounds.Min.X + Glyph.Spread), (int)(Glyph.Spread - set.Bounds.Max.Y));
+            var distances = set.Glyph.DrawDistances();
+            for (var i = 0; i < distances.Length; i++)
+            {
+                var (x, y) = (left + i % set.Glyph.PixelWidth, top + i / set.Glyph.PixelWidth);
+                if (x < 0 || y < 0 || x >= width || y >= height)
+                    continue;
+                ref var alpha = ref pixels[(y * width + x) * 4 + 3];
+                alpha = Math.Max(alpha, distances[i]);
+            }
+        }
+    }
+}

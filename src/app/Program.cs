@@ -1,5 +1,6 @@
 using Windfall.Desktop;
 using Windfall.StandIns.Browsing;
+using Windfall.StandIns.Links;
 
 namespace Windfall.App;
 
@@ -8,6 +9,8 @@ static class Program
 {
     const int StartFailed = 1;
     const int BadUsage = 2;
+
+    static readonly TimeSpan HandOverPatience = TimeSpan.FromSeconds(10);
 
     static int Main(string[] args)
     {
@@ -26,8 +29,13 @@ static class Program
 
     static void Play(Launch launch)
     {
-        using var folder = DataFolder.TryOpen(launch.DataFolder)
-            ?? throw new StartFailure("the game is already running on this data folder.");
+        using var folder = DataFolder.TryOpen(launch.DataFolder);
+        if (folder is null)
+        {
+            HandOver(launch);
+            return;
+        }
+
         using var window = new GameWindow();
         using var app = Wiring.Start(new()
         {
@@ -38,7 +46,14 @@ static class Program
             Clipboard = window,
         });
         DesktopBrowser.Current.OpenInSystem = GameWindow.OpenLink;
+        LinkChannel.Listen(opened: window.Raise);
         window.Run(app);
+    }
+
+    static void HandOver(Launch launch)
+    {
+        if (!LinkChannel.HandOver(launch.DataFolder, launch.Link, HandOverPatience).Result)
+            throw new StartFailure("the game is already running on this data folder, and does not answer.");
     }
 
     static int Refuse(string reason, int exitCode)

@@ -57,11 +57,18 @@ public sealed class DataFolder : IDisposable
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(draft, options))
+        try
         {
+            using var stream = new FileStream(draft, options);
             BeforeWrite?.Invoke(name);
             stream.Write(content);
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // Half a draft would keep a full disk full.
+            File.Delete(draft);
+            throw;
         }
 
         if (keepPrevious && File.Exists(path))

@@ -8,6 +8,9 @@ public sealed class DesktopActivity : IAppActivity
 {
     IAppLinksEventListener? listener;
 
+    /// <summary>Raised on the main thread whenever the running app is opened again.</summary>
+    public event Action? Opened;
+
     public static DesktopActivity Current => (DesktopActivity)Devices.Get<IAppActivity>();
 
     public Intent Intent { get; private set; } = IntentFor(RunningApp.Current.Options.LaunchLink);
@@ -15,10 +18,11 @@ public sealed class DesktopActivity : IAppActivity
     public void SetAppLinksCallbackListener(IAppLinksEventListener listener) => this.listener = listener;
 
     /// <summary>Opens the running app again, with a link or without. Any thread may call this.</summary>
-    // Only the latest intent can be read, so each is set and announced in one step, or a second could bury the first.
     public void Open(string? link) => MainThread.Post(() =>
     {
+        // Only the latest intent can be read, so it is set and announced in one step: a second could bury the first.
         Intent = IntentFor(link);
+        Opened?.Invoke();
         listener?.OnNewIntentReceived();
     });
 

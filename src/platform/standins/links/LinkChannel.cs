@@ -29,14 +29,18 @@ public sealed class LinkChannel : IDisposable
     }
 
     /// <summary>Takes links from later starts for as long as the current app runs.</summary>
-    public static void Listen()
+    /// <param name="opened">Runs on the main thread after each later start.</param>
+    public static void Listen(Action? opened = null)
     {
+        var activity = DesktopActivity.Current;
+        activity.Opened += opened;
+
         // Outside Windows a pipe is a file, and a later start may have another idea of where temporary files go.
         var name = $"windfall-{RandomNumberGenerator.GetHexString(16, lowercase: true)}";
         var address = OperatingSystem.IsWindows() ? name : Path.Combine(Path.GetTempPath(), name);
         try
         {
-            RunningApp.Current.Own(new LinkChannel(address, DesktopActivity.Current.Open));
+            RunningApp.Current.Own(new LinkChannel(address, activity.Open));
             DataFolder.Current.Replace(AddressFile, Encoding.UTF8.GetBytes(address), keepPrevious: false);
         }
         catch (Exception error) when (IsChannelError(error))

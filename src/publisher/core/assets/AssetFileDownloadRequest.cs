@@ -46,7 +46,7 @@ sealed class AssetFileDownloadRequest(string url, CachedFile? file, uint version
         }
 
         // Two requests for one address may run at once, so each lands under a name of its own.
-        var landing = $"{file.Stem}.{++downloadCount.Value}.part";
+        var landing = $"{CachedFile.LandingFolder}/{++downloadCount.Value}";
         var started = download = new(url, landing, TargetDirectory.PersistentDataPath, timeout) { OverwriteIfExists = true };
         started.DownloadProgressChangedTo += progressChangedTo;
         started.Executed += () =>
@@ -84,7 +84,6 @@ sealed class AssetFileDownloadRequest(string url, CachedFile? file, uint version
                 place.Stem, version);
             Error = error.Message;
             StatusCode = AssetsRequestStatusCode.ResourceSaveFailed;
-            new CachedFile(landing).Delete(withEmptyFolders: false);
         }
     }
 }

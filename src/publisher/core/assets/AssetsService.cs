@@ -1,3 +1,5 @@
+using Ventrali.Files;
+
 namespace Ventrali.Assets;
 
 /// <summary>The download cache. Each start clears out what is no longer configured or used.</summary>
@@ -58,8 +60,17 @@ public sealed partial class AssetsService : CoreService, IAssetsService
     protected override void Initialize()
     {
         configNode = Core.Config.GetConfigNode<AssetsConfigNode>(AssetsConfigNode.ConfigNodeKey);
-        RemoveUndefinedResources();
-        RemoveUnusedTemporaryFiles();
+        try
+        {
+            RemoveUndefinedResources();
+            RemoveUnusedTemporaryFiles();
+            FileUtility.DeleteDirectory(CachedFile.LandingFolder, TargetDirectory.PersistentDataPath);
+        }
+        catch (Exception error) when (DataFolder.IsDiskError(error))
+        {
+            // An untidy cache is no reason to fail the whole framework.
+            Log.WarningFormat("Could not clean the assets cache: {0}", error.Message);
+        }
     }
 
     protected override void Deinitialize()

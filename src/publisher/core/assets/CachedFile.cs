@@ -18,6 +18,9 @@ sealed record CachedFile(string Stem)
     public const string ConfiguredFolder = "AssetBundles";
     public const string TemporaryFolder = "Temp";
 
+    /// <summary>Where downloads land before they are filed. Whatever is here at a start was left by an earlier run.</summary>
+    public const string LandingFolder = "Cache/Downloads";
+
     const string MetaExtension = ".meta";
     const TargetDirectory Storage = TargetDirectory.PersistentDataPath;
 
@@ -106,7 +109,17 @@ sealed record CachedFile(string Stem)
         Delete(withEmptyFolders: false);
         FileUtility.DeleteFile(LocationFor(meta), Storage);
         FileUtility.MoveFile(source, LocationFor(meta), Storage);
-        FileUtility.WriteTextFile(MetaLocation, Json.SerializeToString(meta), Storage);
+        try
+        {
+            FileUtility.WriteTextFile(MetaLocation, Json.SerializeToString(meta), Storage);
+        }
+        catch
+        {
+            // No clean-up would ever find a file without its record.
+            FileUtility.DeleteFile(LocationFor(meta), Storage);
+            throw;
+        }
+
         MarkUsed();
     }
 
@@ -152,7 +165,6 @@ sealed record CachedFile(string Stem)
     string LocationFor(AssetMetadata meta) =>
         Extensions.Values.Contains(meta.fileExtension ?? "") ? Stem + meta.fileExtension : Stem;
 
-    /// <summary>Stops below the cache's own folder, which another download may be writing into.</summary>
     void DeleteEmptyFolders()
     {
         var parts = Stem.Split('/');

@@ -68,7 +68,18 @@ public static class Core
     static State Current => state.Value ?? Create();
 
     /// <summary>Starts the framework, if it starts by itself and nothing has used it yet.</summary>
-    public static void Load() => _ = Current;
+    public static void Load()
+    {
+        try
+        {
+            _ = Current;
+        }
+        catch (Exception error)
+        {
+            // A saved patch can spoil the start, and the game must still open without its services.
+            EngineLog.Exception(error);
+        }
+    }
 
     /// <summary>A service, which may not have started yet; nothing until the framework has found its services.</summary>
     public static T? GetService<T>() where T : class => Current.Initializer.GetService<T>();

@@ -1,0 +1,172 @@
+using System.IO.Compression;
+using Ventrali;
+using Ventrali.Assets;
+using Ventrali.Data.Config;
+
+namespace Windfall.Tests.Publisher.Framework;
+
+public sealed class AssetsTests : IDisposable
+{
+    static readonly byte[] OnePixel = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
+
+    readonly FileServer server = new();
+    readonly TestApp app;
+
+    public AssetsTests() => app = FrameworkApp.Start($$"""
+        { "CoreAssets": { "serverConfig": { "url": "{{server.Url}}/" }, "resources": [
+            { "identifier": "logo", "variants": [
+                { "identifier": "small", "serverRelativePath": "/small.png", "requiredVersion": 1 },
+                { "identifier": "packaged", "streamingAssetsPath": "logo.png" } ] },
+            { "identifier": "../../..\\..\\outside", "defaultVariant": { "serverRelativePath": "pack" } } ] } }
+        """);
+
+    static IAssetsService Assets => Core.Assets!;
+
+    public void Dispose()
+    {
+        server.Dispose();
+        app.Dispose();
+    }
+
+    [Fact]
+    public void A_file_is_fetched_once_across_restarts_until_a_newer_version_replaces_it()
+    {
+        var path = Download("/ad.png").DestinationPath!;
+        app.Restart();
+        server.Body = [.. "second"u8];
+
+        Assert.Equal(path, Download("/ad.png").DestinationPath);
+        Assert.Equal("first", File.ReadAllText(path));
+        Assert.Single(server.Paths);
+
+        Assert.True(Download("/ad.png", version: 2).IsSuccessful);
+        Assert.Equal("second", File.ReadAllText(path));
+
+        server.ContentType = "image/gif";
+        Download("/ad.png", version: 3);
+        Assert.Equal([".gif", ".meta"], Files("Temp").Select(Path.GetExtension).Order());
+    }
+
+    [Theory]
+    [InlineData("/page", "text/html", ".html")]
+    [InlineData("/page", "text/html; charset=utf-8", "")]
+    [InlineData("/..%2F..%2Fout", "image/jpeg", ".jpg")]
+    [InlineData("/a\\..\\..\\..\\out?x=/../y", "video/mp4", ".mp4")]
+    public void The_type_decides_the_extension_and_the_address_cannot_choose_the_folder(string path, string type, string extension)
+    {
+        server.ContentType = type;
+        var file = new FileInfo(Download(path).DestinationPath!);
+
+        Assert.True(file.Exists);
+        Assert.Equal(app.PathOf("Temp"), file.DirectoryName);
+        Assert.Matches($@"^[^\\]*_\d+{extension}$", file.Name);
+    }
+
+    [Fact]
+    public void Failures_are_reported_and_leave_nothing_behind()
+    {
+        Assert.Equal((false, 400), Outcome(Download("/404")));
+        Assert.Equal((false, 1), Outcome(Download("/cut")));
+        DataFolder.Current.BeforeWrite = name => _ = name.EndsWith(".meta") ? throw new IOException() : 0;
+        Assert.Equal((false, 100), Outcome(Download("/ad.png")));
+        Assert.Empty(Files("Temp"));
+
+        string? error = null;
+        Assets.DownloadTemporaryResource("", 1, null, null, request => error = request.Error);
+        Assert.Equal("Request failed during processing.", error);
+
+        static (bool, int) Outcome(IAssetFileDownloadRequest request) => (request.IsSuccessful, request.StatusCode);
+    }
+
+    [Fact]
+    public void A_start_removes_temporary_files_unused_for_a_week()
+    {
+        var (unused, used) = (Download("/unused").DestinationPath, Download("/used").DestinationPath);
+        app.Calendar.Skip(TimeSpan.FromDays(2));
+        Download("/used");
+        app.Calendar.Skip(TimeSpan.FromDays(6));
+
+        app.Restart();
+        Core.Load();
+
+        Assert.Equal((false, true), (File.Exists(unused), File.Exists(used)));
+    }
+
+    [Fact]
+    public void Two_downloads_of_one_address_both_succeed()
+    {
+        server.Body = OnePixel;
+        ITextureRequest[] both = [Assets.LoadTemporaryTexture($"{server.Url}/a", 1), Assets.LoadTemporaryTexture($"{server.Url}/a", 1)];
+        Assert.All(both, request => Assert.Equal(1, Ended(request).LoadedTexture?.Width));
+    }
+
+    [Fact]
+    public void A_configured_variant_is_fetched_by_one_request_at_a_time_and_dropped_with_its_entry()
+    {
+        Assert.Throws<ArgumentException>(() => Assets.LoadTexture("logo"));
+        Assets.AddDefaultVariant("small");
+
+        var cancelled = Assets.DownloadResource("logo");
+        Assert.Equal(402, Assets.LoadTexture("logo").StatusCode);
+        Assets.CancelDownload("logo");
+        Assert.Equal((499, false), (cancelled.StatusCode, Assets.IsDownloadingResource("logo")));
+
+        Assert.Equal(200, Ended(Assets.LoadTexture("logo")).StatusCode);
+        Assert.Equal("/small.png", server.Paths.Last());
+        app.Restart();
+        Assert.True(Assets.IsResourceUpToDate("logo", "small"));
+
+        ConfigTools.ApplyPatch("""{"CoreAssets":{"resources":[null]}}""", permanent: true);
+        app.Restart();
+        Core.Load();
+        Assert.Empty(Directory.GetFileSystemEntries(app.PathOf("AssetBundles")));
+    }
+
+    [Fact]
+    public void A_packaged_copy_or_one_at_the_older_place_spares_the_download()
+    {
+        Core.Load();
+        Packaged.Provide("StreamingAssets/logo.png", () => OnePixel);
+        Directory.CreateDirectory(app.PathOf("AssetBundles"));
+        File.WriteAllBytes(app.PathOf("AssetBundles/small.png"), OnePixel);
+        File.WriteAllText(app.PathOf("AssetBundles/small.png.meta"), """{"fileVersion":1,"mimeType":"image/png"}""");
+
+        Assert.True(Ended(Assets.LoadTexture("logo", "packaged")).IsSuccessful);
+        Assert.True(Ended(Assets.LoadTexture("logo", "small")).IsSuccessful);
+        Assert.Equal(["small.meta", "small.png"], Files("AssetBundles").Select(Path.GetFileName).Order());
+        Assert.Empty(server.Paths);
+    }
+
+    [Fact]
+    public void A_bundle_is_loaded_once_and_its_identifier_cannot_leave_the_cache()
+    {
+        const string Identifier = @"../../..\..\outside";
+        var archive = new MemoryStream();
+        using (var zip = new ZipArchive(archive, ZipArchiveMode.Create))
+        using (var entry = zip.CreateEntry("level").Open())
+            entry.WriteByte(7);
+        server.Body = archive.ToArray();
+
+        var bundle = Ended(Assets.LoadBundle(Identifier)).Bundle;
+
+        Assert.Equal(7, bundle?.OpenAsset("level")?.ReadByte());
+        Assert.Same(bundle, Assets.LoadBundle(Identifier).Bundle);
+        Assert.Contains(Path.GetFullPath(Assets.GetCachedResourcePath(Identifier)!), Files("AssetBundles"));
+    }
+
+    string[] Files(string folder) => Directory.GetFiles(app.PathOf(folder), "*", SearchOption.AllDirectories);
+
+    IAssetFileDownloadRequest Download(string path, uint version = 1)
+    {
+        var ended = new TaskCompletionSource<IAssetFileDownloadRequest>();
+        Assets.DownloadTemporaryResource(server.Url + path, version, null, ended.SetResult, ended.SetResult);
+        return app.Await(ended.Task);
+    }
+
+    T Ended<T>(T request) where T : IAssetRequest
+    {
+        app.RunUntil(() => request.IsDone);
+        return request;
+    }
+}

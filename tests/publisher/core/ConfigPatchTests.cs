@@ -1,0 +1,156 @@
+using Ventrali;
+using Ventrali.Data.Config;
+using Ventrali.Serialization;
+
+namespace Windfall.Tests.Publisher.Framework;
+
+public sealed class ConfigPatchTests : IDisposable
+{
+    const string PatchA = """{"tuning":{"x":10}}""";
+    const string PatchB = """{"tuning":{"y":20}}""";
+    const string PatchFile = "lastPatch.json";
+    const string CounterPatchFile = "lastCounterPatch.json";
+
+    readonly TestApp app = FrameworkApp.Start($$"""
+        { {{FrameworkApp.LogEverything}}, "tuning": { "x": 1, "y": 2, "list": [1], "array": [1], "inner": { "x": 5 } } }
+        """);
+
+    static Tuning Section => Core.Config.GetConfigNode<Tuning>("tuning");
+
+    static (int, int) Values => (Section.x, Section.y);
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void A_patch_replaces_the_last_one_and_lasts_until_the_next_build()
+    {
+        var held = Section;
+        List<(int, int)> heard = [];
+        held.UpdatedExternally += () => heard.Add((held.x, held.y));
+
+        ConfigTools.ApplyPatch(PatchA, permanent: true);
+        ConfigTools.ApplyPatch(PatchB, permanent: true);
+        ConfigTools.ApplyPatch(PatchB, permanent: true);
+        Assert.Equal([(10, 2), (1, 20)], heard);
+        Assert.Equal("""{"tuning":{"x":1,"y":2}}""", File.ReadAllText(app.PathOf(CounterPatchFile)));
+        Assert.True(app.Logged("New patch is identical to currently applied one"));
+
+        app.Restart();
+        Assert.Equal((1, 20), Values);
+        ConfigTools.ApplyPatch(PatchA, permanent: false);
+        Assert.Equal((10, 2), Values);
+
+        app.Restart();
+        Assert.Equal((1, 20), Values);
+
+        Preferences.SetText("Core_PatchedConfigHash", "of the build before");
+        app.Restart();
+        AssertPatchIsGone();
+    }
+
+    [Theory]
+    [InlineData(PatchFile, "{ broken")]
+    [InlineData(PatchFile, """{"tuning":{"x":1""")]
+    [InlineData(PatchFile, PatchB)]
+    [InlineData(CounterPatchFile, "{ broken")]
+    [InlineData(CounterPatchFile, """{"tuning":{"y":2}}""")]
+    [InlineData(CounterPatchFile, "")]
+    public void A_saved_patch_that_is_damaged_or_out_of_step_is_discarded(string file, string content)
+    {
+        ConfigTools.ApplyPatch(PatchA, permanent: true);
+        File.WriteAllText(app.PathOf(file), content);
+
+        app.Restart();
+
+        AssertPatchIsGone();
+        Assert.True(Core.IsInitialized);
+        Assert.Contains(app.Log, line => line.Level == LogLevel.Error && line.Text.Contains("discarded"));
+    }
+
+    [Fact]
+    public void A_patch_is_refused_when_it_is_not_json_or_the_last_one_cannot_be_undone()
+    {
+        ConfigTools.ApplyPatch(PatchA, permanent: true);
+        ConfigTools.ApplyPatch("{ broken", permanent: true);
+        File.Delete(app.PathOf(CounterPatchFile));
+        ConfigTools.ApplyPatch(PatchB, permanent: true);
+
+        Assert.Equal((10, 2), Values);
+        Assert.True(app.Logged("Unable to apply patch. Invalid json format."));
+        Assert.True(app.Logged("Can't load last patch's counter-patch."));
+    }
+
+    [Fact]
+    public void A_patch_that_cannot_be_saved_holds_for_this_run_and_leaves_the_saved_one_sound()
+    {
+        ConfigTools.ApplyPatch(PatchA, permanent: true);
+        DataFolder.Current.BeforeWrite = name => _ = name == PatchFile ? throw new IOException() : 0;
+
+        ConfigTools.ApplyPatch(PatchB, permanent: true);
+        Assert.Equal((1, 20), Values);
+
+        app.Restart();
+        Assert.Equal((10, 2), Values);
+    }
+
+    [Fact]
+    public void Undoing_a_patch_nulls_what_it_added_and_restores_what_it_removed()
+    {
+        ConfigTools.ApplyPatch("""{"extra":{"a":1},"tuning":{"inner":null}}""", permanent: true);
+        Assert.Null(Section.inner);
+        ConfigTools.ApplyPatch("""{"extra":{"a":2}}""", permanent: true);
+        ConfigTools.ApplyPatch(PatchB, permanent: true);
+
+        Assert.Equal("null", Core.Config.GetProperty("extra")?.Value);
+        Assert.Equal(5, Section.inner?.x);
+    }
+
+    [Fact]
+    public void Collections_are_patched_in_place_and_within_bounds()
+    {
+        var (list, inner) = (Section.list, Section.inner!);
+
+        ConfigTools.ApplyPatch("""
+            {"tuning":{"list":{"3":4,"2000000000":9,"-1":9},"array":[7,8],"inner":{"x":6},"map":{"k":3},"odd":1}}
+            """, permanent: true);
+
+        Assert.Equal([1, 0, 0, 4], list);
+        Assert.Equal([1], Section.array);
+        Assert.Equal((6, 3), (inner.x, Section.map["k"]));
+        Assert.True(app.Logged("Dynamic expansion of arrays is not supported"));
+        Assert.True(app.Logged("Could not find field `odd`"));
+
+        app.Restart();
+        Assert.Equal([1, 0, 0, 4], Section.list);
+    }
+
+    [Fact]
+    public void A_missing_section_has_one_set_of_defaults() =>
+        Assert.Same(Core.Config.GetConfigNode<Tuning>("missing"), Core.Config.GetConfigNode<Tuning>("missing"));
+
+    [Fact]
+    public void A_corrupt_packaged_document_is_reported_and_raised()
+    {
+        Packaged.Provide(ConfigTools.ConfigResourcePath, () => "{ broken");
+        Assert.Throws<InvalidJsonFormatException>(() => Core.Config);
+        Assert.True(app.Logged("Corrupted config file. Check config.json."));
+    }
+
+    void AssertPatchIsGone()
+    {
+        Assert.Equal((1, 2), Values);
+        Assert.Empty(Directory.GetFiles(app.Folder, "last*"));
+        Assert.Equal("", Preferences.GetText("Core_LastPatchId") + Preferences.GetText("Core_PatchedConfigHash"));
+    }
+
+    public sealed class Tuning : ConfigNode
+    {
+        public int x, y;
+        public List<int> list = [];
+        public int[] array = [];
+        public Dictionary<string, int> map = [];
+        public Tuning? inner;
+
+        public override string Key => "tuning";
+    }
+}

@@ -1,0 +1,131 @@
+using Ventrali.Data.Config;
+using Ventrali.Runtime;
+using Ventrali.Serialization;
+
+namespace Windfall.Tests.Publisher.Framework;
+
+public sealed class JsonObjectTests : IDisposable
+{
+    readonly TestApp app = FrameworkApp.Start("{}", typeof(Circle), typeof(Sample));
+
+    public enum Mood { Calm, Wild }
+
+    public interface IShape;
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void An_object_travels_by_its_fields_own_ones_first()
+    {
+        const string Written = """
+            {"n":3,"s":null,"e":1,"named":"Wild","a\"b":1.5,"when":"2030-03-04T09:00:00","letter":65,"map":{"Wild":[1,2]},"maybe":true,"inherited":7}
+            """;
+        var sample = new Sample
+        {
+            n = 3,
+            s = null,
+            e = Mood.Wild,
+            named = Mood.Wild,
+            renamed = 1.5f,
+            when = new(2030, 3, 4, 9, 0, 0),
+            letter = 'A',
+            map = new() { [Mood.Wild] = [1, 2] },
+            maybe = true,
+            inherited = 7,
+        };
+
+        Assert.Equal(Written, Json.SerializeToString(sample));
+        Assert.Equal(Written, Json.SerializeToString(Json.DeserializeFromString<Sample>(Written)));
+        Assert.Equal("null", Json.DeserializeFromString<Sample>(Written, StringNullTreatment.NullToString)!.s);
+        Assert.Equal("[[1,2],[3,4]]", Json.SerializeToString(new[,] { { 1, 2 }, { 3, 4 } }));
+    }
+
+    [Fact]
+    public void A_value_that_does_not_fit_leaves_its_field_alone()
+    {
+        var sample = Json.DeserializeFromString<Sample>("""{"n":1e99,"s":{"a":1},"e":"wild","map":3,"unknown":1,"inherited":2}""")!;
+
+        Assert.Equal((-1, "built", Mood.Calm, 2), (sample.n, sample.s, sample.e, sample.inherited));
+        Assert.True(app.Logged("Can't parse and match type for field: n with value '1e99'"));
+    }
+
+    [Fact]
+    public void An_interface_field_comes_back_as_its_concrete_type()
+    {
+        var json = Json.SerializeToString(new Drawing { shapes = [new Circle { radius = 2 }] });
+
+        Assert.StartsWith("""{"shapes":[{"core_InstanceType":""", json);
+        Assert.Equal(2, Assert.IsType<Circle>(Json.DeserializeFromString<Drawing>(json)!.shapes[0]).radius);
+    }
+
+    [Theory]
+    [InlineData("Old.Round, Gone, Version=1.2.3.4, Culture=neutral, PublicKeyToken=null", true)]
+    [InlineData("Windfall.Tests.Publisher.Framework.JsonObjectTests+Sample", false)]
+    [InlineData("Windfall.Tests.Publisher.Framework.JsonObjectTests+Unregistered, Windfall.Tests", false)]
+    [InlineData("System.Text.StringBuilder", false)]
+    [InlineData("System.Collections.Generic.List`1[[", false)]
+    public void Only_registered_types_that_fit_are_created(string name, bool isCreated) => Assert.Equal(
+        isCreated,
+        Json.DeserializeFromString<Drawing>($$"""{"shapes":[{"core_InstanceType":"{{name}}"}]}""")!.shapes[0] is not null);
+
+    [Fact]
+    public void Former_names_resolve_inside_arrays_and_generic_types()
+    {
+        Assert.Equal(typeof(Circle[]), ReflectionUtility.GetTypeIncludingFormerNames("Old.Round[]"));
+        Assert.Equal(
+            typeof(List<Circle>),
+            ReflectionUtility.GetTypeIncludingFormerNames("System.Collections.Generic.List`1[[Old.Round, Gone]], System"));
+    }
+
+    [Fact]
+    public void A_generic_field_is_written_from_the_stored_data()
+    {
+        var node = new FreeForm { content = "ignored" };
+        node.GetOrCreateGenericData(nameof(node.content))!.Update(GenericData.SerializeToGenericObject(new Circle { radius = 4 }));
+
+        var read = Json.DeserializeFromString<FreeForm>(Json.SerializeToString(node))!;
+
+        Assert.Equal(4, Assert.IsType<Circle>(read.content).radius);
+        Assert.Equal("4", read.GetGenericData("content/radius")?.GetProperty(Json.InstanceValueKey)?.Value);
+    }
+
+    public class Base
+    {
+        public int inherited;
+    }
+
+    public sealed class Sample : Base
+    {
+        public int n = -1;
+        public string? s = "built";
+        public Mood e;
+        [SerializeToJsonAsString] public Mood named;
+        [SerializeToJsonAs("a\"b")] public float renamed;
+        public DateTime when;
+        public char letter;
+        public Dictionary<Mood, List<int>>? map;
+        public bool? maybe;
+        [DontSerializeToJson] public int secret;
+        public Action? callback;
+    }
+
+    [FormerlyKnownAs("Old.Round")]
+    public sealed class Circle : IShape
+    {
+        public int radius;
+    }
+
+    public sealed class Unregistered : IShape;
+
+    public sealed class Drawing
+    {
+        public List<IShape?> shapes = [];
+    }
+
+    public sealed class FreeForm : SerializedConfigNode
+    {
+        [GenericObject] public object? content;
+
+        public override string Key => "freeForm";
+    }
+}

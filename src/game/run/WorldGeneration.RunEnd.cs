@@ -1,4 +1,7 @@
+using RLK.Ads;
 using Windfall.Device.Feedback;
+using Windfall.Game.Screens;
+using Windfall.Game.Services;
 using static System.FormattableString;
 
 namespace Windfall.Game.Run;
@@ -32,6 +35,7 @@ public sealed partial class WorldGeneration
         screens.panels[GameView].IsShown = true;
         (xValue, xColor) = (x, color);
         state = GameState.Passed;
+        SoccerAnalyticsManager.LogLevelCompleteEvent();
         Run(Win());
     }
 
@@ -40,23 +44,41 @@ public sealed partial class WorldGeneration
         if (levelPassed)
             return;
         levelPassed = true;
+        SoccerAnalyticsManager.LogLevelFailEvent();
         Run(Lose());
     }
 
     public void OnClickCollect()
     {
+        AdManager.ShowInterstitial(CollectPlacement, null);
         LevelRestart();
     }
+
+    /// <summary>Pays the run's award a second time, for a video watched to its end.</summary>
+    public void OnClickCollectX2(bool useXValue) => AdManager.ShowRewarded(DoubleCollectPlacement, isWatched =>
+    {
+        if (!IsAlive)
+            return;
+        if (!isWatched)
+        {
+            GetRV();
+            return;
+        }
+        AddMoneyGlobal(useXValue ? countMoneyLocal * xValue : countMoneyLocal);
+        LevelRestart();
+    });
 
     /// <summary>Disables both double-collect buttons until a video is ready.</summary>
     public void GetRV()
     {
         OfferDoubleCollect(false);
+        AdManager.FetchRV(Owner, DoubleCollectPlacement, () => OfferDoubleCollect(true));
     }
 
     public void LevelRestart()
     {
         Haptics.Play(HapticPreset.MediumImpact);
+        SceneResetter.ResetScene();
     }
 
     IEnumerable<Wait> Win()
@@ -65,6 +87,7 @@ public sealed partial class WorldGeneration
         if (state != GameState.Passed)
             yield break;
 
+        screens._ButtonWinCollectX2.ReplaceHandlers(() => OnClickCollectX2(true));
         ForgetRun();
         screens.particlePassed?.IsShown = true;
         screens.levelPassedX.Colour = xColor;
@@ -83,6 +106,7 @@ public sealed partial class WorldGeneration
     IEnumerable<Wait> Lose()
     {
         state = GameState.Death;
+        screens._ButtonLoseCollectX2?.ReplaceHandlers(() => OnClickCollectX2(false));
         if (state != GameState.Death)
             yield break;
 

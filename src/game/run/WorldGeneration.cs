@@ -1,5 +1,6 @@
 using Windfall.Game.Flight;
 using Windfall.Game.Launch;
+using Windfall.Game.Services;
 using static System.FormattableString;
 
 namespace Windfall.Game.Run;
@@ -135,6 +136,7 @@ public sealed partial class WorldGeneration : Behaviour
             Run(TeachPowerBar());
         ShowLevelNumber();
         LoadBalance();
+        SoccerAnalyticsManager.LogLevelStartEvent();
     }
 
     protected override void OnFirstFrame()

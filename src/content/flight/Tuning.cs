@@ -25,6 +25,11 @@ public static class Tuning
     /// <summary>With the response above, a full drag turns the glider some 55 degrees a second.</summary>
     public const float TurningFactor = 24;
 
+    // The powered glider, which takes no notice of the lift upgrade.
+    public const float PoweredGlideSpeed = 40;
+    public const float PoweredLift = 0.25f;
+    public const float FuelSeconds = 7;
+
     public const float MetresPerPayment = 10;
     public const float PowerUpSeconds = 1.6f;
 

@@ -19,6 +19,11 @@ public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
     /// <summary>One plan for each landscape, in the order in which the level meets them.</summary>
     internal IReadOnlyList<BiomePlan> Plans => field ??= [.. Enumerable.Range(0, Landscape.All.Count).Select(Plan)];
 
+    /// <summary>Whether a circle on the ground keeps out of every spot's clearing.</summary>
+    public bool IsClear(Vector3 centre, float radius) => Plans.Index().All(biome => biome.Item.Spots.All(spot =>
+        Vector3.Distance(centre, spot.Position + Vector3.UnitZ * (Start + biome.Index * Landscape.Length))
+        > spot.Clearing + radius));
+
     BiomePlan Plan(int index)
     {
         var usual = UsualCourse.Of(Landscape.All[(first.Index + index) % Landscape.All.Count]);

@@ -2,6 +2,7 @@ using RLK.Ads;
 using Windfall.Device.Feedback;
 using Windfall.Game.Screens;
 using Windfall.Game.Services;
+using Windfall.Game.World;
 using static System.FormattableString;
 
 namespace Windfall.Game.Run;
@@ -30,6 +31,7 @@ public sealed partial class WorldGeneration
         if (levelPassed)
             return;
         levelPassed = true;
+        SettingsBiomeLoad.HasCompletedOnboarding = true;
         SetRecord();
         ShowPanel(WinPanel, Panel.Additional);
         screens.panels[GameView].IsShown = true;

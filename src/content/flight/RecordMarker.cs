@@ -1,0 +1,43 @@
+using Windfall.Game.Run;
+
+namespace Windfall.Content.Flight;
+
+/// <summary>A golden curtain across the valley, at the distance of the best run.</summary>
+public static class RecordMarker
+{
+    const float HalfWidth = 110;
+    const float Height = 16;
+    const int Bands = 8;
+
+    static readonly Mesh Curtain = BuildCurtain();
+
+    public static RecordPlane Build()
+    {
+        // Until it has a record to stand at, it waits where the player never comes near enough to see it.
+        var marker = new SceneObject("Record Marker") { Position = new(0, 0, -1000) };
+        var plane = marker.AddMesh("Curtain", Curtain, Material.Translucent).Owner;
+        plane.IsShown = false;
+        var label = new SceneObject("Label", plane);
+        label.Add(new WorldText { Text = "RECORD", Size = 7, Tint = Theme.Gem });
+        return marker.Add(new RecordPlane
+        {
+            layer = LayerMask.Of(Layers.Ground),
+            minAndMaxPosY = new(Height, 70),
+            plane = plane,
+            text = label,
+        });
+    }
+
+    /// <summary>Bands that fade towards the top, over a bright hem.</summary>
+    static Mesh BuildCurtain()
+    {
+        var mesh = new MeshBuilder();
+        AddBand(-3, 0.8f, alpha: 0.9f);
+        for (var band = 0; band < Bands; band++)
+            AddBand(0.8f + band * Height / Bands, 0.8f + (band + 1) * Height / Bands, 0.36f * (Bands - band) / Bands);
+        return mesh.Build("Record curtain");
+
+        void AddBand(float bottom, float top, float alpha) => mesh.Paint(Theme.Gem.WithAlpha(alpha))
+            .Face(new(-HalfWidth, bottom, 0), new(-HalfWidth, top, 0), new(HalfWidth, top, 0), new(HalfWidth, bottom, 0));
+    }
+}

@@ -1,0 +1,25 @@
+using Windfall.Content.Bots;
+using Windfall.Content.World;
+using static Windfall.Content.Levels.Features;
+
+namespace Windfall.Content.Levels;
+
+/// <summary>The levels in the order in which they are first played. Each brings something that none before it had.</summary>
+public static class LevelList
+{
+    public static IReadOnlyList<LevelPlan> All { get; } =
+    [
+        new("First Flight", Layouts.FirstFlight, RampLaunch),
+        new("Glass Gates", Layouts.GlassGates, RampLaunch),
+        new("Beach Target", Layouts.BeachTarget, RampLaunch, Crowd),
+        new("Springboard", Layouts.Springboard, RampLaunch, Race(team: 0)),
+        new("Roulette", Layouts.Roulette, Slingshot),
+        new("Hidden Holes", Layouts.HiddenHoles, RampLaunch, BallChains),
+        new("Lagoons", Layouts.Lagoons, RampLaunch, Trampolines),
+        new("Thorn Pass", Layouts.ThornPass, RampLaunch, SpeedHoops),
+        new("Woodland", Layouts.Woodland, RampLaunch, Kicker, BallChains),
+        new("Ice Palace", Layouts.IcePalace, RampLaunch, Crowd, PoweredGlider),
+        new("Archery", Layouts.Archery, RampLaunch, Race(team: 1, RecordedFlight.Slalom, RecordedFlight.Swoop)),
+        new("Grand Tour", Layouts.GrandTour, Slingshot, SpeedHoops, Trampolines, BallChains),
+    ];
+}

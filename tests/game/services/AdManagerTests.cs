@@ -1,0 +1,116 @@
+using RLK.Ads;
+using RLK.Core;
+using Windfall.Device.Ads;
+using Windfall.Game.Services;
+using Windfall.StandIns;
+using static Windfall.Harness.ServiceSetups;
+
+namespace Windfall.Tests.Game.Services;
+
+public sealed class AdManagerTests
+{
+    const string Collect = "I_COLLECT";
+    const string Double = "RV_COLLECT_X2";
+
+    [Theory]
+    [InlineData("video_active", "true", 25, "--+--+")]
+    [InlineData("INTERSTITIAL_AD_TIME_INTERVAL", "abc", 25, "--+--+")]
+    [InlineData("INTERSTITIAL_AD_TIME_INTERVAL", "5", 3, "+-+-")]
+    [InlineData("INTERSTITIAL_AD_FREQUENCY_INTERVAL", "3", 31, "--+-")]
+    [InlineData("INTERSTITIAL_AD_INTERVAL_DEPENDENCY", "0", 1, "-+-+")]
+    [InlineData("interstitials_disabled_i_collect", "True", 61, "-")]
+    public void Remote_values_pace_the_interstitials_and_every_request_is_answered(
+        string key, string value, double secondsApart, string expected)
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote((key, value))).Settled();
+        app.Run(0.5);
+
+        Assert.Equal(expected, string.Concat(expected.Select(_ =>
+        {
+            app.Run(secondsApart);
+            return RequestInterstitial(app) ? '+' : '-';
+        })));
+    }
+
+    [Theory]
+    [InlineData("true", false)]
+    [InlineData("false", true)]
+    public void A_watched_video_can_put_off_the_next_interstitial(string resetsTime, bool isShown)
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("RV_RESET_INT_QUEUE", resetsTime))).Settled();
+        AdManager.timeFromLastInterstitial = 60;
+        AdManager.ShowRewarded(Double, null);
+        app.WatchVideo();
+
+        Assert.Equal(isShown, RequestInterstitial(app));
+    }
+
+    [Theory]
+    [InlineData("1.0.0", true)]
+    [InlineData("1.0", true)]
+    [InlineData("0.10", true)]
+    [InlineData("1.0.0.0", false)]
+    [InlineData("1.0.1", false)]
+    [InlineData("1.x", false)]
+    [InlineData("true", false)]
+    public void A_version_under_review_has_no_ads_and_shows_its_icon(string reviewed, bool isOn)
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("REVIEW_MODE", reviewed))).Settled();
+        var icon = new SceneObject("Icon");
+        new SceneObject("Switch").Add(new AndroidAdIcon { icon = icon });
+        AdManager.timeFromLastInterstitial = 60;
+        app.Step();
+
+        Assert.True(app.Logged($"Review mode: {reviewed}"));
+        Assert.Equal((isOn, isOn), (SDKManager.reviewMode, icon.IsShown));
+        Assert.Equal(!isOn, app.Screen.Shows("Placeholder banner"));
+        Assert.Equal(!isOn, AdManager.IsRewardedAvailable(Double));
+        Assert.Equal(!isOn, RequestInterstitial(app));
+    }
+
+    [Theory]
+    [InlineData("true", 1)]
+    [InlineData("false", 5)]
+    public void A_poll_reports_missing_videos_and_calls_back_once_if_its_owner_lives(string oncePerVariant, int reports)
+    {
+        using var app = TestApp.Start(ServicesAlone.WithOutage<IAdNetwork>(Outage.Failing)
+            .WithRemote(("check_no_fill_once_per_variant", oncePerVariant))).Settled();
+        List<string> calls = [];
+        SceneObject button = new("Button"), doomed = new("Doomed");
+        AdManager.FetchRV(button, Double, () => calls.Add("first"));
+        AdManager.FetchRV(button, Double, () => calls.Add("second"));
+        AdManager.FetchRV(doomed, "RV_MENU_UPGRADE", () => calls.Add("doomed"));
+        doomed.Destroy();
+        app.Run(4.5);
+        Outages.Set<IAdNetwork>(Outage.None);
+        app.Run(3);
+        AdManager.FetchRV(button, Double, () => calls.Add("anew"));
+
+        Assert.Equal(["first", "anew"], calls);
+        Assert.Equal(reports, app.Events("analytics").Count(sent => sent.Name == "ad_fail" && sent["ad_location"] == "rv_collect_x2"));
+    }
+
+    [Fact]
+    public void Buying_out_of_ads_hides_the_banner_and_keeps_the_videos()
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        AdManager.timeFromLastInterstitial = 60;
+        SDKManager.BlockAdsAfterBuyingInapp();
+        AdManager.ShowBanner();
+
+        Assert.False(app.Settled().Screen.Shows("Placeholder banner"));
+        Assert.False(RequestInterstitial(app));
+        Assert.True(AdManager.IsRewardedAvailable(Double));
+    }
+
+    static bool RequestInterstitial(TestApp app)
+    {
+        var answers = 0;
+        AdManager.ShowInterstitial(Collect, () => answers++);
+        var isShown = answers == 0;
+        if (isShown)
+            app.CloseAd();
+        Assert.Equal(1, answers);
+        return isShown;
+    }
+}

@@ -1,3 +1,4 @@
+using Windfall.Content.Promotion;
 using Windfall.Game.Launch;
 using Windfall.Game.Run;
 using Windfall.Game.Screens;
@@ -32,6 +33,7 @@ public sealed class Menu
 
         LeftDock = Controls.Column(gap: 24).At(Anchor.TopLeft, Theme.Gutter, DockTop);
         LeftDock.IconButton("Settings", Icons.Settings, Theme.Neutral, settings.Show);
+        HouseAdWidgets.AddToMenu(LeftDock);
         RightDock = Controls.Column(gap: 24).At(Anchor.TopRight, Theme.Gutter, DockTop);
         ShopButton = RightDock.IconButton("Gliders", Icons.Glider, Theme.Video, shop.Show);
     }

@@ -3,6 +3,11 @@ namespace Windfall.Device.Handset;
 /// <summary>What the phone says about itself.</summary>
 public interface IHandset
 {
+    string Model { get; }
+
+    /// <summary>The name and version of the system.</summary>
+    string OperatingSystem { get; }
+
     DeviceLocale? Locale { get; }
 
     /// <summary>The country as a three-letter ISO code.</summary>

@@ -31,7 +31,7 @@ public class Texture
     public static Texture Circle { get; } =
         Painted(64, 64, uv => Colour.White.WithAlpha(Blend.Clamp01((1 - FromCentre(uv)) * 12)));
 
-    public void Update(Picture picture) => Update(picture.Width, picture.Height, picture.Pixels.ToArray());
+    public void Update(Picture picture) => Update(picture.Width, picture.Height, picture.Memory);
 
     public void Update(int width, int height, ReadOnlyMemory<byte> pixels)
     {

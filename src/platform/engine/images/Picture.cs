@@ -14,6 +14,8 @@ public sealed class Picture(int width, int height, byte[] pixels)
 
     public ReadOnlySpan<byte> Pixels => pixels;
 
+    internal ReadOnlyMemory<byte> Memory => pixels;
+
     /// <summary>Decodes a PNG, a JPEG or a GIF's first frame. Null for anything else, or anything too large.</summary>
     public static Picture? Decode(byte[] file) => IfSound(file, () =>
     {

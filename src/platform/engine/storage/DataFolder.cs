@@ -44,6 +44,19 @@ public sealed class DataFolder : IDisposable
 
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
 
+    /// <summary>The whole of a file anywhere, or null when it cannot be read.</summary>
+    public static byte[]? TryRead(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            return null;
+        }
+    }
+
     public string PathOf(string name) => Path.Combine(Root, name);
 
     /// <summary>Replaces a file whole or not at all. Only this user can read the new one.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Web;
 using Windfall.Engine.Interface;
@@ -18,7 +19,9 @@ static class BrowserSheet
     public static void ShowStorePage(Uri address)
     {
         var query = HttpUtility.ParseQueryString(address.Query);
-        Show("App store", Icons.Shop, new(query["id"] ?? query["p"], "A phone would show this game's page in its store."));
+        var package = query["id"] ?? query["p"] ?? "";
+        var name = CultureInfo.InvariantCulture.TextInfo.ToTitleCase(package.Split('.')[^1].Replace('_', ' '));
+        Show("App store", Icons.Shop, new(name, $"A phone would show the store's page of {package}."));
     }
 
     public static async Task ShowPracticePage(Uri address, Action<string> open)

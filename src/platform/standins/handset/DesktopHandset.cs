@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Windfall.Device;
 using Windfall.Device.Handset;
 using Windfall.Widgets;
@@ -10,6 +11,10 @@ public sealed class DesktopHandset : StandIn<IHandset>, IHandset
 {
     const float Dpi = 400;
     const int BytesPerMegabyte = 1 << 20;
+
+    public string Model => "Desktop";
+
+    public string OperatingSystem => RuntimeInformation.OSDescription;
 
     public DeviceLocale? Locale
     {

@@ -26,17 +26,8 @@ public sealed class PicturePlayer : VideoPlayer
 
     public override void Stop() => playback?.Stop();
 
-    internal static IReadOnlyList<PictureFrame>? Read(string path)
-    {
-        try
-        {
-            return Picture.DecodeFrames(File.ReadAllBytes(path));
-        }
-        catch (Exception error) when (DataFolder.IsDiskError(error))
-        {
-            return null;
-        }
-    }
+    internal static IReadOnlyList<PictureFrame>? Read(string path) =>
+        DataFolder.TryRead(path) is { } file ? Picture.DecodeFrames(file) : null;
 
     IEnumerable<Wait> Show(IReadOnlyList<PictureFrame> frames, Texture target)
     {

@@ -1,4 +1,5 @@
 using Windfall.Device.Promotion;
+using Windfall.Engine.Images;
 using Windfall.Engine.Interface;
 using Windfall.Widgets;
 
@@ -9,11 +10,14 @@ public sealed class StandInFullScreenView : StandInWebView, IWebViewInterstitial
 {
     public const int RewardSeconds = 5;
 
+    // The page goes up before its picture has loaded, so that no tap reaches the game in between.
     public void ShowInterstitial(string id, string htmlContentPath, string displayContent) =>
-        Draw(id, htmlContentPath, displayContent, isRewarded: false).Forget();
+        SystemScreen.Show("House interstitial", (canvas, screen) =>
+            Draw(canvas.Page("Ad"), screen, id, LoadCreative(htmlContentPath, displayContent), false).Forget());
 
     public void ShowRewarded(string id, string htmlContentPath, string displayContent) =>
-        Draw(id, htmlContentPath, displayContent, isRewarded: true).Forget();
+        SystemScreen.Show("House rewarded ad", (canvas, screen) =>
+            Draw(canvas.Page("Ad"), screen, id, LoadCreative(htmlContentPath, displayContent), true).Forget());
 
     /// <summary>The button answers only once the reward is earned.</summary>
     static IEnumerable<Wait> CountDown(Button status, Image pill, Label label)
@@ -27,32 +31,26 @@ public sealed class StandInFullScreenView : StandInWebView, IWebViewInterstitial
         (status.Interactable, pill.Colour, label.Text) = (true, Theme.Go, "Collect reward");
     }
 
-    async Task Draw(string id, string hostPage, string displayContent, bool isRewarded)
+    async Task Draw(
+        Element page, SystemScreen screen, string id, Task<IReadOnlyList<PictureFrame>?> creative, bool isRewarded)
     {
-        // The page is up before its picture, so that nothing reaches the game in between.
-        var cover = new Cover(isRewarded ? "House rewarded ad" : "House interstitial");
-        if (await LoadCreative(hostPage, displayContent) is not { } frames)
+        if (await creative is not { } frames)
         {
-            cover.Remove();
-            ReportShown(id, false);
+            screen.Close(() => ReportShown(id, false));
             return;
         }
 
-        DrawCreative(cover.Page, id, frames);
-        var status = cover.Page.Tappable("Continue").OnKey(Key.Enter).At(Anchor.TopLeft, Theme.Gutter, Theme.Gutter);
+        DrawCreative(page, id, frames);
+        var status = page.Tappable("Continue").OnKey(Key.Enter).At(Anchor.TopLeft, Theme.Gutter, Theme.Gutter);
         var pill = status.Pill();
         pill.Icon(Icons.Video, 52);
         var label = pill.Text("Skip ad", 40);
         status.Clicked += Close;
-        cover.Page.CloseButton(Close).At(Anchor.TopRight, Theme.Gutter, Theme.Gutter).Colour = Theme.Panel;
+        page.CloseButton(Close).At(Anchor.TopRight, Theme.Gutter, Theme.Gutter).Colour = Theme.Panel;
         if (isRewarded)
             status.Run(CountDown(status, pill, label));
         ReportShown(id, true);
 
-        void Close()
-        {
-            cover.Remove();
-            Report(id, WebViewEvents.Hidden, isRewarded ? status.Interactable.ToString() : "");
-        }
+        void Close() => screen.Close(() => Report(id, WebViewEvents.Hidden, isRewarded ? $"{status.Interactable}" : ""));
     }
 }

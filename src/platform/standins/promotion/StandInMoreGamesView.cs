@@ -1,4 +1,5 @@
 using System.Buffers.Text;
+using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Web;
@@ -17,7 +18,7 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
     const float CardPadding = 16;
 
     public void ShowMoreGames(string uid, string path, string payload) =>
-        Draw(uid, path, Replacement(payload, PageTokens.InstalledGames).Split(", ")).Forget();
+        Open(uid, path, Replacement(payload, PageTokens.InstalledGames).Split(", ")).Forget();
 
     [GeneratedRegex("""<img id="([^"]+)" alt="([^"]*)" src="data:image/\w+;base64,([^"]+)">""")]
     private static partial Regex GameTag();
@@ -25,7 +26,8 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
     static async Task<List<Game>> Load(string path)
     {
         var fetched = File.Exists(path) ? null : await WebRequest.Get(path).Send();
-        return await Background.Run(() => GamesOn(fetched?.Text ?? File.ReadAllText(path)).ToList());
+        return await Background.Run(() =>
+            GamesOn(Encoding.UTF8.GetString(fetched?.Body ?? DataFolder.TryRead(path) ?? [])).ToList());
     }
 
     static IEnumerable<Game> GamesOn(string html)
@@ -35,33 +37,31 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
                 yield return new(tag[1].Value, HttpUtility.HtmlDecode(tag[2].Value), picture);
     }
 
-    async Task Draw(string uid, string path, string[] installed)
+    async Task Open(string uid, string path, string[] installed)
     {
-        var games = await Load(path);
+        var games = Outage == Outage.None ? await Load(path) : [];
         ReportShown(uid, games.Count > 0);
         if (games is [])
             return;
 
-        var cover = new Cover("More games");
-        var page = cover.Page.AsColumn();
-        var header = page.Row(gap: 24, Theme.Gutter);
-        header.Tile(Icons.Gamepad, Theme.Pink, size: 100);
-        header.Text("More games", 64).Left().Grow();
-        header.CloseButton(Close);
-        var list = page.List(gap: 32, new Insets(Theme.Gutter, 0, Theme.Gutter, Theme.Gutter));
-        foreach (var game in games)
+        SystemScreen.Show("More games", (canvas, screen) =>
         {
-            var card = AddCard(list, game, installed.Contains(game.Id), () =>
-                Report(uid, WebViewEvents.Click, JsonSerializer.Serialize(new { type = "click", platformId = game.Id })));
-            card.Run(ReportWhenSeen(uid, game, card));
-        }
-
-        void Close()
-        {
-            cover.Remove();
-            Report(uid, WebViewEvents.Hidden);
-        }
+            var page = canvas.Page("Page").AsColumn();
+            var header = page.Row(gap: 24, Theme.Gutter);
+            header.Tile(Icons.Gamepad, Theme.Pink, size: 100);
+            header.Text("More games", 64).Left().Grow();
+            header.CloseButton(() => screen.Close(() => Report(uid, WebViewEvents.Hidden)));
+            var list = page.List(gap: 32, new Insets(Theme.Gutter, 0, Theme.Gutter, Theme.Gutter));
+            foreach (var game in games)
+            {
+                var card = AddCard(list, game, installed.Contains(game.Id), () => ReportClick(uid, game));
+                screen.Run(ReportWhenSeen(uid, game, card));
+            }
+        });
     }
+
+    void ReportClick(string uid, Game game) =>
+        Report(uid, WebViewEvents.Click, JsonSerializer.Serialize(new { type = "click", platformId = game.Id }));
 
     static Button AddCard(Element list, Game game, bool isInstalled, Action clicked)
     {

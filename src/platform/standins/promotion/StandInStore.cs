@@ -6,17 +6,17 @@ using Windfall.Widgets;
 namespace Windfall.StandIns.Promotion;
 
 /// <summary>A phone with no other games on it, whose store pages are the browser's sheets.</summary>
-public sealed class StandInStore : IStore, IPackageManager
+public sealed class StandInStore : StandIn<IPackageManager>, IStore, IPackageManager
 {
-    public HashSet<string> Installed { get; } = [];
+    public static StandInStore Current => (StandInStore)Devices.Get<IStore>();
 
-    /// <summary>Makes the package manager fail.</summary>
-    public bool IsBroken { get; set; }
+    public HashSet<string> Installed { get; } = [];
 
     public string InstallerPackage { get; set; } = "";
 
-    public bool HasLaunchIntent(string package) =>
-        IsBroken ? throw new DeviceException("The package manager has died.") : Installed.Contains(package);
+    public bool HasLaunchIntent(string package) => Outage == Outage.None
+        ? Installed.Contains(package)
+        : throw new DeviceException("The package manager has died.");
 
     public void Open(string vendorPackage, string storeLink) => Devices.Get<IBrowser>().Open(storeLink);
 

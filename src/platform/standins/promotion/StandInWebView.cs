@@ -12,7 +12,7 @@ namespace Windfall.StandIns.Promotion;
 /// What the web views share. They run no script and lay out no HTML: they draw the pictures that a page is pointed
 /// at, and report a failed show for anything else.
 /// </summary>
-public abstract class StandInWebView : IWebView
+public abstract class StandInWebView : StandIn<IWebView>, IWebView
 {
     readonly ConcurrentQueue<(string Id, string Event, string Data)> outbox = new();
     readonly Lock delivering = new();
@@ -24,12 +24,12 @@ public abstract class StandInWebView : IWebView
     public void Report(string id, string eventId, string data = "")
     {
         outbox.Enqueue((id, eventId, data));
-        Background.Run(() =>
+        OffThread(() =>
         {
             lock (delivering)
                 while (outbox.TryDequeue(out var next))
                     listener?.OnAdEventReceived(next.Id, next.Event, next.Data);
-        }).Forget();
+        });
     }
 
     protected static string Replacement(string displayContent, string token) =>
@@ -39,9 +39,10 @@ public abstract class StandInWebView : IWebView
     protected static Task<IReadOnlyList<PictureFrame>?> LoadCreative(string page, string displayContent)
     {
         var path = Replacement(displayContent, PageTokens.AssetPath).Replace("file://", "");
+        var canLoad = Outage == Outage.None && File.Exists(page);
 
         // Full-screen ads escape the path, and banners do not.
-        return Background.Run(() => !File.Exists(page) ? null
+        return Background.Run(() => !canLoad ? null
             : PicturePlayer.Read(File.Exists(path) ? path : new Uri("file://" + path).LocalPath));
     }
 

@@ -35,21 +35,9 @@ public sealed class IconDisplay
 
     internal void Unload() => (tex, isUnloaded) = (null, true);
 
-    static Picture? Read(string path)
-    {
-        try
-        {
-            return Picture.Decode(File.ReadAllBytes(path));
-        }
-        catch (Exception error) when (DataFolder.IsDiskError(error))
-        {
-            return null;
-        }
-    }
-
     async Task Load(string path, Action<bool> loaded)
     {
-        var picture = await Background.Run(() => Read(path));
+        var picture = await Background.Run(() => Picture.Decode(DataFolder.TryRead(path) ?? []));
         IsLoading = false;
         if (isUnloaded)
             return;

@@ -1,9 +1,12 @@
 using Ventrali.Assets;
+using Ventrali.Metadata;
+using Ventrali.Privacy;
 
 namespace Ventrali.CrossPromo;
 
 /// <summary>Serves house ads for the publisher's other games, and records their impressions and clicks.</summary>
 [RequiredServices(typeof(IAssetsService))]
+[InitializeAfterServices(typeof(IConsentService), typeof(IAdvertisingIdService), typeof(IApplicationMetadataService))]
 public sealed class CrossPromoService : ICoreService
 {
     const string StartFailed = "Could not initialize Cross-Promotion service.";

@@ -5,7 +5,9 @@ using Ventrali.Runtime;
 
 namespace Windfall.Content.Publisher;
 
-/// <summary>What the build packages for the publisher's framework: its configuration, hash and platform number.</summary>
+/// <summary>
+/// What the build packages for the publisher's framework: its configuration, hash and platform number.
+/// </summary>
 static class FrameworkAssets
 {
     static readonly TypeRegistry Types = TypeRegistry.Framework.With(typeof(ConfigHash));

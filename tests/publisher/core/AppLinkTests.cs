@@ -58,7 +58,9 @@ public sealed class AppLinkTests
             DesktopActivity.Current.Open(link);
         app.Step(2);
 
-        Assert.Equal([("app://one", AppOpenTrigger.BackFromBackground), ("app://two", AppOpenTrigger.BackFromBackground)], heard);
+        Assert.Equal(
+            [("app://one", AppOpenTrigger.BackFromBackground), ("app://two", AppOpenTrigger.BackFromBackground)],
+            heard);
         Assert.Equal("two", links.AppLink?.Domain);
         Assert.True(app.Logged("appLinkData=app://***@launch?code=***&code=***&***#token=***"));
         Assert.False(app.Logged("SECRET"));
@@ -76,7 +78,7 @@ public sealed class AppLinkTests
         using (var mute = new NamedPipeClientStream(address))
             mute.Connect();
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(default, File.GetUnixFileMode(address) & (UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(address));
 
         var before = Files();
         using var second = new ChildProcess(ChildProcess.Game, ["--data-dir", app.Folder, Link]);
@@ -98,7 +100,8 @@ public sealed class AppLinkTests
     public void A_hand_over_that_nobody_takes_fails()
     {
         using var app = TestApp.Bare();
-        Assert.False(app.Await(Background.Run(() => LinkChannel.HandOver(app.Folder, "app://lost", TimeSpan.FromSeconds(0.1)))));
+        Assert.False(
+            app.Await(Background.Run(() => LinkChannel.HandOver(app.Folder, "app://lost", TimeSpan.FromSeconds(0.1)))));
     }
 
     IAppLinksService Subscribe(TestApp app)

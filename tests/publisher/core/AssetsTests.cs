@@ -53,7 +53,8 @@ public sealed class AssetsTests : IDisposable
     [InlineData("/page", "text/html; charset=utf-8", "")]
     [InlineData("/..%2F..%2Fout", "image/jpeg", ".jpg")]
     [InlineData("/a\\..\\..\\..\\out?x=/../y", "video/mp4", ".mp4")]
-    public void The_type_decides_the_extension_and_the_address_cannot_choose_the_folder(string path, string type, string extension)
+    public void The_type_decides_the_extension_and_the_address_cannot_choose_the_folder(
+        string path, string type, string extension)
     {
         server.ContentType = type;
         var file = new FileInfo(Download(path).DestinationPath!);
@@ -97,7 +98,8 @@ public sealed class AssetsTests : IDisposable
     public void Two_downloads_of_one_address_both_succeed()
     {
         server.Body = OnePixel;
-        ITextureRequest[] both = [Assets.LoadTemporaryTexture($"{server.Url}/a", 1), Assets.LoadTemporaryTexture($"{server.Url}/a", 1)];
+        ITextureRequest[] both =
+            [Assets.LoadTemporaryTexture($"{server.Url}/a", 1), Assets.LoadTemporaryTexture($"{server.Url}/a", 1)];
         Assert.All(both, request => Assert.Equal(1, Ended(request).LoadedTexture?.Width));
     }
 

@@ -51,7 +51,8 @@ sealed class FileServer : IDisposable
 
         var status = path is "/404" or "/503" ? path[1..] : "200";
         var promised = Body.Length + (path is "/stall" or "/cut" ? 1 : 0);
-        var head = $"HTTP/1.1 {status} \r\nContent-Type: {ContentType}\r\nContent-Length: {promised}\r\nConnection: close\r\n\r\n";
+        var head = $"HTTP/1.1 {status} \r\nContent-Type: {ContentType}\r\n" +
+            $"Content-Length: {promised}\r\nConnection: close\r\n\r\n";
         Paths.Enqueue(path);
         await stream.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. Body]);
         if (path != "/stall")

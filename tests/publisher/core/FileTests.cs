@@ -40,7 +40,8 @@ public sealed class FileTests : IDisposable
     [InlineData("/full", 101)]
     public void A_failed_download_has_its_code_and_leaves_no_file(string path, int code)
     {
-        DataFolder.Current.BeforeWrite = name => _ = name == "full" ? throw new IOException("No space left on device") : 0;
+        DataFolder.Current.BeforeWrite = name =>
+            _ = name == "full" ? throw new IOException("No space left on device") : 0;
         var request = Download(path);
         app.RunUntil(() => request.Completed);
         AssertFailed(request, code);
@@ -81,7 +82,8 @@ public sealed class FileTests : IDisposable
 
     FileDownloadRequest Download(string path, bool overwrite = false)
     {
-        var request = new FileDownloadRequest(server.Url + path, Storage, timeout: 5000) { OverwriteIfExists = overwrite };
+        var request =
+            new FileDownloadRequest(server.Url + path, Storage, timeout: 5000) { OverwriteIfExists = overwrite };
         request.DownloadProgressChangedTo += progress => heard.Add($"progress {progress}");
         request.Succeded += () => heard.Add("succeeded");
         request.Failed += () => heard.Add("failed");

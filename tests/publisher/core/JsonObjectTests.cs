@@ -17,9 +17,9 @@ public sealed class JsonObjectTests : IDisposable
     [Fact]
     public void An_object_travels_by_its_fields_own_ones_first()
     {
-        const string Written = """
-            {"n":3,"s":null,"e":1,"named":"Wild","a\"b":1.5,"when":"2030-03-04T09:00:00","letter":65,"map":{"Wild":[1,2]},"maybe":true,"inherited":7}
-            """;
+        const string Written =
+            """{"n":3,"s":null,"e":1,"named":"Wild","a\"b":1.5,"when":"2030-03-04T09:00:00","letter":""" +
+            """65,"map":{"Wild":[1,2]},"maybe":true,"inherited":7}""";
         var sample = new Sample
         {
             n = 3,
@@ -43,7 +43,8 @@ public sealed class JsonObjectTests : IDisposable
     [Fact]
     public void A_value_that_does_not_fit_leaves_its_field_alone()
     {
-        var sample = Json.DeserializeFromString<Sample>("""{"n":1e99,"s":{"a":1},"e":"wild","map":3,"unknown":1,"inherited":2}""")!;
+        var sample = Json.DeserializeFromString<Sample>(
+            """{"n":1e99,"s":{"a":1},"e":"wild","map":3,"unknown":1,"inherited":2}""")!;
 
         Assert.Equal((-1, "built", Mood.Calm, 2), (sample.n, sample.s, sample.e, sample.inherited));
         Assert.True(app.Logged("Can't parse and match type for field: n with value '1e99'"));
@@ -66,7 +67,8 @@ public sealed class JsonObjectTests : IDisposable
     [InlineData("System.Collections.Generic.List`1[[", false)]
     public void Only_registered_types_that_fit_are_created(string name, bool isCreated) => Assert.Equal(
         isCreated,
-        Json.DeserializeFromString<Drawing>($$"""{"shapes":[{"core_InstanceType":"{{name}}"}]}""")!.shapes[0] is not null);
+        Json.DeserializeFromString<Drawing>(
+            $$"""{"shapes":[{"core_InstanceType":"{{name}}"}]}""")!.shapes[0] is not null);
 
     [Fact]
     public void Former_names_resolve_inside_arrays_and_generic_types()
@@ -74,14 +76,16 @@ public sealed class JsonObjectTests : IDisposable
         Assert.Equal(typeof(Circle[]), ReflectionUtility.GetTypeIncludingFormerNames("Old.Round[]"));
         Assert.Equal(
             typeof(List<Circle>),
-            ReflectionUtility.GetTypeIncludingFormerNames("System.Collections.Generic.List`1[[Old.Round, Gone]], System"));
+            ReflectionUtility.GetTypeIncludingFormerNames(
+                "System.Collections.Generic.List`1[[Old.Round, Gone]], System"));
     }
 
     [Fact]
     public void A_generic_field_is_written_from_the_stored_data()
     {
         var node = new FreeForm { content = "ignored" };
-        node.GetOrCreateGenericData(nameof(node.content))!.Update(GenericData.SerializeToGenericObject(new Circle { radius = 4 }));
+        var stored = GenericData.SerializeToGenericObject(new Circle { radius = 4 });
+        node.GetOrCreateGenericData(nameof(node.content))!.Update(stored);
 
         var read = Json.DeserializeFromString<FreeForm>(Json.SerializeToString(node))!;
 

@@ -10,7 +10,8 @@ namespace Windfall.Tests.Publisher.Framework;
 public sealed class JsonTextTests : IDisposable
 {
     static readonly Gen<string> Text =
-        Gen.OneOf(Gen.Char["ab\"\\/{}[],: \n\t\0\u007f\u2028é"], Gen.Char['\0', '\ud7ff']).Array[0, 8].Select(text => new string(text));
+        Gen.OneOf(Gen.Char["ab\"\\/{}[],: \n\t\0\u007f\u2028é"], Gen.Char['\0', '\ud7ff'])
+            .Array[0, 8].Select(text => new string(text));
 
     // The framework has no empty keys, and a slash in a key may be read as a path.
     static readonly Gen<string> Key = Text.Select(text => $"k{text.Replace('/', '_')}");
@@ -36,7 +37,8 @@ public sealed class JsonTextTests : IDisposable
         var tree = Json.GetPropertyTreeFromJson(json);
         AssertSame(JsonDocument.Parse(json).RootElement, tree);
         foreach (var pretty in (bool[])[false, true])
-            Assert.True(JsonNode.DeepEquals(JsonNode.Parse(json), JsonNode.Parse(Json.GetJsonFromPropertyTree(tree, pretty))));
+            Assert.True(
+                JsonNode.DeepEquals(JsonNode.Parse(json), JsonNode.Parse(Json.GetJsonFromPropertyTree(tree, pretty))));
     }, iter: 2000, threads: 1);
 
     [Fact]
@@ -51,12 +53,14 @@ public sealed class JsonTextTests : IDisposable
             }
 
             foreach (var text in (string[])[json, json[..(edits[0].Item1 % (json.Length + 1))]])
-                Assert.True(Record.Exception(() => Json.GetPropertyTreeFromJson(text)) is null or InvalidJsonFormatException);
+                Assert.True(
+                    Record.Exception(() => Json.GetPropertyTreeFromJson(text)) is null or InvalidJsonFormatException);
         }, iter: 5000, threads: 1);
 
     [Theory]
     [InlineData("""[{"a":1},2,[],"x"]""", """[{"a":1},2,[],"x"]""")]
-    [InlineData("""{"a":1e5,"b":-0.5,"c":01,"d":1e+,"e":word }""", """{"a":1e5,"b":-0.5,"c":"01","d":"1e+","e":"word"}""")]
+    [InlineData(
+        """{"a":1e5,"b":-0.5,"c":01,"d":1e+,"e":word }""", """{"a":1e5,"b":-0.5,"c":"01","d":"1e+","e":"word"}""")]
     [InlineData("""{"q\"":"\u0041\/\u00ad",} trailing""", """{"q\"":"A/\u00ad"}""")]
     [InlineData("""{"a":1,"b":{"c":"cut""", """{"a":1,"b":{}}""")]
     [InlineData("\"bare\"", "{}")]
@@ -74,7 +78,8 @@ public sealed class JsonTextTests : IDisposable
     [InlineData("""["\u00zz"]""", "The incoming unicode sequence '0x00zz' can not be parsed to an integer!")]
     [InlineData("""["\q"]""", "The incoming character 'q' (113) is not a valid escaped character!")]
     public void Malformed_text_is_refused(string json, string message) =>
-        Assert.Contains(message, Assert.Throws<InvalidJsonFormatException>(() => Json.GetPropertyTreeFromJson(json)).Message);
+        Assert.Contains(
+            message, Assert.Throws<InvalidJsonFormatException>(() => Json.GetPropertyTreeFromJson(json)).Message);
 
     [Fact]
     public void Endless_nesting_is_refused_both_ways()
@@ -108,6 +113,7 @@ public sealed class JsonTextTests : IDisposable
                 AssertSame(value, tree.PropertyTrees[key]);
             else
                 Assert.Equal(
-                    value.ValueKind == JsonValueKind.String ? value.GetString() : value.GetRawText(), tree.Properties[key].Value);
+                    value.ValueKind == JsonValueKind.String ? value.GetString() : value.GetRawText(),
+                    tree.Properties[key].Value);
     }
 }

@@ -32,7 +32,8 @@ public sealed class LogTests : IDisposable
     {
         ConfigTools.ApplyPatch($$"""
             { "{{typeof(LoggerConfiguratorConfigNode)}}": {
-                "releaseBuildFilterSettings": { "autogenerateCategories": true }, "customCategories": [{{categories}}] } }
+                "releaseBuildFilterSettings": { "autogenerateCategories": true },
+                "customCategories": [{{categories}}] } }
             """, permanent: false);
 
         Log.Warning("probe", priority: 5);

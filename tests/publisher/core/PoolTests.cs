@@ -29,7 +29,8 @@ public sealed class PoolTests
     {
         using var app = FrameworkApp.Start();
         var parent = new SceneObject("Parent");
-        var pool = new TemplateObjectPool<Part>(new Template(under => new SceneObject("Copy", under).Add(new Part()).Owner), parent);
+        var pool = new TemplateObjectPool<Part>(
+            new Template(under => new SceneObject("Copy", under).Add(new Part()).Owner), parent);
         var (sound, doomed) = (pool.Get(), pool.Get());
         pool.Release(sound);
         pool.Release(doomed);
@@ -48,8 +49,10 @@ public sealed class PoolTests
         Exceptions.Initialize(null);
         Packaged.Provide("Empty", () => new Template(under => new("Copy", under)));
 
-        Assert.Contains("can't be found", Assert.Throws<ArgumentException>(() => new TemplateObjectPool("Missing")).Message);
-        Assert.Contains(nameof(Part), Assert.Throws<ArgumentException>(() => new TemplateObjectPool<Part>("Empty")).Message);
+        Assert.Contains(
+            "can't be found", Assert.Throws<ArgumentException>(() => new TemplateObjectPool("Missing")).Message);
+        Assert.Contains(
+            nameof(Part), Assert.Throws<ArgumentException>(() => new TemplateObjectPool<Part>("Empty")).Message);
     }
 
     [Fact]

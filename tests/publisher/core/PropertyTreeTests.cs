@@ -15,7 +15,8 @@ public sealed class PropertyTreeTests : IDisposable
     {
         var tree = Json.GetPropertyTreeFromJson("""{"a":{"b":1,"c":2},"a/c":3}""");
 
-        Assert.Equal(("1", "3", null), (tree.GetProperty("a/b")?.Value, tree.GetProperty("a/c")?.Value, tree.GetProperty("x/b")));
+        Assert.Equal(("1", "3"), (tree.GetProperty("a/b")?.Value, tree.GetProperty("a/c")?.Value));
+        Assert.Null(tree.GetProperty("x/b"));
         Assert.Null(tree.GetPropertyTree("a/x/y"));
         Assert.True(app.Logged("Requested path x/y cannot be resolved in property tree "));
 
@@ -28,14 +29,18 @@ public sealed class PropertyTreeTests : IDisposable
     {
         var tree = Json.GetPropertyTreeFromJson("""{"a":1,"same":1,"in":{"b":1},"gone":{},"kept":{},"grows":1}""");
         List<string> heard = [];
-        tree.GetProperty("in/b")!.ValueChangedFrom += (now, before) => heard.Add($"{before}>{now} a={tree.GetProperty("a")}");
+        tree.GetProperty("in/b")!.ValueChangedFrom += (now, before) =>
+            heard.Add($"{before}>{now} a={tree.GetProperty("a")}");
         tree.GetProperty("same")!.ValueChanged += heard.Add;
         tree.ObjectChanged += () => heard.Add("tree");
 
-        tree.Update(Json.GetPropertyTreeFromJson("""{"in":{"b":2},"a":3,"same":1,"gone":null,"kept":4,"grows":{"c":5}}"""));
+        tree.Update(
+            Json.GetPropertyTreeFromJson("""{"in":{"b":2},"a":3,"same":1,"gone":null,"kept":4,"grows":{"c":5}}"""));
 
         Assert.Equal(["1>2 a=3", "tree"], heard);
-        Assert.Equal("""{"a":3,"same":1,"gone":null,"in":{"b":2},"kept":{},"grows":{"c":5}}""", Json.GetJsonFromPropertyTree(tree));
+        Assert.Equal(
+            """{"a":3,"same":1,"gone":null,"in":{"b":2},"kept":{},"grows":{"c":5}}""",
+            Json.GetJsonFromPropertyTree(tree));
     }
 
     [Fact]

@@ -77,7 +77,8 @@ public sealed class StartUpTests
     public void Services_wait_for_the_remote_patch_only_when_asked_to(bool waits)
     {
         using var app = FrameworkApp.Start($$"""
-            { "servicesFacade": { "remoteConfigHandlerTypeName": "{{typeof(SlowHandler)}}", "waitForRemoteConfig": "{{waits}}" } }
+            { "servicesFacade": { "remoteConfigHandlerTypeName": "{{typeof(SlowHandler)}}",
+                                  "waitForRemoteConfig": "{{waits}}" } }
             """, typeof(SlowHandler));
 
         Assert.Equal(!waits, Core.IsInitialized);
@@ -127,7 +128,8 @@ public sealed class StartUpTests
     }
 
     static TestApp Manual(params Type[] services) => FrameworkApp.Start($$"""
-        { "servicesFacade": { "initializeCoreAutomatically": false, "ignoredInitializationFailureTypes": ["{{typeof(Excused)}}"] } }
+        { "servicesFacade": { "initializeCoreAutomatically": false,
+                              "ignoredInitializationFailureTypes": ["{{typeof(Excused)}}"] } }
         """, services);
 
     static async Task NextFrame(Action? action)

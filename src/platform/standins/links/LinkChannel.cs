@@ -25,6 +25,8 @@ public sealed class LinkChannel : IDisposable
     LinkChannel(string address, Action<string?> open)
     {
         pipe = new(address, PipeDirection.InOut, 1, PipeTransmissionMode.Byte, Options);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(address, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         serving = Task.Run(() => Serve(open));
     }
 
@@ -49,7 +51,9 @@ public sealed class LinkChannel : IDisposable
         }
     }
 
-    /// <summary>Hands a link, or none, to the game that runs on a folder, and answers whether it was taken in time.</summary>
+    /// <summary>
+    /// Hands a link, or none, to the game that runs on a folder, and answers whether it was taken in time.
+    /// </summary>
     public static async Task<bool> HandOver(string folder, string? link, TimeSpan patience)
     {
         var bytes = Encoding.UTF8.GetBytes(link ?? "");

@@ -41,7 +41,8 @@ public sealed class AndroidAppLinksService : AppLinksService
         if (intent.Action != Intent.ViewAction)
             return false;
 
-        Log.InfoFormat("AndroidAppleLinksService :: GetAppIntent :: appLinkData={0}", AppLinks.AppLink.Mask(intent.Data));
+        Log.InfoFormat(
+            "AndroidAppleLinksService :: GetAppIntent :: appLinkData={0}", AppLinks.AppLink.Mask(intent.Data));
         return DecodeUniversalLink(intent.Data);
     }
 

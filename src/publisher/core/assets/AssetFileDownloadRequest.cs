@@ -18,7 +18,8 @@ sealed class AssetFileDownloadRequest(string url, CachedFile? file, uint version
 
     public string? Error { get; private set; }
 
-    public string? DestinationPath => (DownloadedFileLocation ?? file?.Stem) is { } path ? CachedFile.Absolute(path) : null;
+    public string? DestinationPath =>
+        (DownloadedFileLocation ?? file?.Stem) is { } path ? CachedFile.Absolute(path) : null;
 
     public string? DownloadedFileLocation { get; private set; }
 
@@ -47,7 +48,8 @@ sealed class AssetFileDownloadRequest(string url, CachedFile? file, uint version
 
         // Two requests for one address may run at once, so each lands under a name of its own.
         var landing = $"{CachedFile.LandingFolder}/{++downloadCount.Value}";
-        var started = download = new(url, landing, TargetDirectory.PersistentDataPath, timeout) { OverwriteIfExists = true };
+        var started = download = new(url, landing, TargetDirectory.PersistentDataPath, timeout);
+        started.OverwriteIfExists = true;
         started.DownloadProgressChangedTo += progressChangedTo;
         started.Executed += () =>
         {

@@ -25,9 +25,11 @@ public sealed partial class AssetsService
     }
 
     public bool IsResourceUpToDate(string resource, string? variant = null) =>
-        GetVariant(resource, variant) is var configured && (configured.PackagedPath is not null || configured.FindInCache());
+        GetVariant(resource, variant) is var configured
+            && (configured.PackagedPath is not null || configured.FindInCache());
 
-    public void DeleteCachedResource(string resource, string? variant = null) => GetVariant(resource, variant).File.Delete();
+    public void DeleteCachedResource(string resource, string? variant = null) =>
+        GetVariant(resource, variant).File.Delete();
 
     public string? GetCachedResourcePath(string resource, string? variant = null) =>
         GetVariant(resource, variant).File.FullPath;
@@ -84,7 +86,8 @@ public sealed partial class AssetsService
                 "Check if any request is downloading the variant before starting the download. ");
         else
         {
-            var download = NewDownload(configured.UrlOn(configNode.serverConfig), configured.File, variant.requiredVersion);
+            var download =
+                NewDownload(configured.UrlOn(configNode.serverConfig), configured.File, variant.requiredVersion);
             Log.InfoFormat("Downloading resource {0} from remote server...", configured);
             variant.DownloadRequest = request;
             request.DownloadAndLoad(configured.Name, download, released: () => variant.DownloadRequest = null);
@@ -95,7 +98,8 @@ public sealed partial class AssetsService
 
     void RemoveUndefinedResources()
     {
-        foreach (var file in CachedFile.AllIn(CachedFile.ConfiguredFolder).Except(AllVariants.Select(known => known.File)))
+        var defined = AllVariants.Select(configured => configured.File);
+        foreach (var file in CachedFile.AllIn(CachedFile.ConfiguredFolder).Except(defined))
         {
             Log.InfoFormat("Removed undefined assets resource from the cache: {0}", file.Location ?? file.Stem);
             file.Delete();

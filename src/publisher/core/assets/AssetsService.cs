@@ -54,7 +54,8 @@ public sealed partial class AssetsService : CoreService, IAssetsService
         LoadTemporaryResource(Watched<TextureRequest>(new(args), ended, progressUpdated), url, version);
 
     public IBundleRequest LoadTemporaryBundle(
-        string url, uint version, Action<IBundleRequest>? ended = null, Action<IBundleRequest>? progressUpdated = null) =>
+        string url, uint version,
+        Action<IBundleRequest>? ended = null, Action<IBundleRequest>? progressUpdated = null) =>
         LoadTemporaryResource(Watched<BundleRequest>(new(), ended, progressUpdated), url, version);
 
     protected override void Initialize()

@@ -11,14 +11,18 @@ public sealed class AssetMetadata
     public string? fileExtension;
 }
 
-/// <summary>A place in the cache: a record at the stem plus ".meta", and a file at the stem plus the recorded extension.</summary>
+/// <summary>
+/// A place in the cache: a record at the stem plus ".meta", and a file at the stem plus the recorded extension.
+/// </summary>
 /// <param name="Stem">A path in the data folder, without an extension.</param>
 sealed record CachedFile(string Stem)
 {
     public const string ConfiguredFolder = "AssetBundles";
     public const string TemporaryFolder = "Temp";
 
-    /// <summary>Where downloads land before they are filed. Whatever is here at a start was left by an earlier run.</summary>
+    /// <summary>
+    /// Where downloads land before they are filed. Whatever is here at a start was left by an earlier run.
+    /// </summary>
     public const string LandingFolder = "Cache/Downloads";
 
     const string MetaExtension = ".meta";
@@ -153,7 +157,8 @@ sealed record CachedFile(string Stem)
         catch (Exception error) when (DataFolder.IsDiskError(error))
         {
             Log.ErrorFormat(
-                "Error while deleting file '{0}', because of IO Exception: {1} {2} Please report if this issue persists.",
+                "Error while deleting file '{0}', because of IO Exception: {1} {2} " +
+                "Please report if this issue persists.",
                 location, error.HResult, error.Message);
         }
     }

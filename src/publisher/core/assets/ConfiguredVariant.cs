@@ -11,12 +11,14 @@ sealed record ConfiguredVariant(AssetsResource Resource, AssetsResourceVariant V
     public string Name => string.IsNullOrEmpty(Variant.resourceName) ? File.Stem : Variant.resourceName;
 
     /// <summary>The path of the copy that is packaged with the app, if there is one.</summary>
-    public string? PackagedPath =>
-        Variant.streamingAssetsPath is { Length: > 0 } path && FileUtility.FileExists(path, TargetDirectory.StreamingAssets)
+    public string? PackagedPath => Variant.streamingAssetsPath is { Length: > 0 } path
+        && FileUtility.FileExists(path, TargetDirectory.StreamingAssets)
             ? FileUtility.GetGlobalPathToFile(path, TargetDirectory.StreamingAssets)
             : null;
 
-    /// <summary>Whether the cache is up to date. A file that is still kept under its server path is moved first.</summary>
+    /// <summary>
+    /// Whether the cache is up to date. A file that is still kept under its server path is moved first.
+    /// </summary>
     public bool FindInCache()
     {
         var older = CachedFile.ForResource(Variant.serverRelativePath);
@@ -25,10 +27,13 @@ sealed record ConfiguredVariant(AssetsResource Resource, AssetsResourceVariant V
         return File.Version >= Variant.requiredVersion;
     }
 
-    public string UrlOn(AssetsServerConfig? defaultServer) =>
-        (Variant.customServerConfig?.url is { Length: > 0 } custom ? custom : defaultServer?.url) is { Length: > 0 } server
-            ? $"{server.TrimEnd('/')}/{Variant.serverRelativePath?.TrimStart('/')}"
-            : throw new ArgumentException("Server url cannot be empty.");
+    public string UrlOn(AssetsServerConfig? defaultServer)
+    {
+        var server = Variant.customServerConfig?.url is { Length: > 0 } custom ? custom : defaultServer?.url;
+        return string.IsNullOrEmpty(server)
+            ? throw new ArgumentException("Server url cannot be empty.")
+            : $"{server.TrimEnd('/')}/{Variant.serverRelativePath?.TrimStart('/')}";
+    }
 
     public override string ToString() => string.IsNullOrEmpty(Variant.identifier)
         ? $"\"{Resource.identifier}\""

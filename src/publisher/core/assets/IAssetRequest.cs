@@ -46,4 +46,5 @@ public interface IBundleRequest : IAssetRequest
 public enum TextureFormat { Rgba32, Compressed }
 
 /// <summary>The form that the caller would like a texture in. Without a mip count it has the full chain.</summary>
-public readonly record struct TextureLoadArgs(TextureFormat Format = default, int? MipCount = null, bool Linear = false);
+public readonly record struct TextureLoadArgs(
+    TextureFormat Format = default, int? MipCount = null, bool Linear = false);

@@ -6,7 +6,9 @@ public static class ExtensionMethods
     /// <summary>The last element; the default value for no list or an empty one.</summary>
     public static T? Last<T>(IReadOnlyList<T>? list) => list is [.., var last] ? last : default;
 
-    /// <summary>Any element, by the engine's chance unless a generator is given; the default for an empty list.</summary>
+    /// <summary>
+    /// Any element, by the engine's chance unless a generator is given; the default for an empty list.
+    /// </summary>
     public static T? PickRandom<T>(this IReadOnlyList<T> list, Random? random = null) =>
         list.Count == 0 ? default : list[Draw(list.Count, random)];
 

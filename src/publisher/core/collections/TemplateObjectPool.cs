@@ -44,7 +44,8 @@ public sealed class TemplateObjectPool(
     Template template, SceneObject? parent = null, PoolCallbacks<SceneObject>? callbacks = null)
     : BaseTemplatePool<SceneObject>(template, parent, callbacks)
 {
-    public TemplateObjectPool(string resourcePath, SceneObject? parent = null, PoolCallbacks<SceneObject>? callbacks = null)
+    public TemplateObjectPool(
+        string resourcePath, SceneObject? parent = null, PoolCallbacks<SceneObject>? callbacks = null)
         : this(Load(resourcePath), parent, callbacks) { }
 
     protected override SceneObject ElementOf(SceneObject copy) => copy;
@@ -65,7 +66,9 @@ public sealed class TemplateObjectPool<T> : BaseTemplatePool<T> where T : Behavi
 
     protected override SceneObject ObjectOf(T element) => element.Owner;
 
-    /// <summary>A recipe shows what it holds only by running. Under a hidden parent the copy never comes to life.</summary>
+    /// <summary>
+    /// A recipe shows what it holds only by running. Under a hidden parent the copy never comes to life.
+    /// </summary>
     static void Check(Template template)
     {
         var holder = new SceneObject("Template check") { IsShown = false };

@@ -49,7 +49,9 @@ public static class ConfigTools
     public static string GetConfigHash() =>
         ReflectionUtility.GetType(HashTypeName)?.GetField(HashFieldName)?.GetValue(null) as string ?? "";
 
-    /// <summary>Applies a remote patch in place of the last one. A permanent patch holds at later launches too.</summary>
+    /// <summary>
+    /// Applies a remote patch in place of the last one. A permanent patch holds at later launches too.
+    /// </summary>
     public static void ApplyPatch(string patchText, bool permanent)
     {
         var live = LoadConfig();

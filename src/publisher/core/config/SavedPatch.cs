@@ -16,7 +16,8 @@ static class SavedPatch
 
     static bool Exists => FileUtility.FileExists(PatchFile, Folder);
 
-    public static bool Is(string patchText) => Exists && Preferences.GetText(IdKey) == CryptographyUtility.MD5(patchText);
+    public static bool Is(string patchText) =>
+        Exists && Preferences.GetText(IdKey) == CryptographyUtility.MD5(patchText);
 
     public static string? ReadCounterPatch() => FileUtility.ReadTextFile(CounterPatchFile, Folder);
 

@@ -74,7 +74,9 @@ public partial class PropertyTree
         return tree;
     }
 
-    /// <summary>Adds a leaf, or a text as one, under the literal key. A key that is missing or taken is refused.</summary>
+    /// <summary>
+    /// Adds a leaf, or a text as one, under the literal key. A key that is missing or taken is refused.
+    /// </summary>
     public SmartProperty<string>? AddProperty(string? key, SmartProperty<string> property)
     {
         if (!IsGiven(key))

@@ -3,7 +3,9 @@ using static Ventrali.Files.FileDownloaderStatusCode;
 
 namespace Ventrali.Files;
 
-/// <summary>Downloads one file, once. The file appears whole or not at all, and events come on the main thread.</summary>
+/// <summary>
+/// Downloads one file, once. The file appears whole or not at all, and events come on the main thread.
+/// </summary>
 /// <param name="timeout">Milliseconds that the server may stay silent; below 1, a minute.</param>
 public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirectory target = default, int timeout = 0)
 {
@@ -74,7 +76,8 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
         catch (IOException error) when (IsDiskFull(error))
         {
             Log.ErrorFormat(
-                "Can't start download, because disk is full. HResult: {0}, Message: {1} ", error.HResult, error.Message);
+                "Can't start download, because disk is full. HResult: {0}, Message: {1} ",
+                error.HResult, error.Message);
             Fail("There is no space on the disk.", NoSpaceOnDisk);
         }
         catch (Exception error) when (DataFolder.IsDiskError(error) || error is ArgumentException)
@@ -125,7 +128,8 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
         }
         catch (Exception error)
         {
-            Fail($"Unhandled {(error is IOException ? "IO " : "")}exception during file download.\n{error} ", FileSaveFailed);
+            var kind = error is IOException ? "IO exception" : "exception";
+            Fail($"Unhandled {kind} during file download.\n{error} ", FileSaveFailed);
         }
 
         return false;

@@ -20,10 +20,10 @@ public static partial class FileUtility
     static string DataPath => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
 
     [GeneratedRegex(@"(?<=\/)([A-Za-z0-9_\.]*)(?=\.apk)")]
-    private static partial Regex ArchiveName { get; }
+static partial Regex ArchiveName { get; }
 
     [GeneratedRegex(@"[/\\:*?""<>|\p{C}]")]
-    private static partial Regex UnsafeLetters { get; }
+static partial Regex UnsafeLetters { get; }
 
     public static string GetGlobalPathToFile(string path, TargetDirectory targetDirectory) => targetDirectory switch
     {
@@ -116,7 +116,9 @@ public static partial class FileUtility
         File.Move(GetGlobalPathToFile(from, target), destination.FullName);
     }
 
-    /// <summary>The last part of an address's path, reduced to a name that cannot leave the folder it is put in.</summary>
+    /// <summary>
+    /// The last part of an address's path, reduced to a name that cannot leave the folder it is put in.
+    /// </summary>
     public static string GetFileNameOfUrl(string url)
     {
         var path = url.Split('?', '#')[0];

@@ -41,7 +41,8 @@ sealed class CoreInitializer
         var settings = ConfigNode;
         IsInitializing = true;
         completion = callback;
-        RemoteConfigHandler = ReflectionUtility.CreateInstance<IRemoteConfigHandler>(settings.remoteConfigHandlerTypeName);
+        RemoteConfigHandler =
+            ReflectionUtility.CreateInstance<IRemoteConfigHandler>(settings.remoteConfigHandlerTypeName);
         if (RemoteConfigHandler is { IsAwaitable: true } && settings.waitForRemoteConfig)
         {
             RemoteConfigHandler.Initialize(InitializeServices);
@@ -128,7 +129,8 @@ sealed class CoreInitializer
         var service = services[index];
         var name = service.ServiceType.ToString();
         Log.InfoFormat("Initialize service of type '{0}'", name);
-        if (succeeded || !service.FailsTheFramework || ConfigNode.ignoredInitializationFailureTypes?.Contains(name) == true)
+        var isExcused = ConfigNode.ignoredInitializationFailureTypes?.Contains(name) == true;
+        if (succeeded || !service.FailsTheFramework || isExcused)
         {
             StartFrom(index + 1);
             return;

@@ -16,18 +16,22 @@ sealed class CoreServiceInitializer(Type serviceType, Type identifyingType)
         Declared<RequiredServicesAttribute>(serviceType) ?? Declared<RequiredModulesAttribute>(serviceType);
 
     public IReadOnlyList<Type>? InitializeAfterServices { get; } =
-        Declared<InitializeAfterServicesAttribute>(serviceType) ?? Declared<InitializeAfterModulesAttribute>(serviceType);
+        Declared<InitializeAfterServicesAttribute>(serviceType)
+            ?? Declared<InitializeAfterModulesAttribute>(serviceType);
 
     public bool DeclaresDependencies => RequiredServices is not null || InitializeAfterServices is not null;
 
-    public bool FailsTheFramework =>
-        (PolicyOf(identifyingType) ?? PolicyOf(serviceType))?.FailCoreInitializationOnServiceInitializationFail ?? false;
+    public bool FailsTheFramework => (PolicyOf(identifyingType) ?? PolicyOf(serviceType))
+        is { FailCoreInitializationOnServiceInitializationFail: true };
 
     /// <summary>A service that is installed by being there.</summary>
     public static CoreServiceInitializer ForClass(Type type) => new(
-        type, Array.Find(type.GetInterfaces(), face => face.IsDefined(typeof(ServiceIdentifyingTypeAttribute))) ?? type);
+        type,
+        Array.Find(type.GetInterfaces(), face => face.IsDefined(typeof(ServiceIdentifyingTypeAttribute))) ?? type);
 
-    /// <summary>A module, of the class that the configuration names or else the default; nothing without either.</summary>
+    /// <summary>
+    /// A module, of the class that the configuration names or else the default; nothing without either.
+    /// </summary>
     public static CoreServiceInitializer? ForModule(Type module, ServiceTypeKeyAttribute key, PropertyTree config)
     {
         var name = config.GetProperty(key.TypeKey)?.Value;
@@ -42,7 +46,9 @@ sealed class CoreServiceInitializer(Type serviceType, Type identifyingType)
         return null;
     }
 
-    /// <summary>Whether a dependency on the type means this service. An obsolete interface stands for its successor.</summary>
+    /// <summary>
+    /// Whether a dependency on the type means this service. An obsolete interface stands for its successor.
+    /// </summary>
     public bool Matches(Type type) => type == serviceType || type == identifyingType
         || ((type.IsAssignableFrom(identifyingType) || type.IsAssignableTo(identifyingType))
             && type.IsDefined(typeof(ObsoleteAttribute)));

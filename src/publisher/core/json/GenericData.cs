@@ -25,7 +25,9 @@ public static class GenericData
         return tree;
     }
 
-    /// <summary>What the writer puts down for stored data: primitives unwrapped, types under their current names.</summary>
+    /// <summary>
+    /// What the writer puts down for stored data: primitives unwrapped, types under their current names.
+    /// </summary>
     internal static object? ToWritten(PropertyTree? stored, string path)
     {
         if (stored is null)
@@ -88,7 +90,9 @@ public static class LegacyGenericDataConverter
 {
     const string LegacyTypeKey = "type";
 
-    /// <summary>Converts a tree in place. Fields are sub-trees, so a leaf named "type" can only be the old marker.</summary>
+    /// <summary>
+    /// Converts a tree in place. Fields are sub-trees, so a leaf named "type" can only be the old marker.
+    /// </summary>
     public static void Convert(PropertyTree data)
     {
         if (data.GetProperty(LegacyTypeKey) is { Value: not JsonProperty.NullText and var name })

@@ -3,7 +3,9 @@ namespace Ventrali.Serialization;
 /// <summary>What the text "null" means to the object reader.</summary>
 public enum StringNullTreatment { Default, NullToString }
 
-/// <summary>Converts between JSON text, property trees and objects, which it reads and writes by their fields.</summary>
+/// <summary>
+/// Converts between JSON text, property trees and objects, which it reads and writes by their fields.
+/// </summary>
 public static class Json
 {
     /// <summary>Names an object's concrete type.</summary>

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Ventrali.Serialization;
 
-/// <summary>Reads objects from trees. A value that does not fit is logged, and its field keeps what it was built with.</summary>
+/// <summary>
+/// Reads objects from trees. A value that does not fit is logged, and its field keeps what it was built with.
+/// </summary>
 public sealed class JsonDeserializer(StringNullTreatment nulls)
 {
     public object? DeserializeFromPropertyTree(Type? type, PropertyTree? propertyTree)
@@ -39,7 +41,9 @@ public sealed class JsonDeserializer(StringNullTreatment nulls)
     internal static IEnumerable<string> KeysOf(PropertyTree tree) =>
         tree.Properties.Keys.Concat(tree.PropertyTrees.Keys).Where(key => key != Json.InstanceTypeKey);
 
-    /// <summary>The type that a tree names for itself, provided that it is one of ours and fits the declared one.</summary>
+    /// <summary>
+    /// The type that a tree names for itself, provided that it is one of ours and fits the declared one.
+    /// </summary>
     static Type TypeOf(PropertyTree tree, Type declared) =>
         ReflectionUtility.FindFitting(tree.GetProperty(Json.InstanceTypeKey)?.Value, declared) ?? declared;
 

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Ventrali.Serialization;
 
-/// <summary>Reads JSON into a tree. It is lenient: stray commas and bare words pass, and a cut text is read as far as it goes.</summary>
+/// <summary>
+/// Reads JSON into a tree. It is lenient: stray commas and bare words pass, and a cut text is read as far as it goes.
+/// </summary>
 public sealed class JsonParser
 {
     const int ExcerptLead = 10;

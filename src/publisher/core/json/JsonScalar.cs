@@ -3,7 +3,9 @@ using System.Globalization;
 
 namespace Ventrali.Serialization;
 
-/// <summary>Converts between a leaf's text and a single value: text, a number, a flag, an enumeration or a time.</summary>
+/// <summary>
+/// Converts between a leaf's text and a single value: text, a number, a flag, an enumeration or a time.
+/// </summary>
 static class JsonScalar
 {
     static CultureInfo Invariant => CultureInfo.InvariantCulture;

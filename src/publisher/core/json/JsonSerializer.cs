@@ -44,12 +44,11 @@ public sealed class JsonSerializer
         Enumerable.Range(0, array.GetLength(indices.Length)).Select(index =>
             indices.Length + 1 == array.Rank ? array.GetValue([.. indices, index]) : Rows(array, [.. indices, index]));
 
-    static string? ProblemOf(IDictionary dictionary) => ReflectionUtility.GetDictionaryTypes(dictionary.GetType()) switch
+    static string? ProblemOf(Type dictionary) => ReflectionUtility.GetDictionaryTypes(dictionary) switch
     {
         var (key, _) when JsonScalar.IsKeyType(key) => null,
         var (key, _) => $"Type {key} can't be used as a key in serialized dictionary!",
-        null when dictionary.GetType().IsGenericType =>
-            "Can't serialize dictionary of different number of args than 2!",
+        null when dictionary.IsGenericType => "Can't serialize dictionary of different number of args than 2!",
         null => "Can't serialize non-generic dictionary",
     };
 
@@ -72,7 +71,7 @@ public sealed class JsonSerializer
             case ICustomJsonSerialization custom:
                 Write(custom.Serialize(), place);
                 break;
-            case IDictionary dictionary when ProblemOf(dictionary) is { } problem:
+            case IDictionary dictionary when ProblemOf(dictionary.GetType()) is { } problem:
                 Log.Error(problem);
                 Write(null, place);
                 break;
@@ -151,7 +150,8 @@ public sealed class JsonSerializer
     void Open(char bracket)
     {
         if (++depth > Json.MaximumDepth)
-            throw new InvalidJsonFormatException($"Cannot write an object nested deeper than {Json.MaximumDepth} levels.");
+            throw new InvalidJsonFormatException(
+                $"Cannot write an object nested deeper than {Json.MaximumDepth} levels.");
         output.Append(bracket);
     }
 

@@ -5,13 +5,17 @@ namespace Ventrali.Serialization;
 /// <summary>Reads a tree's keys as positions in a list.</summary>
 static class ListIndex
 {
-    /// <summary>The most empty places that one document may add to a list: a key alone must not eat the memory.</summary>
+    /// <summary>
+    /// The most empty places that one document may add to a list: a key alone must not eat the memory.
+    /// </summary>
     const int MaximumPadding = 1024;
 
     public static int? Of(string key) =>
         int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : null;
 
-    /// <summary>The keys that name a place in or near a list of the given length. The rest are logged and left out.</summary>
+    /// <summary>
+    /// The keys that name a place in or near a list of the given length. The rest are logged and left out.
+    /// </summary>
     public static List<(int Index, string Key)> Within(PropertyTree tree, int length)
     {
         var limit = length + tree.Properties.Count + tree.PropertyTrees.Count + MaximumPadding;

@@ -16,7 +16,8 @@ public sealed class CategoryConfig
 
     public static Severity EvaluateSeverityFilter(bool[] flags) => EvaluateSeverityFilter(flags[0], flags[1], flags[2]);
 
-    public bool Shows(uint priority, Severity severity) => (logTypeFilter & severity) != 0 && priority >= minimumPriority;
+    public bool Shows(uint priority, Severity severity) =>
+        (logTypeFilter & severity) != 0 && priority >= minimumPriority;
 }
 
 /// <summary>Categories kept together under a name.</summary>

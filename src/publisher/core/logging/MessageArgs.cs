@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Ventrali.Logging;
 
-/// <summary>A line that is not built yet: a message, a function that makes one, or a format with its arguments.</summary>
+/// <summary>
+/// A line that is not built yet: a message, a function that makes one, or a format with its arguments.
+/// </summary>
 public readonly record struct MessageArgs(object? Message, object?[]? Parameters = null)
 {
     public string GetMessage() => Message switch

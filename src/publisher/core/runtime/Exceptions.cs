@@ -14,7 +14,9 @@ public static class Exceptions
         remove => state.Value.WouldThrow -= value;
     }
 
-    /// <summary>Follows the switch in the "diagnostics" section, which is on unless the section says otherwise.</summary>
+    /// <summary>
+    /// Follows the switch in the "diagnostics" section, which is on unless the section says otherwise.
+    /// </summary>
     public static void Initialize(PropertyTree? diagnostics) =>
         state.Value.Switch = diagnostics?.GetProperty(ThrowExceptionsPropertyPath, "true") ?? new("true");
 

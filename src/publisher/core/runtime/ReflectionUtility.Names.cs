@@ -15,7 +15,7 @@ public static partial class ReflectionUtility
     ];
 
     [GeneratedRegex(@", ((Culture|PublicKeyToken)=\w*)|(, Version=\d+.\d+.\d+.\d+)")]
-    private static partial Regex AssemblyDetails { get; }
+static partial Regex AssemblyDetails { get; }
 
     public static string StripAssemblyFullyQualifiedTypeName(string name) => AssemblyDetails.Replace(name, "");
 

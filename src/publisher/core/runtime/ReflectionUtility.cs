@@ -4,7 +4,9 @@ using System.Runtime.CompilerServices;
 
 namespace Ventrali.Runtime;
 
-/// <summary>Finds, inspects and creates types. A name may come from outside, so only registered types answer to one.</summary>
+/// <summary>
+/// Finds, inspects and creates types. A name may come from outside, so only registered types answer to one.
+/// </summary>
 public static partial class ReflectionUtility
 {
     const BindingFlags OwnFields =

@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Ventrali.Runtime;
 
-/// <summary>The types that the framework may discover or create by name. It never changes, so apps can share one.</summary>
+/// <summary>
+/// The types that the framework may discover or create by name. It never changes, so apps can share one.
+/// </summary>
 public sealed class TypeRegistry
 {
     readonly Dictionary<string, Type> typeCache = [];

@@ -81,13 +81,17 @@ public static class Core
         }
     }
 
-    /// <summary>A service, which may not have started yet; nothing until the framework has found its services.</summary>
+    /// <summary>
+    /// A service, which may not have started yet; nothing until the framework has found its services.
+    /// </summary>
     public static T? GetService<T>() where T : class => Current.Initializer.GetService<T>();
 
     /// <summary>The older name of <see cref="GetService"/>.</summary>
     public static T? GetModule<T>() where T : class => GetService<T>();
 
-    /// <summary>Starts the services. While they are starting or started it does nothing, and does not call back.</summary>
+    /// <summary>
+    /// Starts the services. While they are starting or started it does nothing, and does not call back.
+    /// </summary>
     public static void Initialize(Action<bool>? callback = null)
     {
         if (IsInitialized || IsInitializing)

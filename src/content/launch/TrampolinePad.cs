@@ -55,6 +55,8 @@ public static class TrampolinePad
     static SceneObject Hint(SceneObject pad)
     {
         var hint = pad.AddMesh("Hint", Arrow).Owner;
+        new SceneObject("Word", hint) { LocalPosition = new(0, 6.5f, 0) }
+            .Add(new WorldText { Text = "BOUNCE!", Size = 6, FacesCamera = true });
         var bob = new Clip("Bob") { Loops = true }.Move(hint, (0, new(0, 9, 0)), (0.4f, new(0, 12, 0)), (0.8f, new(0, 9, 0)));
         hint.Add(new ClipPlayer(bob) { PlaysWhenShown = true });
         return hint;

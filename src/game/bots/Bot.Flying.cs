@@ -1,3 +1,4 @@
+using Windfall.Game.Holes;
 using Windfall.Game.Launch;
 
 namespace Windfall.Game.Bots;
@@ -119,6 +120,8 @@ public sealed partial class Bot
         {
             targets.Clear();
             AddTargets<Trampoline>();
+            AddTargets<Hole>();
+            AddTargets<HoleTarget>();
             yield return Wait.Seconds(RefreshInterval);
         }
     }

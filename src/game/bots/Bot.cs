@@ -1,5 +1,6 @@
 using Windfall.Game.Character;
 using Windfall.Game.Flight;
+using Windfall.Game.Holes;
 using Windfall.Game.Launch;
 using Windfall.Game.Run;
 
@@ -116,6 +117,8 @@ public sealed partial class Bot : Behaviour, IFlyer
     {
         if (other.Owner.Tag == Tags.Trampoline)
             Run(Boost(PadBoost, 1));
+        else if (other.Owner.Get<Hole>() is not null)
+            Owner.Layer = Layers.InHole;
     }
 
     protected override void OnTriggerStayed(Collider other)

@@ -56,10 +56,10 @@ public static class RunViews
 
     static ControllerFly Player => ControllerFly.controller;
 
-    static View At(int level, string name, Action<TestApp, Autopilot> script) =>
+    internal static View At(int level, string name, Action<TestApp, Autopilot> script) =>
         new(name, app => script(app, new(app))) { Setup = Saves.AtLevel(level, coins: 240) };
 
-    static View InFlight(int level, string name, Action<TestApp, Autopilot> script) => At(level, name, (app, autopilot) =>
+    internal static View InFlight(int level, string name, Action<TestApp, Autopilot> script) => At(level, name, (app, autopilot) =>
     {
         autopilot.Launch();
         script(app, autopilot);

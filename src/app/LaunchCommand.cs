@@ -15,7 +15,7 @@ sealed class LaunchCommand : RootCommand
         {
             HelpName = "DIR",
             Description = "The folder for progress, settings and the log.",
-            DefaultValueFactory = _ => DefaultFolder,
+            DefaultValueFactory = _ => DataFolder.DefaultPath,
         };
         var seed = new Option<int?>("--seed") { HelpName = "N", Description = "Makes chance repeatable." };
         var developer = new Option<bool>("--dev") { Description = "Turns on the developer keys.", Arity = ArgumentArity.Zero };
@@ -36,10 +36,6 @@ sealed class LaunchCommand : RootCommand
             given.GetValue(developer),
             given.GetValue(link))));
     }
-
-    static string DefaultFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        RunningApp.Name);
 
     /// <summary>The parser would otherwise take a mistyped option for the link.</summary>
     static void RefuseOptions(ArgumentResult link)

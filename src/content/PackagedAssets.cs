@@ -1,4 +1,5 @@
 using Windfall.Content.Publisher;
+using Windfall.Content.Rewards;
 using Windfall.Content.Services;
 
 namespace Windfall.Content;
@@ -10,5 +11,6 @@ public static class PackagedAssets
     {
         FrameworkAssets.Provide();
         ServiceAssets.Provide();
+        RewardsAssets.Provide();
     }
 }

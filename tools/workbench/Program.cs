@@ -7,6 +7,8 @@ static class Program
     static int Main(string[] args) => new RootCommand("Windfall's developer tool.")
     {
         Shots.Command(),
+        Serve.Command(),
+        DeveloperAction.Command(),
         InputCheck.Command(),
     }.Parse(args).Invoke();
 }

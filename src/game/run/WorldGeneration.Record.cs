@@ -37,6 +37,7 @@ public sealed partial class WorldGeneration
         screens.loseYourRecordText.Text = screens.winYourRecordText.Text;
         screens.newRecord.IsShown = isNew;
         screens.newRecordLose?.IsShown = isNew;
+        OrvexSDK.OrvexSDK.OnDidCustomScoreAction(Score);
     }
 
     void LoadRecord()

@@ -103,6 +103,8 @@ public sealed partial class WorldGeneration
 
         foreach (var wait in CountUp(screens.textCashAddPassed, countMoneyLocal * xValue))
             yield return wait;
+        OrvexSDK.OrvexSDK.OnDidRewardedAction();
+        OrvexSDK.OrvexSDK.OnDidCustomScoreAction(Score);
     }
 
     IEnumerable<Wait> Lose()

@@ -49,6 +49,7 @@ public sealed class SDKManager : Behaviour
     protected override void OnCreated()
     {
         latest.Value = this;
+        OrvexSDK.OrvexSDK.Initialize();
         GTSDK.StartGTSDK();
         AdManager.SetupPMEvents();
         StartGameTimer();

@@ -4,6 +4,10 @@ namespace Windfall.Device.Privacy;
 public interface IAdvertisingIdSource
 {
     void FetchAdvertisingIdInfo(IAdvertisingIdListener listener);
+
+    /// <summary>The identifier at once; all zeros while the player limits ad tracking.</summary>
+    /// <exception cref="DeviceException">It cannot be read.</exception>
+    string ReadAdvertisingId();
 }
 
 /// <summary>Hears exactly one reply for each fetch, on any thread.</summary>

@@ -14,6 +14,11 @@ public sealed class DataFolder : IDisposable
 
     public static DataFolder Current => RunningApp.Current.Options.DataFolder;
 
+    /// <summary>The game's folder in the system's place for application data.</summary>
+    public static string DefaultPath => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        RunningApp.Name);
+
     public string Root { get; }
 
     /// <summary>Called with a file's name before it is written. A harness throws from here to play a full disk.</summary>

@@ -3,13 +3,12 @@ using Windfall.Device.Identity;
 namespace Windfall.StandIns.Identity;
 
 /// <summary>A games platform on which the local player is always ready to be signed in.</summary>
-public sealed class LocalGamesPlatform : IGamesPlatform
+public sealed class LocalGamesPlatform : StandIn<IGamesPlatform>, IGamesPlatform
 {
     bool isActive;
 
-    public SignInStatus SilentOutcome { get; set; }
-
-    public SignInStatus ManualOutcome { get; set; }
+    /// <summary>When false, only the manual sign-in succeeds.</summary>
+    public bool SignsInSilently { get; init; } = true;
 
     public bool IsAuthenticated { get; private set; }
 
@@ -17,18 +16,23 @@ public sealed class LocalGamesPlatform : IGamesPlatform
 
     public void Activate() => isActive = true;
 
-    public void Authenticate(Action<SignInStatus> callback) => SignIn(SilentOutcome, callback);
+    public void Authenticate(Action<SignInStatus> callback) =>
+        SignIn(SignsInSilently ? SignInStatus.Success : SignInStatus.Canceled, callback);
 
-    public void ManuallyAuthenticate(Action<SignInStatus> callback) => SignIn(ManualOutcome, callback);
+    public void ManuallyAuthenticate(Action<SignInStatus> callback) => SignIn(SignInStatus.Success, callback);
 
-    public void RequestServerSideAccess(bool forceRefreshToken, Action<string> callback) =>
-        LocalPlayer.AnswerLater(() => callback(
-            IsAuthenticated ? new LocalIdentity(LocalIdentity.Games, LocalPlayer.Id, $"{Guid.NewGuid():N}").ToToken() : ""));
+    public void RequestServerSideAccess(bool forceRefreshToken, Action<string> callback) => Answer(
+        succeed: () => callback(IsAuthenticated ? LocalPlayer.TokenFrom(LocalIdentity.Games, $"{Guid.NewGuid():N}") : ""),
+        fail: () => callback(""));
 
-    void SignIn(SignInStatus outcome, Action<SignInStatus> callback) => LocalPlayer.AnswerLater(() =>
+    void SignIn(SignInStatus outcome, Action<SignInStatus> callback)
     {
-        var status = isActive ? outcome : SignInStatus.InternalError;
-        IsAuthenticated = status == SignInStatus.Success;
-        callback(status);
-    });
+        Answer(() => End(isActive ? outcome : SignInStatus.InternalError), () => End(SignInStatus.InternalError));
+
+        void End(SignInStatus status)
+        {
+            IsAuthenticated = status == SignInStatus.Success;
+            callback(status);
+        }
+    }
 }

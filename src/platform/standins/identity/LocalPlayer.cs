@@ -8,10 +8,8 @@ static class LocalPlayer
 {
     const string Key = "Windfall.localPlayer";
 
-    /// <summary>How long an identity service takes to answer, in seconds.</summary>
-    const double Latency = 0.05;
-
-    public static string Id
+    /// <summary>The id opens the player's practice account, so it is kept with the other secrets.</summary>
+    static string Id
     {
         get
         {
@@ -22,11 +20,5 @@ static class LocalPlayer
         }
     }
 
-    public static void AnswerLater(Action answer) => Answer(answer).Forget();
-
-    static async Task Answer(Action answer)
-    {
-        await Delay.RealSeconds(Latency);
-        answer();
-    }
+    public static string TokenFrom(string issuer, string nonce) => new LocalIdentity(issuer, Id, nonce).ToToken();
 }

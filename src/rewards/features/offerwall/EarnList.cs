@@ -1,6 +1,8 @@
 using System.Collections.Frozen;
-using System.Globalization;
 using OrvexSDK.Settings;
+using Windfall.Device;
+using Windfall.Device.Handset;
+using Windfall.Device.Privacy;
 
 namespace OrvexSDK;
 
@@ -17,10 +19,21 @@ public sealed class EarnList : ServerGet
     public List<EarnItem> deals = [];
 
     /// <summary>The device's advertising identifier; "" in the editor and when there is none.</summary>
-    public static string GetAndroidAdvertiserId() => "";
+    public static string GetAndroidAdvertiserId()
+    {
+        try
+        {
+            return RunningApp.Current.Options.IsEditor ? "" : Devices.Get<IAdvertisingIdSource>().ReadAdvertisingId();
+        }
+        catch (DeviceException error)
+        {
+            EngineLog.Error(error.Message);
+            return "";
+        }
+    }
 
     public override string GetRequestURL() =>
-        $"deals?country={RegionInfo.CurrentRegion.TwoLetterISORegionName}&limit=20&gameId={OrvexSettings._GameID}"
+        $"deals?country={Devices.Get<IHandset>().Locale?.Country}&limit=20&gameId={OrvexSettings._GameID}"
         + $"&platform=android&pid={PublisherId}&c={campaigns[OrvexSettings.Current.partnerCampaign]}"
         + $"&af_siteid={RunningApp.Identifier}&af_click_lookback={ClickLookbackDays}"
         + $"&advertising_id={GetAndroidAdvertiserId()}";

@@ -1,0 +1,99 @@
+using OrvexSDK.Bridge.ADS;
+using OrvexSDK.Settings;
+using Windfall.Device;
+using Windfall.Device.Feedback;
+using Windfall.Device.Identity;
+using Windfall.Game.Handlers;
+using Windfall.StandIns.Feedback;
+using Windfall.StandIns.Identity;
+
+namespace Windfall.Tests.Game.Handlers;
+
+public sealed class HandlerTests
+{
+    static readonly TestSetup WithServices = new() { Scene = () => new SceneObject("SDKManager").Add(new RLK.Core.SDKManager()) };
+
+    [Fact]
+    public void A_video_shown_for_the_rewards_client_answers_it_and_posts_its_revenue()
+    {
+        using var app = RewardsDriver.StartSignedIn(WithServices);
+        app.Run(31);
+        app.ForgetServed();
+        bool? isEarned = null;
+        Assert.True(AdManager.IsRewardedAvailable("DailyRV"));
+
+        AdManager.ShowRewarded("DailyRV", earned => isEarned = earned);
+        app.Run(4);
+        app.Strike(Key.Escape);
+        app.RunUntil(() => isEarned is not null);
+        app.SettleRequests();
+
+        Assert.True(isEarned);
+        Assert.Matches(
+            """^{"type":"RV","gameId":"windfall","method":"[^"]+","revenue":[\d.]+}$""",
+            Assert.Single(app.ServedTo("POST ads")).Body);
+    }
+
+    [Theory]
+    [InlineData("1.0", true)]
+    [InlineData("1.0.0.0", false)]
+    [InlineData("1", false)]
+    [InlineData("one.two", false)]
+    public void Review_mode_is_on_from_the_published_version_up(string published, bool isOn)
+    {
+        using var app = TestApp.Start(WithServices with { Settings = $$$"""{"remoteConfig": {"REVIEW_MODE": "{{{published}}}"}}""" });
+        app.Run(5);
+
+        Assert.Equal(isOn, OrvexSettings.reviewMode);
+    }
+
+    [Fact]
+    public void Without_a_nonce_the_integrity_handler_makes_up_one_that_the_seed_does_not_decide()
+    {
+        string[] nonces = [NonceOfANewApp(), NonceOfANewApp()];
+
+        Assert.All(nonces, nonce => Assert.Matches("^[a-zA-Z0-9]{32}$", nonce));
+        Assert.Distinct(nonces);
+
+        static string NonceOfANewApp()
+        {
+            using var app = TestApp.Start(RewardsDriver.ClientAlone);
+            var token = app.Await(new GoogleAppCheckHandler().getVerificationToken(""));
+            return LocalIdentity.Read(LocalIdentity.Integrity, token)?.Nonce ?? "";
+        }
+    }
+
+    [Fact]
+    public void A_silent_sign_in_that_fails_is_reported_and_the_player_is_asked()
+    {
+        using var app = TestApp.Start(RewardsDriver.ClientAlone with
+        {
+            Adjust = () => Devices.Provide<IGamesPlatform>(() => new LocalGamesPlatform { SignsInSilently = false }),
+        });
+        app.WaitForSignIn();
+
+        Assert.Contains("\"reason\":\"Canceled\"", Assert.Single(app.ServedTo("POST userEvents")).Body);
+        Assert.Equal("Pilot", new PlayGamesManager().GetUsername());
+    }
+
+    [Fact]
+    public void A_notification_shows_when_due_even_after_a_restart_unless_it_was_cleared()
+    {
+        using var app = TestApp.Start(RewardsDriver.ClientAlone);
+        var handler = OrvexSettings.Current.notificationsManager.GetInstance();
+        handler.QueueNotification(TimeSpan.FromMinutes(1), "Cleared", "", "piggy");
+        handler.ClearAllNotifications();
+        handler.QueueNotification(TimeSpan.FromHours(1), "Oink", "The bank is full", "piggy");
+        Assert.Equal(
+            new("piggy", "com_ventrali_windfall_Notifs", "Game Notifications", NotificationImportance.Default),
+            Assert.Single(((ToastNotifications)Devices.Get<INotifications>()).Channels));
+
+        app.Restart();
+        app.Calendar.Skip(TimeSpan.FromMinutes(59));
+        app.Run(2);
+        Assert.Empty(app.Screen.Texts);
+        app.Calendar.Skip(TimeSpan.FromMinutes(1));
+        app.Run(2);
+        Assert.Equal(["Oink", "The bank is full"], app.Screen.Texts);
+    }
+}

@@ -1,0 +1,78 @@
+using Windfall.Engine.Interface;
+using Windfall.Engine.Web;
+using Windfall.Rewards.Core.Images;
+using static Windfall.Rewards.Core.Images.ImageDownloader;
+
+namespace Windfall.Tests.Rewards.Core;
+
+public sealed class ImageTests : IDisposable
+{
+    const string Url = "https://pictures.example/one";
+
+    readonly TestApp app = TestApp.Bare();
+    readonly List<ImageData> received = [];
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(150, true, 100)]
+    [InlineData(150, false, 150)]
+    [InlineData(40, true, 40)]
+    public void A_picture_is_downloaded_once_for_all_who_ask(int frames, bool limit, int kept)
+    {
+        Serve(200, Gif(frames));
+        Ask(limit);
+        Ask(limit);
+        app.RunUntil(() => received.Count == 2);
+        Ask(limit);
+
+        Assert.Equal(3, received.Count);
+        Assert.Equal(kept, Assert.Single(received.Distinct()).frames.Length);
+        Assert.Single(app.Network.Requests);
+    }
+
+    [Theory]
+    [InlineData(404, true)]
+    [InlineData(200, false)]
+    public void A_failed_download_is_not_cached_and_holds_up_no_other(int status, bool isPicture)
+    {
+        Serve(status, isPicture ? Gif(1) : [.. "GIF89a, they said"u8]);
+        Ask();
+        Ask();
+        Serve(200, Gif(2));
+        app.Run(1);
+
+        Assert.Equal(2, Assert.Single(received).frames.Length);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 7)]
+    [InlineData(0, -1)]
+    public void A_GIF_plays_at_its_speed(float speed, int frameShown)
+    {
+        Serve(200, Gif(10));
+        Ask();
+        app.RunUntil(() => received.Count == 1);
+        var image = new SceneObject("Picture").Add(new Image());
+
+        image.DisplayImageData(received[0], speed);
+        app.Run(0.41);
+
+        Assert.Equal(frameShown, Array.IndexOf(received[0].frames, image.Texture));
+    }
+
+    /// <summary>A GIF of one pixel, each of whose frames stays for a tenth of a second.</summary>
+    static byte[] Gif(int frames) => Convert.FromHexString(
+        "47494638396101000100800000FFFFFF000000"
+        + string.Concat(Enumerable.Repeat("21F904000A0000002C0000000001000100000202440100", frames))
+        + "3B");
+
+    void Ask(bool limit = true) => _ = DownloadIconImage(Url, received.Add, limit);
+
+    void Serve(int status, byte[] body) => app.Network.Intercept(Url, async (_, _) =>
+    {
+        await Delay.NextFrame();
+        return new WebReply(status, body);
+    });
+}

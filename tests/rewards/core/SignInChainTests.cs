@@ -1,0 +1,177 @@
+using OrvexSDK;
+using OrvexSDK.API.Player;
+using OrvexSDK.Settings;
+using Windfall.Device;
+using Windfall.Device.Identity;
+using Windfall.Practice;
+using Windfall.StandIns;
+using Windfall.StandIns.Identity;
+
+namespace Windfall.Tests.Rewards.Core;
+
+public sealed class SignInChainTests
+{
+    /// <summary>Follows a sign-in whose own fetch, made while signed out, opened no window.</summary>
+    const string DefaultRefresh = "GET Users/Me 200";
+
+    static readonly TestSetup WithoutGamesPlatform =
+        RewardsDriver.ClientAlone with { Adjust = () => Outages.Set<IGamesPlatform>(Outage.Failing) };
+
+    [Fact]
+    public void A_new_player_signs_in_by_the_games_platform_and_later_by_the_stored_token()
+    {
+        using var app = TestApp.Start(RewardsDriver.ClientAlone);
+        app.WaitForSignIn();
+        var (id, token) = (PlayerAPI.currentUser?.id, PlayerAPI.accessToken);
+
+        Assert.Equal(["GET Users/Me 401", "POST auth/googlePlay 200", "GET Users/Me 200"], Rungs(app));
+        Assert.Matches(
+            """^{"code":"[^"]+","gameId":"windfall","integrityToken":"[^"]+"}$""", app.ServedTo("POST auth/googlePlay")[0].Body);
+        Assert.True(PlayerAPI.isGooglePlayLogin);
+        Assert.False(PlayerAPI.hasOrvexID);
+
+        SignInAgain(app);
+        Assert.Equal(["GET Users/Me 200", DefaultRefresh], Rungs(app));
+        Assert.Equal("Bearer " + token, app.ServedTo("GET Users/Me")[0].Authorization);
+        Assert.Equal(id, PlayerAPI.currentUser?.id);
+    }
+
+    [Fact]
+    public void An_expired_access_token_is_renewed_and_an_expired_refresh_token_falls_back_on_the_games_platform()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        var (id, refresh) = (PlayerAPI.currentUser?.id, PlayerAPI.refreshToken);
+
+        app.Calendar.Skip(TimeSpan.FromDays(100));
+        SignInAgain(app);
+        Assert.Equal(["GET Users/Me 401", "POST users/refreshToken 200", "GET Users/Me 200", DefaultRefresh], Rungs(app));
+        Assert.Equal(
+            $$"""{"refreshToken":"{{refresh}}","gameId":"windfall"}""", app.ServedTo("POST users/refreshToken")[0].Body);
+
+        app.Calendar.Skip(TimeSpan.FromDays(1000));
+        SignInAgain(app);
+        Assert.Equal(
+            ["GET Users/Me 401", "POST users/refreshToken 401", "POST auth/googlePlay 200", "GET Users/Me 200"], Rungs(app));
+        Assert.Equal(id, PlayerAPI.currentUser?.id);
+    }
+
+    [Fact]
+    public void Integrity_alone_signs_in_and_the_games_platform_can_join_that_account_later()
+    {
+        using var app = TestApp.Start(WithoutGamesPlatform);
+        app.WaitForSignIn();
+        var id = PlayerAPI.currentUser?.id;
+
+        Assert.Equal(["GET Users/Me 401", "POST auth/integrity 200", "GET Users/Me 200"], Rungs(app));
+        Assert.Matches(
+            """^{"gameId":"windfall","code":"([^"]+)","integrityToken":"\1"}$""", app.ServedTo("POST auth/integrity")[0].Body);
+        Assert.True(PlayerAPI.isAppCheckLogin);
+
+        app.ForgetServed();
+        Outages.Set<IGamesPlatform>(Outage.None);
+        PlayerAPI.LoginPlayGames();
+        app.SettleRequests();
+        Assert.Equal(["POST auth/googlePlay/integrity 200", "GET Users/Me 200"], Rungs(app));
+        Assert.Equal((id, false), (PlayerAPI.currentUser?.id, PlayerAPI.isAppCheckLogin));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_integrity_token_the_chain_fails_once_and_posts_nothing(bool isInstalled)
+    {
+        using var app = TestApp.Start(WithoutGamesPlatform);
+        Devices.Provide<IIntegrityService>(() => new LocalIntegrity { IsInstalled = isInstalled });
+        Outages.Set<IIntegrityService>(Outage.Failing);
+        var failures = 0;
+        PlayerAPI.onFailedLogin += () => failures++;
+
+        app.Run(40);
+
+        Assert.Equal(["GET Users/Me 401"], Rungs(app));
+        Assert.Equal((1, false, false), (failures, PlayerAPI.isLoggedIn, PlayerAPI.isLoggingIn));
+    }
+
+    [Theory]
+    [InlineData(false, false, "GET auth/googlePlay/test 200")]
+    [InlineData(true, true, "GET auth/googlePlay/test 200")]
+    [InlineData(true, false, "POST auth/googlePlay 403")]
+    public void Developer_mode_takes_the_test_account_but_in_the_editor_only_when_debugging(
+        bool isEditor, bool isDebugging, string rung)
+    {
+        using var app = TestApp.Start(RewardsDriver.ClientAlone with
+        {
+            IsEditor = isEditor,
+            Adjust = () => (OrvexSettings.Current.devMode, OrvexSettings.Current.debugMode) = (true, isDebugging),
+        });
+
+        app.Run(5);
+
+        Assert.Equal(rung, Rungs(app)[1]);
+    }
+
+    [Fact]
+    public void Asking_to_sign_in_in_every_frame_runs_one_chain()
+    {
+        using var app = TestApp.Start(RewardsDriver.ClientAlone);
+        app.RunUntil(() =>
+        {
+            if (!PlayerAPI.isLoggedIn)
+                PlayerAPI.LoginUser();
+            return PlayerAPI.currentUser is not null;
+        });
+
+        Assert.Equal(["GET Users/Me 401", "POST auth/googlePlay 200", "GET Users/Me 200"], Rungs(app));
+    }
+
+    [Fact]
+    public void A_reply_without_a_token_leaves_the_stored_one()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        var (access, refresh) = (PlayerAPI.accessToken, PlayerAPI.refreshToken);
+        PlayerAPI.accessToken = "stale";
+        app.Network.Answer("users/refreshToken", 200, $$"""{"accessToken": "{{access}}"}""");
+
+        SignInAgain(app);
+
+        Assert.Equal((access, refresh), (PlayerAPI.accessToken, PlayerAPI.refreshToken));
+    }
+
+    [Fact]
+    public void A_token_left_among_the_preferences_moves_to_the_protected_store()
+    {
+        const string Key = "PlayOrvex.accessToken";
+        using var app = TestApp.Start(new() { Scene = () => { }, Saved = () => Preferences.SetText(Key, "\"old\"") });
+
+        Assert.Equal("old", PlayerAPI.accessToken);
+        app.Restart();
+        Assert.Equal(("old", false), (PlayerAPI.accessToken, Preferences.Has(Key)));
+    }
+
+    [Fact]
+    public void Credentials_that_cannot_be_decrypted_are_set_aside_and_the_player_signs_in_afresh()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.Quit();
+        Directory.Delete(app.PathOf("keys"), recursive: true);
+
+        SignInAgain(app);
+
+        Assert.True(File.Exists(app.PathOf(ProtectedCredentials.FileName + ".damaged")));
+        Assert.Contains("POST auth/googlePlay 200", Rungs(app));
+    }
+
+    static void SignInAgain(TestApp app)
+    {
+        app.Quit();
+        app.ForgetServed();
+        app.Restart();
+        app.WaitForSignIn();
+    }
+
+    static List<string> Rungs(TestApp app) =>
+        [.. app.Served.Where(IsRung).Select(request => $"{TestApp.NameOf(request)} {request.Status}")];
+
+    static bool IsRung(ServedRequest request) =>
+        request.Path.Contains("/auth/") || request.Path.Contains("/users/", StringComparison.OrdinalIgnoreCase);
+}

@@ -11,20 +11,17 @@ namespace Windfall.Tests.Game.Handlers;
 
 public sealed class HandlerTests
 {
-    static readonly TestSetup WithServices = new() { Scene = () => new SceneObject("SDKManager").Add(new RLK.Core.SDKManager()) };
-
     [Fact]
     public void A_video_shown_for_the_rewards_client_answers_it_and_posts_its_revenue()
     {
-        using var app = RewardsDriver.StartSignedIn(WithServices);
+        using var app = RewardsDriver.StartSignedIn(ServiceSetups.ServicesAlone.WithoutHouseAds());
         app.Run(31);
         app.ForgetServed();
         bool? isEarned = null;
         Assert.True(AdManager.IsRewardedAvailable("DailyRV"));
 
         AdManager.ShowRewarded("DailyRV", earned => isEarned = earned);
-        app.Run(4);
-        app.Strike(Key.Escape);
+        app.WatchVideo();
         app.RunUntil(() => isEarned is not null);
         app.SettleRequests();
 
@@ -41,7 +38,7 @@ public sealed class HandlerTests
     [InlineData("one.two", false)]
     public void Review_mode_is_on_from_the_published_version_up(string published, bool isOn)
     {
-        using var app = TestApp.Start(WithServices with { Settings = $$$"""{"remoteConfig": {"REVIEW_MODE": "{{{published}}}"}}""" });
+        using var app = TestApp.Start(ServiceSetups.ServicesAlone.WithRemote(("REVIEW_MODE", published)));
         app.Run(5);
 
         Assert.Equal(isOn, OrvexSettings.reviewMode);

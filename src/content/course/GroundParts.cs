@@ -1,3 +1,4 @@
+using Windfall.Content.Landscapes;
 using Windfall.Content.World;
 using Windfall.Game.Run;
 using Windfall.Game.World;
@@ -43,16 +44,7 @@ static class GroundParts
         .At(0, 0.36f, -3).Add(Chevron).At(0, 0.36f, 0.4f).Add(Chevron).At(0, 0.36f, 3.8f).Add(Chevron)
         .Build("Boost arrows");
 
-    static readonly Mesh SpikeBed = Enumerable.Range(0, 19)
-        .Aggregate(
-            new MeshBuilder()
-                .Paint(facet => Colour.Hex(facet.Ring == 0 && facet.Side % 2 == 0 ? 0xFFC531 : 0x2A2740))
-                .Lathe([new(SpikesRadius + 1, 0), new(SpikesRadius - 0.6f, 0.3f), new(0, 0.3f)], 24)
-                .Paint(facet => Colour.Hex(facet.Ring == 0 ? 0x8C90AD : 0xFF4F5E)),
-            (bed, i) => bed
-                .At(Vector3.Transform(new(0, 0, 1.7f * MathF.Sqrt(i)), Rotations.FromEuler(0, i * 137.5f, 0)), scale: new(1.3f - i * 0.025f))
-                .Lathe([new(1, 0), new(0.5f, 2), new(0, 4)], 5))
-        .Build("Spikes");
+    static readonly Mesh SpikeBed = BuildSpikes();
 
     /// <summary>A trigger that shows above height 0 as a low, round dome.</summary>
     public static SphereCollider LowDome(float radius, float height)
@@ -90,7 +82,7 @@ static class GroundParts
         (pond.Layer, pond.Tag, pond.LocalScale) = (Layers.Water, Tags.Water, new(radius / UnitRadius));
         pond.Add(new MeshRenderer { Mesh = Water });
         pond.Add(LowDome(UnitRadius - 0.5f, height: 0.4f));
-        AddApron(pond, UnitRadius, site.Landscape.Palette.Shore);
+        AddApron(pond, UnitRadius, site.Stretch.At(position).Palette.Shore);
 
         var bottle = pond.AddMesh("Bottle", Bottle, position: new(-3, 0, 4)).Owner;
         bottle.LocalEulerAngles = new(0, 0, 70);
@@ -104,5 +96,16 @@ static class GroundParts
         spikes.Add(new MeshRenderer { Mesh = SpikeBed });
         spikes.Add(LowDome(SpikesRadius - 0.5f, height: 4.5f));
         AddApron(spikes, SpikesRadius + 1, site.GroundColour(position));
+    }
+
+    static Mesh BuildSpikes()
+    {
+        var bed = new MeshBuilder()
+            .Paint(facet => Colour.Hex(facet.Ring == 0 && facet.Side % 2 == 0 ? 0xFFC531 : 0x2A2740))
+            .Lathe([new(SpikesRadius + 1, 0), new(SpikesRadius - 0.6f, 0.3f), new(0, 0.3f)], 24)
+            .Paint(facet => Colour.Hex(facet.Ring == 0 ? 0xB9BDD6 : 0xFF4F5E));
+        foreach (var place in Spiral.Points(19, spacing: 1.7f))
+            bed.At(place, scale: new(1.3f - place.Length() * 0.06f)).Lathe([new(1, 0), new(0.5f, 2), new(0, 4)], 5);
+        return bed.Build("Spikes");
     }
 }

@@ -15,11 +15,16 @@ static class HoleMeshes
     /// <summary>White in its first material, with stripes in the second.</summary>
     public static readonly Mesh Rim = BuildRim();
 
-    /// <summary>Bands of the wall, in the hole's colour and ever darker.</summary>
+    /// <summary>The top of the wall, which takes the hole's colour.</summary>
+    public static readonly Mesh Collar = new MeshBuilder()
+        .Paint(Colour.White.Shaded(0.85f)).Lathe([new(Radius, 0.3f), new(9.85f, -0.7f)], Sides)
+        .Build("Collar");
+
+    /// <summary>The rest of the wall, darker ring by ring, and the floor.</summary>
     public static readonly Mesh Well = new MeshBuilder()
-        .Paint(facet => Colour.Lerp(new(0.5f, 0.46f, 0.55f), new(0.1f, 0.11f, 0.24f), facet.Ring / 3f)
-            .Shaded(facet.Side % 2 == 0 || facet.Ring == 4 ? 1 : 0.86f))
-        .Lathe([new(Radius, 0.4f), new(9.8f, -0.9f), new(9.5f, -2.4f), new(9, -4.6f), new(FloorRadius, -WellDepth), new(0, -WellDepth)], Sides)
+        .Paint(facet => Colour.Lerp(Colour.Hex(0x47539B), Colour.Hex(0x12142B), facet.Ring / 3f)
+            .Shaded(facet.Side % 2 == 0 || facet.Ring == 3 ? 1 : 0.9f))
+        .Lathe([new(9.85f, -0.7f), new(9.5f, -2.4f), new(9, -4.6f), new(FloorRadius, -WellDepth), new(0, -WellDepth)], Sides)
         .Build("Well");
 
     public static readonly Mesh Mouth = new MeshBuilder().At(0, 0.2f, 0).Disc(Radius + 0.3f, Sides).Build("Mouth");

@@ -71,7 +71,7 @@ static class HoleParts
             scaleTransform = root,
             cam = site.Camera,
             onRandomID = false,
-            meshRenderers = [root.AddMesh("Well", Well)],
+            meshRenderers = [root.AddMesh("Collar", Collar)],
             spriteRenderers = [label, beam],
             onMaterialIDEnable = true,
             meshRenderMaterialID = AddForms(root),
@@ -106,7 +106,8 @@ static class HoleParts
     static void AddWorkings(SceneObject root, HoleNumber number)
     {
         // The floor ray passes over anything with "depth" in its name.
-        new SceneObject("Depth", root).Add(new MeshCollider { Mesh = Inside, Surface = new(Bounce: 0, Friction: 1.5f) });
+        root.AddMesh("Depth", Well).Owner
+            .Add(new MeshCollider { Mesh = Inside, Surface = new(Bounce: 0, Friction: 1.5f) });
 
         var zone = new SceneObject("Collision-free zone", root);
         zone.Add(GroundParts.LowDome(Radius - 1.5f, height: 0.9f));

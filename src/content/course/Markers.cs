@@ -7,10 +7,13 @@ static class Markers
 {
     const float Size = 7;
 
+    /// <summary>Labels farther off than this would only crowd the horizon.</summary>
+    const float Reach = 380;
+
     public static WorldText Label(SceneObject marker)
     {
         marker.Add(new UIHole { nearDisapearDist = 0.3f });
         return new SceneObject("Label", marker) { LocalPosition = new(0, Size * 0.8f, 0) }
-            .Add(new WorldText { Size = Size, FacesCamera = true });
+            .Add(new WorldText { Size = Size, FacesCamera = true, Reach = Reach });
     }
 }

@@ -1,3 +1,5 @@
+using static Windfall.Content.Landscapes.Relief;
+
 namespace Windfall.Content.Landscapes;
 
 /// <summary>Sand and cacti between banded, flat-topped cliffs.</summary>
@@ -9,18 +11,18 @@ sealed class Desert : Landscape
         [Colour.Hex(0xE9894A), Colour.Hex(0xD9653B), Colour.Hex(0xF2A562), Colour.Hex(0xC9573A)];
 
     internal override Palette Palette { get; } = new(
-        Floor: Colour.Hex(0xEDBB66), FloorLight: Colour.Hex(0xF8D488), Patch: Colour.Hex(0xE8A257),
-        Hill: Colour.Hex(0xEFA95C), Rock: Colour.Hex(0xD9653B), Peak: Colour.Hex(0xF6BC78))
+        Floor: Colour.Hex(0xEDBB66), FloorLight: Colour.Hex(0xF8D488), Patch: Colour.Hex(0xEAAC5E),
+        Trail: Colour.Hex(0xFBE3AE), Hill: Colour.Hex(0xEFA95C), Rock: Colour.Hex(0xD9653B), Peak: Colour.Hex(0xF6BC78))
     {
-        Horizon = Colour.Hex(0xFFEBD0),
-        Zenith = Colour.Hex(0x2FA0F5),
+        Horizon = Colour.Hex(0xFFF6E2),
+        Zenith = Colour.Hex(0x1A9BFF),
         Shore = Colour.Hex(0x8FCB58),
     };
 
     internal override Mesh[] Trees => field ??=
         [Plants.Cactus(0x3FA85A), Plants.Cactus(0x2F9660), Plants.Cactus(0x58B552), Plants.Boulder(0xC9643F)];
 
-    internal override Mesh[] Litter => field ??= [Plants.Stone(0xCF7A48), Plants.Tuft(0xB3A548), Plants.Stone(0xE09A5C)];
+    internal override Mesh[] Litter => field ??= [Plants.Stone(0xCF7A48), Plants.Tuft(0xB3A548), Plants.Bush(0x9DB052)];
 
     internal override Mesh Landmark => Landmarks.Pyramid();
 
@@ -28,14 +30,14 @@ sealed class Desert : Landscape
 
     internal override float TreeLine => 24;
 
-    internal override float Height(Vector2 point, float fromFloor)
+    internal override float Height(Vector3 point, float fromFloor)
     {
-        var dunes = Ramp(0, 50, fromFloor) * 18 * Rolling(point, 48);
-        var inland = fromFloor + (Rolling(point + new Vector2(0, 6100), 70) - 0.5f) * 170 * Ramp(15, 70, fromFloor);
-        return dunes + 44 * Ramp(62, 80, inland) + 36 * Ramp(118, 138, inland) + 34 * Ramp(200, 235, inland);
+        var dunes = Rise(0, 50, fromFloor) * 18 * Rolling(point, 48);
+        var inland = fromFloor + (Rolling(point, 70, shift: 5) - 0.5f) * 170 * Rise(15, 70, fromFloor);
+        return dunes + 44 * Rise(62, 80, inland) + 36 * Rise(118, 138, inland) + 34 * Rise(200, 235, inland);
     }
 
     internal override Colour SlopeColour(Vector3 point, Vector3 normal) => normal.Y < 0.8f && point.Y > 8
         ? Strata[(int)(point.Y / StratumHeight) % Strata.Length]
-        : Colour.Lerp(FloorColour(new(point.X, point.Z)), Palette.Hill, Ramp(2, 20, point.Y));
+        : Colour.Lerp(FloorColour(point), Palette.Hill, Rise(2, 20, point.Y));
 }

@@ -51,7 +51,7 @@ static class Plants
     {
         var bed = new MeshBuilder().Paint(Colour.Hex(petals));
         foreach (var place in (Vector3[])[new(0, 0.25f, 0), new(1.4f, 0.2f, 0.7f), new(-0.4f, 0.2f, 1.5f)])
-            bed.At(place).Lathe([new(0.42f, 0), new(0, 0.25f)], 4);
+            bed.At(place).Lathe([new(0.5f, 0), new(0, 0.12f)], 5);
         return bed.Build();
     }
 
@@ -62,6 +62,11 @@ static class Plants
             tuft.At(new(blade * 0.3f, -0.1f, 0), new(0, 0, blade * -28)).Lathe([new(0.28f, 0), new(0, 1.4f)], 3);
         return tuft.Build();
     }
+
+    public static Mesh Bush(int leaves) => new MeshBuilder()
+        .Paint(Colour.Hex(leaves)).Lathe([new(1.3f, -0.2f), new(1.1f, 0.8f), new(0, 1.3f)], 5)
+        .Paint(Colour.Hex(leaves).Shaded(1.1f)).At(1.3f, 0, 0.4f).Lathe([new(0.9f, -0.2f), new(0.7f, 0.5f), new(0, 0.8f)], 4)
+        .Build();
 
     public static Mesh Stone(int rock) => new MeshBuilder()
         .Paint(Colour.Hex(rock)).Lathe([new(0.9f, -0.2f), new(0.65f, 0.5f), new(0, 0.7f)], 5)

@@ -1,3 +1,5 @@
+using static Windfall.Content.Landscapes.Relief;
+
 namespace Windfall.Content.Landscapes;
 
 /// <summary>A snowfield between the highest peaks.</summary>
@@ -6,11 +8,11 @@ sealed class Snow : Landscape
     const float SteepestSnow = 0.56f;
 
     internal override Palette Palette { get; } = new(
-        Floor: Colour.Hex(0xD9E8FA), FloorLight: Colour.Hex(0xF2F7FF), Patch: Colour.Hex(0xB5DDFA),
-        Hill: Colour.Hex(0xE8F1FF), Rock: Colour.Hex(0x7D8BB3), Peak: Colour.Hex(0xFAFCFF))
+        Floor: Colour.Hex(0xD9E8FA), FloorLight: Colour.Hex(0xF2F7FF), Patch: Colour.Hex(0xC9DEF7),
+        Trail: Colour.Hex(0x9FD8F7), Hill: Colour.Hex(0xE8F1FF), Rock: Colour.Hex(0x7D8BB3), Peak: Colour.Hex(0xFAFCFF))
     {
         Horizon = Colour.Hex(0xD8E9FF),
-        Zenith = Colour.Hex(0x3A74E8),
+        Zenith = Colour.Hex(0x2A78F5),
         Shore = Colour.Hex(0xC4E4FB),
     };
 
@@ -20,16 +22,16 @@ sealed class Snow : Landscape
         Plants.Pine(0x23866E, tips: 0xE3F1FF),
     ];
 
-    internal override Mesh[] Litter => field ??= [Plants.Stone(0x93A1C4), Plants.Stone(0xFFFFFF), Plants.Tuft(0x8FD3FF)];
+    internal override Mesh[] Litter => field ??= [Plants.Stone(0xA9B6D6), Plants.Bush(0xFFFFFF), Plants.Tuft(0x8FD3FF)];
 
     internal override Mesh Landmark => Landmarks.Snowman();
 
     internal override float Woodiness => 34;
 
-    internal override float Height(Vector2 point, float fromFloor) =>
-        Mountains(point + new Vector2(0, 4300), fromFloor, peaks: 185);
+    internal override float Height(Vector3 point, float fromFloor) =>
+        Mountains(point, fromFloor, peaks: 185);
 
     internal override Colour SlopeColour(Vector3 point, Vector3 normal) => normal.Y < SteepestSnow && point.Y is > 20 and < 165
         ? Palette.Rock
-        : Colour.Lerp(FloorColour(new(point.X, point.Z)), Palette.Peak, Ramp(0, 60, point.Y));
+        : Colour.Lerp(FloorColour(point), Palette.Peak, Rise(0, 60, point.Y));
 }

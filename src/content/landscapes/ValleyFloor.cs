@@ -10,14 +10,17 @@ static class ValleyFloor
     public static readonly Material Ground = Material.Lit with { RenderQueue = Material.OpaqueQueue + 100 };
 
     const int Cells = 16;
-    const float Width = 2 * Landscape.FloorHalfWidth;
-    const float LitterChance = 0.13f;
+    const float Width = 2 * Stretch.FloorHalfWidth;
+    const float LitterChance = 0.3f;
+
+    /// <summary>Farther off than this, litter is smaller than a pixel.</summary>
+    static readonly Material Litter = Ground with { Reach = 240, IgnoresFog = true };
 
     public static void Build(SceneObject biome, SceneObject holes, TerrainFinish finish) =>
         new SceneObject("Floor", biome) { Layer = Layers.Ground }.Add(new TerrainParentScript
         {
             strip = new(row => Strip(row, holes, finish)),
-            generatorsCount = (int)(Landscape.Length / Width),
+            generatorsCount = (int)(Stretch.Length / Width),
             xSize = Cells,
             interVerticesDistance = Width / Cells,
             maxHeight = 2.2f,
@@ -25,34 +28,35 @@ static class ValleyFloor
             zNoiseScaler = 4.3f,
         });
 
-    public static Colour ColourAt(Landscape land, Vector3 point) => land.FloorColour(new(point.X, point.Z));
-
-    /// <summary>Gives each triangle of a strip its own colour, and strews litter wherever the ground is free.</summary>
-    public static TerrainFinish Finish(Landscape land, Func<Vector2, bool> isFree) => new((grid, strip) =>
+    /// <summary>Paints the strips, and strews litter wherever the ground is free.</summary>
+    public static TerrainFinish Finish(Stretch stretch, Func<Vector3, bool> isFree) => new((grid, strip) =>
     {
-        var (look, dice) = (new MeshBuilder(), new Random(strip));
-        for (var i = 0; i < grid.Indices.Length; i += 3)
+        var triangles = grid.Indices.ToArray().Select(index => grid.Vertices[index].Position).Chunk(3).ToList();
+        var look = new MeshBuilder();
+        foreach (var triangle in triangles)
+            look.AddFloor(stretch, triangle, offset: strip * Width);
+
+        look.NextMaterial();
+        var dice = new Random(strip);
+        foreach (var triangle in triangles)
         {
-            var (a, b, c) = (Corner(grid, i), Corner(grid, i + 1), Corner(grid, i + 2));
-            var centre = (a + b + c) / 3;
-            var inBiome = centre + Vector3.UnitZ * strip * Width;
-            look.At(Matrix4x4.Identity).Paint(land.Blended(inBiome, ColourAt)).Face(a, b, c);
-            if (dice.NextSingle() > LitterChance || !isFree(new(inBiome.X, inBiome.Z)))
+            var place = Vector3.Lerp(triangle[0], Vector3.Lerp(triangle[1], triangle[2], dice.NextSingle()), 0.6f);
+            var inBiome = place + Vector3.UnitZ * strip * Width;
+            var clumping = 2 * Relief.Rise(0.35f, 0.75f, Relief.Rolling(inBiome, 19));
+            if (dice.NextSingle() > LitterChance * clumping || FloorPaint.IsOnTrail(inBiome) || !isFree(inBiome))
                 continue;
-            var litter = (Landscape.Handover(inBiome.Z) > 0.5f ? land.Next : land).Litter;
-            look.At(centre, new(0, dice.NextSingle() * 360, 0), new(0.8f + dice.NextSingle() * 0.6f))
-                .Add(litter[dice.Next(litter.Length)]);
+            var kinds = stretch.At(inBiome).Litter;
+            look.At(place, Vector3.UnitY * 360 * dice.NextSingle(), new(0.8f + 0.6f * dice.NextSingle()))
+                .Add(kinds[dice.Next(kinds.Length)]);
         }
 
-        return look.Build($"{land.Name} floor");
+        return look.Build("Floor");
     });
-
-    static Vector3 Corner(Mesh grid, int index) => grid.Vertices[grid.Indices[index]].Position;
 
     static TerrainGenerator Strip(SceneObject? row, SceneObject holes, TerrainFinish finish)
     {
         var strip = new SceneObject("Strip", row) { Tag = Tags.Plane };
-        strip.Add(new MeshRenderer { Material = Ground });
+        strip.Add(new MeshRenderer { Materials = [Ground, Litter] });
         strip.Add(new MeshCollider());
         return strip.Add(new TerrainGenerator { holesParent = holes, maxDistToHole = 42, finish = finish });
     }

@@ -1,48 +1,49 @@
 namespace Windfall.Content.Landscapes;
 
 /// <summary>
-/// Everything of a landscape but its floor: the slopes with their woods, and the low ridges that hide the joins between
+/// Everything of a stretch but its floor: the slopes with their woods, and the low ridges that hide the joins between
 /// one floor and the next. It is built once, and merged into a few slices that can be culled apart.
 /// </summary>
 sealed class ValleySides
 {
     const int Rows = 40;
     const int RowsPerSlice = 10;
-    const float RowLength = Landscape.Length / Rows;
-    const float RidgeLength = 22;
+    const float RowLength = Stretch.Length / Rows;
+    const float RidgeLength = 24;
 
     /// <summary>Below the deepest dip of the floor, so that slopes and ridges rise out of it without a crack.</summary>
     const float Buried = -2.4f;
 
     /// <summary>Covers the drop to a following biome that lies lower.</summary>
-    const float SkirtDepth = 26;
+    const float CliffDepth = 26;
 
-    const float FarthestTree = 170;
+    const float FarthestTree = Stretch.FloorHalfWidth + 170;
+    const float SteepestWood = 0.62f;
     const float Hectare = 10_000;
+    const float LandmarkClearing = 19;
 
     /// <summary>Distances from the floor's edge. The last lies beyond the fog, wherever the camera is.</summary>
     static readonly float[] Columns =
-        [-7, 0, 7, 15, 24, 34, 45, 57, 70, 84, 99, 115, 133, 153, 176, 203, 236, 280, 340, 430, 560, 740, 950];
+        [-7, 0, 7, 15, 24, 34, 45, 57, 70, 84, 99, 115, 133, 153, 176, 203, 236, 290, 380, 520, 720, 950];
 
-    static readonly Vector2[] LandmarkPlaces = [new(84, 345), new(-86, 130)];
+    static readonly Vector3[] LandmarkPlaces = [new(80, 0, 370), new(-82, 0, 130)];
 
-    readonly Landscape land;
+    readonly Stretch stretch;
+    readonly Woods woods;
     readonly MeshBuilder ground = new();
-    readonly MeshBuilder trunks = new();
-    readonly Random dice;
 
-    public ValleySides(Landscape land)
+    public ValleySides(Stretch stretch)
     {
-        (this.land, dice) = (land, new(land.Index));
+        (this.stretch, woods) = (stretch, new(stretch));
         Slices =
         [
             .. from side in (int[])[-1, 1]
                from slice in Enumerable.Range(0, Rows / RowsPerSlice)
                select Slope(side, slice * RowsPerSlice),
             Ridge(0, RidgeLength),
-            Ridge(Landscape.Length - RidgeLength, Landscape.Length),
+            Ridge(Stretch.Length - RidgeLength, Stretch.Length),
         ];
-        (Ground, Trees) = (ground.Build().ToCollision(), trunks.Build().ToCollision());
+        (Ground, Trees) = (ground.Build().ToCollision(), woods.ToCollision());
     }
 
     public IReadOnlyList<Mesh> Slices { get; }
@@ -51,119 +52,102 @@ sealed class ValleySides
 
     public CollisionMesh Trees { get; }
 
-    /// <summary>What a flyer hits of a tree.</summary>
-    public static Mesh TreeHull { get; } = new MeshBuilder().Lathe([new(1.4f, -2), new(2.4f, 5), new(0, 11)], 5).Build();
-
     Mesh Slope(int side, int firstRow)
     {
         var slice = new MeshBuilder();
+        var near = Row(side, firstRow);
         for (var row = firstRow; row < firstRow + RowsPerSlice; row++)
         {
-            for (var column = 0; column < Columns.Length - 1; column++)
+            var far = Row(side, row + 1);
+            for (var i = 0; i < near.Length - 1; i++)
             {
-                var (left, right) = side > 0 ? (column, column + 1) : (column + 1, column);
-                var (farLeft, farRight) = (Corner(side, left, row + 1), Corner(side, right, row + 1));
-                Cell(slice, Corner(side, left, row), farLeft, farRight, Corner(side, right, row), (row + column) % 2 == 0);
+                var leansRight = (row + i) % 2 == 0;
+                AddFacet(slice, near[i], far[i], leansRight ? far[i + 1] : near[i + 1]);
+                AddFacet(slice, leansRight ? near[i] : far[i], far[i + 1], near[i + 1]);
                 if (row == Rows - 1)
-                    Skirt(slice, Afloat(farLeft), Afloat(farRight));
+                    AddCliff(slice, Afloat(far[i]), Afloat(far[i + 1]));
             }
+
+            near = far;
         }
 
         foreach (var place in LandmarkPlaces)
-            if (Math.Sign(place.X) == side && (int)(place.Y / RowLength) / RowsPerSlice == firstRow / RowsPerSlice)
-                AddLandmark(slice, place);
-        return slice.Build($"{land.Name} slope");
+            if (Math.Sign(place.X) == side && (int)(place.Z / RowLength) / RowsPerSlice == firstRow / RowsPerSlice)
+                woods.Erect(slice, stretch.Own.Landmark, Afloat(OnLand(place)), yaw: side * 25);
+        return slice.Build("Slope");
     }
 
-    Vector3 Corner(int side, int column, int row)
+    /// <summary>A row's corners from left to right. Those on a border keep their places, the others wander.</summary>
+    Vector3[] Row(int side, int row)
     {
-        var point = new Vector2(side * (Landscape.FloorHalfWidth + Columns[column]), row * RowLength);
-        if (column > 1 && row is > 0 and < Rows)
+        var corners = new Vector3[Columns.Length];
+        for (var i = 0; i < corners.Length; i++)
         {
-            var wander = new Vector2(Noise.Scatter(side * column, row), Noise.Scatter(row, side * column + 99));
-            point += (wander - new Vector2(0.5f)) * 6;
+            var point = new Vector3(side * (Stretch.FloorHalfWidth + Columns[i]), Buried, row * RowLength);
+            if (i > 1 && row is > 0 and < Rows)
+                point += 6 * new Vector3(Noise.Scatter(side * i, row) - 0.5f, 0, Noise.Scatter(row, side * i) - 0.5f);
+            corners[side > 0 ? i : ^(i + 1)] = i == 0 ? point : OnLand(point);
         }
 
-        return new(point.X, column == 0 ? Buried : HeightAt(point), point.Y);
+        return corners;
     }
 
-    float HeightAt(Vector2 point)
-    {
-        var fromFloor = MathF.Abs(point.X) - Landscape.FloorHalfWidth;
-        var (own, share) = (land.Height(point, fromFloor), Landscape.Handover(point.Y));
-        return share > 0 ? float.Lerp(own, land.Next.Height(point - new Vector2(0, Landscape.Length), fromFloor), share) : own;
-    }
+    Vector3 OnLand(Vector3 point) => point with { Y = stretch.Height(point) };
 
-    Vector3 Afloat(Vector3 point) => point with { Y = Math.Max(point.Y, Math.Max(land.SeaLevel, land.Next.SeaLevel)) };
+    Vector3 Afloat(Vector3 point) => point with { Y = Math.Max(point.Y, stretch.SeaLevel) };
 
-    void Cell(MeshBuilder slice, Vector3 a, Vector3 b, Vector3 c, Vector3 d, bool leansRight)
-    {
-        Triangle(slice, a, b, leansRight ? c : d);
-        Triangle(slice, leansRight ? a : b, c, d);
-    }
-
-    void Triangle(MeshBuilder slice, Vector3 a, Vector3 b, Vector3 c)
+    void AddFacet(MeshBuilder slice, Vector3 a, Vector3 b, Vector3 c)
     {
         var centre = (a + b + c) / 3;
         (a, b, c) = (Afloat(a), Afloat(b), Afloat(c));
         var area = Vector3.Cross(b - a, c - a) / 2;
         var normal = Vector3.Normalize(area);
-        var isSea = centre.Y < Afloat(centre).Y;
-        var colour = isSea
-            ? Landscape.Seaside.Blended(centre with { Z = 0 }, (sea, _) => sea.SlopeColour(centre, normal))
-            : land.Blended(centre, (each, point) => each.SlopeColour(point, normal));
+        var seaDepth = stretch.SeaLevel - centre.Y;
+        var colour = seaDepth > 0
+            ? Stretch.Mottled(Seaside.Water.At(seaDepth), centre)
+            : stretch.Paint(centre, (land, point) => land.SlopeColour(point, normal));
         slice.At(Matrix4x4.Identity).Paint(colour).Face(a, b, c);
         ground.Face(a, b, c);
-        if (!isSea && normal.Y > 0.62f && MathF.Abs(centre.X) - Landscape.FloorHalfWidth is > 0 and < FarthestTree)
-            Plant(slice, (a + b + c) / 3, area.Y);
+        if (seaDepth < 0 && normal.Y > SteepestWood && woods.Dice.NextSingle() < TreesPerHectare(centre) * area.Y / Hectare)
+            woods.Plant(slice, (a + b + c) / 3, largest: 1.45f);
     }
 
-    void Plant(MeshBuilder slice, Vector3 place, float area)
+    float TreesPerHectare(Vector3 place)
     {
-        var grower = dice.NextSingle() < Landscape.Handover(place.Z + 25) ? land.Next : land;
-        var flat = new Vector2(place.X, place.Z);
-        var clumping = 2 * Landscape.Ramp(0.3f, 0.7f, Landscape.Rolling(flat + new Vector2(400), 45));
-        if (place.Y > grower.TreeLine || dice.NextSingle() > area / Hectare * grower.Woodiness * clumping)
-            return;
-        if (LandmarkPlaces.Any(landmark => Vector2.Distance(landmark, flat) < 19))
-            return;
-
-        var stance = Placement.Of(place, Vector3.UnitY * dice.NextSingle() * 360, new(0.8f + dice.NextSingle() * 0.65f));
-        slice.At(stance).Add(grower.Trees[dice.Next(grower.Trees.Length)]);
-        trunks.At(stance).Add(TreeHull);
+        var land = stretch.At(place);
+        var isBare = place.Y > land.TreeLine || MathF.Abs(place.X) is < Stretch.FloorHalfWidth or > FarthestTree
+            || LandmarkPlaces.Any(landmark => Vector3.Distance(landmark, place with { Y = 0 }) < LandmarkClearing);
+        return isBare ? 0 : 2 * land.Woodiness * Relief.Rise(0.3f, 0.7f, Relief.Rolling(place, 45, shift: 9));
     }
 
-    void AddLandmark(MeshBuilder slice, Vector2 place)
-    {
-        var stance = Placement.Of(Afloat(new(place.X, HeightAt(place), place.Y)), new(0, Math.Sign(place.X) * 25, 0));
-        var landmark = land.Landmark;
-        slice.At(stance).Add(landmark);
-        trunks.At(stance).Add(landmark);
-    }
-
-    /// <summary>Half a ridge, level with the slopes' feet at the biome's end and buried at its other edge.</summary>
+    /// <summary>Half a ridge: level with the slopes' feet at the biome's end, and buried at its other edge.</summary>
     Mesh Ridge(float near, float far)
     {
-        const int Cells = 16;
-        var ridge = new MeshBuilder().Paint(facet => land.Blended(facet.Centre, ValleyFloor.ColourAt));
-        Vector3 At(int column, float z) =>
-            new(Landscape.FloorHalfWidth * (2f * column / Cells - 1), z is 0 or Landscape.Length ? 0 : Buried, z);
-
-        for (var column = 0; column < Cells; column++)
+        const int Across = 16, Along = 3;
+        Vector3 Corner(int column, int row)
         {
-            var (a, b, c, d) = (At(column, near), At(column, far), At(column + 1, far), At(column + 1, near));
-            ridge.Face(a, b, d).Face(b, c, d);
-            ground.Face(a, b, c, d);
+            var z = float.Lerp(near, far, (float)row / Along);
+            var height = Buried * Math.Min(z, Stretch.Length - z) / RidgeLength;
+            return new(Stretch.FloorHalfWidth * (2f * column / Across - 1), height, z);
         }
 
-        if (far == Landscape.Length)
-            Skirt(ridge, At(0, far), At(Cells, far));
-        return ridge.Build($"{land.Name} ridge");
+        var ridge = new MeshBuilder();
+        for (var cell = 0; cell < Across * Along; cell++)
+        {
+            var (row, column) = Math.DivRem(cell, Across);
+            ridge.AddFloor(stretch, [Corner(column, row), Corner(column, row + 1), Corner(column + 1, row)]);
+            ridge.AddFloor(stretch, [Corner(column + 1, row), Corner(column, row + 1), Corner(column + 1, row + 1)]);
+        }
+
+        ground.Face(Corner(0, 0), Corner(0, Along), Corner(Across, Along), Corner(Across, 0));
+        if (far == Stretch.Length)
+            AddCliff(ridge, Corner(0, Along), Corner(Across, Along));
+        return ridge.Build("Ridge");
     }
 
-    void Skirt(MeshBuilder slice, Vector3 left, Vector3 right)
+    void AddCliff(MeshBuilder slice, Vector3 left, Vector3 right)
     {
-        var drop = Vector3.UnitY * SkirtDepth;
-        slice.At(Matrix4x4.Identity).Paint(land.Next.Palette.Rock).Face(left, left - drop, right - drop, right);
+        var drop = Vector3.UnitY * CliffDepth;
+        slice.At(Matrix4x4.Identity).Paint(stretch.CliffColour).Face(left, left - drop, right - drop, right);
     }
 }

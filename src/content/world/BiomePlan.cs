@@ -6,12 +6,15 @@ using Windfall.Game.World;
 
 namespace Windfall.Content.World;
 
-/// <summary>A landscape with its spots, placed from the biome's start. Every biome built from it shares its meshes.</summary>
+/// <summary>A stretch with its spots, placed from the biome's start. Every biome built from it shares its meshes.</summary>
 sealed class BiomePlan
 {
     const int FloorTrees = 46;
     const int TreesInGrove = 8;
     const int TreasureLocations = 3;
+
+    /// <summary>The floor's usual height, away from anything that levels it.</summary>
+    const float FloorLevel = -0.9f;
 
     /// <summary>How far in front of a spot no tree stands.</summary>
     const float Approach = 45;
@@ -19,25 +22,23 @@ sealed class BiomePlan
     /// <summary>Entries for the holes that leave their multiplier to chance: the small ones come up more often.</summary>
     static readonly int[] HoleOdds = [0, 0, 1, 1, 1, 2, 2, 3];
 
+    readonly Stretch stretch;
+    readonly IReadOnlyList<Spot> spots;
     readonly TerrainFinish floor;
     readonly Mesh trees;
     readonly CollisionMesh treeHulls;
 
-    public BiomePlan(Landscape landscape, IReadOnlyList<Spot> spots)
+    public BiomePlan(Stretch stretch, IReadOnlyList<Spot> spots)
     {
-        (Landscape, Spots) = (landscape, spots);
-        floor = ValleyFloor.Finish(landscape, point => IsFree(point, approach: 0));
+        (this.stretch, this.spots) = (stretch, spots);
+        floor = ValleyFloor.Finish(stretch, point => IsFree(point, approach: 0));
         (trees, treeHulls) = PlantTrees();
     }
 
-    public Landscape Landscape { get; }
-
-    public IReadOnlyList<Spot> Spots { get; }
-
     public Biome Build(SceneObject? parent, Camera camera, float z = 0)
     {
-        var root = new SceneObject(Landscape.Name, parent) { LocalPosition = new(0, 0, z) };
-        var site = new Site(root, new("Holes", root), Landscape, camera);
+        var root = new SceneObject(stretch.Own.Name, parent) { LocalPosition = new(0, 0, z) };
+        var site = new Site(root, new("Holes", root), stretch, camera);
         var biome = root.Add(new Biome
         {
             parentHoles = site.Levelled,
@@ -46,70 +47,69 @@ sealed class BiomePlan
             treasureLocations = PlaceTreasure(root),
         });
 
-        foreach (var spot in Spots)
+        foreach (var spot in spots)
             spot.Build(site);
         root.Add(new Holes { holeNumbers = site.Levelled.AllBelow<HoleNumber>(includeHidden: true) });
         ValleyFloor.Build(root, site.Levelled, floor);
         AddScenery(root);
-        Skyscape.AddClouds(root, Landscape.Index);
+        Skyscape.AddClouds(root, stretch.Own.Index);
         return biome;
     }
+
+    public bool IsClear(Vector3 centre, float radius) =>
+        spots.All(spot => Vector3.Distance(centre, spot.Position) > spot.Clearing + radius);
 
     void AddScenery(SceneObject root)
     {
         var sides = new SceneObject("Sides", root) { Layer = Layers.Ground, Tag = Tags.Plane };
-        sides.Add(new MeshCollider { Mesh = Landscape.Sides.Ground });
-        foreach (var slice in Landscape.Sides.Slices)
+        sides.Add(new MeshCollider { Mesh = stretch.Sides.Ground });
+        foreach (var slice in stretch.Sides.Slices)
             sides.Add(new MeshRenderer { Mesh = slice, Material = ValleyFloor.Ground });
 
         var woods = new SceneObject("Trees", root) { Layer = Layers.Scenery, Tag = Tags.Tree };
         woods.Add(new MeshRenderer { Mesh = trees });
         woods.Add(new MeshCollider { Mesh = treeHulls });
-        woods.Add(new MeshCollider { Mesh = Landscape.Sides.Trees });
+        woods.Add(new MeshCollider { Mesh = stretch.Sides.Trees });
 
-        if (!float.IsFinite(Landscape.SeaLevel))
+        if (!float.IsFinite(stretch.SeaLevel))
             return;
         // It lies under the whole biome, and shows above the ground only where the ground is sea.
         new SceneObject("Sea", root) { Layer = Layers.Water, Tag = Tags.Water }.Add(new BoxCollider
         {
             IsTrigger = true,
-            Centre = new(0, Landscape.SeaLevel - 2, Landscape.Length / 2),
-            Size = new(4 * Landscape.FloorHalfWidth, 4, Landscape.Length),
+            Centre = new(0, stretch.SeaLevel - 2, Stretch.Length / 2),
+            Size = new(4 * Stretch.FloorHalfWidth, 4, Stretch.Length),
         });
     }
 
     SceneObject[] PlaceTreasure(SceneObject root) =>
     [
         .. Enumerable.Range(0, 60)
-            .Select(i => new Vector2((i % 5 - 2) * 11, 300 + i * 37 % 170))
+            .Select(i => new Vector3((i % 5 - 2) * 11, FloorLevel, 300 + i * 37 % 170))
             .Where(point => IsFree(point, approach: 0))
             .Take(TreasureLocations)
-            .Select(point => new SceneObject("Treasure location", root) { LocalPosition = new(point.X, -0.6f, point.Y) }),
+            .Select(point => new SceneObject("Treasure location", root) { LocalPosition = point }),
     ];
 
     (Mesh, CollisionMesh) PlantTrees()
     {
-        var (look, hulls, dice) = (new MeshBuilder(), new MeshBuilder(), new Random(Landscape.Index));
-        var alongEdges = Enumerable.Range(0, FloorTrees)
-            .Select(i => new Vector2((i % 2 * 2 - 1) * (60 - 17 * dice.NextSingle()), Landscape.Length * dice.NextSingle()))
-            .Where(point => IsFree(point, Approach));
+        var (look, woods) = (new MeshBuilder(), new Woods(stretch));
+        var alongEdges =
+            from i in Enumerable.Range(0, FloorTrees)
+            let x = (i % 2 * 2 - 1) * (Stretch.FloorHalfWidth - 2 - 19 * woods.Dice.NextSingle())
+            let place = new Vector3(x, FloorLevel, Stretch.Length * woods.Dice.NextSingle())
+            where IsFree(place, Approach)
+            select place;
         var inGroves =
-            from grove in Spots.OfType<GroveSpot>()
-            from i in Enumerable.Range(0, TreesInGrove)
-            select new Vector2(grove.X, grove.Z) + 4.4f * MathF.Sqrt(i) * new Vector2(MathF.Cos(i * 2.4f), MathF.Sin(i * 2.4f));
+            from grove in spots.OfType<GroveSpot>()
+            from offset in Spiral.Points(TreesInGrove, spacing: 4.4f)
+            select grove.Position with { Y = FloorLevel } + offset;
 
-        foreach (var point in alongEdges.Concat(inGroves).OrderBy(point => point.Y))
-        {
-            var kinds = (Landscape.Handover(point.Y) > 0.5f ? Landscape.Next : Landscape).Trees;
-            var stance = Placement.Of(
-                new(point.X, -0.7f, point.Y), Vector3.UnitY * 360 * dice.NextSingle(), new(0.75f + 0.4f * dice.NextSingle()));
-            look.At(stance).Add(kinds[dice.Next(kinds.Length)]);
-            hulls.At(stance).Add(ValleySides.TreeHull);
-        }
-
-        return (look.Build("Trees"), hulls.Build().ToCollision());
+        foreach (var place in alongEdges.Concat(inGroves).OrderBy(place => place.Z))
+            woods.Plant(look, place, largest: 1.15f);
+        return (look.Build("Trees"), woods.ToCollision());
     }
 
-    bool IsFree(Vector2 point, float approach) => Spots.All(spot => spot.Clearing == 0
-        || Vector2.Distance(point, new(spot.X, Math.Clamp(point.Y, spot.Z - approach, spot.Z))) > spot.Clearing + 3);
+    bool IsFree(Vector3 point, float approach) => !spots.Any(spot => spot.Clearing > 0
+        && float.Hypot(point.X - spot.X, point.Z - Math.Clamp(point.Z, spot.Z - approach, spot.Z)) < spot.Clearing + 3);
 }

@@ -10,10 +10,9 @@ public static class OnboardingWorld
 
     static readonly BiomePlan[] Plans =
     [
-        new(Landscape.Meadow, [new HoleSpot(0, HoleZ - WorldLayout.Start, Multiplier: 2, HoleRadius)]),
-        new(Landscape.Seaside, []),
-        new(Landscape.Desert, []),
-        new(Landscape.Autumn, []),
+        new(Landscape.Meadow.Staying, [new HoleSpot(0, HoleZ - WorldLayout.StartOf(0), Multiplier: 2, HoleRadius)]),
+        new(Landscape.Meadow.Leaving, []),
+        new(Landscape.Seaside.Leaving, []),
     ];
 
     static readonly Mesh Arrows = PaintArrows();
@@ -22,7 +21,7 @@ public static class OnboardingWorld
     {
         var world = new SceneObject("Onboarding world", valley) { IsShown = false };
         foreach (var (index, plan) in Plans.Index())
-            plan.Build(world, camera, WorldLayout.Start + index * Landscape.Length).Owner.Name = $"Onboarding {index}";
+            plan.Build(world, camera, WorldLayout.StartOf(index)).Owner.Name = $"Onboarding {index}";
         world.AddMesh("Arrows", Arrows, Material.Unlit with { IsDecal = true });
         return world;
     }

@@ -7,11 +7,16 @@ namespace Windfall.Content.World;
 static class Skyscape
 {
     const int CloudsInBiome = 11;
-    const float RangeDistance = 835;
+
+    /// <summary>Just inside the fog's end, so that land comes through the range instead of appearing before it.</summary>
+    const float RangeDistance = 785;
 
     static readonly Mesh[] Clouds = [Cloud(1), Cloud(2), Cloud(3)];
     static readonly Mesh[] Balloons = [Balloon(0xFF4F5E), Balloon(0x8A63FF), Balloon(0xFFC531)];
     static readonly Mesh FarRange = Range();
+
+    /// <summary>Clouds stay white for longer than the land keeps its colours.</summary>
+    static readonly Material Vapour = Material.Unlit with { Reach = 860 };
 
     static readonly Material Haze =
         Material.Translucent with { IgnoresFog = true, RenderQueue = Material.TransparentQueue - 50 };
@@ -21,11 +26,11 @@ static class Skyscape
         var air = Atmosphere.Current;
         air.Sky.SetColour(Atmosphere.HorizonColour, landscape.Palette.Horizon);
         air.Sky.SetColour(Atmosphere.ZenithColour, landscape.Palette.Zenith);
-        air.FogStart = 130;
+        air.FogStart = 170;
 
         var backdrop = new SceneObject("Backdrop", valley);
         backdrop.Add(new BackgroundTown { target = player });
-        backdrop.AddMesh("Far range", FarRange, Haze).Tint = Colour.Lerp(landscape.Palette.Zenith, Colour.White, 0.45f);
+        backdrop.AddMesh("Far range", FarRange, Haze).Tint = Colour.Lerp(landscape.Palette.Zenith, Colour.White, 0.5f);
 
         var altitude = new SceneObject("Altitude", backdrop) { LocalPosition = new(0, player.Position.Y, 0) };
         altitude.Add(new FogGeneration { onFollow = true, follow = player });
@@ -47,9 +52,11 @@ static class Skyscape
         sky.Add(new RandomTransfom { randomPosY = (-12, 22) });
         for (var i = 0; i < CloudsInBiome; i++)
         {
-            var x = (i % 2 * 2 - 1) * Between(20, 270);
-            var place = new Vector3(x, Between(135, 215) + MathF.Abs(x) / 5, i * Landscape.Length / CloudsInBiome);
-            sky.AddMesh("Cloud", Clouds[i % Clouds.Length], Material.Unlit, place).Owner.LocalScale = new(Between(11, 19));
+            // Those over the floor sail above the highest launch, so that none hides the way ahead.
+            var x = (i % 2 * 2 - 1) * Between(20, 260);
+            var y = MathF.Abs(x) < 110 ? Between(250, 310) : Between(150, 250);
+            sky.AddMesh("Cloud", Clouds[i % Clouds.Length], Vapour, new(x, y, i * Stretch.Length / CloudsInBiome))
+                .Owner.LocalScale = new(Between(14, 24));
         }
 
         sky.AddMesh("Balloon", Balloons[seed % Balloons.Length], position: new(-74, 66, 400));
@@ -58,14 +65,14 @@ static class Skyscape
 
     static Mesh Cloud(int seed)
     {
-        var shade = Colour.Hex(0xCBDDF6);
+        var shade = Colour.Hex(0xD3E3FA);
         var cloud = new MeshBuilder()
-            .Paint(facet => Colour.Lerp(shade, Colour.White, 0.72f + 0.7f * facet.Normal.Y - 0.2f * facet.Normal.X));
+            .Paint(facet => Colour.Lerp(shade, Colour.White, 0.85f + 0.8f * facet.Normal.Y - 0.2f * facet.Normal.X));
         for (var puff = -2; puff <= 2; puff++)
         {
             var size = 1.25f - 0.27f * Math.Abs(puff) + 0.4f * Noise.Scatter(seed, puff);
             var place = new Vector3(puff * 1.05f, size * 0.35f, Noise.Scatter(puff, seed) * 1.4f);
-            cloud.At(place, scale: new(1.1f, 0.72f, 1)).Sphere(size, 8, 5);
+            cloud.At(place, scale: new(1.1f, 0.72f, 1)).Sphere(size, 8, 4);
         }
 
         return cloud.Build("Cloud");
@@ -81,7 +88,7 @@ static class Skyscape
     /// <summary>Peaks in a wide arc, which fade into the haze at their feet.</summary>
     static Mesh Range()
     {
-        const int Peaks = 44;
+        const int Peaks = 36, Foot = 25;
         var range = new DynamicMesh();
         int Corner(float step, float height, Colour colour)
         {
@@ -89,12 +96,13 @@ static class Skyscape
             return range.Add(new(new(sin * RangeDistance, height, cos * RangeDistance), Vector3.UnitY, colour));
         }
 
+        var (clear, sunny, shady) = (Colour.White.WithAlpha(0), new Colour(1, 1, 1, 0.8f), new Colour(0.8f, 0.86f, 1, 0.8f));
         for (var peak = 0; peak <= Peaks; peak++)
         {
-            var (height, clear) = (105 + 75 * Noise.Scatter(peak, 7), Colour.White.WithAlpha(0));
-            var foot = Corner(peak + 0.25f, 30, clear);
-            range.AddTriangle(Corner(peak - 1.1f, 30, clear), Corner(peak, height, new(1.25f, 1.2f, 1, 0.55f)), foot);
-            range.AddTriangle(foot, Corner(peak, height, new(0.85f, 0.88f, 1, 0.85f)), Corner(peak + 1.1f, 30, clear));
+            var (step, height) = (peak + Noise.Scatter(peak, 3) * 0.6f, 95 + 60 * Noise.Scatter(peak, 7));
+            var foot = Corner(step + 0.3f, Foot, clear);
+            range.AddTriangle(Corner(step - 1.3f, Foot, clear), Corner(step, height, sunny), foot);
+            range.AddTriangle(foot, Corner(step, height, shady), Corner(step + 1.3f, Foot, clear));
         }
 
         return range.ToMesh("Far range");

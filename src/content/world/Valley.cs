@@ -28,24 +28,21 @@ public static class Valley
         {
             controller = player,
             zonePos = Window,
-            biomes = [.. layout.Plans.Select((plan, index) => Link(plan, index, chain, camera))],
-            biomesAdd = [.. layout.Plans.Select(plan => Endless(plan.Landscape, camera))],
-            countStartBiomes = layout.Plans.Count - 1,
+            biomes = [.. layout.Chain.Select((plan, index) => Link(plan, index, chain, camera))],
+            biomesAdd = [.. layout.Cycle.Select(plan => new Template<Biome>(under => plan.Build(under, camera)))],
+            countStartBiomes = layout.Chain.Count - 1,
             tutorial = OnboardingWorld.Build(valley, camera),
         });
     }
 
     static Biome Link(BiomePlan plan, int index, SceneObject chain, Camera camera)
     {
-        var z = WorldLayout.Start + index * Landscape.Length;
+        var z = WorldLayout.StartOf(index);
         var biome = plan.Build(chain, camera, z);
         // One that is out of reach has its first frame, and starts its holes, only when the player nears it.
-        biome.Owner.IsShown = z < Window.Far - Landscape.Length / 2;
+        biome.Owner.IsShown = z < Window.Far - Stretch.Length / 2;
         return biome;
     }
-
-    static Template<Biome> Endless(Landscape landscape, Camera camera) =>
-        new(chain => UsualCourse.Of(landscape).Build(chain, camera));
 
     static void AddWall(SceneObject valley, SceneObject player, int side)
     {

@@ -3,12 +3,12 @@ using Windfall.Content.Landscapes;
 namespace Windfall.Content.World;
 
 /// <summary>A level's world: the landscape that it starts in and what lies along the way.</summary>
-/// <param name="first">The others follow it in their usual order.</param>
+/// <param name="first">It lasts for two biomes; then the others follow in their usual order.</param>
 /// <param name="spots">Placed by their world z. Beyond the last of them the usual course goes on for ever.</param>
 public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
 {
     /// <summary>The first biome starts behind the ramp.</summary>
-    public const float Start = -100;
+    const float Start = -100;
 
     const float GapToUsualCourse = 55;
 
@@ -16,23 +16,31 @@ public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
 
     public IReadOnlyList<Spot> Spots => spots;
 
-    /// <summary>One plan for each landscape, in the order in which the level meets them.</summary>
-    internal IReadOnlyList<BiomePlan> Plans => field ??= [.. Enumerable.Range(0, Landscape.All.Count).Select(Plan)];
+    /// <summary>The level's own chain of biomes.</summary>
+    internal IReadOnlyList<BiomePlan> Chain => field ??=
+    [
+        .. Enumerable.Range(0, Landscape.All.Count)
+            .Select(index => Plan(index == 0 ? first.Staying : first.After(index - 1).Leaving, StartOf(index))),
+    ];
+
+    /// <summary>The biomes that repeat after the chain: one of each landscape.</summary>
+    internal IEnumerable<BiomePlan> Cycle => Enumerable.Range(Chain.Count - 1, Landscape.All.Count)
+        .Select(steps => UsualCourse.PlanOf(first.After(steps)));
 
     /// <summary>Whether a circle on the ground keeps out of every spot's clearing.</summary>
-    public bool IsClear(Vector3 centre, float radius) => Plans.Index().All(biome => biome.Item.Spots.All(spot =>
-        Vector3.Distance(centre, spot.Position + Vector3.UnitZ * (Start + biome.Index * Landscape.Length))
-        > spot.Clearing + radius));
+    public bool IsClear(Vector3 centre, float radius) =>
+        Chain.Index().All(biome => biome.Item.IsClear(centre - Vector3.UnitZ * StartOf(biome.Index), radius));
 
-    BiomePlan Plan(int index)
+    /// <summary>The world z at which a biome of the chain starts.</summary>
+    internal static float StartOf(int index) => Start + index * Stretch.Length;
+
+    BiomePlan Plan(Stretch stretch, float start)
     {
-        var usual = UsualCourse.Of(Landscape.All[(first.Index + index) % Landscape.All.Count]);
-        var start = Start + index * Landscape.Length;
         var usualFrom = spots.Max(spot => spot.Z) + GapToUsualCourse - start;
         if (usualFrom <= 0)
-            return usual;
+            return UsualCourse.PlanOf(stretch.Own);
 
-        var own = spots.Select(spot => spot with { Z = spot.Z - start }).Where(spot => spot.Z is >= 0 and < Landscape.Length);
-        return new(usual.Landscape, [.. own, .. usual.Spots.Where(spot => spot.Z >= usualFrom)]);
+        var own = spots.Select(spot => spot with { Z = spot.Z - start }).Where(spot => spot.Z is >= 0 and < Stretch.Length);
+        return new(stretch, [.. own, .. UsualCourse.SpotsOf(stretch.Own).Where(spot => spot.Z >= usualFrom)]);
     }
 }

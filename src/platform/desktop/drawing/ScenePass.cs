@@ -6,8 +6,6 @@ namespace Windfall.Desktop.Drawing;
 /// <summary>Draws what a camera sees.</summary>
 sealed class ScenePass(GL gl, TextureStore textures)
 {
-    static readonly Vector2 NoFog = new(1e8f, 1e9f);
-
     /// <summary>The engine's depth runs from 0 to 1, OpenGL's from -1 to 1.</summary>
     static readonly Matrix4x4 ToClipSpace = Matrix4x4.Identity with { M33 = 2, M43 = -1 };
 
@@ -57,7 +55,6 @@ sealed class ScenePass(GL gl, TextureStore textures)
         shader.Set("horizon", air.Sky.GetColour(Atmosphere.HorizonColour));
         shader.Set("zenith", air.Sky.GetColour(Atmosphere.ZenithColour));
         shader.Set("gradient", air.Sky.GetVector(Atmosphere.GradientPosition).AsVector2());
-        shader.Set("fogRange", camera.Background is null ? air.FogRange(camera) : NoFog);
     }
 
     void Draw(in DrawCall call, bool upsideDown)
@@ -66,6 +63,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
         shader.Set("placement", call.Placement);
         shader.Set("normalPlacement", call.Placement.ForNormals());
         shader.Set("tint", call.Colour);
+        shader.Set("fogRange", call.FogRange);
         gl.FrontFace(call.Placement.Mirrors() == upsideDown ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
         (call.Geometry is Mesh mesh ? meshes[mesh] : scratch.Fill(call.Geometry)).Draw(call.Indices);
         TrianglesDrawn += call.Indices.GetOffsetAndLength(call.Geometry.Indices.Length).Length / 3;
@@ -81,7 +79,6 @@ sealed class ScenePass(GL gl, TextureStore textures)
         if (next.Texture is { } texture)
             textures.Bind(texture);
         program.Set("lit", next.IsUnlit ? 0f : 1f);
-        program.Set("fogged", next.IgnoresFog ? 0f : 1f);
         program.Set("fades", next.IsSeeThrough ? 1f : 0f);
         program.Set("covering", next.Blending == Blending.Additive ? 0f : 1f);
         Switch(EnableCap.Blend, next.IsSeeThrough);

@@ -16,7 +16,7 @@ static class SceneShaders
         uniform vec3 eye, towardsSun;
         uniform vec4 tint, sunlight, skyLight, groundLight, horizon, zenith;
         uniform vec2 gradient, fogRange;
-        uniform float lit, fogged, covering, fades;
+        uniform float lit, covering, fades;
 
         out vec4 colour;
         out vec2 texel;
@@ -36,7 +36,7 @@ static class SceneShaders
             float distance = length(ray);
             float height = clamp((ray.y / distance - gradient.x) / (gradient.y - gradient.x), 0.0, 1.0);
             vec3 sky = mix(horizon.rgb, zenith.rgb, height * (2.0 - height));
-            float fog = fogged * clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            float fog = clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             fog *= mix(fog, 1.0, 0.35);
             surface = mix(vec4(mix(surface.rgb, sky, fog), 1), vec4(surface.rgb, surface.a * (1.0 - fog)), fades);
 

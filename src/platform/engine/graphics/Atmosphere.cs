@@ -41,11 +41,4 @@ public sealed class Atmosphere
 
     /// <summary>The distance at which they are gone.</summary>
     public float FogEnd { get; set; } = 850;
-
-    /// <summary>Where the fog starts and ends for a camera: always before the sky, which lies just inside its reach.</summary>
-    public Vector2 FogRange(Camera camera)
-    {
-        var end = Math.Min(FogEnd, camera.FarClip * SkyDome.Reach * 0.98f);
-        return new(Math.Min(FogStart, end / 2), end);
-    }
 }

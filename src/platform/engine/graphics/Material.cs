@@ -35,6 +35,7 @@ public sealed record Material
         (Name, Blending, Texture) = (original.Name, original.Blending, original.Texture);
         (IsUnlit, IsTwoSided, IgnoresFog) = (original.IsUnlit, original.IsTwoSided, original.IgnoresFog);
         (IsOnTop, IsDecal, IsDistanceField) = (original.IsOnTop, original.IsDecal, original.IsDistanceField);
+        Reach = original.Reach;
     }
 
     /// <summary>Opaque vertex colours under the sun.</summary>
@@ -58,6 +59,9 @@ public sealed record Material
     public bool IsTwoSided { get; init; }
 
     public bool IgnoresFog { get; init; }
+
+    /// <summary>The distance beyond which it is not drawn. Fog then takes it only over the last part of that.</summary>
+    public float? Reach { get; init; }
 
     /// <summary>Drawn over whatever stands in front of it.</summary>
     public bool IsOnTop { get; init; }

@@ -4,11 +4,16 @@ namespace Windfall.Engine.Graphics;
 
 /// <summary>One run of triangles to draw, with all that the drawing needs.</summary>
 public readonly record struct DrawCall(
-    Geometry Geometry, Range Indices, Material Material, Matrix4x4 Placement, Colour Colour);
+    Geometry Geometry, Range Indices, Material Material, Matrix4x4 Placement, Colour Colour, Vector2 FogRange);
 
 /// <summary>What a camera sees, in drawing order: by queue, solid things near to far and the others far to near.</summary>
 public sealed class SceneView
 {
+    /// <summary>The share of its reach at which a material with one starts to fade.</summary>
+    const float FadeStart = 0.62f;
+
+    static readonly Vector2 NoFog = new(1e8f, 1e9f);
+
     readonly List<DrawCall> calls = [];
     readonly List<(int Queue, float Depth, int Arrival)> order = [];
     Camera? camera;
@@ -37,12 +42,22 @@ public sealed class SceneView
     public void Add(Geometry geometry, Range indices, Material material, in Matrix4x4 placement, Colour tint)
     {
         var bounds = geometry.Bounds.Transformed(placement);
-        if (geometry.Indices.IsEmpty || !frustum.MayShow(bounds))
+        var fog = FogRange(material);
+        if (geometry.Indices.IsEmpty || !frustum.MayShow(bounds) || bounds.DistanceTo(eye) > (material.Reach ?? fog.Y))
             return;
 
         var distance = Vector3.Distance(eye, bounds.Centre);
         order.Add((material.RenderQueue, material.IsSeeThrough ? -distance : distance, calls.Count));
         var colour = material.Colour * material.GetColour(Material.MidColour) * tint;
-        calls.Add(new(geometry, indices, material, placement, colour));
+        calls.Add(new(geometry, indices, material, placement, colour, fog));
+    }
+
+    /// <summary>Where a material starts to fade and where it is gone, which is always before the sky's dome.</summary>
+    Vector2 FogRange(Material material)
+    {
+        if (material.IgnoresFog || Camera.Background is not null)
+            return NoFog;
+        var end = Math.Min(material.Reach ?? Atmosphere.Current.FogEnd, Camera.FarClip * SkyDome.Nearest);
+        return new(material.Reach is null ? Math.Min(Atmosphere.Current.FogStart, end / 2) : end * FadeStart, end);
     }
 }

@@ -3,8 +3,10 @@ namespace Windfall.Engine.Graphics;
 /// <summary>The sky: a dome round the camera, so deep in the fog that it takes on the gradient's colours.</summary>
 static class SkyDome
 {
-    /// <summary>The dome's radius as a share of the camera's far distance.</summary>
-    public const float Reach = 0.99f;
+    /// <summary>No part of the dome is nearer than this share of the camera's far distance.</summary>
+    public const float Nearest = 0.97f;
+
+    const float Radius = 0.99f;
 
     /// <summary>Below this many degrees the sky is the plain colour that every picture starts from.</summary>
     const float LowestAngle = -15;
@@ -18,7 +20,7 @@ static class SkyDome
 
     public static void Submit(SceneView view)
     {
-        var scale = new Vector3(view.Camera.FarClip * Reach);
+        var scale = new Vector3(view.Camera.FarClip * Radius);
         view.Add(Dome, Range.All, Look, Placement.Of(view.Camera.Owner.Position, scale: scale), Colour.White);
     }
 }

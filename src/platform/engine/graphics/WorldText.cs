@@ -7,6 +7,8 @@ public sealed class WorldText : Renderer
 {
     static readonly AppLocal<Dictionary<string, Lettering>> letterings = new(() => []);
 
+    Material? material;
+
     public string Text { get; set; } = "";
 
     /// <summary>The height of an em.</summary>
@@ -15,6 +17,9 @@ public sealed class WorldText : Renderer
     /// <summary>Shows the text square on to every camera, however its object is turned.</summary>
     public bool FacesCamera { get; init; }
 
+    /// <summary>The distance by which the text has faded away, if that is not the fog's.</summary>
+    public float? Reach { get; init; }
+
     protected internal override void Submit(SceneView view)
     {
         if (string.IsNullOrWhiteSpace(Text))
@@ -22,13 +27,15 @@ public sealed class WorldText : Renderer
         if (!letterings.Value.TryGetValue(Text, out var lettering))
             letterings.Value[Text] = lettering = Lettering.Of(Text);
 
+        if (material?.Texture != lettering.Field)
+            material = Material.Translucent with { Texture = lettering.Field, IsDistanceField = true, IsDecal = true, Reach = Reach };
         var rotation = FacesCamera ? view.Camera.Owner.Rotation : Owner.Rotation;
         var placement = Placement.Of(Owner.Position, rotation, Owner.WorldScale * Size);
-        view.Add(lettering.Card, Range.All, lettering.Material, placement, Tint);
+        view.Add(lettering.Card, Range.All, material, placement, Tint);
     }
 
     /// <summary>A whole text as one distance field, so that no letter's outline cuts into its neighbour.</summary>
-    sealed record Lettering(Mesh Card, Material Material)
+    sealed record Lettering(Mesh Card, Texture Field)
     {
         public static Lettering Of(string text)
         {
@@ -42,10 +49,7 @@ public sealed class WorldText : Renderer
             foreach (var glyph in layout.Glyphs)
                 Stamp(glyph, pixels, width, height);
 
-            var field = new Texture(width, height, pixels);
-            return new(
-                Mesh.Card(new Vector2(width, height) / Glyph.PixelsPerEm),
-                Material.Translucent with { Texture = field, IsDistanceField = true, IsDecal = true });
+            return new(Mesh.Card(new Vector2(width, height) / Glyph.PixelsPerEm), new(width, height, pixels));
         }
 
         static void Stamp(SetGlyph set, byte[] pixels, int width, int height)

@@ -7,13 +7,14 @@ sealed class EndPanel
 {
     const float CardWidth = 860;
 
-    public EndPanel(Element parent, bool isWin)
+    /// <param name="readOut">Gives way to the panel's title.</param>
+    public EndPanel(Element parent, Element readOut, bool isWin)
     {
         Panel = parent.Box(isWin ? "Win Panel" : "Loss Panel").Solid().Hidden();
 
         // The panel opens as the run ends, but lets the player see how it ended before it covers the view.
         var modal = Panel.Modal("Result", dimming: 0.6f).Hidden();
-        Panel.Plays(new Clip("Open").At(isWin ? 1.05f : 0.7f, () => modal.IsShown = true));
+        Panel.Plays(new Clip("Open").At(isWin ? 1.05f : 0.7f, () => (modal.IsShown, readOut.IsShown) = (true, false)));
 
         var column = modal.Column(gap: 44).At(Anchor.Top, y: 270).Wide(CardWidth);
         Title = column.Headline(size: 124).EasesIn(fromScale: 1.4f);

@@ -17,14 +17,15 @@ public sealed class GameScreens
         var safe = Overlay.Box("Safe Area");
         safe.Owner.Add(new IphoneXFix { uiMargins = safe, marginTop = NotchHeight, marginBottom = HomeBarHeight });
 
+        var view = new GameView(safe);
+        player.distanceFlyText = view.Distance;
+
         var dialogs = Containers.Canvas("Game Dialogs", Depth.GameDialog);
-        var win = new EndPanel(dialogs, isWin: true);
-        var loss = new EndPanel(dialogs, isWin: false);
+        var win = new EndPanel(dialogs, view.Distance, isWin: true);
+        var loss = new EndPanel(dialogs, view.Distance, isWin: false);
         var settings = SettingsPanel.Build(dialogs);
         var shop = GliderShop.Build(dialogs);
 
-        var view = new GameView(safe);
-        player.distanceFlyText = view.Distance;
         PowerBar = new PowerBarView(safe);
         Menu = new Menu(safe, PowerBar.Logic, settings, shop);
         Menu.Title.Owner.Add(new TextDuplicate { a = win.Title, b = Menu.Title });

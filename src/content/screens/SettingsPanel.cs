@@ -24,6 +24,9 @@ static class SettingsPanel
         sound.Button.Clicked += screen.OnClickSound;
         haptics.Button.Clicked += screen.OnClickHaptic;
 
+        var legal = dialog.Row(gap: 24).Inset(new Insets(Top: 12));
+        legal.Button("Privacy Policy", Theme.Slate, screen.OnPrivacyPolicyClicked, height: 104).Grow();
+        legal.Button("Terms of Use", Theme.Slate, screen.OnTermsOfUseClicked, height: 104).Grow();
         dialog.CloseButton(screen.Hide).Pinned(Anchor.TopRight, -24, -24);
         return screen;
     }

@@ -1,3 +1,5 @@
+using Ventrali;
+using Ventrali.Privacy;
 using Windfall.Device.Feedback;
 
 namespace Windfall.Game.Screens;
@@ -46,9 +48,15 @@ public sealed class UISettingsScreen : Behaviour
 
     public void OnClickHaptic() => SetHapticEnable(HapticsEnabled = !HapticsEnabled);
 
+    public void OnPrivacyPolicyClicked() => OpenConsentManagement();
+
+    public void OnTermsOfUseClicked() => OpenConsentManagement();
+
     protected override void OnCreated()
     {
         current.Value = this;
         Haptics.Enabled = HapticsEnabled;
     }
+
+    static void OpenConsentManagement() => Core.GetService<IConsentService>()?.OpenConsentManagementAsync().Forget();
 }

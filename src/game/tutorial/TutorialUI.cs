@@ -1,6 +1,7 @@
 using Windfall.Game.Flight;
 using Windfall.Game.Launch;
 using Windfall.Game.Run;
+using Windfall.Game.World;
 using Windfall.Rewards.Core.Scheduling;
 
 namespace Windfall.Game.Tutorial;
@@ -36,7 +37,7 @@ public sealed class TutorialUI : Behaviour
             Owner.IsShown = WorldGeneration.instance.levelIDText <= SecondLevel;
             ControllerFly.onStartedJump += OnStartedJump;
         }
-        else if (Preferences.GetInt("Onboarding.World") == 1)
+        else if (SettingsBiomeLoad.HasCompletedOnboarding)
             (canvas.Alpha, Enabled) = (1, false);
     }
 

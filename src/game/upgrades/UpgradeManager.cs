@@ -1,3 +1,4 @@
+using RLKRemoteConfig;
 using Windfall.Device.Feedback;
 using Windfall.Game.Flight;
 using Windfall.Game.Run;
@@ -86,9 +87,12 @@ public sealed partial class UpgradeManager : Behaviour
         }
 
         RefreshUI();
+        RemoteConfigManager.onRemoteConfigFetched += RefreshUI;
         Manager.BalanceChanged += RefreshUI;
         RestartJumping();
     }
+
+    protected override void OnDestroyed() => RemoteConfigManager.onRemoteConfigFetched -= RefreshUI;
 
     static string LevelKey(int id) => Invariant($"{id}IDUpgrade");
 

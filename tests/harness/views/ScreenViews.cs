@@ -1,0 +1,44 @@
+using Windfall.Harness.Flight;
+
+namespace Windfall.Harness.Views;
+
+/// <summary>The game's own screens, and what a new player is shown.</summary>
+public static class ScreenViews
+{
+    public static IEnumerable<View> All =>
+    [
+        new("screen-first-menu", app => app.Run(3.5)),
+        new("screen-lesson-hold", app =>
+        {
+            new Autopilot(app).Launch();
+            app.Screen.WaitFor("HOLD TO GLIDE");
+            app.Run(0.6);
+        }),
+        new("screen-lesson-let-go", app =>
+        {
+            new Autopilot(app).Launch();
+            app.Screen.WaitFor("HOLD TO GLIDE");
+            app.Press(Display.Centre);
+            app.Screen.WaitFor("LET GO TO DIVE");
+            app.Run(0.6);
+        }),
+        new("screen-rating", app =>
+        {
+            new Autopilot(app).Start();
+            app.Run(0.4);
+        }) { Setup = Saves.AtLevel(3) },
+        new("screen-upgrade-hint", app => app.Run(2.5)) { Setup = Saves.AtLevel(3, coins: 45) },
+        new("screen-rich-menu", app => app.Run(2.5)) { Setup = Saves.AtLevel(128, int.MaxValue).WithRecord(12345).Upgraded(1) },
+        Opened("screen-settings", "Settings", "Sound"),
+        Opened("screen-shop", "Gliders", "leaf", "Buy", "butterfly"),
+    ];
+
+    static View Opened(string name, params string[] taps) => new(name, app =>
+    {
+        foreach (var target in taps)
+        {
+            app.Screen.TapWhenReady(target);
+            app.Run(0.5);
+        }
+    }) { Setup = Saves.AtLevel(6, coins: 2750) };
+}

@@ -21,7 +21,7 @@ sealed class EndPanel
         var card = column.Sheet().AsColumn(gap: 12, new Insets(44, 36, 44, 44)).EasesIn();
         Outcome = isWin
             ? card.Headline(size: 220).Tall(240).Pulses(0.03f)
-            : card.Text("NO LUCK!", 120, Theme.Danger).Tall(190);
+            : card.Text("MISSED!", 120, Theme.Danger).Tall(190);
         Award = card.Row(gap: 24).Inset(new Insets(Bottom: 20)).CoinAmount(112, Theme.Ink);
 
         var figures = card.Row(gap: 24);

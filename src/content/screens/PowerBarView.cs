@@ -34,7 +34,8 @@ public sealed class PowerBarView
         var lesson = bar.Box("Launch Lesson").At(Anchor.Top, y: Height + 40).Sized(900, 260);
         lesson.Group();
         lesson.Owner.Add(new TutorialUI { powerBar = Logic, firstTutorialUI = true });
-        Pointer = lesson.Icon(Icons.Up, 110, Theme.Gem).Outlined(8).At(Anchor.Top, -12, -24).Sways(0, 8, 0.8f).Hidden();
+        Pointer = lesson.Icon(Icons.Play, 110, Theme.Paper).Outlined(7).Tilted(90)
+            .At(Anchor.Top, -12, -22).Sways(0, 8, period: 0.8f).Hidden();
         lesson.Pill(height: 96).At(Anchor.Top, y: 70).Padded(Insets.Symmetric(40, 0))
             .Text("Tap or click on <color=#6BF086>green</color> for full power", 44).Rich();
         BuildBanners(parent, lesson);

@@ -14,7 +14,7 @@ static class UpgradeCarts
     public static void Build(Menu menu, ControllerFly player)
     {
         var hint = menu.Controls.Shape(Theme.Ink.WithAlpha(0.55f)).Named("Upgrade Hint").FadesIn().Hidden();
-        hint.Sheet(Theme.CardRadius).At(Anchor.Bottom, y: Bottom + Height + 190).Padded(Insets.Symmetric(48, 32))
+        hint.Sheet(Theme.CardRadius).At(Anchor.Bottom, y: Bottom + Height + 40).Padded(Insets.Symmetric(56, 36))
             .EasesIn().Text("Buy upgrades to fly farther!", 56, Theme.Ink);
         hint.Group().TakesTaps = false;
 
@@ -43,7 +43,7 @@ static class UpgradeCarts
         card.Icon(symbol, 104, colour.Lighter(0.25f)).Shaded(colour);
         card.Text(name, 44, Theme.Ink);
         var level = card.Text(size: 32, colour: Theme.Slate).Grow();
-        var tag = card.Button("", Theme.Go, icon: Icons.Dollar, height: 96);
+        var tag = card.Button("", Theme.Go, icon: Icons.Coin, height: 96);
         tag.TakesTaps = false;
 
         var cart = new UpgradeManager.Cart
@@ -51,12 +51,12 @@ static class UpgradeCarts
             name = name,
             animation = card.Owner.Add(new ClipPlayer(Tap(card.Owner), Jump(card.Owner))),
             button = button,
-            Icon = tag.Icon.Sized(56),
-            moneyIcon = Icons.Dollar,
+            Icon = tag.Icon.Sized(52),
+            moneyIcon = Icons.Coin,
             rvIcon = Icons.Video,
             levelIndexText = level,
             priceText = tag.Caption,
-            tutorialUpgrade = button.Hand(140).Tilted(180).Pinned(Anchor.TopRight, -6, -70).Hidden().Owner,
+            tutorialUpgrade = button.Hand(130).Tilted(30).Pinned(Anchor.BottomRight, -26, -30).Hidden().Owner,
             levelIntervalForRV = Economy.LevelsPerVideo,
             cashZone = terms.Prices,
             cartCashCurve = terms.PriceCurve,
@@ -82,7 +82,8 @@ static class UpgradeCarts
         protected override void OnAfterFrame()
         {
             tag.Interactable = cart.button.Interactable;
-            (tag.Colour, tag.Icon.Colour) = cart.isRV ? (Theme.Video, Theme.Paper) : (Theme.Go, Theme.Gem);
+            tag.Colour = cart.isRV ? Theme.Video : Theme.Go;
+            tag.Icon.Tinted(cart.isRV ? Theme.Paper : Theme.Gem).Outlined(cart.isRV ? 0 : 6, Theme.CoinRim);
         }
     }
 }

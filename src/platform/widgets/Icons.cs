@@ -16,6 +16,7 @@ public static class Icons
     public const char Chest = '\ue1a1';
     public const char Clock = '\ue8b5';
     public const char Close = '\ue5cd';
+    public const char Coin = '\ue8d0';
     public const char Copy = '\ue14d';
     public const char Dollar = '\ue263';
     public const char Down = '\ue313';

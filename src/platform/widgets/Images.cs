@@ -39,9 +39,9 @@ public static class Images
 
         public Image Coin(float size = 64)
         {
-            var coin = parent.Disc(Colour.Hex(0xF29A18), size).Named("Coin");
+            var coin = parent.Disc(Theme.CoinRim, size).Named("Coin");
             coin.Disc(Theme.Coin.Lighter(0.35f), size * 0.76f).Shaded(Theme.Coin);
-            coin.Icon(Icons.Star, size * 0.56f, Colour.Hex(0xF29A18));
+            coin.Icon(Icons.Star, size * 0.56f, Theme.CoinRim);
             return coin;
         }
 

@@ -18,6 +18,7 @@ public static class Theme
     public static readonly Colour Video = Colour.Hex(0x8A63FF);
     public static readonly Colour Neutral = Colour.Hex(0x3B7BFF);
     public static readonly Colour Coin = Colour.Hex(0xFFC531);
+    public static readonly Colour CoinRim = Colour.Hex(0xF29A18);
     public static readonly Colour Gem = Colour.Hex(0xFFDC31);
     public static readonly Colour Danger = Colour.Hex(0xFF4F5E);
     public static readonly Colour Orange = Colour.Hex(0xFF9F2E);

@@ -14,6 +14,9 @@ public sealed class Glyph
     /// <summary>The field's value on the shape's edge. It falls to 0 over the spread, and rises inwards.</summary>
     public const byte Edge = 128;
 
+    const float Tracking = 0.01f;
+    const float WordTracking = 0.02f;
+
     readonly Typeface face;
     readonly int index;
     readonly ConcurrentDictionary<int, float> kerning = new(concurrencyLevel: 1, capacity: 7);
@@ -41,7 +44,10 @@ public sealed class Glyph
         return pixels;
     }
 
-    internal float KerningBefore(Glyph next) => next.face == face
+    // The font kerns so tightly, and round spaces too, that outlined letters and words would run together.
+    internal float SpacingBefore(Glyph next) => IsBlank || next.IsBlank ? WordTracking : Tracking + KerningBefore(next) / 2;
+
+    float KerningBefore(Glyph next) => next.face == face
         ? kerning.GetOrAdd(next.index, static (right, left) => left.face.Kerning(left.index, right), this)
         : 0;
 }

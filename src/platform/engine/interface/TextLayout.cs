@@ -72,7 +72,7 @@ public sealed class TextLayout
                 return i + 1;
 
             var (glyph, height) = (Font.Find(styled.Rune.Value), (styled.Size ?? size) * scale);
-            x += i > first ? glyphs[^1].Glyph.KerningBefore(glyph) * height : 0;
+            x += i > first ? glyphs[^1].Glyph.SpacingBefore(glyph) * height : 0;
             x = Math.Max(x, float.IsFinite(width) ? styled.Indent * width : 0);
             var set = new SetGlyph(glyph, new Vector2(x, 0), height, styled.Colour, styled.Italic, styled.Index);
             if (!glyph.IsBlank && i > first && set.Right > width + Slack)

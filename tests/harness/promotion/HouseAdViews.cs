@@ -2,6 +2,7 @@ using Ventrali.CrossPromo;
 using Windfall.Content.Promotion;
 using Windfall.Engine.Graphics;
 using Windfall.Engine.Interface;
+using Windfall.Harness.Flight;
 using Windfall.Harness.Views;
 using Windfall.Widgets;
 
@@ -12,7 +13,10 @@ public static class HouseAdViews
 {
     public static IEnumerable<View> Views =>
     [
-        new("house-banner", app => app.ShowAd<Banner>()),
+        new("house-banner-and-menu", app => app.RunUntil(() => app.Screen.Has("Creative")))
+        {
+            Setup = Saves.AtLevel(4, coins: 250).WithRemote(("XpigBannerInterval", "1"), ("BannerRefreshTime", "2")),
+        },
         Alone("house-interstitial", app => app.ShowAd<Interstitial>()),
         Alone("house-rewarded", app => app.ShowAd<Rewarded>()),
         Alone("house-rewarded-earned", app =>

@@ -36,8 +36,11 @@ public static class HouseAds
     /// <summary>Turns the icons' queue round, since it fetches each picture only when the one before is taken.</summary>
     public static void FetchAllIcons(this TestApp app, int count)
     {
-        var icons = Enumerable.Range(0, count).Select(_ => app.TakeAd<InteractiveIcon>()).ToList();
-        icons.ForEach(icon => icon.Destroy());
+        for (var i = 0; i < count; i++)
+        {
+            app.TakeAd<InteractiveIcon>().Destroy();
+            app.Run(0.1);
+        }
     }
 
     /// <summary>What the practice server's tracker of "impression" or "click" has heard: "banner puddle_dash".</summary>

@@ -50,6 +50,7 @@ public sealed class QueryTests
 
     [Theory]
     [InlineData("{\"queues\": oops :}", 2)]
+    [InlineData("{:", 2)]
     [InlineData(null, 1)]
     public void A_later_change_of_consent_asks_again_only_if_the_first_reply_was_unreadable(string? reply, int sent)
     {

@@ -29,7 +29,9 @@ public sealed partial class CrossPromoWaterfallSource
             else
                 Log.Warning($"{LogPreamble} No Fill. Response for {unit} was successful, but the queue is empty.");
         }
-        return true;
+
+        // The reader is lenient: it makes an empty reply of almost any text.
+        return response.productId is not null || response.queues is { Count: > 0 };
     }
 
     static CrossPromoWaterfallResponse? Parse(string text)

@@ -55,7 +55,7 @@ public sealed class MoreGamesWaterfallSource
         foreach (var (game, targets) in response.clickTargets ?? [])
             AddGame(game, targets, response.analytics?.GetValueOrDefault(game));
         controller?.SetMoreGamesData(response.htmlUrl, adInfos);
-        return true;
+        return response.htmlUrl is not null;
     }
 
     /// <summary>A game that is already listed keeps its entry, so that its impression is not recorded twice.</summary>

@@ -1,0 +1,125 @@
+using Trovik.Snapcade;
+using Ventrali.CrossPromo;
+using Windfall.Device.Ads;
+using Windfall.Game.Run;
+using Windfall.Harness.Flight;
+using Windfall.Harness.Promotion;
+using Windfall.StandIns;
+
+namespace Windfall.Tests.Publisher.CrossPromo;
+
+/// <summary>House ads in the whole game, against the practice server.</summary>
+public sealed class HouseAdJourneyTests
+{
+    static TestSetup Game => Saves.AtLevel(4);
+
+    [Theory]
+    [InlineData("2", Outage.None, "network house network house")]
+    [InlineData("0", Outage.None, "network network")]
+    [InlineData("0", Outage.Failing, "house house")]
+    public void House_ads_take_their_turn_and_fill_in_and_each_is_counted_once(string every, Outage network, string turns)
+    {
+        using var app = TestApp.Start(Game.WithOutage<IAdNetwork>(network)
+            .WithRemote(("XpigInterstitialInterval", every), ("XpigRewardedInterval", every))).Settled();
+        var rewards = 0;
+        GTSDK.VideoSuccessEvent += () => rewards++;
+
+        var expected = turns.Split(' ');
+        foreach (var turn in expected)
+        {
+            Assert.Equal(turn, WhoAnswers(() => GTSDK.ShowInterstitial("I_COLLECT")));
+            app.CloseAd();
+            Assert.Equal(turn, WhoAnswers(() => GTSDK.ShowRewarded("RV_COLLECT_X2")));
+            app.WatchVideo();
+        }
+
+        Assert.Equal(expected.Length, rewards);
+        var fullScreen = app.Tracked("impression").FindAll(seen => !seen.StartsWith("interactiveIcons"));
+        Assert.Equal(2 * expected.Count("house"), fullScreen.Count);
+        Assert.Distinct(fullScreen);
+
+        string WhoAnswers(Action request)
+        {
+            request();
+            app.RunUntil(() => app.Running.IsPaused);
+            app.Run(0.2);
+            return app.Screen.Has("Creative") ? "house" : "network";
+        }
+    }
+
+    [Fact]
+    public void A_house_video_doubles_the_coins_once()
+    {
+        using var app = TestApp.Start(Saves.AtLevel(2).WithRemote(("XpigRewardedInterval", "1"))).Settled();
+        var run = new Autopilot(app) { Choose = inReach => inReach.MinBy(spot => spot.Centre.Z) }.Play();
+        app.Screen.TapWhenReady("COLLECT X2");
+        app.WatchVideo();
+        app.Run(3);
+
+        Assert.Equal(2 * run.Coins, Preferences.GetInt(ProgressKeys.Coins));
+        Assert.Single(app.Tracked("impression"), seen => seen.StartsWith("rewarded"));
+    }
+
+    [Fact]
+    public void House_and_network_banners_alternate_and_give_way_to_more_games()
+    {
+        using var app = TestApp.Start(Game.WithRemote(("XpigBannerInterval", "2"), ("BannerRefreshTime", "3")));
+        app.RunUntil(() => app.Screen.Has("Creative"));
+        Assert.False(app.Screen.Shows("Placeholder banner"));
+        app.Screen.WaitFor("Placeholder banner");
+        Assert.False(app.Screen.Has("Creative"));
+
+        app.Screen.Tap("More games");
+        app.Screen.WaitFor("Puddle Dash");
+        app.Run(0.2);
+        Assert.False(BannerMechanism.BannerOnScreen);
+        app.Strike(Key.Escape);
+        app.RunUntil(() => app.Screen.Has("Creative"), within: 1);
+        Assert.False(app.Running.IsPaused);
+    }
+
+    [Fact]
+    public void The_menu_offers_nothing_without_a_server_and_then_an_icon_that_leads_to_the_store()
+    {
+        using var app = TestApp.Start(Game);
+        app.Network.Drop("api/runtime");
+        app.Settled();
+        Assert.False(app.Screen.CanTap("More games") || app.Screen.CanTap("Promoted game"));
+
+        app.Network.Mend();
+        app.Screen.TapWhenReady("Promoted game");
+        app.Screen.WaitFor("App store");
+        app.Strike(Key.Escape);
+        app.RunUntil(() => app.Tracked("impression").Count == 2);
+        Assert.Equal([app.Tracked("impression")[0]], app.Tracked("click"));
+        Assert.False(WorldGeneration.instance._isActivate);
+    }
+
+    [Fact]
+    public void Three_creatives_download_at_a_time_and_none_again_after_a_restart()
+    {
+        using var app = TestApp.Start(HouseAds.Alone);
+        var (running, most) = (0, 0);
+        app.Network.Intercept("", async (request, send) =>
+        {
+            if (!IsCreative(request.Url))
+                return await send();
+            most = Math.Max(most, ++running);
+            await Delay.RealSeconds(0.5);
+            var reply = await send();
+            running--;
+            return reply;
+        });
+        app.Run(3);
+        Assert.Equal(3, most);
+        Assert.Distinct(app.Served.Select(request => request.Path).Where(IsCreative));
+
+        app.ForgetServed();
+        app.Restart();
+        app.Run(3);
+        Assert.All(Enum.GetValues<AdUnit>(), unit => Assert.True(HouseAds.Service.IsAdAvailable(unit)));
+        Assert.DoesNotContain(app.Served, request => request.Method == "GET");
+
+        static bool IsCreative(string url) => url.Contains("pictures/") || url.Contains("templates/");
+    }
+}

@@ -13,7 +13,7 @@ public static class HouseAdViews
 {
     public static IEnumerable<View> Views =>
     [
-        new("house-banner-and-menu", app => app.RunUntil(() => app.Screen.Has("Creative")))
+        new("house-banner-and-menu", app => app.RunUntil(() => app.Screen.Has("Advert")))
         {
             Setup = Saves.AtLevel(4, coins: 250).WithRemote(("XpigBannerInterval", "1"), ("BannerRefreshTime", "2")),
         },
@@ -28,7 +28,7 @@ public static class HouseAdViews
         Alone("house-store", app =>
         {
             app.ShowAd<Interstitial>();
-            app.Screen.Tap("Creative");
+            app.Screen.Tap("Advert");
             app.Screen.WaitFor("App store");
             app.Run(0.5);
         }),
@@ -45,7 +45,7 @@ public static class HouseAdViews
         }),
     ];
 
-    /// <summary>Plays a square on a board that a tap clicks. Answers the board, which goes when the square hides.</summary>
+    /// <summary>Plays a square on a board that a tap clicks. The board goes when the square hides.</summary>
     public static SceneObject PlayOnBillboard(EmbeddedSquare square)
     {
         var texture = new RenderTexture(1, 1);
@@ -55,7 +55,8 @@ public static class HouseAdViews
         return board.Owner;
     }
 
-    public static Element Backdrop() => Containers.Canvas("Backdrop", Depth.Game).Shape(Theme.Neutral).Shaded(Theme.Ink);
+    public static Element Backdrop() =>
+        Containers.Canvas("Backdrop", Depth.Game).Shape(Theme.Neutral).Shaded(Theme.Ink);
 
     static View Alone(string name, Action<TestApp> script) => new(name, script) { Setup = HouseAds.Alone };
 }

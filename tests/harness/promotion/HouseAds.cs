@@ -33,7 +33,7 @@ public static class HouseAds
         return ad;
     }
 
-    /// <summary>Turns the icons' queue round, since it fetches each picture only when the one before is taken.</summary>
+    /// <summary>Turns the icon queue round, since each picture is fetched only when the one before is taken.</summary>
     public static void FetchAllIcons(this TestApp app, int count)
     {
         for (var i = 0; i < count; i++)
@@ -43,7 +43,7 @@ public static class HouseAds
         }
     }
 
-    /// <summary>What the practice server's tracker of "impression" or "click" has heard: "banner puddle_dash".</summary>
+    /// <summary>What the tracker of "impression" or "click" has heard: "banner puddle_dash".</summary>
     public static List<string> Tracked(this TestApp app, string action) =>
     [
         .. from request in app.Served

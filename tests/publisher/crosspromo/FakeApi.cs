@@ -5,14 +5,15 @@ using Windfall.Harness.Promotion;
 
 namespace Windfall.Tests.Publisher.CrossPromo;
 
-/// <summary>Starts the services against a hand-written queue reply. Every file on its host is a one-pixel GIF.</summary>
+/// <summary>Starts the services against a hand-written queue reply. Its pictures are all one pixel.</summary>
 static class FakeApi
 {
     public const string Host = "http://cdn.test/";
     public const string QueueRoute = "api/runtime/queue";
 
-    static readonly WebReply Pixel =
-        new(200, Convert.FromBase64String("R0lGODlhAQABAIAAAP///wAAACwAAAAAAQABAAACAkQBADs=")) { ContentType = "image/gif" };
+    const string PixelGif = "R0lGODlhAQABAIAAAP///wAAACwAAAAAAQABAAACAkQBADs=";
+
+    static readonly WebReply Pixel = new(200, Convert.FromBase64String(PixelGif)) { ContentType = "image/gif" };
 
     public static TestApp Start(string unit, params object?[] items)
     {
@@ -31,7 +32,7 @@ static class FakeApi
     {
         ["productId"] = game,
         ["assets"] = assets.Select(asset => asset.Split(' '))
-            .Select(parts => new { adUnitFormat = parts[0], url = parts[1] == "" ? "" : Host + parts[1], assetId = parts[1] }),
+            .Select(parts => new { adUnitFormat = parts[0], url = parts[1] == "" ? "" : Host + parts[1] }),
         ["clickTargets"] = new { googlePlay = new { bundleId = game } },
         ["analytics"] = new
         {
@@ -43,12 +44,12 @@ static class FakeApi
     public static Dictionary<string, object?> With(this Dictionary<string, object?> item, string key, object? value) =>
         new(item) { [key] = value };
 
-    public static WebReply FileAt(string url) =>
-        url.EndsWith(".mp4", StringComparison.Ordinal) ? new(200, "video"u8.ToArray()) { ContentType = "video/mp4" } : Pixel;
+    static WebReply FileAt(string url) =>
+        url.EndsWith(".mp4") ? new(200, "video"u8.ToArray()) { ContentType = "video/mp4" } : Pixel;
 
     /// <summary>What was asked of the host, without the host's name.</summary>
     public static List<string> Fetched(this TestApp app) =>
-        [.. app.Network.Requests.Where(request => request.Url.StartsWith(Host)).Select(request => request.Url[Host.Length..])];
+        [.. from sent in app.Network.Requests where sent.Url.StartsWith(Host) select sent.Url[Host.Length..]];
 
     public static List<string> Queries(this TestApp app) =>
     [

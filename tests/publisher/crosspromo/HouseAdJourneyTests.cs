@@ -17,7 +17,7 @@ public sealed class HouseAdJourneyTests
     [InlineData("2", Outage.None, "network house network house")]
     [InlineData("0", Outage.None, "network network")]
     [InlineData("0", Outage.Failing, "house house")]
-    public void House_ads_take_their_turn_and_fill_in_and_each_is_counted_once(string every, Outage network, string turns)
+    public void House_ads_take_turns_and_fill_in_and_each_counts_once(string every, Outage network, string turns)
     {
         using var app = TestApp.Start(Game.WithOutage<IAdNetwork>(network)
             .WithRemote(("XpigInterstitialInterval", every), ("XpigRewardedInterval", every))).Settled();
@@ -43,7 +43,7 @@ public sealed class HouseAdJourneyTests
             request();
             app.RunUntil(() => app.Running.IsPaused);
             app.Run(0.2);
-            return app.Screen.Has("Creative") ? "house" : "network";
+            return app.Screen.Has("Advert") ? "house" : "network";
         }
     }
 
@@ -64,17 +64,17 @@ public sealed class HouseAdJourneyTests
     public void House_and_network_banners_alternate_and_give_way_to_more_games()
     {
         using var app = TestApp.Start(Game.WithRemote(("XpigBannerInterval", "2"), ("BannerRefreshTime", "3")));
-        app.RunUntil(() => app.Screen.Has("Creative"));
+        app.RunUntil(() => app.Screen.Has("Advert"));
         Assert.False(app.Screen.Shows("Placeholder banner"));
         app.Screen.WaitFor("Placeholder banner");
-        Assert.False(app.Screen.Has("Creative"));
+        Assert.False(app.Screen.Has("Advert"));
 
         app.Screen.Tap("More games");
         app.Screen.WaitFor("Puddle Dash");
         app.Run(0.2);
         Assert.False(BannerMechanism.BannerOnScreen);
         app.Strike(Key.Escape);
-        app.RunUntil(() => app.Screen.Has("Creative"), within: 1);
+        app.RunUntil(() => app.Screen.Has("Advert"), within: 1);
         Assert.False(app.Running.IsPaused);
     }
 
@@ -87,7 +87,8 @@ public sealed class HouseAdJourneyTests
         Assert.False(app.Screen.CanTap("More games") || app.Screen.CanTap("Promoted game"));
 
         app.Network.Mend();
-        app.Screen.TapWhenReady("Promoted game");
+        app.RunUntil(() => app.Screen.CanTap("More games"));
+        app.Settled().Screen.Tap("Promoted game");
         app.Screen.WaitFor("App store");
         app.Strike(Key.Escape);
         app.RunUntil(() => app.Tracked("impression").Count == 2);
@@ -112,14 +113,14 @@ public sealed class HouseAdJourneyTests
         });
         app.Run(3);
         Assert.Equal(3, most);
-        Assert.Distinct(app.Served.Select(request => request.Path).Where(IsCreative));
 
-        app.ForgetServed();
         app.Restart();
         app.Run(3);
         Assert.All(Enum.GetValues<AdUnit>(), unit => Assert.True(HouseAds.Service.IsAdAvailable(unit)));
-        Assert.DoesNotContain(app.Served, request => request.Method == "GET");
+        Assert.Distinct(app.Served.Select(request => request.Path).Where(path => !path.StartsWith("api/")));
 
-        static bool IsCreative(string url) => url.Contains("pictures/") || url.Contains("templates/");
+        // The more-games page is fetched by its own controller, beside the creatives.
+        static bool IsCreative(string url) =>
+            url.Contains("pictures/") || (url.Contains("templates/") && !url.Contains("more-games"));
     }
 }

@@ -44,8 +44,12 @@ public sealed class IconTests
         var images = overlay.Owner.AllBelow<Image>().ToList();
         Assert.Equal([1, 0, 1, 0], images.Select(image => image.Alpha));
         Assert.Equal(1820 - Theme.Gutter, images[0].Parent?.ScreenBounds.Max.Y);
-        images.ForEach(image => app.Tap(image.ScreenBounds.Centre));
-        app.Run(0.2);
+        foreach (var image in images)
+        {
+            app.Tap(image.ScreenBounds.Centre);
+            app.Run(0.2);
+            app.Strike(Key.Escape);
+        }
         Assert.Equal(["impression?a", "impression?c", "click?a", "click?c"], Tracking(app));
 
         overlay.UnloadAll();
@@ -58,7 +62,8 @@ public sealed class IconTests
     {
         using var app = WithIcons("broken.mp4", "b", "c", "d");
         var row = HouseAdViews.Backdrop().Row().At(Anchor.Centre);
-        var widgets = Scene.Build(() => new[] { 3, 1, 2 }.Select(order => HouseAdWidgets.Icon(row, 200, order)).ToList());
+        var widgets = Scene.Build(() =>
+            new[] { 3, 1, 2 }.Select(order => HouseAdWidgets.Icon(row, 200, order)).ToList());
         row.Owner.Add(new IconContainer { canvasGroup = row.Group() });
         app.Run(0.3);
         Assert.Equal([true, false, true], widgets.Select(widget => widget.IsVisible));

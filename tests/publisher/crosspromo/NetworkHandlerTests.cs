@@ -102,7 +102,7 @@ public sealed class NetworkHandlerTests : IDisposable
 
     static bool Near(double expected, double actual) => Math.Abs(expected - actual) < 0.4;
 
-    Task<string?> Post() => handler.SendJsonPostAsync(Server + "/old/path", "/api/runtime/queue", new SignRequest(), "");
+    Task<string?> Post() => handler.SendJsonPostAsync(Server + "/old", "/api/runtime/queue", new SignRequest(), "");
 
     void Serve(Func<int> status) => app.Network.Intercept(Server, (_, _) =>
     {

@@ -82,7 +82,8 @@ public sealed class QueryTests
     public void The_settings_choose_the_server_and_the_configuration_chooses_the_units()
     {
         using var app = TestApp.Start(HouseAds.Alone with { Settings = """{"crossPromoUrl": "https://ads.test"}""" });
-        var section = Core.Config.GetConfigNode<CrossPromoWaterfallSourceConfigNode>("CrossPromoWaterfallSourceConfigNode");
+        var section = Core.Config.GetConfigNode<CrossPromoWaterfallSourceConfigNode>(
+            CrossPromoWaterfallSourceConfigNode.ConfigNodeKey);
         section.queryForEmbeddedSquare = section.queryForInterstitials = section.queryForRewarded =
             section.queryForInteractiveIcons = section.queryForMoreGames = false;
         app.RunUntil(() => app.Queries().Count > 0);

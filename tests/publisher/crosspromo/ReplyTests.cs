@@ -62,7 +62,11 @@ public sealed class ReplyTests : IDisposable
     {
         StandInStore.Current.InstallerPackage = "com.amazon.venezia";
         var item = Item("elsewhere", "hdBannerFormat a.png");
-        var inBoth = new { googlePlay = new { bundleId = "no" }, amazonStore = new { bundleId = "here", utmSource = "u" } };
+        var inBoth = new
+        {
+            googlePlay = new { bundleId = "no" },
+            amazonStore = new { bundleId = "here", utmSource = "u" },
+        };
 
         Assert.Equal(
             [("here", "com.amazon.venezia", "u"), ("elsewhere", "com.android.vending", "trovik_crosspromo")],

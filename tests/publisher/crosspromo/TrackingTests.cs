@@ -1,4 +1,5 @@
 using Ventrali.CrossPromo;
+using Ventrali.Runtime;
 using Windfall.Engine.Web;
 using Windfall.StandIns.Browsing;
 using static Windfall.Tests.Publisher.CrossPromo.FakeApi;
@@ -39,7 +40,8 @@ public sealed class TrackingTests : IDisposable
     [InlineData("https://web.test/", "https://store.test/", false, "https://web.test/")]
     [InlineData(null, "https://store.test/", true, "https://store.test/")]
     [InlineData("mailto:a@b.test", null, false, null)]
-    public void A_web_page_or_an_installed_game_ignores_redirects(string? web, string? store, bool installed, string? opened)
+    public void A_web_page_or_an_installed_game_ignores_redirects(
+        string? web, string? store, bool installed, string? opened)
     {
         RedirectAll("https://redirect.test/");
         Assert.Equal(opened is not null, Click(Game with { webUrl = web, storeUrl = store, isInstalled = installed }));
@@ -77,8 +79,29 @@ public sealed class TrackingTests : IDisposable
         static DisplayedAdInfo Seen(params string[] urls) => new() { impressionTrackingUrls = [.. urls] };
     }
 
+    [Theory]
+    [InlineData("keen", 0)]
+    [InlineData("other", 1)]
+    public void An_impression_goes_down_the_targets_until_one_takes_it(string game, int calls)
+    {
+        ReflectionUtility.Registry = ReflectionUtility.Registry.With(typeof(KeenTarget));
+        var service = new CrossPromoService();
+        service.Initialize();
+        service.ExecuteImpression(AdUnit.Banner, new() { bundleId = game, impressionTrackingUrls = [Host] }, false);
+        app.Run(0.2);
+        Assert.Equal(calls, app.Fetched().Count);
+    }
+
     bool Click(DisplayedAdInfo info) => app.Await(new ClickTarget().ExecuteClick(AdUnit.Banner, info));
 
     void RedirectAll(string location) =>
         app.Network.Intercept(Host, (_, _) => Task.FromResult(new WebReply(302, []) { Location = location }));
+
+    public sealed class KeenTarget : IImpressionTarget
+    {
+        public int Priority => 10;
+
+        public Task<bool> ExecuteImpression(AdUnit adUnit, DisplayedAdInfo adInfo) =>
+            Task.FromResult(adInfo.bundleId == "keen");
+    }
 }

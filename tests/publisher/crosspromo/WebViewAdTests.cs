@@ -16,9 +16,9 @@ public sealed class WebViewAdTests
         var first = app.ShowAd<Banner>();
         first.Hide();
         app.Step();
-        Assert.False(app.Screen.Has("Creative"));
+        Assert.False(app.Screen.Has("Advert"));
         first.Show();
-        app.Screen.TapWhenReady("Creative");
+        app.Screen.TapWhenReady("Advert");
         app.Screen.WaitFor("Pancake Peak");
         Assert.StartsWith("market://details?id=com.example.pancake_peak", DesktopBrowser.Current.Opened.Single());
 

@@ -21,7 +21,8 @@ static class AdQueues
             // Clients turn "http://" into "https://" to download the page, and this server has no certificate.
             htmlUrl = call.Address(HostPages.MoreGames).Replace("http://", "HTTP://"),
             clickTargets = MadeUpGame.All.ToDictionary(game => game.Package, ClickTargets),
-            analytics = MadeUpGame.All.ToDictionary(game => game.Package, game => Trackers.For(call, game, "moreGames")),
+            analytics = MadeUpGame.All
+                .ToDictionary(game => game.Package, game => Trackers.For(call, game, "moreGames")),
         });
     }
 
@@ -59,8 +60,13 @@ static class AdQueues
         };
     }
 
-    static object Asset(string adUnitFormat, string url) =>
-        new { url, adUnitFormat, assetId = Path.GetFileNameWithoutExtension(url), originalName = Path.GetFileName(url) };
+    static object Asset(string adUnitFormat, string url) => new
+    {
+        url,
+        adUnitFormat,
+        assetId = Path.GetFileNameWithoutExtension(url),
+        originalName = Path.GetFileName(url),
+    };
 
     static object ClickTargets(MadeUpGame game) =>
         new { googlePlay = new { useDefaultPage = true, bundleId = game.Package, utmSource = "windfall" } };

@@ -3,7 +3,7 @@ using Windfall.Practice.Pictures;
 
 namespace Windfall.Practice.CrossPromo;
 
-/// <summary>The addresses that hear of impressions and clicks. One game's click address redirects to the store.</summary>
+/// <summary>Hears of impressions and clicks. One game's click address redirects to the store.</summary>
 static class Trackers
 {
     public static void Map(Routes routes)

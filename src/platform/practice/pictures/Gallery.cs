@@ -15,7 +15,8 @@ static class Gallery
     public static string Picture(this Call call, string name) => call.Address($"pictures/{name}");
 
     /// <summary>A picture in the form that a page can embed.</summary>
-    public static string Inline(string name) => $"data:{TypeOf(name)};base64,{Convert.ToBase64String(Read(name) ?? [])}";
+    public static string Inline(string name) =>
+        $"data:{TypeOf(name)};base64,{Convert.ToBase64String(Read(name) ?? [])}";
 
     static string TypeOf(string name) => $"image/{Path.GetExtension(name)[1..]}";
 

@@ -12,7 +12,7 @@ public sealed class StandInBannerView : StandInWebView, IWebViewBanner
     string? currentId;
     SceneObject? drawn;
 
-    /// <summary>Grows with every call, so that a banner that was still loading can tell it has been overtaken.</summary>
+    /// <summary>Grows with every call, so that a banner still loading can tell that it was overtaken.</summary>
     int calls;
 
     public void Initialize() => isInitialized = true;

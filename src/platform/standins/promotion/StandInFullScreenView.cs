@@ -51,6 +51,7 @@ public sealed class StandInFullScreenView : StandInWebView, IWebViewInterstitial
             status.Run(CountDown(status, pill, label));
         ReportShown(id, true);
 
-        void Close() => screen.Close(() => Report(id, WebViewEvents.Hidden, isRewarded ? $"{status.Interactable}" : ""));
+        void Close() =>
+            screen.Close(() => Report(id, WebViewEvents.Hidden, isRewarded ? $"{status.Interactable}" : ""));
     }
 }

@@ -50,7 +50,7 @@ public abstract class StandInWebView : StandIn<IWebView>, IWebView
     protected void DrawCreative(Element frame, string id, IReadOnlyList<PictureFrame> frames)
     {
         var texture = new Texture(frames[0].Picture);
-        var creative = frame.Child("Creative", new Button());
+        var creative = frame.Child("Advert", new Button());
         creative.Clicked += () => Report(id, WebViewEvents.Click);
         creative.Picture(texture);
         creative.Owner.Add(new PicturePlayer { IsLooping = true }).Play(frames, texture);

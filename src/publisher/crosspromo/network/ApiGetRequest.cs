@@ -15,7 +15,7 @@ public class ApiGetRequest(string url, Route route)
     public int Timeout
     {
         get;
-        set => field = value >= 0 ? value : throw new ArgumentException("A time-out cannot be negative.", nameof(value));
+        set => field = value >= 0 ? value : throw new ArgumentException("Cannot be negative.", nameof(value));
     }
 
     public bool IsSent { get; private set; }
@@ -28,7 +28,8 @@ public class ApiGetRequest(string url, Route route)
 
     public int ResponseCode => Reply?.Status ?? 0;
 
-    public string? Error => HasSucceeded || Reply is null ? null : Reply.HasArrived ? $"HTTP {Reply.Status}" : Reply.Error;
+    public string? Error => HasSucceeded || Reply is null ? null
+        : Reply.HasArrived ? $"HTTP {Reply.Status}" : Reply.Error;
 
     /// <summary>Why the body could not be taken in, when the server did answer.</summary>
     public string? DownloadHandlerError => Reply is { Failure: WebFailure.TooLarge } ? Reply.Error : null;

@@ -15,7 +15,7 @@ public sealed class NetworkHandler
     /// <summary>Ends this handler's retrying requests at the start of their next cycle.</summary>
     public void CancelRequests() => stopDownload = true;
 
-    /// <summary>Answers the reply's text, or nothing when the request was refused, given up or had no content.</summary>
+    /// <summary>Answers the reply's text, or nothing when it was empty, refused or given up on.</summary>
     public async Task<string?> SendJsonPostAsync(string serverUrl, string apiRoute, object payload, string logPrefix)
     {
         var json = Json.SerializeToString(payload);

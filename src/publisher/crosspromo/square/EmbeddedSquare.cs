@@ -110,7 +110,7 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
 
     void ShowInternal()
     {
-        if (surface is null)
+        if (surface is not { Host.IsAlive: true })
             return;
         videoPlayer ??= Devices.Get<IVideoPlayers>().AddTo(surface.Host);
         videoPlayer.Ended -= OnVideoEnded;

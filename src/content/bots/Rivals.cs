@@ -13,25 +13,30 @@ public static class Rivals
     const float LaneOffset = 8.2f;
 
     /// <summary>A head start keeps them in front of the camera.</summary>
-    const float StartDistance = Ramp.StartDistance + 9;
+    const float StartDistance = Ramp.StartDistance + 11;
 
     const float OpenWings = 100;
+
+    // A bot's own routine lets it fall for two seconds before it glides. At full weight it would be on the ground by
+    // then, so such a bot is lighter, and is launched flatter to stay level with the player.
+    const float Lightness = 0.33f;
+    const float FlatPitch = 22;
 
     /// <summary>Builds two bots. One without a recording flies by its own routines.</summary>
     /// <param name="team">Picks their outfits and gliders.</param>
     public static void Build(SceneObject level, Stage stage, int team, RecordedFlight? left = null, RecordedFlight? right = null)
     {
-        Build(level, stage, -LaneOffset, 2 * team, left);
-        Build(level, stage, LaneOffset, 2 * team + 1, right);
-        level.Add(new WideShot { Rig = stage.Rig, Offset = new(0, 2.5f, -8) });
+        Build(level, -LaneOffset, 2 * team, left);
+        Build(level, LaneOffset, 2 * team + 1, right);
+        level.Add(new WideShot { Rig = stage.Rig, Offset = new(0, 2.5f, -9.5f) });
     }
 
-    static void Build(SceneObject level, Stage stage, float lane, int number, RecordedFlight? flight)
+    static void Build(SceneObject level, float lane, int number, RecordedFlight? flight)
     {
         var path = Ramp.Build(level, lane);
         var body = new SceneObject($"Rival {number + 1}", level) { Tag = Tags.Bot, Layer = Layers.Bot };
         body.Position = path.PointAt(StartDistance);
-        var bot = BuildBot(body, stage, path);
+        var bot = BuildBot(body, path, isLight: flight is null);
         var rig = Dress(bot, number);
 
         bot.recordInput = body.Add(new RecordInput { bot = bot, astronavt = rig.Ball, wings = bot.wings });
@@ -43,9 +48,9 @@ public static class Rivals
         bot.onAnimationControll = true;
     }
 
-    static Bot BuildBot(SceneObject body, Stage stage, Spline path)
+    static Bot BuildBot(SceneObject body, Spline path, bool isLight)
     {
-        var rb = body.Add(new Body { IsKinematic = true });
+        var rb = body.Add(new Body { IsKinematic = true, GravityScale = isLight ? Lightness : 1 });
         body.Add(new SphereCollider { Radius = Tuning.PilotRadius });
         new SceneObject("Ground Detector", body) { Layer = Layers.Detector }
             .Add(new SphereCollider { Radius = Tuning.PilotRadius + 0.25f, IsTrigger = true });
@@ -54,11 +59,11 @@ public static class Rivals
         {
             rb = rb,
             splineProjector = new(path),
-            direction = stage.Player.direction,
+            direction = new("Launch Direction") { EulerAngles = new(isLight ? -FlatPitch : -Tuning.LaunchPitch, 0, 0) },
             jumpAnimationCurve = Tuning.RideSpeed,
             startDistance = StartDistance,
             posJumpAnimations = Ramp.BraceDistance,
-            startSpeedSpline = Tuning.LaunchSpeed,
+            startSpeedSpline = Tuning.LaunchSpeed * (isLight ? 0.85f : 1),
             wings = new("Span", body) { LocalScale = new(0, 1, 1) },
             wingsDistance = OpenWings,
             speedFly = Tuning.GlideSpeed,

@@ -89,15 +89,16 @@ public static class EffectLibrary
     public static Particles Sparkle(SceneObject? parent, bool playsWhenShown = false) =>
         Build("Sparkle", parent, default, playsWhenShown, Stars);
 
+    /// <summary>A few small stars. It plays when shown.</summary>
+    public static Particles Twinkle(SceneObject? parent) =>
+        Build("Twinkle", parent, default, true, Stars with { Burst = 5, Size = new(0.15f, 0.3f), Speed = new(3, 6) });
+
     /// <summary>A cloud with stars in it, for a pilot that comes apart. It plays when shown.</summary>
     public static Particles Poof(SceneObject? parent) =>
         Build("Poof", parent, default, true, Puffs with { Burst = 26, Spread = new(0, 180) }, Stars);
 
-    /// <summary>A burst of stars and a short tail of fire.</summary>
-    public static Particles Boost(SceneObject? parent) => Build("Boost", parent, default, false, Stars, Flames);
-
-    /// <summary>A short rush of air round a flyer.</summary>
-    public static Particles BoostWind(SceneObject? parent) => Build("Boost wind", parent, new(0, 0, 4), false, Rush);
+    /// <summary>A burst of stars, a short tail of fire and a rush of air.</summary>
+    public static Particles Boost(SceneObject? parent) => Build("Boost", parent, default, false, Stars, Flames, Rush);
 
     /// <summary>A tail of fire that lasts as long as it is emitting.</summary>
     public static Particles Exhaust(SceneObject? parent) =>

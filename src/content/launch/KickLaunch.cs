@@ -2,23 +2,24 @@ using Windfall.Content.Character;
 using Windfall.Content.Effects;
 using Windfall.Game.Flight;
 using Windfall.Game.Launch;
+using Windfall.Game.Upgrades;
 
 namespace Windfall.Content.Launch;
 
 /// <summary>A big friend on the deck, who kicks the pilot down the ramp.</summary>
 public static class KickLaunch
 {
-    const float Size = 1.45f;
+    const float Size = 1.25f;
 
-    static readonly Vector3 Waiting = new(-3.3f, Ramp.Top + Size, Ramp.Start.Z + 1);
-    static readonly Vector3 KickSpot = new(-2.1f, Ramp.Top + Size, Ramp.Start.Z - 1.6f);
+    static readonly Vector3 Waiting = new(-2.2f, Ramp.Top + Size, Ramp.Start.Z + 1.6f);
+    static readonly Vector3 KickSpot = new(-2, Ramp.Top + Size, Ramp.Start.Z - 2);
 
     /// <summary>Builds the deck and the kicker. The ramp is the level's own.</summary>
     public static SoccerPers Build(SceneObject level, Stage stage)
     {
         Ramp.BuildDeck(level);
         stage.Manager.isKickLevel = true;
-        stage.Rig.mountedPosition.Position += new Vector3(-1.3f, 1.2f, -3.5f);
+        stage.Rig.mountedPosition.Position += new Vector3(-0.9f, 0, -1.5f);
 
         var kicker = new SceneObject("Kicker", level) { Position = Waiting, LocalScale = new(Size) };
         var model = PilotModel.Build(kicker, Outfit.Kicker);
@@ -28,8 +29,8 @@ public static class KickLaunch
 
         var clips = new KickerClips(model, kicker.ToLocal(KickSpot));
         var runUp = clips.RunUp();
-        var view = new SceneObject("Kick view", level) { Position = Ramp.Start + new Vector3(-0.6f, 1.5f, 0) };
-        view.EulerAngles = new(14, -22, 0);
+        var view = new SceneObject("Kick view", level) { Position = Ramp.Start + new Vector3(0, 1.5f, -2.5f) };
+        view.EulerAngles = new(14, -35, 0);
         var behaviour = kicker.Add(new SoccerPers
         {
             _animator = model.Root.Add(States(clips, runUp, clips.Strike().At(0.04f, impact.Play), stage.Player)),
@@ -40,7 +41,16 @@ public static class KickLaunch
             _timeToBallFly = 1.5f,
         });
         runUp.At(KickerClips.TurnTime, model.Root.Add(new AnimEvents { _soccerPers = behaviour }).OnEndTurn);
+        CheerUpgrades(behaviour);
         return behaviour;
+    }
+
+    static void CheerUpgrades(SoccerPers kicker)
+    {
+        var stars = EffectLibrary.Sparkle(kicker.Owner, playsWhenShown: true);
+        stars.Owner.IsShown = false;
+        foreach (var cart in Scene.Find<UpgradeManager>()?.carts ?? [])
+            cart.button.Clicked += () => kicker.Upgrade(stars);
     }
 
     static Animator States(KickerClips clips, Clip runUp, Clip strike, ControllerFly player)

@@ -43,7 +43,7 @@ sealed class KickerClips(PilotModel model, Vector3 kickSpot)
         .LeftArm((0.45f, 0, 40), (0.9f, -30, 95))
         .RightArm((0.45f, 0, 40), (0.9f, 50, 70))
         .Mouth((0, 0.3f))
-        .Clip.Move(model.Root, (0, Vector3.Zero), (0.5f, kickSpot));
+        .Clip.Move(model.Root, (0, Vector3.Zero), (0.25f, kickSpot / 2 - Vector3.UnitX * 0.25f), (0.5f, kickSpot));
 
     public Clip Strike() => AtKickSpot(new Choreography(model, "Strike")
         .Stand((0, 0), (0.2f, 0.35f), (0.5f, 0))

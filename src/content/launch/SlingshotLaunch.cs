@@ -13,10 +13,10 @@ public static class SlingshotLaunch
     const int BandSegments = 8;
 
     static readonly Vector3 Rest = new(0, Ramp.Top + 4.2f, 11);
-    static readonly Vector3 CameraMount = new(0, Rest.Y + 3, 1.5f);
+    static readonly Vector3 CameraMount = new(0, Rest.Y + 2.2f, -1.5f);
     static readonly Vector3 BandKnot = new(ForkHalfWidth, 1.2f, 2);
     static readonly Vector3 SaddleLug = new(1.3f, -0.25f, 0.1f);
-    static readonly Colour Bark = Colour.Hex(0xB9773F);
+    static readonly Colour Bark = Colour.Hex(0xD98E4A);
     static readonly Colour Leather = Colour.Hex(0x8A4B2A);
 
     static readonly Mesh Fork = new MeshBuilder().Mirrored(AddHalfFork).Build("Fork");
@@ -35,7 +35,7 @@ public static class SlingshotLaunch
         Ramp.BuildDeck(level);
         var frame = level.AddMesh("Slingshot", Fork, position: Rest).Owner;
         var saddle = BuildSaddle(frame);
-        var hint = BuildReadOut(level, out var percent);
+        var percent = Containers.Canvas("Tension", Depth.Game, level).Headline("0%", 130).At(Anchor.Top, y: 390);
         var slingshot = frame.Add(new Slingshot
         {
             controllerFly = stage.Player,
@@ -56,7 +56,6 @@ public static class SlingshotLaunch
         Seat(stage);
         slingshot.Launched += () =>
         {
-            hint.IsShown = false;
             stage.Player.look.trail?.IsShown = true;
             stage.Player.look.boostParticleSystem.Play();
             stage.Player.nuboAnimator.Play("Jump");
@@ -98,13 +97,6 @@ public static class SlingshotLaunch
             link.Tint = i % 2 == 0 ? Colour.White : Theme.Danger;
             link.Owner.Add(new BandLink { Segment = band[i], Previous = band[i - 1] });
         }
-    }
-
-    static Element BuildReadOut(SceneObject level, out Label percent)
-    {
-        var readOut = Containers.Canvas("Slingshot", Depth.Game, level).Column(align: Align.Centre).At(Anchor.Top, y: -430);
-        percent = readOut.Headline("0%", 130, Theme.Coin);
-        return readOut;
     }
 
     static void AddHalfFork(MeshBuilder mesh)

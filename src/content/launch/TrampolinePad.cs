@@ -1,3 +1,4 @@
+using Windfall.Game.Holes;
 using Windfall.Game.Launch;
 using Windfall.Game.Run;
 
@@ -23,7 +24,8 @@ public static class TrampolinePad
         .Build("Bed");
 
     static readonly Mesh Arrow = new MeshBuilder()
-        .Paint(Theme.Gem).At(Vector3.Zero, new(180, 0, 0)).Cone(2.6f, 3, 8).At(0, 0, 0).Cylinder(1.1f, 3, 8).Build("Arrow");
+        .Paint(facet => facet.Side % 2 == 0 ? Theme.Gem : Theme.Coin)
+        .At(Vector3.Zero, new(180, 0, 0)).Cone(2.6f, 3, 8).At(0, 0, 0).Cylinder(1.1f, 3, 8).Build("Arrow");
 
     /// <param name="power">The factor on the bounce's forward speed.</param>
     /// <param name="height">The factor on the bounce's upward speed.</param>
@@ -52,13 +54,19 @@ public static class TrampolinePad
         static Vector3 Dip(float depth) => new(1, depth, 1);
     }
 
+    /// <summary>Like a hole's marker, it shrinks out of the way as the player comes near.</summary>
     static SceneObject Hint(SceneObject pad)
     {
-        var hint = pad.AddMesh("Hint", Arrow).Owner;
-        new SceneObject("Word", hint) { LocalPosition = new(0, 6.5f, 0) }
-            .Add(new WorldText { Text = "BOUNCE!", Size = 6, FacesCamera = true });
-        var bob = new Clip("Bob") { Loops = true }.Move(hint, (0, new(0, 9, 0)), (0.4f, new(0, 12, 0)), (0.8f, new(0, 9, 0)));
-        hint.Add(new ClipPlayer(bob) { PlaysWhenShown = true });
+        var hint = new SceneObject("Hint", pad) { LocalPosition = new(0, Height + 1, 0) };
+        var marker = new SceneObject("Marker", hint);
+        marker.Add(new UIHole());
+        var arrow = marker.AddMesh("Arrow", Arrow, Material.Unlit).Owner;
+        new SceneObject("Word", arrow) { LocalPosition = new(0, 5.5f, 0) }
+            .Add(new WorldText { Text = "BOUNCE!", Size = 5, FacesCamera = true });
+
+        var bob = new Clip("Bob") { Loops = true }
+            .Move(arrow, (0, new(0, 3.5f, 0)), (0.4f, new(0, 5.5f, 0)), (0.8f, new(0, 3.5f, 0)));
+        arrow.Add(new ClipPlayer(bob) { PlaysWhenShown = true });
         return hint;
     }
 

@@ -47,7 +47,7 @@ public static class Balls
         var ball = new SceneObject("Tail ball", parent) { LocalScale = new(TailScale) };
         var skin = ball.AddMesh("Skin", BeachBall).Owner;
         Twirl(skin, new(360, 0, 0), seconds: 0.9f);
-        EffectLibrary.Sparkle(skin, playsWhenShown: true);
+        EffectLibrary.Twinkle(skin);
         return ball.Add(new Ball1());
     }
 

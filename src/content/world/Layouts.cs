@@ -53,7 +53,7 @@ public static class Layouts
     /// <summary>Water between the holes.</summary>
     public static WorldLayout Lagoons { get; } = new(Landscape.Seaside,
     [
-        new PondSpot(-4, 185, 22), new HoleSpot(30, 230, 2), new PondSpot(-32, 255, 17), new HoleSpot(2, 285, 2),
+        new PondSpot(-4, 185, 22), new HoleSpot(34, 222, 2), new PondSpot(-37, 250, 17), new HoleSpot(2, 285, 2),
         new PondSpot(36, 305, 14), new HoleSpot(-30, 315, 5), new HoleSpot(4, 350, 3), new GlassSpot(14, 24, 200),
     ]);
 

@@ -64,6 +64,13 @@ public sealed class Slingshot : Behaviour
         if (!onEnableMovement)
             return;
 
+        if (Keyboard.WentDown(Key.J))
+        {
+            WorldGeneration.instance.StartDelay();
+            Run(JumpMove());
+            return;
+        }
+
         if (Finger.WentDown)
             mousePos = Finger.Position;
 
@@ -76,7 +83,7 @@ public sealed class Slingshot : Behaviour
         else if (tension <= LaunchTension)
             saddle.Owner.Position = Blend.Lerp(saddle.Owner.Position, saddleStartPos, SpringBackRate * Clock.FrameTime);
 
-        if (Keyboard.WentDown(Key.J) || Finger.WentUp && tension > LaunchTension)
+        if (Finger.WentUp && tension > LaunchTension)
             Run(JumpMove());
     }
 

@@ -7,7 +7,7 @@ namespace Windfall.Harness.Views;
 /// <summary>The launch devices, and the company that the pilot has on the way.</summary>
 public static class LaunchViews
 {
-    public const int CrowdLevel = 3;
+    public const int CrowdLevel = 10;
     public const int BotLevel = 4;
     public const int SlingshotLevel = 5;
     public const int BallLevel = 6;
@@ -42,7 +42,7 @@ public static class LaunchViews
         {
             autopilot.Start();
             app.RunUntil(() => Player.onJump);
-            app.Run(0.15);
+            app.Run(0.08);
         }),
         InFlight(TrampolineLevel, "launch-trampoline-1-ahead", (_, autopilot) =>
             autopilot.FlyAt(FirstPad, until: () => Vector3.Distance(Player.Owner.Position, FirstPad) < 50)),
@@ -55,9 +55,9 @@ public static class LaunchViews
         At(BotLevel, "bots-2-ride", (app, autopilot) =>
         {
             autopilot.Start();
-            app.RunUntil(() => Player.Owner.Position.Z > 24);
+            app.RunUntil(() => Player.Owner.Position.Z > 42);
         }),
-        InFlight(BotLevel, "bots-3-own-routine", (_, autopilot) => autopilot.GlideOn(until: () => Player.distanceFly > 95)),
+        InFlight(BotLevel, "bots-3-own-routine", (_, autopilot) => autopilot.GlideOn(until: () => Player.distanceFly > 150)),
         InFlight(ReplayLevel, "bots-4-replay", (_, autopilot) => autopilot.GlideOn(until: () => Player.distanceFly > 75)),
         InFlight(BallLevel, "tail", (app, autopilot) =>
         {

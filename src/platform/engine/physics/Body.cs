@@ -28,6 +28,9 @@ public sealed class Body : Behaviour
 
     public bool UsesGravity { get; set; } = true;
 
+    /// <summary>The share of gravity that the body feels.</summary>
+    public float GravityScale { get; init; } = 1;
+
     public float Drag { get; set; }
 
     /// <summary>Decides how two bodies that meet share the blow.</summary>
@@ -73,7 +76,7 @@ public sealed class Body : Behaviour
         if (IsKinematic)
             return;
         Show(latest = previous);
-        Velocity = (UsesGravity ? Velocity + gravity * step : Velocity) / (1 + Drag * step);
+        Velocity = (UsesGravity ? Velocity + gravity * GravityScale * step : Velocity) / (1 + Drag * step);
     }
 
     internal void MoveBy(Vector3 motion) => path.Add(latest += motion);

@@ -49,8 +49,7 @@ public static class KickLaunch
     {
         var stars = EffectLibrary.Sparkle(kicker.Owner, playsWhenShown: true);
         stars.Owner.IsShown = false;
-        foreach (var cart in Scene.Find<UpgradeManager>()?.carts ?? [])
-            cart.button.Clicked += () => kicker.Upgrade(stars);
+        Scene.Find<UpgradeManager>()?.Upgraded += () => kicker.Upgrade(stars);
     }
 
     static Animator States(KickerClips clips, Clip runUp, Clip strike, ControllerFly player)

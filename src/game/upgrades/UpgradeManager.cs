@@ -27,6 +27,9 @@ public sealed partial class UpgradeManager : Behaviour
     /// <summary>A cart's place in the list is its id.</summary>
     public required IReadOnlyList<Cart> carts;
 
+    /// <summary>Raised for every level gained, bought or won.</summary>
+    public event Action? Upgraded;
+
     public bool CompletedTutorial
     {
         get => Preferences.GetInt("Onboarding.UpgradesCompleted") == 1;
@@ -151,6 +154,7 @@ public sealed partial class UpgradeManager : Behaviour
         // Showing the effect afresh starts it again.
         particleSystemUpgrade?.IsShown = false;
         particleSystemUpgrade?.IsShown = true;
+        Upgraded?.Invoke();
     }
 
     void RestartJumping()

@@ -59,6 +59,29 @@ public static class LaunchViews
         }),
         InFlight(BotLevel, "bots-3-own-routine", (_, autopilot) => autopilot.GlideOn(until: () => Player.distanceFly > 150)),
         InFlight(ReplayLevel, "bots-4-replay", (_, autopilot) => autopilot.GlideOn(until: () => Player.distanceFly > 75)),
+        InFlight(CrowdLevel, "pilot-banking", (app, _) =>
+        {
+            app.Run(0.8);
+            app.Press(new(540, 800));
+            app.MoveTo(new(740, 800));
+            app.Run(0.9);
+        }),
+        InFlight(BallLevel, "pilot-landing", (app, _) =>
+        {
+            app.RunUntil(() => Player.onFloor);
+            app.Run(0.15);
+        }),
+        InFlight(TrampolineLevel, "pilot-splash", (app, _) =>
+        {
+            app.RunUntil(() => Player._wasFloorCollision);
+            app.Run(0.15);
+        }),
+        InFlight(BallLevel, "pilot-in-pieces", (app, _) =>
+        {
+            app.RunUntil(() => Player.Owner.Position.Y < 4);
+            Player.Death();
+            app.Run(0.15);
+        }),
         InFlight(BallLevel, "tail", (app, autopilot) =>
         {
             autopilot.GlideOn(until: () => Player.snakeMovement?.count > 4);

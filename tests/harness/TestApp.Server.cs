@@ -12,11 +12,12 @@ public sealed partial class TestApp
     public IReadOnlyCollection<ServedRequest> Served => served;
 
     /// <summary>Those of one verb to one path of the rewards API, whatever their query: "POST earn".</summary>
-    public List<ServedRequest> ServedTo(string verbAndPath) => [.. served.Where(request => NameOf(request) == verbAndPath)];
+    public List<ServedRequest> ServedTo(string verbAndPath) =>
+        [.. served.Where(request => NameOf(request) == verbAndPath)];
 
     /// <summary>A request's verb and its path below the rewards API, without the query.</summary>
     public static string NameOf(ServedRequest request) =>
-        $"{request.Method} {request.Path.Split('?')[0].Replace(PracticeServer.RewardsPath, "", StringComparison.Ordinal)}";
+        $"{request.Method} {request.Path.Split('?')[0].Replace(PracticeServer.RewardsPath, "")}";
 
     public void ForgetServed() => served.Clear();
 }

@@ -2,8 +2,8 @@ using System.CommandLine;
 using System.Reflection;
 using OrvexSDK.API.Player;
 using OrvexSDK.DEV;
-using OrvexSDK.WebRequests;
 using Windfall.App;
+using Windfall.Harness;
 
 namespace Windfall.Workbench;
 
@@ -12,11 +12,11 @@ static class DeveloperAction
 {
     const double Patience = 30;
 
-    /// <summary>Outlasts the pauses within an action, and the window in which the user cannot be fetched again.</summary>
-    const double QuietSeconds = 2.1;
+    /// <summary>The classes whose public static methods are the actions.</summary>
+    static readonly Type[] Holders = [typeof(OrvexDevButtons)];
 
     static readonly MethodInfo[] Actions =
-        [.. new[] { typeof(OrvexDevButtons) }.SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))];
+        [.. Holders.SelectMany(holder => holder.GetMethods(BindingFlags.Public | BindingFlags.Static))];
 
     public static Command Command()
     {
@@ -50,10 +50,5 @@ static class DeveloperAction
         }
     }
 
-    static bool Settle(RunningApp app)
-    {
-        var busyAt = Clock.RealTime;
-        return app.RunUntil(
-            () => Clock.RealTime - (busyAt = RequestHandler.IsIdle ? busyAt : Clock.RealTime) > QuietSeconds, Patience);
-    }
+    static bool Settle(RunningApp app) => app.RunUntil(RewardsDriver.WatchForQuiet(), Patience);
 }

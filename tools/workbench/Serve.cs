@@ -12,9 +12,8 @@ static class Serve
         var folder = HeadlessApp.FolderOption("The folder for the server's state.", DataFolder.DefaultPath + "-server");
         var port = new Option<ushort?>("--port") { HelpName = "N", Description = "The loopback port to listen on." };
         var command = new Command("serve", "Run the practice server alone, until interrupted.") { folder, port };
-        command.SetAction((given, interrupted) => Task.Run(
-            () => HeadlessApp.InFolder(given.GetRequiredValue(folder), app => Run(app, given.GetValue(port), interrupted)),
-            CancellationToken.None));
+        command.SetAction((given, interrupted) => Task.Run(() => HeadlessApp.InFolder(
+            given.GetRequiredValue(folder), options => Run(options, given.GetValue(port), interrupted))));
         return command;
     }
 
@@ -22,7 +21,7 @@ static class Serve
     {
         using var app = new RunningApp(options);
         var server = PracticeServer.Start(port);
-        server.Served += request => Console.WriteLine($"{request.Status} {request.Method} /{request.Path.Split('?')[0]}");
+        server.Served += sent => Console.WriteLine($"{sent.Status} {sent.Method} /{sent.Path.Split('?')[0]}");
         server.Mailed += mail => Console.WriteLine($"mail to {mail.To}: {mail.Text}");
         Console.WriteLine($"Put this in a game's {Settings.FileName}:");
         Console.WriteLine(JsonSerializer.Serialize(server.ClientSettings));

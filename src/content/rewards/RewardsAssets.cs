@@ -1,7 +1,6 @@
 using OrvexSDK.Interfaces;
 using OrvexSDK.Settings;
 using OrvexSDK.WebRequests;
-using Windfall.Engine.Graphics;
 using Windfall.Game.Handlers;
 
 namespace Windfall.Content.Rewards;

@@ -42,7 +42,9 @@ public sealed class PracticeServer : IDisposable
         ["identityApiKey"] = RandomNumberGenerator.GetHexString(IdentityToolkit.KeyLength),
     };
 
-    /// <summary>Gives the running app a server. Requests can be sent at once: they wait until it has warmed up.</summary>
+    /// <summary>
+    /// Gives the running app a server. Requests can be sent at once: they wait until it has warmed up.
+    /// </summary>
     /// <param name="port">The port to insist on; without it, the one used last time or else any.</param>
     public static PracticeServer Start(int? port = null) =>
         current.Value = RunningApp.Current.Own(new PracticeServer(port));

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using OrvexSDK;
 using OrvexSDK.API.Player;
-using OrvexSDK.Settings;
 using OrvexSDK.WebRequests;
 using Windfall.Practice;
 using Windfall.Rewards.Core.Data;
@@ -26,6 +25,18 @@ public static class RewardsDriver
         return app;
     }
 
+    /// <summary>A condition to poll, which holds once the client has had nothing in flight for a while.</summary>
+    public static Func<bool> WatchForQuiet()
+    {
+        var busyAt = Clock.RealTime;
+        return () =>
+        {
+            if (!RequestHandler.IsIdle)
+                busyAt = Clock.RealTime;
+            return Clock.RealTime - busyAt > QuietSeconds;
+        };
+    }
+
     extension(TestApp app)
     {
         public void WaitForSignIn(double within = 30)
@@ -34,12 +45,10 @@ public static class RewardsDriver
             app.SettleRequests();
         }
 
-        /// <summary>Runs until the client has had nothing in flight for a while.</summary>
         public void SettleRequests()
         {
             app.Running.MakeCurrent();
-            var busyAt = Clock.RealTime;
-            app.RunUntil(() => Clock.RealTime - (busyAt = RequestHandler.IsIdle ? busyAt : Clock.RealTime) > QuietSeconds);
+            app.RunUntil(WatchForQuiet());
         }
 
         /// <summary>Posts to the platform as the signed-in player.</summary>
@@ -54,8 +63,7 @@ public static class RewardsDriver
         {
             Mail? mail = null;
             PracticeServer.Current?.Mailed += sent => mail ??= sent;
-            app.PostToPlatform(
-                "auth/" + route, new() { ["method"] = "orvexId", ["orvexId"] = email, ["gameId"] = OrvexSettings._GameID });
+            app.PostToPlatform("auth/" + route, new() { ["method"] = "orvexId", ["orvexId"] = email });
             app.RunUntil(() => mail is not null);
             return string.Concat(mail!.Text.Where(char.IsAsciiDigit));
         }
@@ -64,7 +72,8 @@ public static class RewardsDriver
         public void BecomeMember(string email = "pilot@example.com")
         {
             var code = app.RequestPasscode(email);
-            PlayerAPI.StoreTokens(app.PostToPlatform("auth/verifyOTP", new() { ["orvexId"] = email, ["code"] = code }).response);
+            var verified = app.PostToPlatform("auth/verifyOTP", new() { ["orvexId"] = email, ["code"] = code });
+            PlayerAPI.StoreTokens(verified.response);
             app.SettleRequests();
             PlayerAPI.LoginUser();
             app.RunUntil(() => PlayerAPI.hasOrvexID);

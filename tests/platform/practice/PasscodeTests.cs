@@ -38,6 +38,7 @@ public sealed class PasscodeTests
         app.Restart();
         app.WaitForSignIn();
 
-        Assert.Equal((40, Email, true), (PlayerAPI.currentUser?.balance, PlayerAPI.currentUser?.email, PlayerAPI.hasOrvexID));
+        Assert.Equal(
+            (40, Email, true), (PlayerAPI.currentUser?.balance, PlayerAPI.currentUser?.email, PlayerAPI.hasOrvexID));
     }
 }

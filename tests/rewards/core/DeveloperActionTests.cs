@@ -15,7 +15,10 @@ public sealed class DeveloperActionTests : IDisposable
     public void Each_action_takes_effect_once_however_often_it_is_pressed()
     {
         Action[] actions =
-            [OrvexDevButtons.AddVlt, OrvexDevButtons.FakeAdWatched, OrvexDevButtons.SendScore, OrvexDevButtons.ResetPiggyBank];
+        [
+            OrvexDevButtons.AddVlt, OrvexDevButtons.FakeAdWatched,
+            OrvexDevButtons.SendScore, OrvexDevButtons.ResetPiggyBank,
+        ];
         foreach (var action in actions.Concat(actions))
             action();
         app.SettleRequests();

@@ -72,7 +72,8 @@ public sealed class PlayReportingTests : IDisposable
         app.SettleRequests();
 
         Assert.Equal(
-            """{"gameId":"windfall","event":{"amount":100,"type":"distance"}}""", Assert.Single(app.ServedTo(Upload)).Body);
+            """{"gameId":"windfall","event":{"amount":100,"type":"distance"}}""",
+            Assert.Single(app.ServedTo(Upload)).Body);
         Assert.Equal(70, currentScore);
     }
 

@@ -74,8 +74,8 @@ public sealed class ProviderSignInTests : IDisposable
 
         var request = Assert.Single(app.ServedTo(Toolkit));
         Assert.Equal(
-            """{"postBody":"access_token=a%26providerId%3Devil&providerId=nimbus.example","requestUri":"windfall://auth/nimbus","""
-            + "\"returnIdpCredential\":true,\"returnSecureToken\":true}",
+            """{"postBody":"access_token=a%26providerId%3Devil&providerId=nimbus.example","""
+            + "\"requestUri\":\"windfall://auth/nimbus\",\"returnIdpCredential\":true,\"returnSecureToken\":true}",
             request.Body);
         Assert.Equal(("", token), (request.Authorization, PlayerAPI.accessToken));
     }
@@ -102,7 +102,8 @@ public sealed class ProviderSignInTests : IDisposable
         app.SettleRequests();
         Return(VisitPage("Nimbus"));
         Return(VisitPage("Skyway"));
-        string[] held = [PlayerAPI.refreshToken, FirebaseAuth.key, Devices.Get<ICredentialStore>().Read("Windfall.localPlayer")!];
+        string[] held =
+            [PlayerAPI.refreshToken, FirebaseAuth.key, Devices.Get<ICredentialStore>().Read("Windfall.localPlayer")!];
         app.Quit();
 
         string[] members = ["token", "integrityToken", "signature", "code", "postBody"];

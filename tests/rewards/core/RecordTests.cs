@@ -31,7 +31,8 @@ public sealed class RecordTests : IDisposable
             (new UserSession_Post(game, UserSession_Post.UserSessionState.End), "userSession/end {'gameId':'other'}"),
             (new FirebaseAuth_Post("t", isLogin: false), "auth/link {'token':'t','gameId':'windfall'}"),
             (new FireEvent_Post(JOIN_TWITTER, new() { ["level"] = 3, ["time"] = 1.5f, ["gameId"] = "g" }, false),
-                "userEvents {'type':'JOIN_TWITTER','parameters':{'gameId':'g','level':3,'time':'1.5'},'category':'discord'}"),
+                "userEvents {'type':'JOIN_TWITTER','parameters':{'gameId':'g','level':3,'time':'1.5'},"
+                + "'category':'discord'}"),
             (new FireEventPost<RewardAmount>(JOIN_TWITTER, new() { reward = 2 }),
                 @"userEvents {'type':'JOIN_TWITTER','parameters':'{\'reward\':2}','category':'discord'}"),
         ];
@@ -74,7 +75,8 @@ public sealed class RecordTests : IDisposable
         var (volts, scores, success) = app.Await(QuestAPI.GetUserVoltEvents());
 
         Assert.Equal(
-            [("a", 5, 9), ("b", 0, 0)], volts.Select(quest => (quest.id, quest.parameters.goal, quest.categroyParameters.volts)));
+            [("a", 5, 9), ("b", 0, 0)],
+            volts.Select(quest => (quest.id, quest.parameters.goal, quest.categroyParameters.volts)));
         Assert.Equal((0, true), (scores.Count, success));
         Assert.False(app.Await(QuestAPI.GetUserVoltEvents()).success);
     }
@@ -110,7 +112,7 @@ public sealed class RecordTests : IDisposable
         List<string> raised = [];
         LeaderboardAPI.onGotGlobalCommunity += rows => raised.Add($"{rows[^1].playerName} {rows[^1].voltAmount}");
         LeaderboardAPI.onGotAllCommunities +=
-            events => raised.Add(string.Concat(events.Select(entry => $"{entry.Key} {entry.Value.players[0].scoreType}")));
+            all => raised.Add(string.Concat(all.Select(entry => $"{entry.Key} {entry.Value.players[0].scoreType}")));
 
         LeaderboardAPI.GetEventData();
         app.SettleRequests();

@@ -21,7 +21,8 @@ public sealed class RegistryTests : IDisposable
         app.Run(15.6);
 
         Assert.Equal(24, UserDataManager.DataRequests.Length);
-        Assert.Equal(24, app.Served.DistinctBy(request => request.Path).Count(request => request.Path.StartsWith("api/v1")));
+        Assert.Equal(
+            24, app.Served.DistinctBy(request => request.Path).Count(request => request.Path.StartsWith("api/v1")));
         Assert.Contains(app.Served, request => request.Path == "api/v1/games?limit=200");
         Assert.InRange(view.Calls.Count(call => call == "clock"), 14, 15);
     }
@@ -55,7 +56,8 @@ public sealed class RegistryTests : IDisposable
         app.Run(1.5);
 
         var raffle = Assert.Single(UserDataManager.GetCurrentData<RewardDataList>()!.list);
-        Assert.Equal(("7", 12.5, "", "", true), (raffle.id, raffle.price, raffle.drawDate, raffle.product.name, raffle.isDrawn));
+        Assert.Equal(
+            ("7", 12.5, "", "", true), (raffle.id, raffle.price, raffle.drawDate, raffle.product.name, raffle.isDrawn));
         Assert.Equal(["a"], raffle.entries);
     }
 

@@ -27,7 +27,7 @@ public sealed class RequestHandlerTests
     [InlineData("PUT", 400, "{}", false, Throws)]
     [InlineData("DELETE", 204, "", true, "{}")]
     [InlineData("DELETE", 404, "{}", false, Throws)]
-    public void Each_verb_reads_a_reply_in_its_own_way(string verb, int status, string body, bool success, string answer)
+    public void Each_verb_reads_a_reply_its_own_way(string verb, int status, string body, bool success, string answer)
     {
         using var app = RewardsDriver.StartSignedIn();
         if (status == 0)

@@ -48,7 +48,7 @@ public sealed class RewardsInTheGameTests
     {
         using var healthy = TestApp.Start();
         var expected = Pass(healthy);
-        using var app = TestApp.Start(new() { Adjust = () => Spoil((TestNetwork)RunningApp.Current.Options.Transport, trouble) });
+        using var app = TestApp.Start(new() { Adjust = () => Spoil(trouble) });
 
         var run = Pass(app, settles: false);
         Assert.Equal((expected.Seconds, expected.Distance), (run.Seconds, run.Distance));
@@ -60,8 +60,9 @@ public sealed class RewardsInTheGameTests
         app.RunUntil(() => PlayerAPI.currentUser?.balance > 0);
     }
 
-    static void Spoil(TestNetwork network, string trouble)
+    static void Spoil(string trouble)
     {
+        var network = (TestNetwork)RunningApp.Current.Options.Transport;
         if (trouble == "down")
             network.Drop(Api);
         else if (trouble == "slow")

@@ -1,4 +1,3 @@
-using OrvexSDK;
 using OrvexSDK.API.Player;
 using OrvexSDK.Settings;
 using Windfall.Device;
@@ -26,7 +25,8 @@ public sealed class SignInChainTests
 
         Assert.Equal(["GET Users/Me 401", "POST auth/googlePlay 200", "GET Users/Me 200"], Rungs(app));
         Assert.Matches(
-            """^{"code":"[^"]+","gameId":"windfall","integrityToken":"[^"]+"}$""", app.ServedTo("POST auth/googlePlay")[0].Body);
+            """^{"code":"[^"]+","gameId":"windfall","integrityToken":"[^"]+"}$""",
+            app.ServedTo("POST auth/googlePlay")[0].Body);
         Assert.True(PlayerAPI.isGooglePlayLogin);
         Assert.False(PlayerAPI.hasOrvexID);
 
@@ -44,14 +44,17 @@ public sealed class SignInChainTests
 
         app.Calendar.Skip(TimeSpan.FromDays(100));
         SignInAgain(app);
-        Assert.Equal(["GET Users/Me 401", "POST users/refreshToken 200", "GET Users/Me 200", DefaultRefresh], Rungs(app));
         Assert.Equal(
-            $$"""{"refreshToken":"{{refresh}}","gameId":"windfall"}""", app.ServedTo("POST users/refreshToken")[0].Body);
+            ["GET Users/Me 401", "POST users/refreshToken 200", "GET Users/Me 200", DefaultRefresh], Rungs(app));
+        Assert.Equal(
+            $$"""{"refreshToken":"{{refresh}}","gameId":"windfall"}""",
+            app.ServedTo("POST users/refreshToken")[0].Body);
 
         app.Calendar.Skip(TimeSpan.FromDays(1000));
         SignInAgain(app);
         Assert.Equal(
-            ["GET Users/Me 401", "POST users/refreshToken 401", "POST auth/googlePlay 200", "GET Users/Me 200"], Rungs(app));
+            ["GET Users/Me 401", "POST users/refreshToken 401", "POST auth/googlePlay 200", "GET Users/Me 200"],
+            Rungs(app));
         Assert.Equal(id, PlayerAPI.currentUser?.id);
     }
 
@@ -64,7 +67,8 @@ public sealed class SignInChainTests
 
         Assert.Equal(["GET Users/Me 401", "POST auth/integrity 200", "GET Users/Me 200"], Rungs(app));
         Assert.Matches(
-            """^{"gameId":"windfall","code":"([^"]+)","integrityToken":"\1"}$""", app.ServedTo("POST auth/integrity")[0].Body);
+            """^{"gameId":"windfall","code":"([^"]+)","integrityToken":"\1"}$""",
+            app.ServedTo("POST auth/integrity")[0].Body);
         Assert.True(PlayerAPI.isAppCheckLogin);
 
         app.ForgetServed();

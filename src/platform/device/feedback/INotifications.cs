@@ -19,4 +19,5 @@ public enum NotificationImportance { None = 0, Low = 2, Default = 3, High = 4 }
 public sealed record NotificationChannel(string Id, string Name, string Description, NotificationImportance Importance);
 
 /// <summary>A message for the player at a given time.</summary>
-public sealed record Notification(string Title, string Text, string SmallIcon, string LargeIcon, DateTimeOffset FireTime);
+public sealed record Notification(
+    string Title, string Text, string SmallIcon, string LargeIcon, DateTimeOffset FireTime);

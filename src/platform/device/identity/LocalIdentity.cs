@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Windfall.Device.Identity;
 
-/// <summary>What a stand-in vouches for, in a form that the practice server can read. No real server accepts it.</summary>
+/// <summary>
+/// What a stand-in vouches for, in a form that the practice server can read. No real server accepts it.
+/// </summary>
 /// <param name="Issuer">The service that is stood in for.</param>
 /// <param name="Subject">The player or device.</param>
 /// <param name="Nonce">What ties the claim to one request.</param>

@@ -16,7 +16,8 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>The game's folder in the system's place for application data.</summary>
     public static string DefaultPath => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         RunningApp.Name);
 
     public string Root { get; }

@@ -51,7 +51,9 @@ sealed class AccountBook
     public Account? OpenedBy(string identity) =>
         All.Find(account => account.Identities.Contains(Tickets.Digest(identity)));
 
-    /// <summary>The account that an identity opens. A new identity joins the account given, or else a new one.</summary>
+    /// <summary>
+    /// The account that an identity opens. A new identity joins the account given, or else a new one.
+    /// </summary>
     public Account Enrol(string identity, Account? joining = null)
     {
         if (OpenedBy(identity) is { } known)

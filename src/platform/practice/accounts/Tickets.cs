@@ -4,7 +4,9 @@ using Windfall.Practice.Hosting;
 
 namespace Windfall.Practice.Accounts;
 
-/// <summary>The secrets that the server has handed out: tokens, one-time keys and codes. Only digests are kept.</summary>
+/// <summary>
+/// The secrets that the server has handed out: tokens, one-time keys and codes. Only digests are kept.
+/// </summary>
 sealed class Tickets
 {
     public const string Access = "access";
@@ -42,7 +44,9 @@ sealed class Tickets
             throw new Refusal(403, "This request has no valid signature.");
     }
 
-    /// <summary>A new secret that stands for a value, for one purpose and by default for a quarter of an hour.</summary>
+    /// <summary>
+    /// A new secret that stands for a value, for one purpose and by default for a quarter of an hour.
+    /// </summary>
     public static string Issue(Call call, string purpose, string value, TimeSpan? life = null)
     {
         var open = call.Shared<Tickets>().Open;

@@ -10,6 +10,7 @@ namespace Windfall.Practice.Hosting;
 sealed class Call(HttpRequest request, string body, PracticeServer server, SavedState state)
 {
     const string Bearer = "Bearer ";
+    const double LargestAmount = 1e12;
 
     public DateTimeOffset Now { get; } = Clock.UtcNow;
 
@@ -34,7 +35,8 @@ sealed class Call(HttpRequest request, string body, PracticeServer server, Saved
     public double Amount(params string[] path)
     {
         var node = path.Aggregate((JsonNode?)Body, (parent, key) => (parent as JsonObject)?[key]);
-        return double.TryParse(node?.ToString(), CultureInfo.InvariantCulture, out var amount) && amount is >= 0 and < 1e12
+        return double.TryParse(node?.ToString(), CultureInfo.InvariantCulture, out var amount)
+            && amount is >= 0 and < LargestAmount
             ? amount
             : throw new Refusal(400, $"\"{path[^1]}\" must be an amount.");
     }

@@ -47,7 +47,8 @@ static class Quests
 
     static object Claim(Call call)
     {
-        var quest = All.FirstOrDefault(quest => quest.Id == call.Route("id")) ?? throw new Refusal(404, "No such quest.");
+        var quest = All.FirstOrDefault(quest => quest.Id == call.Route("id"))
+            ?? throw new Refusal(404, "No such quest.");
         if (quest.ProgressOf(call.Player) < quest.Goal)
             throw new Refusal(400, "This quest is not finished yet.");
         if (!call.Mine<ClaimedQuests>().Ids.Add(quest.Id))

@@ -22,8 +22,8 @@ public sealed class LocalGamesPlatform : StandIn<IGamesPlatform>, IGamesPlatform
     public void ManuallyAuthenticate(Action<SignInStatus> callback) => SignIn(SignInStatus.Success, callback);
 
     public void RequestServerSideAccess(bool forceRefreshToken, Action<string> callback) => Answer(
-        succeed: () => callback(IsAuthenticated ? LocalPlayer.TokenFrom(LocalIdentity.Games, $"{Guid.NewGuid():N}") : ""),
-        fail: () => callback(""));
+        () => callback(IsAuthenticated ? LocalPlayer.TokenFrom(LocalIdentity.Games, $"{Guid.NewGuid():N}") : ""),
+        () => callback(""));
 
     void SignIn(SignInStatus outcome, Action<SignInStatus> callback)
     {

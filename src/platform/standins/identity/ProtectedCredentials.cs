@@ -5,18 +5,23 @@ using Windfall.Device.Identity;
 
 namespace Windfall.StandIns.Identity;
 
-/// <summary>Secrets in one encrypted file. Its key is under DPAPI on Windows, and for the owner only elsewhere.</summary>
+/// <summary>
+/// Secrets in one encrypted file. Its key is under DPAPI on Windows, and for the owner only elsewhere.
+/// </summary>
 public sealed class ProtectedCredentials : ICredentialStore, IDisposable
 {
     public const string FileName = "credentials.bin";
 
     const string KeyFolder = "keys";
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     readonly Lazy<IDataProtector> protector;
     readonly Task<Dictionary<string, string>> loading;
     readonly FileSaver saver;
 
-    /// <summary>Starts to read the file on another thread, as setting up the cipher takes a noticeable moment.</summary>
+    /// <summary>
+    /// Starts to read the file on another thread, as setting up the cipher takes a noticeable moment.
+    /// </summary>
     public ProtectedCredentials(DataFolder folder)
     {
         protector = new(() => CreateProtector(folder.PathOf(KeyFolder)), LazyThreadSafetyMode.PublicationOnly);
@@ -45,7 +50,7 @@ public sealed class ProtectedCredentials : ICredentialStore, IDisposable
     {
         var keys = OperatingSystem.IsWindows()
             ? Directory.CreateDirectory(keyFolder)
-            : Directory.CreateDirectory(keyFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            : Directory.CreateDirectory(keyFolder, OwnerOnly);
         var provider = DataProtectionProvider.Create(keys, builder =>
         {
             builder.SetApplicationName(RunningApp.Identifier);

@@ -23,7 +23,9 @@ public static class RemoteConfigsManager
 
     public static bool IsRemoteConfigReady() => _firebaseManager.Assigned().IsRemoteConfigReady();
 
-    /// <summary>Waits for "REVIEW_MODE", the first version under review. Anything but a version changes nothing.</summary>
+    /// <summary>
+    /// Waits for "REVIEW_MODE", the first version under review. Anything but a version changes nothing.
+    /// </summary>
     public static void GetReviewMode()
     {
         var remote = OrvexSettings.Current.firebaseManager.GetInstance();

@@ -9,7 +9,9 @@ sealed class Subscribers<TCallback> where TCallback : Delegate
 
     public void DropDestroyed() => entries.RemoveAll(entry => entry.Owner is { IsAlive: false });
 
-    /// <summary>Calls each in the order of subscription. One that throws does not keep the news from the rest.</summary>
+    /// <summary>
+    /// Calls each in the order of subscription. One that throws does not keep the news from the rest.
+    /// </summary>
     public void Raise(Action<TCallback> call)
     {
         DropDestroyed();

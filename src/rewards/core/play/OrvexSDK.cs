@@ -7,7 +7,9 @@ using OrvexSDK.WebRequests;
 
 namespace OrvexSDK;
 
-/// <summary>The game's door to the rewards client: starts it, and reports play time, scores and passed levels.</summary>
+/// <summary>
+/// The game's door to the rewards client: starts it, and reports play time, scores and passed levels.
+/// </summary>
 public static class OrvexSDK
 {
     const string ScoreKey = "OrvexSDK.leaderboardScore";
@@ -39,7 +41,9 @@ public static class OrvexSDK
         set => Preferences.SetInt("OrvexSDK.GameTimeDiscrodTimer", value);
     }
 
-    /// <summary>The score not yet uploaded. It is kept for full accounts only; setting it may upload the old total.</summary>
+    /// <summary>
+    /// The score not yet uploaded. It is kept for full accounts only; setting it may upload the old total.
+    /// </summary>
     public static int currentScore
     {
         get => Preferences.GetInt(ScoreKey);

@@ -28,7 +28,7 @@ public class FireEvent_Post(FireEvent_Post.EventType eventType, Dictionary<strin
             values[key] = value is int number ? number : FieldTexts.TextOf(value);
 
         // The platform is sent this category for every event, whatever the record's own.
-        var body = new JsonObject { ["type"] = eventType.ToString(), ["parameters"] = values, ["category"] = Community };
+        var body = new JsonObject { ["type"] = $"{eventType}", ["parameters"] = values, ["category"] = Community };
         EngineLog.Info($"SENDING EVENT: {eventType} params: {body.ToMaskedText()}");
         return body;
     }

@@ -15,7 +15,9 @@ public sealed class RequestException(string message) : Exception(message);
 /// <summary>For callers to whom every failure is the same.</summary>
 public static class RequestOutcomes
 {
-    /// <summary>Logs an exchange that fails with an error, and answers <see cref="WebResponse.Failure"/> for it.</summary>
+    /// <summary>
+    /// Logs an exchange that fails with an error, and answers <see cref="WebResponse.Failure"/> for it.
+    /// </summary>
     public static async Task<WebResponse> OrFailure(this Task<WebResponse> request)
     {
         try

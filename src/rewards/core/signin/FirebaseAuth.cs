@@ -57,9 +57,10 @@ public static class FirebaseAuth
     /// <summary>Posts JSON without the player's token. The callback does not run when no JSON comes back.</summary>
     public static async Task DoPost(string url, JsonNode payload, Action<bool, JsonNode> callback)
     {
-        EngineLog.Info("doing post to: " + (key == "" ? url : url.Replace(key, JsonText.Mask, StringComparison.Ordinal)));
+        EngineLog.Info("doing post to: " + AppLink.Mask(url));
         EngineLog.Info("posting with data: " + payload.ToMaskedText());
-        var reply = await new WebRequest(HttpMethod.Post, url) { Body = Encoding.UTF8.GetBytes(payload.ToText()) }.Send();
+        var request = new WebRequest(HttpMethod.Post, url) { Body = Encoding.UTF8.GetBytes(payload.ToText()) };
+        var reply = await request.Send();
         if (!reply.HasArrived || JsonText.TryParse(reply.Text) is not { } answer)
         {
             EngineLog.Error($"The identity toolkit gave no readable reply (status {reply.Status}). {reply.Error}");

@@ -9,7 +9,9 @@ namespace OrvexSDK.API.Player;
 // the app's integrity alone. Each step that wins tokens goes back to the first.
 public static partial class PlayerAPI
 {
-    /// <summary>Starts the chain, now or as soon as the platform answers. It does nothing while one is running.</summary>
+    /// <summary>
+    /// Starts the chain, now or as soon as the platform answers. It does nothing while one is running.
+    /// </summary>
     public static void LoginUser()
     {
         ConnectionManager.onConnectedAPI -= LoginUser;
@@ -36,7 +38,8 @@ public static partial class PlayerAPI
         if ((isLoggedIn && !isAppCheckLogin) || isLoggingIn)
             return;
         OrvexSettings.Trace("trying play games login...");
-        var usesTestAccount = OrvexSettings._DevMode && (OrvexSettings._DebugMode || !RunningApp.Current.Options.IsEditor);
+        var usesTestAccount =
+            OrvexSettings._DevMode && (OrvexSettings._DebugMode || !RunningApp.Current.Options.IsEditor);
         (usesTestAccount ? SignInToTestAccount() : SignInByGamesPlatform()).Forget();
     }
 

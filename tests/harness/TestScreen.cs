@@ -63,7 +63,7 @@ public sealed class TestScreen(TestApp app)
 
     /// <summary>The first match that can be tapped, or else the first.</summary>
     public Element Find(string target) =>
-        Matches(target).OrderBy(placed => ObstacleTo(placed) is not null).Select(placed => placed.Element).FirstOrDefault()
+        Matches(target).OrderBy(placed => ObstacleTo(placed) is not null).FirstOrDefault().Element
         ?? throw Failure($"There is no \"{target}\".");
 
     /// <summary>Drags the lists that hold the element until it is in view.</summary>
@@ -97,16 +97,21 @@ public sealed class TestScreen(TestApp app)
         _ => null,
     };
 
-    static Vector2 PointOn(Placed placed) =>
-        placed.Clip.IsEmpty ? placed.Clip.Centre : Vector2.Clamp(
-            Vector2.Transform(placed.Element.Area.Centre, placed.ToScreen), placed.Clip.Min, placed.Clip.Max - Vector2.One);
+    /// <summary>The element's centre, or the nearest point to it that is not clipped.</summary>
+    static Vector2 PointOn(Placed placed)
+    {
+        var centre = Vector2.Transform(placed.Element.Area.Centre, placed.ToScreen);
+        return Vector2.Min(Vector2.Max(centre, placed.Clip.Min), placed.Clip.Max - Vector2.One);
+    }
 
     static bool IsInList(Placed placed) => placed.Element.Parent?.Owner.GetAbove<ScrollView>() is not null;
 
     static bool IsOpaque(Placed placed) => placed is { Alpha: > 0, Element: Image { TakesTaps: true, Alpha: >= 1 } };
 
     static int StepsToReach(Element from, Element other) =>
-        other.Owner.IsWithin(from.Owner) ? 0 : from.Parent is { } parent ? 1 + StepsToReach(parent, other) : short.MaxValue;
+        other.Owner.IsWithin(from.Owner) ? 0
+        : from.Parent is { } parent ? 1 + StepsToReach(parent, other)
+        : short.MaxValue;
 
     List<Placed> Seen()
     {
@@ -128,12 +133,16 @@ public sealed class TestScreen(TestApp app)
         var found = Called(target);
         if (found.Count > 0 || target.Split('/', 2) is not [var near, var wanted] || Called(near) is not [var mark, ..])
             return found;
-        var nearest = Called(wanted).GroupBy(placed => StepsToReach(mark.Element, placed.Element)).MinBy(group => group.Key);
+        var nearest = Called(wanted).GroupBy(placed => StepsToReach(mark.Element, placed.Element))
+            .MinBy(group => group.Key);
         return nearest?.ToList() ?? [];
 
         // A renamed caption wins over the name that its button was given.
         List<Placed> Called(string name) =>
-            [.. seen.Where(placed => TextOf(placed.Element) == name), .. seen.Where(placed => placed.Element.Owner.Name == name)];
+        [
+            .. seen.Where(placed => TextOf(placed.Element) == name),
+            .. seen.Where(placed => placed.Element.Owner.Name == name),
+        ];
     }
 
     Placed PlaceOf(Element element)

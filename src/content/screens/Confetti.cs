@@ -16,17 +16,18 @@ sealed class Confetti : Element
     {
         for (var piece = 0; piece < Pieces; piece++)
         {
-            var time = (float)(Clock.RealTime - shownAt) - LongestDelay * Scatter(piece, 0.755f);
-            var (sin, cos) = MathF.SinCos(time * (5 + 6 * Scatter(piece, 0.57f)) + piece);
+            var time = (float)(Clock.RealTime - shownAt) - LongestDelay * Scatter(piece, 0.7549f);
+            var (sin, cos) = MathF.SinCos(time * (5 + 6 * Scatter(piece, 0.5698f)) + piece);
             var centre = new Vector2(
-                Area.Width * Scatter(piece, 0.618f) + 24 * sin,
-                Area.Height + 30 - time * (650 + 450 * Scatter(piece, 0.414f)));
+                Area.Width * Scatter(piece, 0.61803f) + 24 * sin,
+                Area.Height + 30 - time * (650 + 450 * Scatter(piece, 0.41421f)));
             var half = new Vector2(11, 4 + 14 * Math.Abs(cos));
-            if (time > 0 && centre.Y > -half.Y)
-                list.Add(new Quad(new Rect(centre - half, centre + half), Colours[piece % Colours.Length]) { Slant = sin / 2 });
+            var paper = new Rect(centre - half, centre + half);
+            if (time > 0 && paper.Max.Y > 0)
+                list.Add(new Quad(paper, Colours[piece % Colours.Length]) { Slant = sin / 2 });
         }
     }
 
     /// <summary>Spreads the pieces evenly from 0 to 1 without drawing on the game's chance.</summary>
-    static float Scatter(int piece, float stride) => piece * piece * stride * 1.0137f % 1;
+    static float Scatter(int piece, float stride) => piece * piece * stride % 1;
 }

@@ -12,10 +12,12 @@ public static class FlightLesson
     public static TutorialCollider Build(SceneObject parent, ControllerFly player, float tapZ, float liftZ)
     {
         var canvas = Containers.Canvas("Flight Lesson", Depth.Game, parent);
-        var dimming = canvas.Shape(Theme.Ink.WithAlpha(0.15f)).Shaded(Theme.Ink.WithAlpha(4)).FadesIn().Hidden();
-        var hold = AddPrompt(canvas, "HOLD TO GLIDE", "Hold your finger or the mouse button down.\nSlide left and right to steer.");
+        var dimming = canvas.Shape(Theme.Ink.WithAlpha(0.4f)).FadesIn().Hidden();
+        var hold = AddPrompt(canvas, "HOLD TO GLIDE",
+            "Hold your finger or the mouse button down.\nSlide left and right to steer.");
         hold.Hand(190).Sways(110, 0, period: 2.2f);
-        var lift = AddPrompt(canvas, "LET GO TO DIVE", "Lift your finger or the mouse button,\nand drop into the hole!");
+        var lift = AddPrompt(canvas, "LET GO TO DIVE",
+            "Lift your finger or the mouse button,\nand drop into the hole!");
         lift.Hand(190);
 
         var lesson = canvas.Owner.Add(new TutorialCollider

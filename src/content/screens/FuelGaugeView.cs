@@ -6,10 +6,12 @@ namespace Windfall.Content.Screens;
 /// <summary>The fuel bar of a level with a powered glider.</summary>
 public static class FuelGaugeView
 {
-    static readonly Gradient FuelColours = new((0, Theme.Danger), (0.25f, Theme.Orange), (0.45f, Theme.Gem), (0.7f, Theme.Go));
+    static readonly Gradient FuelColours =
+        new((0, Theme.Danger), (0.25f, Theme.Orange), (0.45f, Theme.Gem), (0.7f, Theme.Go));
 
     public static BoostUI Build(
-        SceneObject level, ControllerFly player, Particles exhaust, Trail trail, float burnPerSecond, float speed, float lift)
+        SceneObject level, ControllerFly player, Particles exhaust, Trail trail,
+        float burnPerSecond, float speed, float lift)
     {
         var canvas = Containers.Canvas("Fuel Gauge", Depth.Game, level);
         var dial = canvas.Box("Dial").At(Anchor.Bottom, y: Theme.BannerRoom + 60).Sized(640, 56).FadesIn().Hidden();

@@ -5,7 +5,7 @@ namespace Windfall.Content.Screens;
 /// <summary>What is shown during the flight: the distance and the run's money.</summary>
 sealed class GameView
 {
-    /// <summary>The distance's prefix has a fixed size in its markup, so the whole label is scaled to suit it.</summary>
+    /// <summary>The distance's prefix has a fixed size in its markup, so the label is scaled to suit it.</summary>
     const float DistanceScale = 1.8f;
 
     static readonly Curve AmountRise = Curve.Smooth((0, -30), (0.25f, 0), (0.6f, 30));
@@ -19,7 +19,8 @@ sealed class GameView
 
         var purse = Panel.Pill().At(Anchor.TopRight, Theme.Gutter, Theme.Gutter);
         Money = purse.CoinAmount();
-        MoneyBump = purse.Owner.Add(new ClipPlayer(new Clip("SetMoney").Scale(purse.Owner, (0, 1), (0.06f, 1.08f), (0.2f, 1))));
+        var bump = new Clip("SetMoney").Scale(purse.Owner, (0, 1), (0.06f, 1.08f), (0.2f, 1));
+        MoneyBump = purse.Owner.Add(new ClipPlayer(bump));
         Amounts = parent.Box("Amounts").At(Anchor.TopRight, 20, 150).Sized(200, 70);
     }
 

@@ -99,7 +99,8 @@ static class GliderShop
             ],
         });
 
-        static ButtonConfig Look(ButtonState state, Colour face, Colour caption) => new(state, face, face.Darker(), caption);
+        static ButtonConfig Look(ButtonState state, Colour face, Colour caption) =>
+            new(state, face, face.Darker(), caption);
     }
 
     /// <summary>Writes a glider's price under it, or that the player has it.</summary>

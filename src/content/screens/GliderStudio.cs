@@ -2,7 +2,7 @@ using Windfall.Content.Character;
 
 namespace Windfall.Content.Screens;
 
-/// <summary>Films the gliders for the shop, far below the world: each alone for its cell, and one on a turntable.</summary>
+/// <summary>Films the gliders for the shop, far below the world: each for its cell, and on a turntable.</summary>
 sealed class GliderStudio
 {
     const float TurnSeconds = 9;

@@ -74,7 +74,7 @@ public sealed class PowerBarView
         .Value(time => Logic.time = time, Curve.Linear((0, 0), (Sweep, 1), (2 * Sweep, 0)))
         .Value(alpha => Logic.canvasAlpha = Logic.orvexHUDAlpha = Logic.tutorialAlpha = alpha, Curve.Constant(1));
 
-    /// <summary>The needle shows its whole range and comes to rest on green, while the rest of the menu steps back.</summary>
+    /// <summary>The needle shows its whole range and comes to rest on green, while the menu steps back.</summary>
     Clip Lesson() => new Clip("PowerBarTutorial")
         .Value(time => Logic.time = time, (0, 0), (1, 1), (1.7f, 0.3f), (2.1f, 0.485f))
         .Value(alpha => Logic.canvasAlpha = Logic.orvexHUDAlpha = alpha, (0, 1), (0.3f, 0.4f), (1.8f, 0.4f), (2.1f, 1))

@@ -31,13 +31,16 @@ static class SettingsPanel
         return screen;
     }
 
-    static (Button Button, SceneObject On, SceneObject Off) AddSwitch(Element dialog, string name, char icon, Colour colour)
+    static (Button Button, SceneObject On, SceneObject Off) AddSwitch(
+        Element dialog, string name, char icon, Colour colour)
     {
         var button = dialog.Tappable(name);
         var row = button.Card(Theme.Frost, radius: 40).AsRow(gap: 28, padding: 26);
         row.Tile(icon, colour, size: 108);
         row.Text(name, 56, Theme.Ink).Left().Grow();
-        return (button, AddState("ON", Theme.Go, Anchor.Right, Anchor.Left), AddState("OFF", Theme.Disabled, Anchor.Left, Anchor.Right));
+        var on = AddState("ON", Theme.Go, Anchor.Right, Anchor.Left);
+        var off = AddState("OFF", Theme.Disabled, Anchor.Left, Anchor.Right);
+        return (button, on, off);
 
         SceneObject AddState(string word, Colour track, Anchor knobSide, Anchor wordSide)
         {

@@ -70,11 +70,13 @@ static class UpgradeCarts
     // Each clip keys all that the other does, since either may cut the other short.
     static Clip Tap(SceneObject card) => new Clip("TapCart")
         .Scale(card, (0, 0.9f), (0.12f, 1.1f), (0.3f, 1))
-        .Move(card, (0, Vector3.Zero));
+        .Move(card, (0, Up(0)));
 
     static Clip Jump(SceneObject card) => new Clip("JumpCart")
         .Scale(card, (0, 1))
-        .Move(card, (0, Vector3.Zero), (0.16f, new(0, 30, 0)), (0.32f, Vector3.Zero), (0.42f, new(0, 9, 0)), (0.52f, Vector3.Zero));
+        .Move(card, (0, Up(0)), (0.16f, Up(30)), (0.32f, Up(0)), (0.42f, Up(9)), (0.52f, Up(0)));
+
+    static Vector3 Up(float height) => new(0, height, 0);
 
     /// <summary>Colours a cart's price by how it is paid, and greys it while the cart cannot be had.</summary>
     sealed class PriceTag(UpgradeManager.Cart cart, ChunkyButton tag) : Behaviour

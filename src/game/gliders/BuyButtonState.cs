@@ -26,8 +26,12 @@ public sealed class BuyButtonState : Behaviour
         RefreshButton(state);
     }
 
-    public void RefreshButton(ButtonState state) =>
-        (_, primary.Colour, secondary.Colour, third.Colour) = buttonStates.FirstOrDefault(config => config.buttonState == state);
+    /// <summary>A state that has no colours makes the button see-through.</summary>
+    public void RefreshButton(ButtonState state)
+    {
+        var look = buttonStates.FirstOrDefault(config => config.buttonState == state);
+        (primary.Colour, secondary.Colour, third.Colour) = (look.primaryColor, look.secondaryColor, look.thirdColor);
+    }
 
     public readonly record struct ButtonConfig(
         ButtonState buttonState, Colour primaryColor, Colour secondaryColor, Colour thirdColor);

@@ -6,7 +6,7 @@ using static Windfall.Game.Gliders.BuyButtonState;
 
 namespace Windfall.Game.Gliders;
 
-/// <summary>The glider shop: a cell for each glider, a preview of the chosen one, and a button to buy or equip it.</summary>
+/// <summary>The glider shop: a cell for each glider, a preview of the chosen one, and a buy button.</summary>
 public sealed class UIShopScreen : UIBaseScreen
 {
     public required SceneObject storeParent;

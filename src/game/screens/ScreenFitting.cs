@@ -1,6 +1,6 @@
 namespace Windfall.Game.Screens;
 
-/// <summary>Scales the canvas on its object more by width on a squat screen, and more by height on a tall one.</summary>
+/// <summary>Scales its canvas more by width on a squat screen, and more by height on a tall one.</summary>
 public sealed class CanvasFitter : Behaviour
 {
     public required Camera cam;

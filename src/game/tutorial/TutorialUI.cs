@@ -45,7 +45,9 @@ public sealed class TutorialUI : Behaviour
     {
         if (WorldGeneration.instance.levelIDText == SecondLevel)
             return;
-        canvas.Alpha = firstTutorialUI ? powerBar.tutorialAlpha : usingOrvexUI ? powerBar.orvexHUDAlpha : powerBar.canvasAlpha;
+        canvas.Alpha = firstTutorialUI ? powerBar.tutorialAlpha
+            : usingOrvexUI ? powerBar.orvexHUDAlpha
+            : powerBar.canvasAlpha;
     }
 
     protected override void OnDestroyed() => ControllerFly.onStartedJump -= OnStartedJump;

@@ -2,7 +2,7 @@ namespace Windfall.Game.Upgrades;
 
 public sealed partial class UpgradeManager
 {
-    /// <summary>One upgrade on sale. Its price and its stat follow two curves over a progress that purchases raise.</summary>
+    /// <summary>One upgrade on sale. Its price and stat follow curves over a progress that purchases raise.</summary>
     public sealed class Cart
     {
         public required string name;

@@ -107,7 +107,11 @@ public sealed partial class UpgradeManager : Behaviour
     {
         var cart = carts[id];
         if (!customValues)
-            (cart.levelIndex, cart.timeGlobal) = ((int)Preferences.GetFloat(LevelKey(id)), Preferences.GetFloat(ProgressKey(id)));
+        {
+            cart.levelIndex = (int)Preferences.GetFloat(LevelKey(id));
+            cart.timeGlobal = Preferences.GetFloat(ProgressKey(id));
+        }
+
         ApplyStat(id);
 
         if (Manager.levelIDText < LevelsBeforeUpgrades)

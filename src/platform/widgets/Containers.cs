@@ -57,7 +57,7 @@ public static class Containers
             .Tinted(colour ?? Theme.Paper).At(Anchor.Centre, y: Theme.BannerRoom / 2).Wide(width)
             .AsColumn(gap: 28, padding: 52).EasesIn();
 
-        /// <summary>A scrolling area that takes the room left. Returns its content, a column, to add the items to.</summary>
+        /// <summary>A scrolling area that takes the room left. Returns the column to add the items to.</summary>
         public Element List(float gap = 24, Insets padding = default) => parent
             .Child("List", new ScrollView { ThumbColour = Theme.Mist.WithAlpha(0.4f) }).Grow()
             .Column(gap, padding);

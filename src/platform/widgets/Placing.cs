@@ -1,6 +1,6 @@
 namespace Windfall.Widgets;
 
-/// <summary>Says where an element goes and how it holds its children. Each call returns the element, to chain on.</summary>
+/// <summary>Says where an element goes and how it holds its children. Each call returns the element.</summary>
 /// <remarks>Left alone, an element fills its parent, spans a column, and takes what it needs of a row.</remarks>
 public static class Placing
 {

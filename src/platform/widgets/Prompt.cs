@@ -14,7 +14,11 @@ public static class Prompt
         dialog.Paragraph(title, 60, Theme.Ink);
         dialog.Paragraph(text, 40, Theme.Slate).Inset(new Insets(Bottom: 12));
         foreach (var choice in choices)
-            dialog.Button(choice.Caption, choice.Colour ?? Theme.Neutral, () => Answer(canvas, choice)).OnKey(choice.Key);
+        {
+            var button = dialog.Button(choice.Caption, choice.Colour ?? Theme.Neutral, () => Answer(canvas, choice));
+            button.OnKey(choice.Key);
+        }
+
         return canvas.Owner.Persist();
     });
 

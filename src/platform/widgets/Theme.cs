@@ -36,7 +36,8 @@ public static class Theme
     public static readonly Colour Disabled = Colour.Hex(0x9AA1BD);
 
     /// <summary>The colour in shade, as on a button's lip.</summary>
-    public static Colour Darker(this Colour colour, float by = 0.3f) => Colour.Lerp(colour, Ink.WithAlpha(colour.A), by);
+    public static Colour Darker(this Colour colour, float by = 0.3f) =>
+        Colour.Lerp(colour, Ink.WithAlpha(colour.A), by);
 
     public static Colour Lighter(this Colour colour, float by = 0.15f) =>
         Colour.Lerp(colour, Paper.WithAlpha(colour.A), by);

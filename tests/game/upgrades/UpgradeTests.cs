@@ -11,8 +11,9 @@ public sealed class UpgradeTests
 
     static int Coins => WorldGeneration.instance.countDiamant;
 
-    static float[] Stats =>
-        [ControllerFly.controller.jumpingValueStreng, ControllerFly.controller.roFlight, ControllerFly.controller.countMoney];
+    static ControllerFly Player => ControllerFly.controller;
+
+    static float[] Stats => [Player.jumpingValueStreng, Player.roFlight, Player.countMoney];
 
     [Theory]
     [InlineData(0, "LAUNCH")]

@@ -28,7 +28,10 @@ public static class ScreenViews
             app.Run(0.4);
         }) { Setup = Saves.AtLevel(3) },
         new("screen-upgrade-hint", app => app.Run(2.5)) { Setup = Saves.AtLevel(3, coins: 45) },
-        new("screen-rich-menu", app => app.Run(2.5)) { Setup = Saves.AtLevel(128, int.MaxValue).WithRecord(12345).Upgraded(1) },
+        new("screen-rich-menu", app => app.Run(2.5))
+        {
+            Setup = Saves.AtLevel(128, int.MaxValue).WithRecord(12345).Upgraded(1),
+        },
         Opened("screen-settings", "Settings", "Sound"),
         Opened("screen-shop", "Gliders", "leaf", "Buy", "butterfly"),
     ];

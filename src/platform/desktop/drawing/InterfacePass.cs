@@ -5,7 +5,7 @@ using Texture = Windfall.Engine.Graphics.Texture;
 
 namespace Windfall.Desktop.Drawing;
 
-/// <summary>Draws the interface over the bound target. A batch ends only where the clipping or the picture changes.</summary>
+/// <summary>Draws the interface over the bound target. Only a new clipping or picture starts a new batch.</summary>
 sealed class InterfacePass
 {
     /// <summary>The pixels over which a sharp edge fades.</summary>
@@ -32,8 +32,8 @@ sealed class InterfacePass
         for (var i = 0u; i <= 4; i++)
         {
             gl.EnableVertexAttribArray(i);
-            gl.VertexAttribPointer(
-                i, i < 4 ? 4 : 1, VertexAttribPointerType.Float, false, (uint)sizeof(Corner), (nint)(i * sizeof(Vector4)));
+            var (floats, offset) = (i < 4 ? 4 : 1, (nint)(i * sizeof(Vector4)));
+            gl.VertexAttribPointer(i, floats, VertexAttribPointerType.Float, false, (uint)sizeof(Corner), offset);
         }
     }
 
@@ -77,7 +77,8 @@ sealed class InterfacePass
         gl.ActiveTexture(TextureUnit.Texture0);
         gl.BindVertexArray(vertexArray);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
-        gl.BufferData<Corner>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(corners), BufferUsageARB.StreamDraw);
+        gl.BufferData<Corner>(
+            BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(corners), BufferUsageARB.StreamDraw);
     }
 
     void Add(in Quad quad, float pixelsPerUnit)
@@ -88,7 +89,8 @@ sealed class InterfacePass
         if (covered.IsEmpty || pixels == 0)
             return;
 
-        if (batches is not [.., var batch] || batch.Clip != quad.Clip || (quad.Texture ?? batch.Picture) != batch.Picture)
+        if (batches is not [.., var batch] || batch.Clip != quad.Clip
+            || (quad.Texture ?? batch.Picture) != batch.Picture)
             batches.Add(new(corners.Count, quad.Clip, quad.Texture));
         var (a, b) = (CornerAt(quad, covered.Min, pixels), CornerAt(quad, new(covered.Max.X, covered.Min.Y), pixels));
         var (c, d) = (CornerAt(quad, covered.Max, pixels), CornerAt(quad, new(covered.Min.X, covered.Max.Y), pixels));

@@ -1,6 +1,6 @@
 namespace Windfall.Engine.Interface;
 
-/// <summary>A rectangle of the interface, and the base of everything shown on a canvas. An object carries one.</summary>
+/// <summary>A rectangle of the interface, and the base of everything on a canvas. An object carries one.</summary>
 /// <remarks>
 /// The owner's local position, scale and roll are applied about the centre after layout, so animating them is free.
 /// </remarks>

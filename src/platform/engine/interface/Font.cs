@@ -22,7 +22,7 @@ public static class Font
     /// <summary>The character's glyph; failing that, the one without its accent; failing that, an empty box.</summary>
     public static Glyph Find(int codePoint) => Known.GetOrAdd(codePoint, static code => Choose(new Rune(code)));
 
-    /// <summary>Whether the character is a joiner, a selector, a loose accent or the like, which takes no room.</summary>
+    /// <summary>Whether the character is a joiner, a loose accent or the like, which takes no room.</summary>
     internal static bool IsInvisible(Rune rune) => !Rune.IsWhiteSpace(rune) && Rune.GetUnicodeCategory(rune)
         is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.NonSpacingMark;
 

@@ -21,8 +21,11 @@ public sealed class Glyph
     readonly int index;
     readonly ConcurrentDictionary<int, float> kerning = new(concurrencyLevel: 1, capacity: 7);
 
-    internal Glyph(Typeface face, int index, float advance, Rect bounds, int width, int height) =>
-        (this.face, this.index, Advance, Bounds, PixelWidth, PixelHeight) = (face, index, advance, bounds, width, height);
+    internal Glyph(Typeface face, int index, float advance, Rect bounds, int width, int height)
+    {
+        (this.face, this.index) = (face, index);
+        (Advance, Bounds, PixelWidth, PixelHeight) = (advance, bounds, width, height);
+    }
 
     public float Advance { get; }
 
@@ -45,7 +48,8 @@ public sealed class Glyph
     }
 
     // The font kerns so tightly, and round spaces too, that outlined letters and words would run together.
-    internal float SpacingBefore(Glyph next) => IsBlank || next.IsBlank ? WordTracking : Tracking + KerningBefore(next) / 2;
+    internal float SpacingBefore(Glyph next) =>
+        IsBlank || next.IsBlank ? WordTracking : Tracking + KerningBefore(next) / 2;
 
     float KerningBefore(Glyph next) => next.face == face
         ? kerning.GetOrAdd(next.index, static (right, left) => left.face.Kerning(left.index, right), this)

@@ -44,7 +44,8 @@ public static class Markup
         }
     }
 
-    static ReadOnlySpan<char> TagAt(ReadOnlySpan<char> text) => text.IndexOf('>') is > 0 and var end ? text[1..end] : [];
+    static ReadOnlySpan<char> TagAt(ReadOnlySpan<char> text) =>
+        text.IndexOf('>') is > 0 and var end ? text[1..end] : [];
 
     static StyledRune? Restyle(StyledRune style, ReadOnlySpan<char> tag) => tag switch
     {

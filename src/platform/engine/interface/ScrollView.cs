@@ -76,8 +76,9 @@ public sealed class ScrollView : Control
             content.Place(Area with { Max = new Vector2(Endless, Area.Height) }, Anchor.LeftEdge);
         else
             content.Place(Area, Anchor.TopEdge);
-        Range = Math.Max(0, Vector2.Dot(content.Bounds.Size + content.Margin.Total - Area.Size, Vector2.Abs(Direction)));
-        Position = Position;
+        var excess = content.Bounds.Size + content.Margin.Total - Area.Size;
+        Range = Math.Max(0, IsHorizontal ? excess.X : excess.Y);
+        Position = Math.Min(Position, Range);
     }
 
     protected internal override void Paint(DrawList list)

@@ -50,7 +50,7 @@ public sealed class TextLayout
         }
     }
 
-    /// <summary>Drops the end of the text for an ellipsis, so that it holds about the given share of its letters.</summary>
+    /// <summary>Drops the end of the text for an ellipsis, keeping about the given share of it.</summary>
     internal bool Shorten(float share)
     {
         var keep = Math.Min((int)(runes.Count * share), runes.Count - 2);

@@ -130,5 +130,6 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(["front", "back"], heard);
     }
 
-    ChunkyButton AddButton(Element parent, string caption) => parent.Button(caption, Theme.Go, () => heard.Add(caption));
+    ChunkyButton AddButton(Element parent, string caption) =>
+        parent.Button(caption, Theme.Go, () => heard.Add(caption));
 }

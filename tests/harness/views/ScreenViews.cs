@@ -43,5 +43,6 @@ public static class ScreenViews
             app.Screen.TapWhenReady(target);
             app.Run(0.5);
         }
-    }) { Setup = Saves.AtLevel(6, coins: 2750) };
+    })
+    { Setup = Saves.AtLevel(6, coins: 2750) };
 }

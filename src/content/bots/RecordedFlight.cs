@@ -20,7 +20,8 @@ public sealed record RecordedFlight(float OpensAt, float FoldsAt, Curve Heading)
     const float Grip = 0.1f;
 
     /// <summary>Weaves from side to side through a long glide.</summary>
-    public static RecordedFlight Slalom { get; } = new(1, 6, Curve.Smooth((0.8f, 0), (1.8f, -16), (3.4f, 12), (5, -14)));
+    public static RecordedFlight Slalom { get; } =
+        new(1, 6, Curve.Smooth((0.8f, 0), (1.8f, -16), (3.4f, 12), (5, -14)));
 
     /// <summary>Peels off to the right, and dives early.</summary>
     public static RecordedFlight Swoop { get; } = new(1.2f, 4.6f, Curve.Smooth((1, 0), (2.2f, 14), (4.6f, 2)));

@@ -24,7 +24,8 @@ public static class Rivals
 
     /// <summary>Builds two bots. One without a recording flies by its own routines.</summary>
     /// <param name="team">Picks their outfits and gliders.</param>
-    public static void Build(SceneObject level, Stage stage, int team, RecordedFlight? left = null, RecordedFlight? right = null)
+    public static void Build(
+        SceneObject level, Stage stage, int team, RecordedFlight? left = null, RecordedFlight? right = null)
     {
         Build(level, -LaneOffset, 2 * team, left);
         Build(level, LaneOffset, 2 * team + 1, right);

@@ -4,7 +4,7 @@ using VectorKeys = System.ReadOnlySpan<(float Time, System.Numerics.Vector3 Valu
 
 namespace Windfall.Content.Character;
 
-/// <summary>Writes a character's clip in the terms of its body. Limbs are keyed in degrees from hanging straight down.</summary>
+/// <summary>Writes a character's clip in terms of its body. Limbs are keyed in degrees from hanging down.</summary>
 public sealed class Choreography(PilotModel model, string name, bool loops = false)
 {
     public Clip Clip { get; } = new(name) { Loops = loops };

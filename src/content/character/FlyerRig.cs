@@ -12,7 +12,7 @@ public sealed class FlyerRig
     const float TowardsCamera = 172;
 
     static readonly Vector3 HandBar = new(0, 1.25f, 0.45f);
-    static readonly Vector3 WingTip = new(2.95f, 1.1f, -0.6f);
+    static readonly Vector3 WingTip = new(2.95f, 0.95f, -0.7f);
 
     public FlyerRig(SceneObject parent, IFlyer flyer, Outfit outfit, GliderDesign design)
     {
@@ -86,7 +86,8 @@ public sealed class FlyerRig
         var body = new Animator(
             Clips.Idle(), Clips.Victory(), Clips.Shrug(), Clips.Seated(), Clips.Ride(), Clips.Crouch(),
             jump.At(jump.Length, events.OnFinishedJump), Clips.FrontFlip(), Clips.Fall(), Clips.Hang(),
-            Clips.Tuck("Roll"), Clips.Cheer(), Clips.Sulk()) { Fade = 0.14f };
+            Clips.Tuck("Roll"), Clips.Cheer(), Clips.Sulk())
+        { Fade = 0.14f };
 
         foreach (var airborne in new[] { "Jump", "FrontFlip", "Fall", "Hang" })
             body.When(airborne, "Roll", IsDown);
@@ -124,7 +125,8 @@ public sealed class FlyerRig
     {
         var canopy = Canopy.Owner;
         var open = new Clip("Open") { Loops = true }
-            .Turn(canopy, (0, new(0, 0, -1.5f)), (0.5f, new(-2.5f, 0, 0)), (0.9f, new(1, 0, 1.5f)), (1.7f, new(0, 0, -1.5f)));
+            .Turn(canopy, (0, new(0, 0, -1.5f)), (0.5f, new(-2.5f, 0, 0)), (0.9f, new(1, 0, 1.5f)),
+                (1.7f, new(0, 0, -1.5f)));
         return new Animator(new("Folded"), open) { Fade = 0.2f }
             .When("Folded", "Open", a => a.GetBool("State"))
             .When("Open", "Folded", a => !a.GetBool("State"));

@@ -13,7 +13,7 @@ public static class Gliders
     public static readonly Vector3 HangPoint = new(0, 1.25f, 0);
 
     /// <summary>The wing is tipped to show its top to the camera behind.</summary>
-    static readonly Matrix4x4 WingMount = Placement.Of(HangPoint, new Vector3(-12, 0, 0));
+    static readonly Matrix4x4 WingMount = Placement.Of(HangPoint, new Vector3(-19, 0, 0));
 
     public static IReadOnlyList<GliderDesign> All { get; } =
     [

@@ -1,6 +1,6 @@
 namespace Windfall.Content.Character;
 
-/// <summary>The eyes and mouth that every character shares. They are drawn unlit, to stay bright in the shade.</summary>
+/// <summary>The eyes and mouth that every character shares. They are unlit, to stay bright in the shade.</summary>
 public static class PilotFace
 {
     static readonly Colour Pupil = Colour.Hex(0x1B1F3B);
@@ -11,14 +11,16 @@ public static class PilotFace
     /// <summary>An open smile that hangs from its upper lip, so that its height sets the mood.</summary>
     public static Mesh Mouth { get; } = new MeshBuilder()
         .Paint(Colour.Hex(0x6B1F33)).At(Vector3.Zero, new(0, 0, 180), new(0.2f, 0.2f, 0.05f)).Dome(1, 10, 4)
-        .Paint(Colour.Hex(0xFF7C8E)).At(new Vector3(0, -0.135f, 0.025f), scale: new(0.1f, 0.055f, 0.03f)).Sphere(1, 8, 4)
+        .Paint(Colour.Hex(0xFF7C8E))
+        .At(new Vector3(0, -0.135f, 0.025f), scale: new(0.1f, 0.055f, 0.03f)).Sphere(1, 8, 4)
         .Build("Mouth");
 
-    /// <summary>Places a shape on the body, facing outwards: degrees down from, and round from, straight ahead.</summary>
+    /// <summary>Places a shape on the body, facing outwards, by the degrees down and round from ahead.</summary>
     public static Matrix4x4 On(float pitch, float yaw, Vector3 scale)
     {
         var outwards = Rotations.FromEuler(pitch, yaw, 0);
-        return Placement.Of(Vector3.Transform(new Vector3(0, 0, PilotMeshes.BodyRadius - 0.01f), outwards), outwards, scale);
+        var surface = Vector3.Transform(new Vector3(0, 0, PilotMeshes.BodyRadius - 0.01f), outwards);
+        return Placement.Of(surface, outwards, scale);
     }
 
     static Mesh BlinkingEyes()
@@ -30,8 +32,8 @@ public static class PilotFace
             BlendShapes = [Towards("Left", BothEyes(true, false)), Towards("Right", BothEyes(false, true))],
         };
 
-        BlendShape Towards(string name, Mesh goal) => new(name,
-            [.. Enumerable.Range(0, open.Vertices.Length).Select(i => goal.Vertices[i].Position - open.Vertices[i].Position)]);
+        BlendShape Towards(string name, Mesh goal) =>
+            new(name, [.. goal.Vertices.ToArray().Select((moved, i) => moved.Position - open.Vertices[i].Position)]);
     }
 
     static Mesh BothEyes(bool leftShut, bool rightShut) => new MeshBuilder()
@@ -43,7 +45,8 @@ public static class PilotFace
     {
         Blob(Colour.White, Vector3.Zero, shut ? new(0.18f, 0.02f, 0.02f) : new(0.24f, 0.29f, 0.09f));
         Blob(Pupil, new(inwards, -0.02f, 0.05f), shut ? new(0.21f, 0.04f, 0.04f) : new(0.145f, 0.185f, 0.065f));
-        Blob(Colour.White, shut ? Vector3.Zero : new(0.05f + inwards, 0.06f, 0.1f), new(0.055f, shut ? 0.02f : 0.06f, 0.03f));
+        var glint = shut ? Vector3.Zero : new(0.05f + inwards, 0.06f, 0.1f);
+        Blob(Colour.White, glint, new(0.055f, shut ? 0.02f : 0.06f, 0.03f));
 
         // Laid on its back, a ball shows its finely divided equator as the outline.
         void Blob(Colour colour, Vector3 centre, Vector3 size) =>

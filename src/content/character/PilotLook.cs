@@ -16,7 +16,8 @@ public static class PilotLook
     const float SulkingSpeed = 2.5f;
 
     static readonly Mesh Scuff = new MeshBuilder()
-        .Paint(Colour.Hex(0x5A3A1E).WithAlpha(0.3f)).At(Vector3.Zero, scale: new(0.6f, 1, 1.1f)).Disc(1, 7).Build("Scuff");
+        .Paint(Colour.Hex(0x5A3A1E).WithAlpha(0.3f))
+        .At(Vector3.Zero, scale: new(0.6f, 1, 1.1f)).Disc(1, 7).Build("Scuff");
 
     static readonly Material ScuffMaterial = Material.Translucent with { IsDecal = true };
 
@@ -31,7 +32,8 @@ public static class PilotLook
 
         body.Add(new SoccerBall());
         player.snakeMovement = Balls.Tail(body);
-        player.recordInput = body.Add(new RecordInput { controllerFly = player, astronavt = rig.Ball, wings = rig.Wings });
+        player.recordInput =
+            body.Add(new RecordInput { controllerFly = player, astronavt = rig.Ball, wings = rig.Wings });
 
         var slipstream = new Trail { Width = 1.2f, Lifetime = 0.12f, Colour = Colour.White.WithAlpha(0.3f) };
         var jolt = new Clip("Jump").Scale(rig.Root, (0, 1), (0.08f, 1.16f), (0.25f, 1));

@@ -1,6 +1,6 @@
 namespace Windfall.Content.Character;
 
-/// <summary>The parts of a character, each built round the joint that moves it. The body is centred and faces +z.</summary>
+/// <summary>The parts of a character, each built round the joint that moves it. The body faces +z.</summary>
 public sealed class PilotMeshes(Outfit outfit)
 {
     public const float BodyRadius = 0.96f;

@@ -2,14 +2,16 @@ using Windfall.Game.Character;
 
 namespace Windfall.Content.Character;
 
-/// <summary>A round character with a helmet, blinking eyes, arms, legs and a scarf: the joints that clips move.</summary>
+/// <summary>A round character with a helmet, blinking eyes, limbs and a scarf, by its joints.</summary>
 public sealed class PilotModel
 {
-    /// <summary>How far the hips rise for the soles to be one unit below the root, where the ball would touch.</summary>
+    /// <summary>How far the hips rise for the soles to be where the ball would touch the floor.</summary>
     public const float StandingHeight = 0.5f;
 
     const float HipDrop = 1 + StandingHeight - PilotMeshes.LegLength;
     const int ScarfLinks = 3;
+
+    static readonly Vector3 ScarfKnot = new(0, -0.38f, -0.95f);
 
     PilotModel(SceneObject parent, Outfit outfit)
     {
@@ -27,7 +29,7 @@ public sealed class PilotModel
         LeftLeg = Hips.AddMesh("Left leg", meshes.Leg, position: new(-0.36f, -HipDrop, 0)).Owner;
         RightLeg = Hips.AddMesh("Right leg", meshes.Leg, position: new(0.36f, -HipDrop, 0)).Owner;
 
-        var links = new List<SceneObject> { Hips.AddMesh("Scarf", meshes.Scarf, position: new(0, -0.38f, -0.95f)).Owner };
+        var links = new List<SceneObject> { Hips.AddMesh("Scarf", meshes.Scarf, position: ScarfKnot).Owner };
         while (links.Count < ScarfLinks)
             links.Add(links[^1].AddMesh("Scarf", meshes.Scarf, position: new(0, -PilotMeshes.ScarfLink, 0)).Owner);
         Scarf = links;

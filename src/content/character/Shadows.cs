@@ -17,8 +17,8 @@ public static class Shadows
         Under(parent, new(0, Clearance - Tuning.PilotRadius, 0)).Owner;
 
     /// <summary>It goes when the rider leaves the ramp.</summary>
-    public static SceneObject OnRamp(SceneObject rider, SplineProjector projector) =>
-        Under(rider, default).Owner.Add(new RampShadow { Projector = projector, Drop = Tuning.PilotRadius - Clearance }).Owner;
+    public static SceneObject OnRamp(SceneObject rider, SplineProjector projector) => Under(rider, default).Owner
+        .Add(new RampShadow { Projector = projector, Drop = Tuning.PilotRadius - Clearance }).Owner;
 
     public static void OnGround(SceneObject flyer) => flyer.Add(new GroundShadow { Shadow = Under(flyer, default) });
 

@@ -55,15 +55,18 @@ public static class KickLaunch
     static Animator States(KickerClips clips, Clip runUp, Clip strike, ControllerFly player)
     {
         (string Parameter, Clip Clip)[] gestures =
-            [("IsEx1", clips.StarJumps()), ("IsEx2", clips.SideBends()), ("IsEx3", clips.Jog()), ("IsUpgrade", clips.Cheer())];
-        var states = new Animator([clips.Idle(), .. gestures.Select(each => each.Clip), runUp, strike, clips.Farewell()])
-        {
-            Fade = 0.15f,
-        };
+        [
+            ("IsEx1", clips.StarJumps()), ("IsEx2", clips.SideBends()), ("IsEx3", clips.Jog()),
+            ("IsUpgrade", clips.Cheer()),
+        ];
+        Clip[] all = [clips.Idle(), .. gestures.Select(each => each.Clip), runUp, strike, clips.Farewell()];
+        var states = new Animator(all) { Fade = 0.15f };
 
         states.When("Idle", "RunUp", IsKicking);
         foreach (var (parameter, clip) in gestures)
-            states.When("Idle", clip.Name, a => a.GetBool(parameter)).When(clip.Name, "RunUp", IsKicking).After(clip.Name, "Idle");
+            states.When("Idle", clip.Name, a => a.GetBool(parameter))
+                .When(clip.Name, "RunUp", IsKicking)
+                .After(clip.Name, "Idle");
 
         // The wait before the ride depends on the launch's rating, so the boot is held back until the pilot is off.
         return states.When("RunUp", "Strike", _ => player.onJump, fade: 0.03f).After("Strike", "Farewell");

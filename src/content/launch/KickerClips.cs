@@ -31,8 +31,10 @@ sealed class KickerClips(PilotModel model, Vector3 kickSpot)
         .RightLeg((0, 0, 0), (0.4f, 0, -12), (1.1f, 0, 25), (1.5f, 0, 0));
 
     public Clip Jog() => Gesture("Jog")
-        .Stand((0, 0), (0.15f, 0.2f), (0.3f, 0), (0.45f, 0.2f), (0.6f, 0), (0.75f, 0.2f), (0.9f, 0), (1.05f, 0.2f), (1.2f, 0))
-        .LeftLeg(Strides(45)).RightLeg(Strides(-45)).LeftArm(Strides(-60, outward: 25)).RightArm(Strides(60, outward: 25));
+        .Stand((0, 0), (0.15f, 0.2f), (0.3f, 0), (0.45f, 0.2f), (0.6f, 0), (0.75f, 0.2f), (0.9f, 0), (1.05f, 0.2f),
+            (1.2f, 0))
+        .LeftLeg(Strides(45)).RightLeg(Strides(-45))
+        .LeftArm(Strides(-60, outward: 25)).RightArm(Strides(60, outward: 25));
 
     /// <summary>Hops behind the pilot and draws the right boot back.</summary>
     public Clip RunUp() => new Choreography(model, "RunUp")

@@ -5,7 +5,7 @@ namespace Windfall.Content.Launch;
 /// <summary>A giant slingshot on the deck, in place of the ramp.</summary>
 public static class SlingshotLaunch
 {
-    /// <summary>The saddle moves in a space this much larger than the world: a full pull is a drag of 500 pixels.</summary>
+    /// <summary>The saddle moves in a space this much larger than the world: a full pull is 500 pixels.</summary>
     const float Gearing = 2.4f;
 
     const float ForkHalfWidth = 3.8f;
@@ -68,7 +68,8 @@ public static class SlingshotLaunch
         stage.Manager.isSlingshotLevel = true;
         (stage.Player.onSpline, stage.Player.splineProjector.Target) = (false, null);
         stage.Player.nuboAnimator.Play("Seated");
-        (stage.Rig.mountedPosition.Position, stage.Rig.mountedPosition.EulerAngles) = (CameraMount, new(CameraPitch, 0, 0));
+        stage.Rig.mountedPosition.Position = CameraMount;
+        stage.Rig.mountedPosition.EulerAngles = new(CameraPitch, 0, 0);
         stage.Rig.rotationX = CameraPitch;
     }
 

@@ -29,7 +29,8 @@ public static class TrampolinePad
 
     /// <param name="power">The factor on the bounce's forward speed.</param>
     /// <param name="height">The factor on the bounce's upward speed.</param>
-    public static Trampoline Build(SceneObject parent, Vector3 position = default, float power = 1, float height = 1.25f)
+    public static Trampoline Build(
+        SceneObject parent, Vector3 position = default, float power = 1, float height = 1.25f)
     {
         var pad = new SceneObject("Trampoline", parent) { Tag = Tags.Trampoline, LocalPosition = position };
         pad.Layer = Layers.Default;
@@ -73,7 +74,8 @@ public static class TrampolinePad
     static Mesh BuildFrame()
     {
         var mesh = new MeshBuilder()
-            .Paint(facet => facet.Side % 2 == 0 ? Theme.Neutral : Theme.Gem).At(0, Height, 0).Torus(Radius, 0.95f, 20, 6);
+            .Paint(facet => facet.Side % 2 == 0 ? Theme.Neutral : Theme.Gem)
+            .At(0, Height, 0).Torus(Radius, 0.95f, 20, 6);
         foreach (var leg in Solids.Arc(Vector2.Zero, Radius, 0, 324, 9))
             mesh.Paint(Theme.Frost).At(leg.X, Footing, leg.Y).Cylinder(0.4f, Height - Footing, 5);
         return mesh.Build("Trampoline");

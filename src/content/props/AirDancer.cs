@@ -9,7 +9,8 @@ public static class AirDancer
     const float LinkLength = 0.8f;
     const float Radius = 0.36f;
 
-    static readonly Mesh Fan = new MeshBuilder().Paint(Theme.Panel).Cylinder(0.75f, 0.45f, 10, topRadius: 0.62f).Build("Fan");
+    static readonly Mesh Fan =
+        new MeshBuilder().Paint(Theme.Panel).Cylinder(0.75f, 0.45f, 10, topRadius: 0.62f).Build("Fan");
 
     static readonly Mesh Tube = new MeshBuilder()
         .At(0, LinkLength / 2, 0).Capsule(Radius, LinkLength + 2 * Radius, 8, 2).Build("Tube");

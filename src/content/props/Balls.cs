@@ -11,14 +11,21 @@ public static class Balls
     const float CatchRadius = 3.6f;
     const float TailScale = 0.8f;
 
-    static readonly Colour[] Panels = [Theme.Danger, Colour.White, Theme.Neutral, Colour.White, Theme.Coin, Colour.White];
+    static readonly Colour[] Panels =
+        [Theme.Danger, Colour.White, Theme.Neutral, Colour.White, Theme.Coin, Colour.White];
 
     static readonly Mesh BeachBall = new MeshBuilder()
         .Paint(facet => facet.Ring is 0 or 7 ? Colour.White : Panels[facet.Side / 2])
         .At(Vector3.Zero, new(55, 0, 20)).Sphere(0.5f).Build("Beach ball");
 
-    public static SnakeMovement Tail(SceneObject flyer) => new SceneObject("Tail") { Position = flyer.Position }.Add(
-        new SnakeMovement { controller = flyer, targetRotationSmooth = flyer, ballTemplate = new(TailBall), spacing = 0.5f });
+    public static SnakeMovement Tail(SceneObject flyer) =>
+        new SceneObject("Tail") { Position = flyer.Position }.Add(new SnakeMovement
+        {
+            controller = flyer,
+            targetRotationSmooth = flyer,
+            ballTemplate = new(TailBall),
+            spacing = 0.5f,
+        });
 
     /// <summary>Evenly spaced balls from one point to another.</summary>
     public static void Row(SceneObject level, Vector3 first, Vector3 last, int count)
@@ -51,6 +58,6 @@ public static class Balls
         return ball.Add(new Ball1());
     }
 
-    static void Twirl(SceneObject ball, Vector3 angles, float seconds) =>
-        ball.Add(new ClipPlayer(new Clip("Twirl") { Loops = true }.Spin(ball, angles, seconds)) { PlaysWhenShown = true });
+    static void Twirl(SceneObject ball, Vector3 angles, float seconds) => ball.Add(
+        new ClipPlayer(new Clip("Twirl") { Loops = true }.Spin(ball, angles, seconds)) { PlaysWhenShown = true });
 }

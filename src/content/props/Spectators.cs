@@ -100,7 +100,8 @@ public static class Spectators
                 .At(0, Step(row) - RowRise * 0.6f, row * RowDepth).Box(Width, RowRise * 1.2f, RowDepth);
         foreach (var row in new[] { 0, Rows })
             mesh.Paint(Theme.Frost).Mirrored(side => side.Rod(
-                new(Width / 2 - 0.3f, Step(row) - 1, row * RowDepth), new(Width / 2, -Ramp.Top - 5, row * RowDepth), 0.25f, 5));
+                new(Width / 2 - 0.3f, Step(row) - 1, row * RowDepth), new(Width / 2, -Ramp.Top - 5, row * RowDepth),
+                0.25f, 5));
         return mesh.Build("Stand");
     }
 }

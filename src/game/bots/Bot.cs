@@ -50,9 +50,9 @@ public sealed partial class Bot : Behaviour, IFlyer
 
     public static Bot? controller => current.Value;
 
-    public bool IsHolding => IsGliding && onControll && !onFloor;
+    public bool IsHolding => IsGliding && onControll;
 
-    public bool IsGliding => onFly && !onJump && (onMovement || IsReplayingAGlide);
+    public bool IsGliding => onFly && !onJump && !onFloor && (onMovement || IsReplayingAGlide);
 
     public bool IsFalling => onFly && !onJump && !IsGliding;
 

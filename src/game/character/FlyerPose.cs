@@ -1,6 +1,6 @@
 namespace Windfall.Game.Character;
 
-/// <summary>What the two character models share: when they take to the glider, their triggers and the jump pose.</summary>
+/// <summary>What the two character models share: taking to the glider, the triggers and the jump pose.</summary>
 public abstract class FlyerPose : Behaviour
 {
     const string FlyParameter = "Fly";

@@ -2,7 +2,7 @@ using Windfall.Game.Run;
 
 namespace Windfall.Game.Character;
 
-/// <summary>Keeps a shadow on the ground under its object: wide and faint from high up, small and dark close by.</summary>
+/// <summary>Keeps a shadow on the ground under its object: the higher that is, the wider and fainter.</summary>
 public sealed class GroundShadow : Behaviour
 {
     const float Reach = 120;

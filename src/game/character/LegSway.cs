@@ -3,7 +3,7 @@ using Windfall.Rewards.Core.Scheduling;
 
 namespace Windfall.Game.Character;
 
-/// <summary>Takes the player's legs over from the animator during a glide, and swings them out with the turns.</summary>
+/// <summary>Takes the player's legs over from the animator during a glide, and swings them with the turns.</summary>
 public sealed class LegSway : Behaviour
 {
     const float HandOverDelay = 0.5f;
@@ -52,6 +52,7 @@ public sealed class LegSway : Behaviour
     {
         public Quaternion rot => leg.LocalRotation;
 
-        public void Pose(float swing, float heading) => leg.LocalEulerAngles = new(swing, 0, Blend.Lerp(min, max, heading));
+        public void Pose(float swing, float heading) =>
+            leg.LocalEulerAngles = new(swing, 0, Blend.Lerp(min, max, heading));
     }
 }

@@ -10,7 +10,7 @@ public sealed class SnakeMovement : Behaviour
 
     public required SceneObject controller;
 
-    /// <summary>The path is kept in the frame of this object's yaw, so the whole tail swings round with a turn.</summary>
+    /// <summary>The path is kept in the frame of this object's yaw, so the tail swings round with a turn.</summary>
     public required SceneObject targetRotationSmooth;
 
     /// <summary>The first child of a ball is what is seen of it.</summary>

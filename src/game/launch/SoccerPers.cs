@@ -4,7 +4,7 @@ using Windfall.Game.Run;
 
 namespace Windfall.Game.Launch;
 
-/// <summary>The kicker of a kick level: warms up while the menu shows, and kicks the player off after the start tap.</summary>
+/// <summary>The kicker: warms up while the menu shows, and kicks the player off after the start tap.</summary>
 public sealed class SoccerPers : Behaviour
 {
     const float KickDelay = 1;

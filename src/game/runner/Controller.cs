@@ -2,7 +2,7 @@ using Windfall.Game.Run;
 
 namespace Windfall.Game.Runner;
 
-/// <summary>A character that runs the way the finger is dragged, pushing a cube that grows with each plane it meets.</summary>
+/// <summary>Runs the way the finger is dragged, pushing a cube that grows with each plane it meets.</summary>
 public sealed class Controller : Behaviour
 {
     const float PushingMass = 5000;

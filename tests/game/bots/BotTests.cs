@@ -65,7 +65,8 @@ public sealed class BotTests
         bot.rotationY = 40;
 
         bot.StartTrampoline(forwardFactor: 2);
-        Assert.Equal(2 * bot.direction.Forward.Z / bot.direction.Forward.Y, bot.rb.Velocity.Z / bot.rb.Velocity.Y, 0.01f);
+        Assert.Equal(2 * bot.direction.Forward.Z / bot.direction.Forward.Y, bot.rb.Velocity.Z / bot.rb.Velocity.Y,
+            0.01f);
         app.Run(0.55);
         Assert.Equal((false, true, 0), (bot.onControll, bot.stopLerpingToTarget, bot.rotationY));
         app.Run(0.15);

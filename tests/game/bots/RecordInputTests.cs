@@ -47,6 +47,7 @@ public sealed class RecordInputTests : IDisposable
         Recorder.StartAnimation();
         app.Step();
 
-        Assert.Equal((false, false, before), (Recorder.onStartTimeGlobal, Player.onAnimationControll, Player.Owner.Position));
+        Assert.Equal((false, false, before),
+            (Recorder.onStartTimeGlobal, Player.onAnimationControll, Player.Owner.Position));
     }
 }

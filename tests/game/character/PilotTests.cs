@@ -67,7 +67,8 @@ public sealed class PilotTests : IDisposable
         app.Run(1);
 
         Assert.Equal(intoAHole, Player.IsWaitingWin());
-        Assert.Equal((true, "Roll", false), (Player.nuboAnimator.Enabled, Player.nuboAnimator.StateName(), Glider.openZont));
+        Assert.Equal((true, "Roll", false),
+            (Player.nuboAnimator.Enabled, Player.nuboAnimator.StateName(), Glider.openZont));
     }
 
     [Fact]

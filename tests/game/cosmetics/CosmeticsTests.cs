@@ -44,7 +44,7 @@ public sealed class CosmeticsTests : IDisposable
     [InlineData(1, false, -1)]
     [InlineData(1, true, 1)]
     [InlineData(0, false, 0)]
-    public void A_chain_bends_against_its_motion_and_springs_back_unless_it_is_slack(float slackness, bool inverted, int lean)
+    public void A_chain_bends_against_its_motion_and_springs_back_unless_slack(float slackness, bool inverted, int lean)
     {
         var link = new SceneObject("Link", flyer);
         flyer.Add(new ElasticEffect { elasticity = 5, slackness = slackness, inverted = inverted });

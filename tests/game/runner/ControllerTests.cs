@@ -44,7 +44,8 @@ public sealed class ControllerTests : IDisposable
     }
 
     static SceneObject Trigger(string tag, float x) =>
-        new SceneObject(tag) { Tag = tag, Position = new(x, 0, 0) }.Add(new BoxCollider { Size = new(0.5f), IsTrigger = true }).Owner;
+        new SceneObject(tag) { Tag = tag, Position = new(x, 0, 0) }
+            .Add(new BoxCollider { Size = new(0.5f), IsTrigger = true }).Owner;
 
     static Controller BuildRunner()
     {
@@ -52,14 +53,17 @@ public sealed class ControllerTests : IDisposable
         body.Add(new SphereCollider { Radius = 1 });
         var cube = new SceneObject("Cube", body) { LocalPosition = new(0, 0, 2) };
         var model = PilotModel.Build(body, Outfit.Player);
-        var animator = new Animator(new PilotClips(model).Dance()) { LeftHand = model.LeftHand, RightHand = model.RightHand };
+        var animator =
+            new Animator(new PilotClips(model).Dance()) { LeftHand = model.LeftHand, RightHand = model.RightHand };
         return body.Add(new Controller
         {
             rb = body.Add(new Body { UsesGravity = false }),
             cubeTransform = cube,
-            animationPush = cube.Add(new ClipPlayer(new Clip("Push").Move(cube, (0, new(0, 0, 2)), (0.3f, new(0, 0, 3))))),
+            animationPush =
+                cube.Add(new ClipPlayer(new Clip("Push").Move(cube, (0, new(0, 0, 2)), (0.3f, new(0, 0, 3))))),
             animator = model.Root.Add(animator),
-            playerIK = model.Root.Add(new PlayerIK { anim = animator, leftArm = new("Left", cube), rightArm = new("Right", cube) }),
+            playerIK = model.Root.Add(
+                new PlayerIK { anim = animator, leftArm = new("Left", cube), rightArm = new("Right", cube) }),
         });
     }
 }

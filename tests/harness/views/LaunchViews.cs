@@ -57,8 +57,10 @@ public static class LaunchViews
             autopilot.Start();
             app.RunUntil(() => Player.Owner.Position.Z > 42);
         }),
-        InFlight(BotLevel, "bots-3-own-routine", (_, autopilot) => autopilot.GlideOn(until: () => Player.distanceFly > 150)),
-        InFlight(ReplayLevel, "bots-4-replay", (_, autopilot) => autopilot.GlideOn(until: () => Player.distanceFly > 75)),
+        InFlight(BotLevel, "bots-3-own-routine", (_, autopilot) =>
+            autopilot.GlideOn(until: () => Player.distanceFly > 150)),
+        InFlight(ReplayLevel, "bots-4-replay", (_, autopilot) =>
+            autopilot.GlideOn(until: () => Player.distanceFly > 75)),
         InFlight(CrowdLevel, "pilot-banking", (app, _) =>
         {
             app.Run(0.8);

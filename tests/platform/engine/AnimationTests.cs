@@ -26,7 +26,8 @@ public sealed class AnimationTests : IDisposable
     [Fact]
     public void A_clip_ends_on_its_last_key_and_plays_again_when_its_object_is_shown()
     {
-        var player = puppet.Add(new ClipPlayer(new Clip("Pop").Scale(puppet, (0, 0), (0.1f, 2))) { PlaysWhenShown = true });
+        var player =
+            puppet.Add(new ClipPlayer(new Clip("Pop").Scale(puppet, (0, 0), (0.1f, 2))) { PlaysWhenShown = true });
         app.Run(0.5);
         Assert.Equal((2, false), (puppet.LocalScale.X, player.IsPlaying));
 
@@ -76,7 +77,8 @@ public sealed class AnimationTests : IDisposable
         (puppet.Position, puppet.EulerAngles) = (new(3, 4, 5), new(10, 70, 0));
         var shoulder = new SceneObject("Shoulder", puppet) { LocalPosition = new(1, 0, 0) };
         var hand = new SceneObject("Hand", shoulder) { LocalPosition = new(0, -1, 0) };
-        var animator = puppet.Add(new Animator(new Clip("Idle")) { LeftHand = new(shoulder, new("Limb", shoulder), hand) });
+        var animator =
+            puppet.Add(new Animator(new Clip("Idle")) { LeftHand = new(shoulder, new("Limb", shoulder), hand) });
 
         animator.PinHands(new(4, 7, 5), default);
         app.Step();

@@ -5,7 +5,8 @@ namespace Windfall.Tests.Platform.Engine;
 
 public sealed class EffectTests : IDisposable
 {
-    static readonly ParticleStyle Spray = new() { Burst = 5, Rate = 100, Lifetime = 0.5f, Speed = 2, Spread = new(0, 90) };
+    static readonly ParticleStyle Spray =
+        new() { Burst = 5, Rate = 100, Lifetime = 0.5f, Speed = 2, Spread = new(0, 90) };
 
     readonly TestApp app = TestApp.Bare();
     readonly SceneObject source = new("Source");
@@ -39,7 +40,8 @@ public sealed class EffectTests : IDisposable
             app.Step();
         }
 
-        var triangles = Drawn().Chunk(3).Select(corners => (Left: corners.Min(at => at.X), Right: corners.Max(at => at.X)));
+        var triangles =
+            Drawn().Chunk(3).Select(corners => (Left: corners.Min(at => at.X), Right: corners.Max(at => at.X)));
         Assert.DoesNotContain(triangles, each => each is { Left: < 4.5f, Right: > 4.5f });
         Assert.Equal(8.9f, triangles.Max(each => each.Right), 0.01f);
     }

@@ -32,7 +32,7 @@ sealed class Playhead(Clip clip)
         Time = wrapped ? reached % clip.Length : MathF.Min(reached, clip.Length);
     }
 
-    /// <summary>Raises the events of the last advance. Call it after posing: a handler may play something else.</summary>
+    /// <summary>Raises the events of the last advance. Pose first: a handler may play something else.</summary>
     public void RaiseEvents()
     {
         var now = Time;

@@ -10,7 +10,8 @@ readonly record struct Particle(float Born, int Seed, Vector3 Origin, Vector3 Fo
 {
     const float LeastDrag = 0.01f;
     const float TumbleSpeed = 9;
-    const int Corners = 8;
+    const int PuffCorners = 12;
+    const int StarCorners = 8;
     const float StarWaist = 0.3f;
 
     enum Trait { Lifetime, Bearing, Spread, Radius, Speed, Size, Colour, Yaw, Pitch }
@@ -29,8 +30,7 @@ readonly record struct Particle(float Born, int Seed, Vector3 Origin, Vector3 Fo
         switch (style.Shape)
         {
             case ParticleShape.Puff or ParticleShape.Star:
-                var waist = style.Shape == ParticleShape.Star ? StarWaist : 1;
-                WriteRound(mesh, position, eye.Rotation, size, waist, colour);
+                WriteRound(mesh, position, eye.Rotation, size, style.Shape, colour);
                 break;
             case ParticleShape.Streak:
                 var along = velocity.Direction() * size * style.Elongation;
@@ -59,13 +59,14 @@ readonly record struct Particle(float Born, int Seed, Vector3 Origin, Vector3 Fo
         return (start + terminal * age + excess * (1 - kept) / drag, terminal + excess * kept);
     }
 
-    void WriteRound(DynamicMesh mesh, Vector3 centre, Quaternion view, float size, float waist, Colour colour)
+    void WriteRound(DynamicMesh mesh, Vector3 centre, Quaternion view, float size, ParticleShape shape, Colour colour)
     {
-        Span<Vector3> fan = stackalloc Vector3[Corners + 2];
+        var (corners, waist) = shape == ParticleShape.Star ? (StarCorners, StarWaist) : (PuffCorners, 1);
+        Span<Vector3> fan = stackalloc Vector3[corners + 2];
         fan[0] = centre;
-        for (var i = 0; i <= Corners; i++)
+        for (var i = 0; i <= corners; i++)
         {
-            var (sin, cos) = MathF.SinCos((i + Draw(Trait.Yaw)) * MathF.Tau / Corners);
+            var (sin, cos) = MathF.SinCos((i + Draw(Trait.Yaw)) * MathF.Tau / corners);
             fan[i + 1] = centre + Vector3.Transform(new Vector3(sin, cos, 0), view) * size * (i % 2 == 0 ? waist : 1);
         }
         WriteFan(mesh, colour, fan);

@@ -29,8 +29,12 @@ static class HoleMeshes
 
     public static readonly Mesh Mouth = new MeshBuilder().At(0, 0.2f, 0).Disc(Radius + 0.3f, Sides).Build("Mouth");
 
+    public static readonly CollisionMesh UpperWall = new MeshBuilder()
+        .Lathe([new(Radius, Backboard), new(Radius, 0)], Sides)
+        .Build().ToCollision();
+
     public static readonly CollisionMesh Inside = new MeshBuilder()
-        .Lathe([new(Radius + 0.4f, Backboard), new(Radius, 0), new(FloorRadius, -WellDepth), new(0, -WellDepth)], Sides)
+        .Lathe([new(Radius, 0), new(FloorRadius, -WellDepth), new(0, -WellDepth)], Sides)
         .Build().ToCollision();
 
     /// <summary>A shaft of light that fades upwards.</summary>

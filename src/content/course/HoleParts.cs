@@ -109,6 +109,9 @@ static class HoleParts
         root.AddMesh("Depth", Well).Owner
             .Add(new MeshCollider { Mesh = Inside, Surface = new(Bounce: 0, Friction: 1.5f) });
 
+        // Any grip here would hold up for ever a glider that is still being flown into it.
+        new SceneObject("Backboard", root).Add(new MeshCollider { Mesh = UpperWall, Surface = new(Bounce: 0, Friction: 0) });
+
         var zone = new SceneObject("Collision-free zone", root);
         zone.Add(GroundParts.LowDome(Radius - 1.5f, height: 0.9f));
         zone.Add(new DisableCollider());

@@ -11,7 +11,7 @@ public static class CameraRig
     const float MenuPitch = 17;
 
     /// <summary>The rig aims above the pilot, which leaves the middle of the screen to what lies ahead.</summary>
-    static readonly Vector3 Offset = new(0, 1.5f, 0);
+    static readonly Vector3 Offset = new(0, 1.6f, 0);
 
     public static Follow Build(Func<SceneObject, SceneObject> wind)
     {
@@ -32,9 +32,9 @@ public static class CameraRig
             offcet = Offset,
             rotationX = MenuPitch,
             startRotation = new(25, 0, 0),
-            flyRotation = new(21, 0, 0),
+            flyRotation = new(27, 0, 0),
             standartMainCameraDistance = -BoomLength,
-            flyMainCameraDistance = -7.5f,
+            flyMainCameraDistance = -11.5f,
             fallingFOV = 102,
         });
     }

@@ -12,13 +12,13 @@ public static class Tuning
     public const float LaunchPitch = 38;
 
     /// <summary>The glider goes forward at 1.25 times this.</summary>
-    public const float GlideSpeed = 28;
+    public const float GlideSpeed = 24;
 
     /// <summary>A share of the glide speed, from which the lift is taken. Gravity adds about 2.4 a second.</summary>
     public const float Sink = 0.3f;
 
     /// <summary>The lift before upgrades.</summary>
-    public const float Lift = 0.16f;
+    public const float Lift = 0.178f;
 
     public const float SteeringResponse = 6;
 
@@ -26,16 +26,16 @@ public static class Tuning
     public const float TurningFactor = 24;
 
     // The powered glider, which takes no notice of the lift upgrade.
-    public const float PoweredGlideSpeed = 40;
-    public const float PoweredLift = 0.25f;
+    public const float PoweredGlideSpeed = 36;
+    public const float PoweredLift = 0.255f;
     public const float FuelSeconds = 7;
 
     public const float MetresPerPayment = 10;
-    public const float PowerUpSeconds = 1.6f;
+    public const float PowerUpSeconds = 1.8f;
 
     /// <summary>The force of a launch, by where the power bar was stopped.</summary>
     public static Curve LaunchForce { get; } = Curve.Linear((0, 0.72f), (0.43f, 1), (0.54f, 1), (1, 0.72f));
 
     /// <summary>The share of the launch speed along the ramp.</summary>
-    public static Curve RideSpeed { get; } = Curve.Linear((0, 0.22f), (0.25f, 0.5f), (0.65f, 1), (1, 1));
+    public static Curve RideSpeed { get; } = Curve.Linear((0, 0.16f), (0.25f, 0.45f), (0.65f, 1), (1, 1));
 }

@@ -27,6 +27,15 @@ public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
     internal IEnumerable<BiomePlan> Cycle => Enumerable.Range(Chain.Count - 1, Landscape.All.Count)
         .Select(steps => UsualCourse.PlanOf(first.After(steps)));
 
+    /// <summary>The same spots again and again through the second biome, mirrored each time, for pilots who fly far.</summary>
+    public WorldLayout Repeated()
+    {
+        var period = spots.Max(spot => spot.Z) - spots.Min(spot => spot.Z) + GapToUsualCourse;
+        var echoes = Enumerable.Range(0, 4).SelectMany(
+            round => spots.Select(spot => spot with { X = round % 2 == 0 ? spot.X : -spot.X, Z = spot.Z + round * period }));
+        return new(first, [.. echoes.Where(spot => spot.Z < Start + 2 * Stretch.Length - GapToUsualCourse)]);
+    }
+
     /// <summary>Whether a circle on the ground keeps out of every spot's clearing.</summary>
     public bool IsClear(Vector3 centre, float radius) =>
         Chain.Index().All(biome => biome.Item.IsClear(centre - Vector3.UnitZ * StartOf(biome.Index), radius));

@@ -87,11 +87,14 @@ public sealed class Autopilot(TestApp app)
 
     public void WaitForCountUp() => app.RunUntil(() => Manager.HasCountedUp, LongestRun);
 
-    /// <summary>Takes the coins, and waits for the next run's menu.</summary>
+    /// <summary>Takes the coins, closes any ad, and waits for the next run's menu.</summary>
     public void Collect()
     {
         var loads = Scene.LoadCount;
         app.Screen.TapWhenReady("COLLECT");
+        app.RunUntil(() => Scene.LoadCount > loads || app.Running.IsPaused);
+        if (app.Running.IsPaused)
+            app.CloseAd();
         app.RunUntil(() => Scene.LoadCount > loads);
         app.Step();
     }

@@ -76,6 +76,11 @@ public sealed class HouseAdJourneyTests
         app.Strike(Key.Escape);
         app.RunUntil(() => app.Screen.Has("Advert"), within: 1);
         Assert.False(app.Running.IsPaused);
+
+        app.Run(20);
+        Assert.Equal(
+            ["pancake_peak", "comet_kitten", "puddle_dash", "jelly_jumble", "pancake_peak"],
+            from seen in app.Tracked("impression") where seen.StartsWith("banner") select seen.Split(' ')[1]);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Windfall.Content.Character;
 using Windfall.Content.Effects;
 using Windfall.Content.Flight;
 using Windfall.Content.Levels;
+using Windfall.Content.Rewards;
 using Windfall.Content.Screens;
 using Windfall.Game.Run;
 
@@ -20,6 +21,7 @@ public static class GameScene
         player.look = PilotLook.Build(player);
         var rig = CameraRig.Build(camera => EffectLibrary.Wind(camera).Owner);
         var screens = new GameScreens(player, rig.mainCamera);
+        RewardsScreens.Build(screens);
 
         var levels = new List<Template<Level>>();
         var manager = new SceneObject("Game Manager").Add(new WorldGeneration

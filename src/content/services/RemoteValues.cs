@@ -36,6 +36,9 @@ static class RemoteValues
         ["SHOW_ORVEX_UI"] = "true",
         ["SHOW_DISCORD_UI"] = "true",
         ["SHOW_IMX"] = "true",
+        ["SHOW_EARN_TAB"] = "true",
+        ["SHOW_RANK_TAB"] = "true",
+        ["SHOW_SHOP_TAB"] = "true",
         ["ORVEX_ALLOW_LINK"] = "true",
         ["ALLOW_NO_TREASURE"] = "true",
     };

@@ -54,6 +54,13 @@ public sealed class OrvexSettings() : SettingsAsset(nameof(OrvexSettings))
 
     public required string identityApiKey { get; set; }
 
+    /// <summary>The platform's web dashboard.</summary>
+    public string dashboardUrl { get; set; } = "https://app.orvex.example/dashboard";
+
+    public string termsUrl { get; set; } = "https://orvex.example/terms";
+
+    public string privacyUrl { get; set; } = "https://orvex.example/privacy";
+
     /// <summary>The packaged asset, or nothing (and an error in the log) in a build that lacks it.</summary>
     public static OrvexSettings? instance
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using OrvexSDK.Auth;
 using OrvexSDK.Settings;
+using OrvexSDK.UI;
 using OrvexSDK.WebRequests;
 using Windfall.Device;
 using Windfall.Device.Browsing;
@@ -77,6 +78,15 @@ public static partial class PlayerAPI
             refreshToken = refresh;
         if (reply.Text("accessToken") is { Length: > 0 } access)
             accessToken = access;
+    }
+
+    /// <summary>Offers the login screen to a player without a full account.</summary>
+    public static void ShowUserAuth()
+    {
+        if (hasOrvexID)
+            return;
+        OrvexUIMessage.instance?.Hide(false);
+        OrvexUILogin.instance?.Show(false);
     }
 
     /// <summary>Opens a provider's sign-in page, from which the player returns by an app link.</summary>

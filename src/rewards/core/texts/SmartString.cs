@@ -31,7 +31,7 @@ public class SmartString
         var text = new StringBuilder(pieces[0]);
         for (var at = 1; at < pieces.Length - 1; at++)
             if (table.Value.keyValuePairs.TryGetValue(pieces[at], out var value))
-                text.Append(value).Append(pieces[++at]);
+                text.Append(attachedText is { ReadsMarkup: true } ? Markup.Escape(value) : value).Append(pieces[++at]);
         return text.ToString();
     }
 

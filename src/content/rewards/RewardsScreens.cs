@@ -1,0 +1,25 @@
+using Windfall.Content.Rewards.Dashboard;
+using Windfall.Content.Rewards.Message;
+using Windfall.Content.Screens;
+
+namespace Windfall.Content.Rewards;
+
+/// <summary>Every rewards screen of the game's scene. Of two on one canvas, the later lies in front.</summary>
+public static class RewardsScreens
+{
+    public static void Build(GameScreens game)
+    {
+        var screens = Containers.Canvas("Rewards Screens", Depth.Screen);
+        var dashboard = new DashboardView(screens);
+
+        // The top of the pages
+
+        // Quests and the wallet
+
+        // Deals, standings, prizes and avatars
+
+        // Screens that open over the dashboard or the game
+
+        MessageView.Build(Containers.Canvas("Rewards Message", Depth.Message));
+    }
+}

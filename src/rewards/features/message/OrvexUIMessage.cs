@@ -1,0 +1,81 @@
+using System.Text.Json.Nodes;
+using OrvexSDK.API.Player;
+
+namespace OrvexSDK.UI;
+
+/// <summary>The rewards client's one popup: a preset message, or the loading wheel.</summary>
+public sealed class OrvexUIMessage : BaseUIScreen
+{
+    public IReadOnlyList<PresetMessage> presetMessages = [];
+    public IReadOnlyList<MessageSetup> messageSetups = [];
+    public required SceneObject loadingWheel;
+
+    public static OrvexUIMessage? instance => SceneInstance<OrvexUIMessage>.Value;
+
+    /// <param name="callback">What the main button does.</param>
+    public static void ShowMessage(PresetMessageTypes preset, MessageString template, Action? callback = null)
+    {
+        if (Required() is not { } screen)
+            return;
+        screen.loadingWheel.IsShown = false;
+        if (screen.Find(preset) is not { } message)
+            return;
+        screen.HideSetups();
+        screen.messageSetups.First(setup => setup.type == message.type).Refresh(message, template, callback);
+        screen.Show(false);
+    }
+
+    public static void ShowLoading()
+    {
+        if (Required() is not { } screen)
+            return;
+        screen.HideSetups();
+        foreach (var setup in screen.messageSetups)
+            setup.dismissButton?.IsShown = false;
+        screen.loadingWheel.IsShown = true;
+        screen.Show(false);
+    }
+
+    /// <summary>Tells the player that a request failed, in the platform's words if the reply has any.</summary>
+    public static void ShowError(JsonNode? reply) => ShowMessage(PresetMessageTypes.ERROR, new ErrorString(reply), Close);
+
+    /// <summary>Tells the player that a feature needs a full account, and offers the login screen.</summary>
+    public static void AskToSignIn() =>
+        ShowMessage(PresetMessageTypes.PLAY_GAMES_LOGIN, new PlayGamesLoginString(), PlayerAPI.ShowUserAuth);
+
+    public static void Close() => instance?.Hide(true);
+
+    internal PresetMessage? Find(PresetMessageTypes preset)
+    {
+        var message = presetMessages.FirstOrDefault(candidate => candidate.messageType == preset);
+        if (message is null)
+            EngineLog.Error($"Preset message: {preset} not found!");
+        return message;
+    }
+
+    protected override void OnCreated()
+    {
+        SceneInstance<OrvexUIMessage>.Value = this;
+        base.OnCreated();
+        UserDataManager.ListenForData<User>(OnUserRefreshed);
+    }
+
+    static OrvexUIMessage? Required()
+    {
+        if (instance is null)
+            EngineLog.Error("Tried to show message but there does not seem to be a message object in the scene...");
+        return instance;
+    }
+
+    void OnUserRefreshed(User user)
+    {
+        foreach (var setup in messageSetups)
+            setup.OnUserRefreshed(user);
+    }
+
+    void HideSetups()
+    {
+        foreach (var setup in messageSetups)
+            setup.parent.IsShown = false;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Windfall.Rewards.Features.Screens;
+
+/// <summary>A list that is rebuilt whole: <see cref="RefreshList"/>, new items, then <see cref="OnRefreshed"/>.</summary>
+public abstract class BaseUIList : Behaviour
+{
+    public required BaseUIItem prefabItem;
+    public bool rebuildCanvasOnRefresh;
+
+    public List<BaseUIItem> items { get; } = [];
+
+    public virtual void RefreshList()
+    {
+        foreach (var item in items)
+            item.Owner.Destroy();
+        items.Clear();
+    }
+
+    protected virtual void OnRefreshed()
+    {
+        if (rebuildCanvasOnRefresh)
+            Owner.Require<Element>().LayOutNow();
+    }
+
+    protected override void OnCreated() => prefabItem.Owner.IsShown = false;
+}
+
+/// <summary>An item of a <see cref="BaseUIList"/>.</summary>
+public class BaseUIItem : Behaviour
+{
+    public virtual void Refresh()
+    {
+    }
+}

@@ -1,0 +1,54 @@
+using Windfall.Engine.Animation;
+
+namespace OrvexSDK;
+
+/// <summary>The base of the rewards screens: a panel that is shown and hidden while the screen itself stays.</summary>
+/// <remarks>With an animator on its object, a screen opens and closes gradually only by its own overrides.</remarks>
+public abstract class BaseUIScreen : Behaviour
+{
+    public required SceneObject panel;
+    public bool startHidden = true;
+
+    /// <summary>Whether the screen refuses to open while an onboarding step runs.</summary>
+    public bool hideIfOnboarding;
+
+    /// <summary>The game clock at the last opening that was not instant.</summary>
+    public double lastOpenTime;
+
+    protected Animator? anim;
+
+    public double timeElapsedSinceOpen => Clock.Time - lastOpenTime;
+
+    public virtual void Show(bool instant)
+    {
+        if (instant || anim is null)
+            panel.IsShown = true;
+        else
+            ShowAnim();
+        if (!instant)
+            lastOpenTime = Clock.Time;
+    }
+
+    public virtual void Hide(bool instant)
+    {
+        if (instant || anim is null)
+            panel.IsShown = false;
+        else
+            HideAnim();
+    }
+
+    protected virtual void ShowAnim()
+    {
+    }
+
+    protected virtual void HideAnim()
+    {
+    }
+
+    protected override void OnCreated()
+    {
+        anim = Owner.Get<Animator>();
+        if (startHidden)
+            Hide(true);
+    }
+}

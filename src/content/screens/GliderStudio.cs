@@ -23,7 +23,7 @@ sealed class GliderStudio
         set.Add(new ClipPlayer(turn) { PlaysWhenShown = true });
     }
 
-    public RenderTexture Preview { get; } = new(900, 700);
+    public RenderTexture Preview { get; } = new(720, 560);
 
     /// <summary>Holds every glider, named by its id.</summary>
     public SceneObject Turntable { get; }

@@ -39,10 +39,17 @@ sealed class InterfacePass
 
     enum Kind { Shape, Picture, Glyph }
 
+    /// <summary>Takes in the interface for the next <see cref="Draw"/>.</summary>
+    /// <returns>The colour to draw in place of the world, if a page hides that.</returns>
+    public Colour? Prepare()
+    {
+        composition.Refresh().Paint(list);
+        return list.Backdrop;
+    }
+
     public void Draw(int pixelWidth, int pixelHeight)
     {
         var pixelsPerUnit = new Vector2(pixelWidth, pixelHeight) / Display.Size;
-        composition.Refresh().Paint(list);
         corners.Clear();
         batches.Clear();
         foreach (ref readonly var quad in list.Quads)

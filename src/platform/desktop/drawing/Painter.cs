@@ -31,10 +31,11 @@ sealed class Painter
         PaintTextures((float)height / Display.Height);
 
         var target = Screen(width, height);
-        if (Camera.Main is { IsRunning: true } camera)
+        var page = overlay.Prepare();
+        if (page is null && Camera.Main is { IsRunning: true } camera)
             scene.Draw(camera, target);
         else
-            target.Begin(Backdrop);
+            target.Begin(page ?? Backdrop);
         target.Resolve();
         overlay.Draw(width, height);
 

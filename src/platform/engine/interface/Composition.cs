@@ -23,7 +23,7 @@ public sealed class Composition
 
     public ReadOnlySpan<Placed> Elements => CollectionsMarshal.AsSpan(placed);
 
-    static Rect Screen => new(0, 0, Display.Width, Display.Height);
+    internal static Rect Screen => new(0, 0, Display.Width, Display.Height);
 
     /// <summary>Takes in the interface as it is now.</summary>
     public Composition Refresh()

@@ -47,14 +47,29 @@ public sealed class DrawList
 
     public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(quads);
 
+    /// <summary>The colour of a page that covers the whole screen. Nothing behind it needs drawing.</summary>
+    public Colour? Backdrop { get; private set; }
+
     /// <summary>Adds a quad of the element being painted.</summary>
     public void Add(in Quad quad)
     {
-        if (quad.Colour.A > 0 || quad.BottomColour?.A > 0)
+        if (CoversScreen(quad))
+            Clear(backdrop: quad.Colour);
+        else if (quad.Colour.A > 0 || quad.BottomColour?.A > 0)
             quads.Add(quad with { ToScreen = current.ToScreen, Clip = current.Clip, Alpha = current.Alpha });
     }
 
     internal void Begin(in Placed element) => current = element;
 
-    internal void Clear() => quads.Clear();
+    internal void Clear(Colour? backdrop = null)
+    {
+        quads.Clear();
+        Backdrop = backdrop;
+    }
+
+    bool CoversScreen(in Quad quad) =>
+        current is { Alpha: >= 1, ToScreen.IsIdentity: true }
+        && quad.Colour.A >= 1
+        && current.Clip == Composition.Screen
+        && quad == new Quad(Composition.Screen, quad.Colour);
 }

@@ -80,6 +80,22 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void What_lies_behind_a_page_is_left_undrawn_once_the_page_has_faded_in()
+    {
+        var (composition, list) = (new Composition(), new DrawList());
+        canvas.Card();
+        canvas.Page("Page").Disc(Theme.Go, 100);
+        canvas.Modal("Modal");
+
+        composition.Refresh().Paint(list);
+        Assert.Equal((null, 4), (list.Backdrop, list.Quads.Length));
+
+        app.Run(1);
+        composition.Refresh().Paint(list);
+        Assert.Equal((Theme.Ink, 2), (list.Backdrop, list.Quads.Length));
+    }
+
+    [Fact]
     public void A_counter_that_changes_every_frame_allocates_nothing()
     {
         var label = canvas.Pill().At(Anchor.Top).Text("0123456789");

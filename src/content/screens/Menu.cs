@@ -18,7 +18,7 @@ public sealed class Menu
         Panel = parent.Box("Menu");
         Panel.Owner.SiblingIndex = 0;
         var start = Panel.Child("Start", new StartControl());
-        start.Prompt = start.Headline("TAP TO LAUNCH", 84).At(Anchor.Bottom, y: 600).Pulses();
+        start.Prompt = start.Headline("TAP TO LAUNCH", 76).At(Anchor.Bottom, y: 524).Pulses();
 
         Controls = Panel.Box("Controls");
         Controls.Group();

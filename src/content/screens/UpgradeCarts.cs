@@ -8,13 +8,13 @@ namespace Windfall.Content.Screens;
 /// <summary>The three upgrade carts along the bottom of the menu, and the hint that introduces them.</summary>
 static class UpgradeCarts
 {
-    const float Bottom = Theme.BannerRoom + 30;
-    const float Height = 340;
+    const float Bottom = Theme.BannerRoom + 22;
+    const float Height = 316;
 
     public static void Build(Menu menu, ControllerFly player)
     {
         var hint = menu.Controls.Shape(Theme.Ink.WithAlpha(0.55f)).Named("Upgrade Hint").FadesIn().Hidden();
-        hint.Sheet(Theme.CardRadius).At(Anchor.Bottom, y: Bottom + Height + 40).Padded(Insets.Symmetric(56, 36))
+        hint.Sheet(Theme.CardRadius).At(Anchor.Bottom, y: Bottom + Height + 20).Padded(Insets.Symmetric(56, 36))
             .EasesIn().Text("Buy upgrades to fly farther!", 56, Theme.Ink);
         hint.Group().TakesTaps = false;
 
@@ -39,11 +39,11 @@ static class UpgradeCarts
     static UpgradeManager.Cart AddCart(Element row, string name, char symbol, Colour colour, UpgradeTerms terms)
     {
         var button = row.Tappable(name).Grow();
-        var card = button.Sheet(Theme.CardRadius).AsColumn(padding: 20);
-        card.Icon(symbol, 104, colour.Lighter(0.25f)).Shaded(colour);
+        var card = button.Sheet(Theme.CardRadius).AsColumn(padding: 18);
+        card.Icon(symbol, 92, colour.Lighter(0.25f)).Shaded(colour);
         card.Text(name, 44, Theme.Ink);
         var level = card.Text(size: 32, colour: Theme.Slate).Grow();
-        var tag = card.Button("", Theme.Go, icon: Icons.Coin, height: 96);
+        var tag = card.Button("", Theme.Go, icon: Icons.Coin, height: 92);
         tag.TakesTaps = false;
 
         var cart = new UpgradeManager.Cart

@@ -12,7 +12,7 @@ public sealed class FlyerRig
     const float TowardsCamera = 172;
 
     static readonly Vector3 HandBar = new(0, 1.25f, 0.45f);
-    static readonly Vector3 WingTip = new(2.95f, 0.95f, -0.7f);
+    static readonly Vector3 WingTip = new(2.95f, 1.15f, -0.7f);
 
     public FlyerRig(SceneObject parent, IFlyer flyer, Outfit outfit, GliderDesign design)
     {

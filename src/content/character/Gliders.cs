@@ -12,8 +12,8 @@ public static class Gliders
     /// <summary>The top of the frame, which carries the wing.</summary>
     public static readonly Vector3 HangPoint = new(0, 1.25f, 0);
 
-    /// <summary>The wing is tipped to show its top to the camera behind.</summary>
-    static readonly Matrix4x4 WingMount = Placement.Of(HangPoint, new Vector3(-19, 0, 0));
+    /// <summary>Tipped any farther back, the wing would hide the holes ahead from the camera.</summary>
+    static readonly Matrix4x4 WingMount = Placement.Of(HangPoint, new Vector3(-5, 0, 0));
 
     public static IReadOnlyList<GliderDesign> All { get; } =
     [

@@ -7,6 +7,7 @@ static class Program
     static int Main(string[] args) => new RootCommand("Windfall's developer tool.")
     {
         Shots.Command(),
+        Bench.Command(),
         Serve.Command(),
         DeveloperAction.Command(),
         InputCheck.Command(),

@@ -90,8 +90,8 @@ static class HoleMeshes
         var beam = new DynamicMesh();
         foreach (var (side, way) in Solids.Arc(Vector2.Zero, 1, 0, 360, Sides).Index())
         {
-            var foot = beam.Add(new(new(way.X * Radius, 0.3f, way.Y * Radius), Vector3.UnitY, Colour.White.WithAlpha(0.6f)));
-            beam.Add(new(new(way.X * 13, 16, way.Y * 13), Vector3.UnitY, Colour.White.WithAlpha(0)));
+            var foot = beam.Add(new(new(way.X * Radius, 0.3f, way.Y * Radius), Vector3.UnitY, Colour.White.WithAlpha(0.5f)));
+            beam.Add(new(new(way.X * 12, 7, way.Y * 12), Vector3.UnitY, Colour.White.WithAlpha(0)));
             if (side > 0)
                 beam.AddQuad(foot - 2, foot - 1, foot + 1, foot);
         }

@@ -3,7 +3,7 @@ using static Windfall.Content.Landscapes.Relief;
 namespace Windfall.Content.Landscapes;
 
 /// <summary>One biome's length of a landscape. Towards its end it turns into the start of the next, exactly.</summary>
-sealed class Stretch(Landscape own, Landscape next)
+sealed class Stretch
 {
     public const float Length = 500;
     public const float FloorHalfWidth = 62.5f;
@@ -12,9 +12,15 @@ sealed class Stretch(Landscape own, Landscape next)
 
     static readonly Vector3 ToNext = new(0, 0, -Length);
 
+    readonly Landscape own;
+    readonly Landscape next;
+    readonly Lazy<ValleySides> sides;
+
+    public Stretch(Landscape own, Landscape next) => (this.own, this.next, sides) = (own, next, new(() => new(this)));
+
     public Landscape Own => own;
 
-    public ValleySides Sides => field ??= new(this);
+    public ValleySides Sides => sides.Value;
 
     public float SeaLevel => Math.Max(own.SeaLevel, next.SeaLevel);
 

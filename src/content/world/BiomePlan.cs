@@ -1,7 +1,6 @@
 using Windfall.Content.Landscapes;
 using Windfall.Game.Holes;
 using Windfall.Game.Run;
-using Windfall.Game.Terrain;
 using Windfall.Game.World;
 
 namespace Windfall.Content.World;
@@ -24,15 +23,28 @@ sealed class BiomePlan
 
     readonly Stretch stretch;
     readonly IReadOnlyList<Spot> spots;
-    readonly TerrainFinish floor;
+    readonly ValleyFloor floor;
     readonly Mesh trees;
     readonly CollisionMesh treeHulls;
+    bool isPrepared;
 
     public BiomePlan(Stretch stretch, IReadOnlyList<Spot> spots)
     {
         (this.stretch, this.spots) = (stretch, spots);
-        floor = ValleyFloor.Finish(stretch, point => IsFree(point, approach: 0));
+        floor = new(stretch, point => IsFree(point, approach: 0));
         (trees, treeHulls) = PlantTrees();
+    }
+
+    /// <summary>Starts making the meshes on another thread, so that no frame of a flight has to.</summary>
+    public void Prepare()
+    {
+        if (Interlocked.Exchange(ref isPrepared, true))
+            return;
+        Background.Run(() =>
+        {
+            _ = stretch.Sides;
+            floor.Prepare([.. spots.Where(spot => spot.Clearing > 0).Select(spot => spot.Position)]);
+        }).Forget();
     }
 
     public Biome Build(SceneObject? parent, Camera camera, float z = 0)
@@ -50,7 +62,7 @@ sealed class BiomePlan
         foreach (var spot in spots)
             spot.Build(site);
         root.Add(new Holes { holeNumbers = site.Levelled.AllBelow<HoleNumber>(includeHidden: true) });
-        ValleyFloor.Build(root, site.Levelled, floor);
+        floor.Build(root, site.Levelled);
         AddScenery(root);
         Skyscape.AddClouds(root, stretch.Own.Index);
         return biome;

@@ -61,7 +61,7 @@ public static class Layouts
     public static WorldLayout ThornPass { get; } = new(Landscape.Desert,
     [
         new HazardSpot(0, 200), new HazardSpot(22, 235), new HoleSpot(-26, 230, 2), new HoleSpot(0, 285, 2),
-        new HazardSpot(-30, 290), new HoleSpot(34, 295, 10), new HazardSpot(22, 330), new HoleSpot(-10, 345, 3),
+        new HazardSpot(-35, 290), new HoleSpot(34, 295, 10), new HazardSpot(24, 330), new HoleSpot(-10, 345, 3),
     ]);
 
     /// <summary>Woods on the floor, with glades to land in.</summary>

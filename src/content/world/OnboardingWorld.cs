@@ -19,7 +19,7 @@ public static class OnboardingWorld
 
     internal static SceneObject Build(SceneObject valley, Camera camera)
     {
-        var world = new SceneObject("Onboarding world", valley) { IsShown = false };
+        var world = new SceneObject("Onboarding world", valley);
         foreach (var (index, plan) in Plans.Index())
             plan.Build(world, camera, WorldLayout.StartOf(index)).Owner.Name = $"Onboarding {index}";
         world.AddMesh("Arrows", Arrows, Material.Unlit with { IsDecal = true });

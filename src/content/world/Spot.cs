@@ -5,7 +5,7 @@ namespace Windfall.Content.World;
 /// <summary>Something that a layout places in the valley.</summary>
 public abstract record Spot(float X, float Z)
 {
-    /// <summary>The radius that is kept free of trees and litter.</summary>
+    /// <summary>The radius that is kept free of trees and litter. A spot that has one also levels the ground.</summary>
     public abstract float Clearing { get; }
 
     internal Vector3 Position => new(X, 0, Z);

@@ -16,6 +16,9 @@ public static class Valley
 
     public static SettingsBiomeLoad Build(SceneObject parent, SceneObject player, Camera camera, WorldLayout layout)
     {
+        foreach (var plan in layout.Chain.Concat(layout.Cycle))
+            plan.Prepare();
+
         var valley = new SceneObject("Valley", parent);
         var isOnboarded = SettingsBiomeLoad.HasCompletedOnboarding;
         Skyscape.Build(valley, player, isOnboarded ? layout.First : Landscape.Meadow);
@@ -31,7 +34,7 @@ public static class Valley
             biomes = [.. layout.Chain.Select((plan, index) => Link(plan, index, chain, camera))],
             biomesAdd = [.. layout.Cycle.Select(plan => new Template<Biome>(under => plan.Build(under, camera)))],
             countStartBiomes = layout.Chain.Count - 1,
-            tutorial = OnboardingWorld.Build(valley, camera),
+            tutorial = isOnboarded ? new("Onboarding world", valley) { IsShown = false } : OnboardingWorld.Build(valley, camera),
         });
     }
 

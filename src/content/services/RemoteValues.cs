@@ -22,6 +22,11 @@ static class RemoteValues
         ["RESET_INTERSTITIAL_INTERVAL"] = "true",
         ["RV_RESET_INT_QUEUE"] = "true",
 
+        // Every how many shows a house ad has its turn
+        ["XpigInterstitialInterval"] = "3",
+        ["XpigRewardedInterval"] = "4",
+        ["XpigBannerInterval"] = "3",
+
         // Ad revenue
         ["AF_TRACKING_IMPRESSION"] = "TRUE",
         ["FB_TRACKING_IMPRESSION"] = "TRUE",

@@ -33,7 +33,7 @@ public sealed class PlayWithoutServicesTests
         Assert.Empty(app.Events());
 
         app.Screen.TapWhenReady("Settings");
-        app.Screen.TapWhenReady("Privacy policy");
+        app.Screen.TapWhenReady("Privacy Policy");
         app.Screen.TapWhenReady("Allow Analytics");
         app.Strike(Key.Enter);
         app.Settled();

@@ -6,6 +6,7 @@ using Windfall.Content.Levels;
 using Windfall.Content.Rewards;
 using Windfall.Content.Screens;
 using Windfall.Game.Run;
+using Windfall.Game.Services;
 
 namespace Windfall.Content;
 
@@ -15,7 +16,7 @@ public static class GameScene
     /// <summary>The order matters: the camera follows after the player has moved, and the manager fills the screens.</summary>
     public static void Build()
     {
-        new SceneObject("SDKManager").Add(new SDKManager());
+        new SceneObject("SDKManager").Add(new SDKManager()).Owner.Add(new FloatRemoteCOnfigTest());
 
         var player = PlayerBody.Build();
         player.look = PilotLook.Build(player);

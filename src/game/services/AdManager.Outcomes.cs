@@ -4,7 +4,7 @@ namespace RLK.Ads;
 
 public static partial class AdManager
 {
-    /// <summary>Attaches the handlers that deliver each ad's outcome. Called at every level; attaches them once.</summary>
+    /// <summary>Attaches the handlers that deliver each ad's outcome, once, however many levels ask.</summary>
     public static void SetupPMEvents()
     {
         if (Current.hearsSdk)

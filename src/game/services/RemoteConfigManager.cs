@@ -30,7 +30,8 @@ public static class RemoteConfigManager
             Service?.FirebaseRemoteConfigInitializedSuccessful += RemoteConfigFetched;
     }
 
-    public static void RemoveFetchedCallback() => Service?.FirebaseRemoteConfigInitializedSuccessful -= RemoteConfigFetched;
+    public static void RemoveFetchedCallback() =>
+        Service?.FirebaseRemoteConfigInitializedSuccessful -= RemoteConfigFetched;
 
     public static bool IsRemoteConfigReady() =>
         isFirebaseRemoteConfigReady.Value && Service is { IsRemoteConfigInitialized: true };

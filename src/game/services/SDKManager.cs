@@ -8,7 +8,7 @@ using Windfall.Rewards.Core.Scheduling;
 
 namespace RLK.Core;
 
-/// <summary>Starts the services beside the game. Each level has a new one; the services start themselves only once.</summary>
+/// <summary>Starts the services beside the game. Each level has a new one, but they start only once.</summary>
 public sealed class SDKManager : Behaviour
 {
     const float FirstPlaySeconds = 120;

@@ -12,7 +12,7 @@ public enum Outage
     Silent,
 }
 
-/// <summary>The one switch that makes a stand-in fail or stay silent. It can be thrown before a start or during a run.</summary>
+/// <summary>The one switch that makes a stand-in fail or stay silent, from the start or during a run.</summary>
 public static class Outages
 {
     static readonly AppLocal<Dictionary<Type, Outage>> outages = new(() => []);

@@ -8,7 +8,7 @@ public abstract class StandIn<TDevice>
 
     protected static Outage Outage => Outages.Of<TDevice>();
 
-    /// <summary>Makes one of the calls on the main thread after a moment, or neither when the service is silent.</summary>
+    /// <summary>Makes one of the calls on the main thread after a moment, or neither when silent.</summary>
     protected static void Answer(Action succeed, Action? fail = null, double after = Latency)
     {
         Later().Forget();

@@ -3,7 +3,7 @@ using Windfall.Widgets;
 
 namespace Windfall.StandIns;
 
-/// <summary>Something that a phone would put in front of the app. It outlives scene loads, and can hold play still.</summary>
+/// <summary>What a phone would put in front of the app. It outlives scene loads, and can pause play.</summary>
 sealed class SystemScreen : Behaviour
 {
     IDisposable? pause;

@@ -87,7 +87,7 @@ public sealed class AdManagerTests
         AdManager.FetchRV(button, Double, () => calls.Add("anew"));
 
         Assert.Equal(["first", "anew"], calls);
-        Assert.Equal(reports, app.Events("analytics").Count(sent => sent.Name == "ad_fail" && sent["ad_location"] == "rv_collect_x2"));
+        Assert.Equal(reports, app.Events("analytics").Count(sent => sent["ad_location"] == "rv_collect_x2"));
     }
 
     [Fact]

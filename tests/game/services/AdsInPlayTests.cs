@@ -53,7 +53,8 @@ public sealed class AdsInPlayTests
     [InlineData("GLIDE", true)]
     public void A_cancelled_or_failed_video_pays_nothing_and_the_button_comes_back(string button, bool fails)
     {
-        using var app = TestApp.Start(button == DoubleCollect ? Saves.AtLevel(1).WithoutHouseAds() : Penniless).Settled();
+        using var app = TestApp.Start(
+            button == DoubleCollect ? Saves.AtLevel(1).WithoutHouseAds() : Penniless).Settled();
         if (button == DoubleCollect)
             new Autopilot(app).Play();
         var before = (Coins, UpgradesBought);

@@ -43,7 +43,8 @@ public sealed class StartUpTests
     [Fact]
     public void Remote_reads_fall_back_to_their_defaults_and_say_whether_the_key_was_there()
     {
-        using var app = TestApp.Start(ServicesAlone.WithRemote(("Trampoline_Multiplier", " 1.5 "), ("flag", " FALSE "), ("empty", "")));
+        using var app = TestApp.Start(ServicesAlone.WithRemote(
+            ("Trampoline_Multiplier", " 1.5 "), ("flag", " FALSE "), ("empty", "")));
         var trampoline = new SceneObject("Trampoline").Add(new FloatRemoteCOnfigTest());
         Assert.Equal((false, ""), RemoteConfigManager.GetRemoteParameter("flag"));
         app.Settled();

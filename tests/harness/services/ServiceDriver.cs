@@ -59,6 +59,9 @@ public static class ServiceDriver
 
         /// <summary>The names of a service's events that start with a text, in order.</summary>
         public List<string> EventNames(string service, string start = "") =>
-            [.. app.Events(service).Select(sent => sent.Name).Where(name => name.StartsWith(start, StringComparison.Ordinal))];
+        [
+            .. app.Events(service).Select(sent => sent.Name)
+                .Where(name => name.StartsWith(start, StringComparison.Ordinal)),
+        ];
     }
 }

@@ -27,8 +27,8 @@ public static class ServiceSetups
             return setup with { Settings = settings.ToJsonString() };
         }
 
-        public TestSetup WithoutHouseAds() =>
-            setup.WithRemote(("XpigInterstitialInterval", "-1"), ("XpigRewardedInterval", "-1"), ("XpigBannerInterval", "0"));
+        public TestSetup WithoutHouseAds() => setup.WithRemote(
+            ("XpigInterstitialInterval", "-1"), ("XpigRewardedInterval", "-1"), ("XpigBannerInterval", "0"));
 
         /// <summary>Edits the framework's packaged configuration.</summary>
         public TestSetup WithConfig(Action<JsonNode> edit) => setup.Adjusted(() =>
@@ -41,8 +41,10 @@ public static class ServiceSetups
         /// <summary>Replaces the game SDK's property list.</summary>
         public TestSetup WithPropertyList(params (string Key, string Value)[] values) => setup.Adjusted(() =>
         {
-            XElement entries = new("dict", values.Select(pair => new XElement[] { new("key", pair.Key), new("string", pair.Value) }));
-            Packaged.Provide(GTSDK.PropertyListPath, () => Encoding.UTF8.GetBytes($"<?xml version=\"1.0\"?><plist>{entries}</plist>"));
+            XElement entries =
+                new("dict", values.Select(pair => new XElement[] { new("key", pair.Key), new("string", pair.Value) }));
+            var document = $"<?xml version=\"1.0\"?><plist>{entries}</plist>";
+            Packaged.Provide(GTSDK.PropertyListPath, () => Encoding.UTF8.GetBytes(document));
         });
 
         public TestSetup WithOutage<TDevice>(Outage outage) => setup.Adjusted(() => Outages.Set<TDevice>(outage));

@@ -1,4 +1,5 @@
 using Trovik.Snapcade;
+using Windfall.Harness.Flight;
 using Windfall.StandIns.Browsing;
 
 namespace Windfall.Harness.Views;
@@ -39,6 +40,12 @@ public static class ServiceViews
             app.Screen.Tap("SHOW FPS");
             app.Run(1.1);
         }) { Setup = NetworkAds },
+        new("services-review-mode", app =>
+        {
+            app.Settled();
+            Scene.Reload();
+            Await(app, "ADS");
+        }) { Setup = Saves.AtLevel(4).WithRemote(("REVIEW_MODE", RunningApp.Version)) },
         new("services-store-sheet", app =>
         {
             app.Settled();

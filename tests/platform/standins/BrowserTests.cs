@@ -37,7 +37,8 @@ public sealed class BrowserTests
     public void A_practice_page_pauses_the_app_and_its_choice_comes_back_as_an_app_link()
     {
         using var app = TestApp.Start(ServicesAlone);
-        app.Network.Answer(PageLink, 200, """{"title":"Door","text":"","choices":[{"label":"Come in","link":"windfall://in"}]}""");
+        app.Network.Answer(
+            PageLink, 200, """{"title":"Door","text":"","choices":[{"label":"Come in","link":"windfall://in"}]}""");
         DesktopBrowser.Current.Open(PageLink);
         app.Screen.WaitFor("Come in");
         Assert.True(app.Running.IsPaused);

@@ -1,6 +1,6 @@
 namespace Windfall.Device.Ads;
 
-/// <summary>The mediation network that fills the game's ad spaces. Events come on the main thread unless noted.</summary>
+/// <summary>The mediation network, which serves the ads. Events come on the main thread unless noted.</summary>
 public interface IAdNetwork
 {
     event Action? InitializationCompleted;
@@ -40,7 +40,8 @@ public interface IAdNetwork
 }
 
 /// <summary>One showing of an ad, and what it earned in US dollars where the network knows.</summary>
-public sealed record Impression(string AdUnit, string Placement, string AdNetwork, string InstanceName, double? Revenue);
+public sealed record Impression(
+    string AdUnit, string Placement, string AdNetwork, string InstanceName, double? Revenue);
 
 /// <summary>What the network is told about the player, to choose ads by.</summary>
 public sealed record Segment(int IsPaying, IReadOnlyDictionary<string, string> Customs);

@@ -13,7 +13,7 @@ public interface IConsentPlatform
 /// <summary>Hears exactly one reply for each request, on any thread.</summary>
 public interface IConsentListener
 {
-    /// <param name="reply">JSON: <c>consents</c> (<c>templateId</c>, <c>status</c>), <c>shouldCollectConsent</c>.</param>
+    /// <param name="reply">JSON: "shouldCollectConsent", and "consents" with "templateId" and "status".</param>
     void ResponseReceived(string reply);
 
     void ResponseFailed(string message);

@@ -28,7 +28,8 @@ public interface ISocialNetwork
 
     void LogOut();
 
-    void Query(string query, HttpMethod method, IReadOnlyDictionary<string, string>? form, Action<SocialReply> callback);
+    void Query(
+        string query, HttpMethod method, IReadOnlyDictionary<string, string>? form, Action<SocialReply> callback);
 
     void ShareLink(Uri link, Action<SocialReply> callback);
 

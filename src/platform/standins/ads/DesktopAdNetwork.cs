@@ -87,7 +87,7 @@ public sealed class DesktopAdNetwork : StandIn<IAdNetwork>, IAdNetwork
     }
 }
 
-/// <summary>The networks and modules beside the mediation. They serve nothing, and only note what they are told.</summary>
+/// <summary>The networks and modules beside the mediation. They only note what they are told.</summary>
 public sealed class DesktopAdPartners : IAdQuality, IAudienceNetwork, IPartnerNetwork
 {
     public void Start(string appKey) => DesktopAdNetwork.Current.Note("quality.appKey", appKey);
@@ -97,5 +97,6 @@ public sealed class DesktopAdPartners : IAdQuality, IAudienceNetwork, IPartnerNe
     public void SetDataProcessingOptions(IReadOnlyList<string> options, int country, int state) =>
         DesktopAdNetwork.Current.Note("audience.options", options);
 
-    public void SetUserConsent(PrivacyLaw law, bool granted) => DesktopAdNetwork.Current.Note($"partner.{law}", granted);
+    public void SetUserConsent(PrivacyLaw law, bool granted) =>
+        DesktopAdNetwork.Current.Note($"partner.{law}", granted);
 }

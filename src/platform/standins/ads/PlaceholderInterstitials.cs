@@ -43,8 +43,10 @@ sealed class PlaceholderInterstitials(DesktopAdNetwork network) : StandIn<IAdNet
         SystemScreen.Show("Interstitial ad", (canvas, screen) =>
         {
             var page = PlaceholderPage.Build(
-                canvas, "INTERSTITIAL", Icons.Sparkles, Theme.Neutral, () => screen.Close(Closed), () => Clicked?.Invoke());
-            page.Button("CONTINUE", Theme.Go, () => screen.Close(Closed)).OnKey(Key.Enter);
+                canvas, "INTERSTITIAL", Icons.Sparkles, Theme.Neutral, Close, () => Clicked?.Invoke());
+            page.Button("CONTINUE", Theme.Go, Close).OnKey(Key.Enter);
+
+            void Close() => screen.Close(Closed);
         });
         MainThread.Post(() =>
         {

@@ -10,7 +10,8 @@ static class PlaceholderPage
     public const string Title = "PLACEHOLDER AD";
 
     /// <returns>A column at the foot of the page, for the ad's own controls.</returns>
-    public static Element Build(Element canvas, string form, char icon, Colour colour, Action close, Action? click = null)
+    public static Element Build(
+        Element canvas, string form, char icon, Colour colour, Action close, Action? click = null)
     {
         var page = canvas.Page("Ad").AsColumn(gap: 44, padding: 60);
         var header = page.Row(gap: 24);

@@ -21,5 +21,6 @@ public sealed class DesktopCrashReports : StandIn<ICrashReports>, ICrashReports
 
     public void SetCollectionEnabled(bool enabled) => events.HasConsent = enabled;
 
-    void Report(string kind, Exception exception) => events.Write(kind, new { error = exception.ToString(), userId, keys });
+    void Report(string kind, Exception exception) =>
+        events.Write(kind, new { error = exception.ToString(), userId, keys });
 }

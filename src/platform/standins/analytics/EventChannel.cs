@@ -14,7 +14,8 @@ public sealed class EventChannel
 
     const int MostWaiting = 200;
 
-    static readonly AppLocal<CappedFile> file = new(() => RunningApp.Current.Own(new CappedFile(DataFolder.Current, FileName)));
+    static readonly AppLocal<CappedFile> file =
+        new(() => RunningApp.Current.Own(new CappedFile(DataFolder.Current, FileName)));
 
     static readonly JsonSerializerOptions Format = new()
     {

@@ -45,9 +45,11 @@ public sealed class DesktopAttribution
 
     public void SetCustomerUserId(string id) => events.Write("set_customer_user_id", new { id });
 
-    public void SendEvent(string name, IReadOnlyDictionary<string, string>? parameters) => events.Write(name, parameters);
+    public void SendEvent(string name, IReadOnlyDictionary<string, string>? parameters) =>
+        events.Write(name, parameters);
 
-    public void SetAdditionalData(IReadOnlyDictionary<string, string> data) => events.Write("set_additional_data", data);
+    public void SetAdditionalData(IReadOnlyDictionary<string, string> data) =>
+        events.Write("set_additional_data", data);
 
     public void UpdateServerUninstallToken(string token) => events.Write("update_uninstall_token");
 

@@ -15,7 +15,7 @@ public sealed class DesktopBrowser : StandIn<IBrowser>, IBrowser
 
     public static DesktopBrowser Current => (DesktopBrowser)Devices.Get<IBrowser>();
 
-    /// <summary>Opens a link in the system's own browser and says whether it could. Without it links are only recorded.</summary>
+    /// <summary>Opens a link in the system and says whether it could. Without it, links are only recorded.</summary>
     public Func<Uri, bool>? OpenInSystem { get; set; }
 
     /// <summary>The latest links that were not refused, oldest first.</summary>

@@ -16,10 +16,11 @@ static class ConsentDialog
     public static void Ask(bool pausesGame, Action<Purposes> answered) =>
         SystemScreen.Show("Consent", pausesGame: pausesGame, furnish: (canvas, screen) =>
         {
-            var dialog = Begin(canvas, "YOUR PRIVACY", "May Windfall use these? You can play the whole game either way.");
+            var dialog = Begin(canvas, "YOUR PRIVACY", "May Windfall use these? You can play it all either way.");
             foreach (var offer in Offers)
                 AddRow(dialog, offer);
-            dialog.Paragraph("What is collected stays on this computer. You can change your mind in the settings.", 32, Theme.Slate);
+            dialog.Paragraph(
+                "What is collected stays on this computer. You can change your mind in the settings.", 32, Theme.Slate);
             var buttons = dialog.Row(gap: 28);
             buttons.Button("DECLINE", Theme.Neutral, () => Choose(Purposes.None)).OnKey(Key.Escape).Grow();
             buttons.Button("ACCEPT", Theme.Neutral, () => Choose(Purposes.All)).OnKey(Key.Enter).Grow();

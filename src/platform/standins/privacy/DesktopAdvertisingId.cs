@@ -3,7 +3,7 @@ using Windfall.Device.Privacy;
 
 namespace Windfall.StandIns.Privacy;
 
-/// <summary>A desktop has no ad-tracking setting, so the player's answer about personalised ads serves as one.</summary>
+/// <summary>A desktop has no ad-tracking setting, so the answer about personalised ads serves as one.</summary>
 public sealed class DesktopAdvertisingId : StandIn<IAdvertisingIdSource>, IAdvertisingIdSource
 {
     const string Unreadable = "The identifier cannot be read.";

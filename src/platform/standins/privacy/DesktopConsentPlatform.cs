@@ -8,8 +8,10 @@ public sealed class DesktopConsentPlatform : StandIn<IConsentPlatform>, IConsent
 {
     bool isAsking;
 
-    public void ShowFirstLayerIfNeeded(IConsentListener listener, bool pausesGame, int layout, bool forced) =>
-        Ask(listener, () => forced || ConsentAnswers.Granted is null, answered => ConsentDialog.Ask(pausesGame, answered));
+    public void ShowFirstLayerIfNeeded(IConsentListener listener, bool pausesGame, int layout, bool forced) => Ask(
+        listener,
+        () => forced || ConsentAnswers.Granted is null,
+        answered => ConsentDialog.Ask(pausesGame, answered));
 
     public void ShowSecondLayer(IConsentListener listener, bool pausesGame) =>
         Ask(listener, () => true, answered => ConsentDialog.Review(pausesGame, answered));

@@ -25,7 +25,8 @@ public sealed class DesktopRemoteValues : StandIn<IRemoteValues>, IRemoteValues
 
     static Dictionary<string, string> Load()
     {
-        var values = Packaged.Find<IReadOnlyDictionary<string, string>>(IRemoteValues.PackagedPath)?.ToDictionary() ?? [];
+        var values =
+            Packaged.Find<IReadOnlyDictionary<string, string>>(IRemoteValues.PackagedPath)?.ToDictionary() ?? [];
         foreach (var (key, value) in Settings.Current.RemoteConfig)
             values[key] = value;
         return values;

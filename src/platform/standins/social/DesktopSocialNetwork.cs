@@ -45,7 +45,8 @@ public sealed class DesktopSocialNetwork : StandIn<ISocialNetwork>, ISocialNetwo
     public void LogIn(IReadOnlyList<string> permissions, bool readOnly, Action<SocialReply> callback) =>
         ShowView(callback, () =>
         {
-            session = new(InstallId.For("social"), NewId(), NewId(), Clock.UtcNow.UtcDateTime.AddDays(SessionDays), permissions);
+            var expires = Clock.UtcNow.UtcDateTime.AddDays(SessionDays);
+            session = new(InstallId.For("social"), NewId(), NewId(), expires, permissions);
             return new() { Session = session };
         });
 
@@ -55,7 +56,8 @@ public sealed class DesktopSocialNetwork : StandIn<ISocialNetwork>, ISocialNetwo
         string query, HttpMethod method, IReadOnlyDictionary<string, string>? form, Action<SocialReply> callback) =>
         Reply(callback, () => IsLoggedIn ? new() { Raw = "{}" } : new() { Error = "Nobody is logged in." });
 
-    public void ShareLink(Uri link, Action<SocialReply> callback) => ShowView(callback, () => Post("share", new { link }));
+    public void ShareLink(Uri link, Action<SocialReply> callback) =>
+        ShowView(callback, () => Post("share", new { link }));
 
     public void Invite(string message, Action<SocialReply> callback) =>
         ShowView(callback, () => Post("invite", new { message }));

@@ -74,7 +74,7 @@ public sealed class BannerMechanism : Behaviour
         AdsProvider?.HideBanner();
     }
 
-    /// <summary>Moves on to the next turn. Without house turns there is none: the network refreshes its own banner.</summary>
+    /// <summary>Moves on to the next turn, if there are turns: the network refreshes its own banner.</summary>
     public void ReloadBanners()
     {
         if (interval == 0)

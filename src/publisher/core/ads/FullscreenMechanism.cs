@@ -35,7 +35,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
         Core.WillDeinitialize += DestroyHouseAd;
     }
 
-    /// <summary>Reads the settings through the facade, where packaged values stand in for missing remote ones.</summary>
+    /// <summary>Reads the settings through the facade, which falls back on the packaged values.</summary>
     public void GetConfiguration(IReadOnlyDictionary<string, string> remoteValues)
     {
         rules.Read();
@@ -89,7 +89,9 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
 
     protected void LoadHouseAd()
     {
-        if (HoldsHouseAd || !rules.AreOn || Core.GetService<CrossPromoService>()?.GetAd(unit) is not { } ad || !Accepts(ad))
+        if (HoldsHouseAd || !rules.AreOn)
+            return;
+        if (Core.GetService<CrossPromoService>()?.GetAd(unit) is not { } ad || !Accepts(ad))
             return;
         houseAd = ad;
         ad.Clicked += OnClicked;

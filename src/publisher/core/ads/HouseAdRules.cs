@@ -1,6 +1,6 @@
 namespace Trovik.Snapcade;
 
-/// <summary>Decides when a house ad may take the place of one of the network's, for one ad form and one app run.</summary>
+/// <summary>Decides when a house ad may take the place of the network's, for one ad form and app run.</summary>
 /// <param name="form">"Interstitial" or "Rewarded", as the parameter keys spell it.</param>
 sealed class HouseAdRules(string form)
 {
@@ -25,7 +25,8 @@ sealed class HouseAdRules(string form)
     public bool IsUnderCap => maxNumber < 0 || houseAdsCounter < maxNumber;
 
     /// <summary>False while house ads are held back for the network to show first.</summary>
-    public bool AreReleased => firstNonCPFired |= preFillDelay > 0 && Clock.RealTime - mediationStartTime > preFillDelay;
+    public bool AreReleased =>
+        firstNonCPFired |= preFillDelay > 0 && Clock.RealTime - mediationStartTime > preFillDelay;
 
     public void Read()
     {

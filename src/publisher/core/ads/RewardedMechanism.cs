@@ -36,7 +36,8 @@ public sealed class RewardedMechanism() : FullscreenMechanism(AdUnit.Rewarded)
         provider.VideoClickEvent += OnClicked;
     }
 
-    protected override bool NetworkHasAd(IAdsProvider provider, string placement) => provider.IsVideoAvailable(placement);
+    protected override bool NetworkHasAd(IAdsProvider provider, string placement) =>
+        provider.IsVideoAvailable(placement);
 
     protected override void ShowNetworkAd(IAdsProvider provider, string placement) => provider.ShowVideo(placement);
 

@@ -19,7 +19,8 @@ public sealed class AppsFlyerListener : Behaviour, IAttributionListener
     public void onAppOpenAttributionFailure(string error) => AppOpenAttributionFailure?.Invoke(error);
 
     public void didReceivePurchaseRevenueValidationInfo(string validationInfo) =>
-        Log.Info($"{nameof(AppsFlyerListener)} :: {nameof(didReceivePurchaseRevenueValidationInfo)} :: {validationInfo}");
+        Log.Info(
+            $"{nameof(AppsFlyerListener)} :: {nameof(didReceivePurchaseRevenueValidationInfo)} :: {validationInfo}");
 
     public void didReceivePurchaseRevenueError(string error) =>
         Log.Info($"{nameof(AppsFlyerListener)} :: {nameof(didReceivePurchaseRevenueError)} :: {error}");

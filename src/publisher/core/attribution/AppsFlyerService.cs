@@ -75,7 +75,8 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
 
     public void TrackPurchase(double revenue, string currency, string contentId)
     {
-        var connectorSeesStore = configuration.storeVariant is not (Store.amazon or Store.samsung or Store.huawei or Store.xiaomi);
+        var connectorSeesStore =
+            configuration.storeVariant is not (Store.amazon or Store.samsung or Store.huawei or Store.xiaomi);
         if (configuration.usePurchaseConnector && connectorSeesStore)
             return;
 
@@ -138,7 +139,8 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
             Log.Warning($"{Step} :: Purchase Connector will not be initialized, "
                 + "because Purchase Connector is turned off in Config Node.");
         else if (!Network.Purchases.HasBillingLibrary)
-            Log.Info($"{Step} :: BillingClientStateListener Not Exist, tracking In App Purchases will not be possible.");
+            Log.Info(
+                $"{Step} :: BillingClientStateListener Not Exist, tracking In App Purchases will not be possible.");
         else
             Network.Purchases.StartObservingTransactions(listener.Value, configuration.purchaseConnectorSandbox);
     }

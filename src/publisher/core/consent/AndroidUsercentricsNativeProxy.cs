@@ -40,7 +40,8 @@ public sealed class AndroidUsercentricsNativeProxy : IConsentListener
         UsercentricsConsentResult result;
         try
         {
-            result = Json.DeserializeFromString<UsercentricsConsentResult>(reply) ?? throw new FormatException("Empty reply.");
+            result = Json.DeserializeFromString<UsercentricsConsentResult>(reply)
+                ?? throw new FormatException("Empty reply.");
         }
         catch (Exception unreadable)
         {

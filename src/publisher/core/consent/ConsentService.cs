@@ -88,7 +88,8 @@ public sealed class ConsentService : CoreService, IConsentService
         configuration = Core.Config.GetConfigNode<ConsentConfigNode>(ConsentConfigNode.ConfigNodeKey);
         if (!Core.Config.ContainsKey(ConsentConfigNode.ConfigNodeKey))
         {
-            Log.Error($"'{nameof(ConsentConfigNode)}' is not set up. This is required for {nameof(ConsentService)} to work.");
+            Log.Error(
+                $"'{nameof(ConsentConfigNode)}' is not set up. This is required for {nameof(ConsentService)} to work.");
             return;
         }
 

@@ -103,7 +103,8 @@ public sealed partial class GTSDK : Behaviour
     /// <summary>A store's reviewers must see the tracking question, so review mode asks it once.</summary>
     public static void SetReviewMode(bool isOn)
     {
-        if (!isOn || Instance is not { reviewPopupShowed: false } sdk || GetParameter("GTSDK_SHOW_IDFA_POPUP").Says("FALSE"))
+        if (!isOn || Instance is not { reviewPopupShowed: false } sdk
+            || GetParameter("GTSDK_SHOW_IDFA_POPUP").Says("FALSE"))
             return;
         sdk.reviewPopupShowed = true;
         if (ConsentQueries.CachedAdvertisingIdStatus != ConsentStatus.Denied)
@@ -122,7 +123,7 @@ public sealed partial class GTSDK : Behaviour
 
     public static string GetAppId() => GetLocalParameter("appId");
 
-    /// <summary>The device's country as a two-letter ISO code, or "" for a country that the SDK does not know.</summary>
+    /// <summary>The device's country as a two-letter ISO code, or "" for one that the SDK does not know.</summary>
     public static string GetDeviceRegion() => Instance?.deviceRegionMechanism.GetDeviceLocalization() ?? "";
 
     /// <summary>The remote value where there is one, else the packaged one, else "".</summary>

@@ -24,7 +24,8 @@ public sealed class GtsdkService : CoreService
         catch (Exception error)
         {
             Log.Error("GtsdkService :: SendAdditionalData Problem with ");
-            Log.ErrorFormat("Error while sending AppsFlyer Additional Metadata.\n{0}\n{1}", error.Message, error.StackTrace);
+            Log.ErrorFormat(
+                "Error while sending AppsFlyer Additional Metadata.\n{0}\n{1}", error.Message, error.StackTrace);
         }
     }
 

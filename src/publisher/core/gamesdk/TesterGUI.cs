@@ -8,7 +8,7 @@ using static System.FormattableString;
 
 namespace Trovik.Snapcade;
 
-/// <summary>A hidden screen for trying out the ads and services. Tapping the corners in the right order opens it.</summary>
+/// <summary>A hidden screen for trying out the ads and services. A sequence of corner taps opens it.</summary>
 public sealed class TesterGUI : Behaviour
 {
     const string Placement = "DefaultRewardedVideo";
@@ -49,15 +49,19 @@ public sealed class TesterGUI : Behaviour
     Element Build()
     {
         var canvas = Containers.Canvas("Tester", Depth.Fade + 1, Owner);
-        var page = canvas.Page("Tester").AsColumn(gap: 20, new Insets(Theme.Gutter, Theme.Gutter, Theme.Gutter, Theme.BannerRoom));
+        var page = canvas.Page("Tester")
+            .AsColumn(gap: 20, new Insets(Theme.Gutter, Theme.Gutter, Theme.Gutter, Theme.BannerRoom));
         var header = page.Row(gap: 24);
         header.Text("TESTER MODE", 68).Left().Grow();
         header.Text($"GTSDK {GTSDKVersion.Version}", 36, Theme.Mist);
 
-        AddPair(Theme.Video,
-            ("SHOW INTERSTITIAL", () => GTSDK.ShowInterstitial(Placement)), ("SHOW REWARDED", () => GTSDK.ShowRewarded(Placement)));
+        AddPair(
+            Theme.Video,
+            ("SHOW INTERSTITIAL", () => GTSDK.ShowInterstitial(Placement)),
+            ("SHOW REWARDED", () => GTSDK.ShowRewarded(Placement)));
         AddPair(Theme.Video, ("SHOW BANNER", GTSDK.ShowBanner), ("HIDE BANNER", GTSDK.HideBanner));
-        AddPair(Theme.Video, ("INTEGRATION CHECK", Network.ValidateIntegration), ("TEST SUITE", Network.LaunchTestSuite));
+        AddPair(
+            Theme.Video, ("INTEGRATION CHECK", Network.ValidateIntegration), ("TEST SUITE", Network.LaunchTestSuite));
         AddPair(Theme.Neutral, ("SHOW FPS", () => GTSDK.ShowFPSCounter(540, 36)), ("HIDE FPS", GTSDK.HideFPSCounter));
         AddPair(Theme.Neutral, ("TEST EVENT", SendTestEvent), ("FETCH CONFIG", FetchRemoteConfig));
 

@@ -55,8 +55,10 @@ public sealed partial class IronSourceProvider
         var videos = network.Rewarded;
         videos.Available += () => Relay("RewardedVideoAvailableEvent", VideoCachedSuccessfulEvent);
         videos.Unavailable += () => Relay("RewardedVideoUnavailableEvent", VideoCachedFailEvent);
-        videos.Opened += () => Relay("RewardedVideoAdOpenedEvent", () => VideoDisplayEvent?.Invoke(lastRewardedPlacement));
-        videos.Rewarded += video => Relay($"RewardedVideoAdRewardedEvent :: {video.Placement}", () => wasRewarded = true);
+        videos.Opened += () =>
+            Relay("RewardedVideoAdOpenedEvent", () => VideoDisplayEvent?.Invoke(lastRewardedPlacement));
+        videos.Rewarded += video =>
+            Relay($"RewardedVideoAdRewardedEvent :: {video.Placement}", () => wasRewarded = true);
         videos.Closed += () => Relay("RewardedVideoAdClosedEvent", OnVideoClosed);
         videos.ShowFailed += () => Relay("VideoFailEvent", OnVideoShowFailed);
     }

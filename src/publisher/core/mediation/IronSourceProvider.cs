@@ -98,7 +98,11 @@ public sealed partial class IronSourceProvider : Behaviour, IAdsProvider
             AdRevenueMediation.LevelPlay,
             revenue,
             "USD",
-            new Dictionary<string, string> { ["ad_type"] = impression.AdUnit, ["ad_unit_name"] = impression.InstanceName });
+            new Dictionary<string, string>
+            {
+                ["ad_type"] = impression.AdUnit,
+                ["ad_unit_name"] = impression.InstanceName,
+            });
     }
 
     static Segment BuildSegment()
@@ -114,7 +118,8 @@ public sealed partial class IronSourceProvider : Behaviour, IAdsProvider
 
         customs["RAMMemory"] = Devices.Get<IHandset>().MemoryMegabytes.ToString(CultureInfo.InvariantCulture);
         if (Preferences.Has(AppsFlyerProvider.AdSourceKey))
-            customs["AdSource"] = string.Concat(Preferences.GetText(AppsFlyerProvider.AdSourceKey).Split('-', '_', ' '));
+            customs["AdSource"] =
+                string.Concat(Preferences.GetText(AppsFlyerProvider.AdSourceKey).Split('-', '_', ' '));
         var pays = Preferences.GetInt("GT_HAVE_PURCHASE") == 1 || Preferences.GetInt("GT_HAVE_SUBSCRIPTION") == 1;
         return new(pays ? 1 : 0, customs);
     }

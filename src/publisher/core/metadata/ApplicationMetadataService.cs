@@ -35,7 +35,8 @@ public sealed class ApplicationMetadataService : CoreService, IApplicationMetada
     protected override void Initialize()
     {
         StoreApplicationIdentifier = RunningApp.Identifier;
-        configuration = Core.Config.GetConfigNode<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.ConfigNodeKey);
+        configuration =
+            Core.Config.GetConfigNode<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.ConfigNodeKey);
     }
 
     static string? Link(string? link, bool mobile) => mobile ? link + MobileSuffix : link;

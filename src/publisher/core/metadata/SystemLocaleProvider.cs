@@ -18,7 +18,8 @@ public static class SystemLocaleProvider
             RegionNamed(country) ?? RegionInfo.CurrentRegion)
         : new(CultureInfo.CurrentCulture, RegionInfo.CurrentRegion);
 
-    static CultureInfo? CultureNamed(string name) => OrNull(() => CultureInfo.GetCultureInfo(name, predefinedOnly: true));
+    static CultureInfo? CultureNamed(string name) =>
+        OrNull(() => CultureInfo.GetCultureInfo(name, predefinedOnly: true));
 
     static RegionInfo? RegionNamed(string name) => OrNull(() => new RegionInfo(name));
 

@@ -21,7 +21,9 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
         coreDiffKey = Core.Config
             .GetDeserializedPropertyTree<FirebaseRemoteConfigConfigNode>(FirebaseRemoteConfigConfigNode.ConfigNodeKey)
             .coreDiffKey ?? "";
-        var waits = Core.Config.GetDeserializedPropertyTree<ServicesFacadeConfigNode>(ServicesFacadeConfigNode.ConfigNodeKey).waitForRemoteConfig;
+        var waits = Core.Config
+            .GetDeserializedPropertyTree<ServicesFacadeConfigNode>(ServicesFacadeConfigNode.ConfigNodeKey)
+            .waitForRemoteConfig;
 
         if (coreDiffKey == "")
         {
@@ -68,7 +70,8 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
             Log.Info("Core Config patched with remote diff from Firebase Remote Config.");
         }
         else
-            Log.Warning($"Cannot apply remote diff from Firebase Remote Config. No Core Config diff with key: {coreDiffKey}");
+            Log.Warning(
+                $"Cannot apply remote diff from Firebase Remote Config. No Core Config diff with key: {coreDiffKey}");
         coreConfigPatchingCompletedCallback?.Invoke();
     }
 

@@ -32,7 +32,8 @@ public sealed class AdImpressionTracker : Behaviour
 
     bool IsOverDynamicThreshold => lifetimeRevenue.Total >= dynamicAdRevenueThreshold;
 
-    public static bool IsWhitelisted(string source, IReadOnlyCollection<string> whitelist, IReadOnlyCollection<string> blacklist) =>
+    public static bool IsWhitelisted(
+        string source, IReadOnlyCollection<string> whitelist, IReadOnlyCollection<string> blacklist) =>
         !blacklist.Contains(source) && (whitelist.Count == 0 || whitelist.Contains(source));
 
     public bool IsFbWhitelisted() => CheckSource(nameof(IsFbWhitelisted), facebookWhitelist, facebookBlacklist);
@@ -41,7 +42,8 @@ public sealed class AdImpressionTracker : Behaviour
 
     public void Initialize()
     {
-        CoreLifetime.Bind(() => RemoteConfigLoads.Follow(GetConfiguration), () => RemoteConfigLoads.Unfollow(GetConfiguration));
+        CoreLifetime.Bind(
+            () => RemoteConfigLoads.Follow(GetConfiguration), () => RemoteConfigLoads.Unfollow(GetConfiguration));
         dynamicAdRevenueReached = IsOverDynamicThreshold;
         revenueFloors.Place(lifetimeRevenue.Total);
         revenueAppsFlyerFloors.Place(lifetimeRevenue.Total);
@@ -115,7 +117,8 @@ public sealed class AdImpressionTracker : Behaviour
     {
         if (SocialIfOn("FB_TRACKING_AD_IMPRESSION") is not { } social)
             return;
-        Log.Info(Invariant($"AdImpressionTracker :: SentAdImpressionEventToFacebook :: AdImpression with revenue = {revenue}"));
+        Log.Info(Invariant(
+            $"AdImpressionTracker :: SentAdImpressionEventToFacebook :: AdImpression with revenue = {revenue}"));
         social.LogEvent("AdImpression", (float)revenue, new Dictionary<string, object> { ["fb_currency"] = "USD" });
     }
 

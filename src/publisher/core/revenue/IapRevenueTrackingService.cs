@@ -68,7 +68,8 @@ public sealed class IapRevenueTrackingService : CoreService
 
     RevenueLadder LadderOf(string? list)
     {
-        RevenueLadder ladder = new([0, .. list.AsList().Select(entry => entry.AsInteger() ?? 0).Where(value => value > 0)]);
+        RevenueLadder ladder =
+            new([0, .. list.AsList().Select(entry => entry.AsInteger() ?? 0).Where(value => value > 0)]);
         ladder.Place(lifetimeRevenue.Total);
         return ladder;
     }

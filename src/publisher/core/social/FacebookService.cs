@@ -46,16 +46,20 @@ public sealed class FacebookService : CoreService, IFacebookService
         Sdk.Initialize(settings, OnGameShown, OnInitComplete);
     }
 
-    public void LogEvent(string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null) =>
+    public void LogEvent(
+        string name, float? valueToSum = null, IReadOnlyDictionary<string, object>? parameters = null) =>
         Send(new(name, parameters?.ToDictionary(), valueToSum));
 
     public void LogLevelEvent(int level) => Send(new("fb_mobile_level_achieved", new() { ["fb_level"] = level }));
 
-    public void LogCompletedTutorial(string contentId, bool success) => Send(
-        new("fb_mobile_tutorial_completion", new() { ["fb_content_id"] = contentId, ["fb_success"] = success ? 1 : 0 }));
+    public void LogCompletedTutorial(string contentId, bool success) => Send(new(
+        "fb_mobile_tutorial_completion",
+        new() { ["fb_content_id"] = contentId, ["fb_success"] = success ? 1 : 0 }));
 
     public void LogSpentCreditsEvent(string contentId, string contentType, float totalValue) => Send(new(
-        "fb_mobile_spent_credits", new() { ["fb_content_id"] = contentId, ["fb_content_type"] = contentType }, totalValue));
+        "fb_mobile_spent_credits",
+        new() { ["fb_content_id"] = contentId, ["fb_content_type"] = contentType },
+        totalValue));
 
     public void LogPurchase(float value, string currency, IReadOnlyDictionary<string, object>? parameters = null) =>
         StartedSdk()?.LogPurchase(value, currency, parameters);
@@ -66,7 +70,10 @@ public sealed class FacebookService : CoreService, IFacebookService
     public void FacebookLogout() => StartedSdk()?.LogOut();
 
     public void GraphApiCall(
-        string query, HttpMethod method, IReadOnlyDictionary<string, string>? formData, Action<GraphApiResult>? callback) =>
+        string query,
+        HttpMethod method,
+        IReadOnlyDictionary<string, string>? formData,
+        Action<GraphApiResult>? callback) =>
         StartedSdk()?.Query(query, method, formData, reply => callback?.Invoke(new(reply)));
 
     public void ShareLink(Uri link, Action<ShareResult>? callback) =>

@@ -36,10 +36,16 @@ public interface IFacebookService : ICoreService
         GraphApiCall(query, method, formData: null, callback);
 
     void GraphApiCall(
-        string query, HttpMethod method, IReadOnlyDictionary<string, string>? formData, Action<GraphApiResult>? callback);
+        string query,
+        HttpMethod method,
+        IReadOnlyDictionary<string, string>? formData,
+        Action<GraphApiResult>? callback);
 
     void GraphApiCall(
-        string query, HttpMethod method, IEnumerable<KeyValuePair<string, string>> form, Action<GraphApiResult>? callback) =>
+        string query,
+        HttpMethod method,
+        IEnumerable<KeyValuePair<string, string>> form,
+        Action<GraphApiResult>? callback) =>
         GraphApiCall(query, method, formData: form.ToDictionary(), callback);
 
     void ShareLink(Uri link, Action<ShareResult>? callback);

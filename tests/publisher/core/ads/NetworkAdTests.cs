@@ -34,7 +34,8 @@ public sealed class NetworkAdTests
         Assert.Equal((2, 1), (Preferences.GetInt("gtsdk_showed_video"), Preferences.GetInt("gtsdk_canceled_video")));
         Assert.Equal(
             ["rewarded watched", "rewarded skipped", "interstitial between"],
-            app.Events("analytics").Where(sent => sent.Name == "ad").Select(sent => $"{sent["ad_type"]} {sent["ad_location"]}"));
+            app.Events("analytics").Where(sent => sent.Name == "ad")
+                .Select(sent => $"{sent["ad_type"]} {sent["ad_location"]}"));
     }
 
     [Theory]

@@ -104,7 +104,8 @@ public sealed class ConsentTests
     [InlineData(1, LegalView, "Unable to ask for consent. Unsupported consent type.", false)]
     [InlineData(3, LegalView, "Configuration error. Invalid consent type for view.", true)]
     [InlineData(3, "Ventrali.Core", "Unable to ask for consent. Unsupported consent type.", true)]
-    public void A_request_that_the_views_cannot_serve_shows_nothing(int types, string view, string error, bool lacksManagement)
+    public void A_request_that_the_views_cannot_serve_shows_nothing(
+        int types, string view, string error, bool lacksManagement)
     {
         using var app = TestApp.Start(FirstStart.WithConfig(config => SetViews(config, (types, view))));
 
@@ -119,14 +120,17 @@ public sealed class ConsentTests
     {
         using var app = TestApp.Start(ServicesAlone.WithConfig(config => SetViews(config, (2, ""))));
 
-        Assert.Equal(ConsentStatus.Unavailable, Consents.GetConsents(ConsentType.AdvertisingIdentifier).Single().Status);
+        Assert.Equal(
+            ConsentStatus.Unavailable, Consents.GetConsents(ConsentType.AdvertisingIdentifier).Single().Status);
     }
 
     [Theory]
-    [InlineData("""{"consents":[{"templateId":"a","status":true},{"templateId":"b","status":false}]}""", "a Granted,b Denied")]
+    [InlineData(
+        """{"consents":[{"templateId":"a","status":true},{"templateId":"b","status":false}]}""", "a Granted,b Denied")]
     [InlineData("""{"shouldCollectConsent":true}""", "")]
     [InlineData("<html>", null)]
-    public void Any_reply_of_the_platform_ends_the_request_and_a_busy_view_answers_at_once(string reply, string? expected)
+    public void Any_reply_of_the_platform_ends_the_request_and_a_busy_view_answers_at_once(
+        string reply, string? expected)
     {
         var platform = new HeldPlatform();
         using var app = TestApp.Start(ServicesAlone.Adjusted(() => Devices.Provide<IConsentPlatform>(() => platform)));
@@ -137,7 +141,8 @@ public sealed class ConsentTests
         platform.Listener!.ResponseReceived(reply);
         var result = app.Await(request);
         Assert.Equal(expected is null, result.HasError);
-        Assert.Equal(expected ?? "", string.Join(',', result.Consents.Select(one => $"{one.ServiceIdentifier} {one.Status}")));
+        Assert.Equal(
+            expected ?? "", string.Join(',', result.Consents.Select(one => $"{one.ServiceIdentifier} {one.Status}")));
     }
 
     static void SetViews(JsonNode config, (int Types, string View) entry) =>

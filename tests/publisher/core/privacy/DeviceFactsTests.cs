@@ -37,7 +37,8 @@ public sealed class DeviceFactsTests
     [InlineData("de", "", "de", "https://de.example/privacy")]
     [InlineData("pt", "BR", "pt-BR", "https://ventrali.example/privacy")]
     [InlineData("zzzz", "??", "", "https://ventrali.example/privacy")]
-    public void The_device_locale_picks_the_culture_and_the_legal_links(string language, string country, string culture, string link)
+    public void The_device_locale_picks_the_culture_and_the_legal_links(
+        string language, string country, string culture, string link)
     {
         using var app = TestApp.Start(ServicesAlone
             .Adjusted(() => Devices.Provide<IHandset>(() => new DesktopHandset { Locale = new(language, country) }))
@@ -45,8 +46,10 @@ public sealed class DeviceFactsTests
                 JsonNode.Parse("""[{ "isoLanguageCode": "DE", "privacyPolicyUrl": "https://de.example/privacy" }]""")));
 
         Assert.Equal(culture, SystemLocaleProvider.CultureInfo.Name);
-        Assert.Equal(culture.Length == 5 ? country : RegionInfo.CurrentRegion.Name, SystemLocaleProvider.RegionInfo.Name);
-        Assert.Equal($"{link}?layout=mobile", Core.GetService<IApplicationMetadataService>()!.GetPrivacyPolicyUrl(true));
+        Assert.Equal(
+            culture.Length == 5 ? country : RegionInfo.CurrentRegion.Name, SystemLocaleProvider.RegionInfo.Name);
+        Assert.Equal(
+            $"{link}?layout=mobile", Core.GetService<IApplicationMetadataService>()!.GetPrivacyPolicyUrl(true));
     }
 
     [Theory]
@@ -64,7 +67,8 @@ public sealed class DeviceFactsTests
     public void A_phone_says_once_per_install_that_it_is_no_tablet(float dpi, int reports)
     {
         using var app = TestApp.Start(ServicesAlone.Adjusted(
-            () => Devices.Provide<IHandset>(() => new DesktopHandset { Metrics = new(1080, 1920, dpi, dpi) }))).Settled();
+            () => Devices.Provide<IHandset>(() => new DesktopHandset { Metrics = new(1080, 1920, dpi, dpi) })));
+        app.Settled();
         app.Restart();
 
         Assert.Equal(reports, app.Settled().EventNames("analytics", "no_tablet").Count);

@@ -34,7 +34,8 @@ public sealed class AttributionTests
     [Fact]
     public void A_required_user_id_holds_tracking_back_until_it_is_given()
     {
-        using var app = TestApp.Start(ServicesAlone.WithConfig(config => config["appsFlyer"]!["startRequiresCustomUserId"] = true));
+        using var app = TestApp.Start(
+            ServicesAlone.WithConfig(config => config["appsFlyer"]!["startRequiresCustomUserId"] = true));
         app.Settled();
         Assert.False(Attribution.IsAttributionProviderStarted);
 
@@ -43,28 +44,33 @@ public sealed class AttributionTests
     }
 
     [Theory]
-    [InlineData("""{"af_status":"Organic","media_source":"x"}""", ConversionStatus.Received, "organic", "ad_network=organic")]
+    [InlineData(
+        """{"af_status":"Organic","media_source":"x"}""", ConversionStatus.Received, "organic", "ad_network=organic")]
     [InlineData(
         """{"af_status":"Non-organic","media_source":"kite_ads","campaign":"spring"}""",
         ConversionStatus.Received, "kite_ads", "ad_network=kite_ads campaign=spring")]
     [InlineData("{}", ConversionStatus.Received, "", "")]
     [InlineData("not a map", ConversionStatus.Failed, "", "ad_network=unknown")]
-    public void Conversion_data_is_mirrored_into_analytics(string data, ConversionStatus status, string source, string properties)
+    public void Conversion_data_is_mirrored_into_analytics(
+        string data, ConversionStatus status, string source, string properties)
     {
         using var app = TestApp.Start(ServicesAlone.Adjusted(
-            () => Devices.Provide<IAttributionNetwork>(() => new DesktopAttribution { ConversionData = data }))).Settled();
+            () => Devices.Provide<IAttributionNetwork>(() => new DesktopAttribution { ConversionData = data })));
+        app.Settled();
 
         Assert.Equal(status, Attribution.ConversionDataStatus);
         Assert.Equal(source, Preferences.GetText("GTSDK_ad_source"));
         Assert.Equal(properties, string.Join(' ', app.Events("analytics")
-            .Where(sent => sent.Name == "set_user_property").Select(sent => $"{sent["name"]}={sent["value"]}").Distinct()));
+            .Where(sent => sent.Name == "set_user_property")
+            .Select(sent => $"{sent["name"]}={sent["value"]}").Distinct()));
     }
 
     [Theory]
     [InlineData(Store.google_play, true, null)]
     [InlineData(Store.google_play, false, "4.99")]
     [InlineData(Store.amazon, true, "4.99")]
-    public void A_purchase_is_sent_only_where_the_connector_cannot_see_it(Store store, bool hasConnector, string? revenue)
+    public void A_purchase_is_sent_only_where_the_connector_cannot_see_it(
+        Store store, bool hasConnector, string? revenue)
     {
         using var app = TestApp.Start(ServicesAlone.WithConfig(config =>
         {

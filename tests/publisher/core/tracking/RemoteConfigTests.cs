@@ -14,8 +14,8 @@ public sealed class RemoteConfigTests
 {
     const string Patched = "https://patched.example/privacy";
 
-    static TestSetup WithPatch =>
-        ServicesAlone.WithRemote(("CORE_CONFIG_DIFF", $$$"""{"core_applicationMetadata":{"privacyPolicyUrl":"{{{Patched}}}"}}"""));
+    static TestSetup WithPatch => ServicesAlone.WithRemote(
+        ("CORE_CONFIG_DIFF", $$$"""{"core_applicationMetadata":{"privacyPolicyUrl":"{{{Patched}}}"}}"""));
 
     static string? PrivacyLink => Core.GetService<IApplicationMetadataService>()!.GetPrivacyPolicyUrl();
 

@@ -26,7 +26,9 @@ public sealed class RevenueTests
         app.Restart();
         Earn(app.Settled(), 0.001);
 
-        Assert.Equal((analytics, attribution, social), (Floors(app, "analytics"), Floors(app, "attribution"), Floors(app, "social")));
+        Assert.Equal(analytics, Floors(app, "analytics"));
+        Assert.Equal(attribution, Floors(app, "attribution"));
+        Assert.Equal(social, Floors(app, "social"));
         Assert.Equal(purchases, app.EventNames("social", "purchase").Count);
     }
 
@@ -91,7 +93,8 @@ public sealed class RevenueTests
         tracker.PurchaseUpdated(purchase);
         tracker.SubscriptionUpdated(purchase);
 
-        Assert.Equal(counts ? ["iap_revenue_over_5_mmp", "iap_revenue_over_10_mmp"] : [], app.EventNames("attribution", "iap_"));
+        Assert.Equal(
+            counts ? ["iap_revenue_over_5_mmp", "iap_revenue_over_10_mmp"] : [], app.EventNames("attribution", "iap_"));
         Assert.Equal(counts ? "12.99" : "", Preferences.GetText("GT_LIFETIME_IAP_REVENUE"));
     }
 

@@ -1,4 +1,5 @@
 using Windfall.Content.Promotion;
+using Windfall.Content.Services;
 using Windfall.Game.Launch;
 using Windfall.Game.Run;
 using Windfall.Game.Screens;
@@ -36,6 +37,7 @@ public sealed class Menu
         HouseAdWidgets.AddToMenu(LeftDock);
         RightDock = Controls.Column(gap: 24).At(Anchor.TopRight, Theme.Gutter, DockTop);
         ShopButton = RightDock.IconButton("Gliders", Icons.Glider, Theme.Video, shop.Show);
+        ReviewBadge.AddTo(RightDock);
     }
 
     public Element Panel { get; }

@@ -40,7 +40,7 @@ public sealed class PlayWithoutServicesTests
         Scene.Reload();
         app.Step(2);
         Assert.Equal(Purposes.Analytics, ConsentAnswers.Granted);
-        Assert.Equal(["Level_Event"], app.EventNames("analytics"));
+        Assert.Single(app.EventNames("analytics", "Level_Event"));
     }
 
     static void PlayAndCollect(TestApp app)

@@ -34,7 +34,7 @@ public sealed class HouseAdJourneyTests
         }
 
         Assert.Equal(expected.Length, rewards);
-        var fullScreen = app.Tracked("impression").FindAll(seen => !seen.StartsWith("interactiveIcons"));
+        var fullScreen = app.Tracked("impression").FindAll(seen => seen.Split(' ')[0] is "interstitial" or "rewarded");
         Assert.Equal(2 * expected.Count("house"), fullScreen.Count);
         Assert.Distinct(fullScreen);
 

@@ -1,0 +1,68 @@
+using Trovik.Snapcade;
+using Windfall.StandIns.Ads;
+using static Windfall.Harness.ServiceSetups;
+
+namespace Windfall.Tests.Publisher.Ads;
+
+public sealed class HouseAdLimitTests
+{
+    /// <summary>A placement at which the network has nothing to show.</summary>
+    const string Empty = "empty";
+
+    const string Filled = "filled";
+
+    [Fact]
+    public void Only_turns_count_towards_the_cap_and_the_cap_ends_fill_ins_too()
+    {
+        using var app = Start(("XpigRewardedInterval", "2"), ("XpigRewardedMaxNumber", "1"));
+        var outcomes = new AdOutcomes();
+
+        Assert.Equal(
+            ["house", "house", "network", "house", "network", "network", "none"],
+            new[] { Empty, Empty, Filled, Filled, Filled, Filled, Empty }.Select(placement => Show(app, placement)));
+        Assert.Equal([.. Enumerable.Repeat("cancel", 6), "video fail"], outcomes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void House_ads_are_held_back_until_the_network_has_shown_or_the_delay_has_passed(bool networkShows)
+    {
+        using var app = Start(
+            ("XpigRewardedInterval", "0"), ("CpRewardedPossibleFirst", "FALSE"), ("CpRewardedPreFillDelay", "30.5"));
+        Assert.False(GTSDK.IsRewardedReady(Empty, withCP: true));
+        Assert.Equal("none", Show(app, Empty));
+
+        if (networkShows)
+            Show(app, Filled);
+        else
+            app.Run(30);
+        Assert.Equal("house", Show(app, Empty));
+    }
+
+    [Fact]
+    public void Without_the_availability_check_a_house_ad_counts_only_for_those_who_ask()
+    {
+        using var app = Start(("XpigRewardedInterval", "0"), ("CpRewardedAvailabilityCheck", "false"));
+
+        Assert.True(GTSDK.IsRewardedReady(Empty, withCP: true));
+        Assert.False(GTSDK.IsRewardedReady(Empty, withCP: false));
+    }
+
+    static TestApp Start(params (string, string)[] remote)
+    {
+        var app = TestApp.Start(ServicesAlone.WithRemote(remote)).Settled();
+        DesktopAdNetwork.Current.CappedPlacements.Add(Empty);
+        return app;
+    }
+
+    static string Show(TestApp app, string placement)
+    {
+        GTSDK.ShowRewarded(placement);
+        app.Run(0.5);
+        var source = !app.Running.IsPaused ? "none" : GTSDK.IsRewardedShowed() ? "network" : "house";
+        app.Strike(Key.Escape);
+        app.Settled();
+        return source;
+    }
+}

@@ -20,9 +20,11 @@ public sealed class DesktopHandset : StandIn<IHandset>, IHandset
     {
         get => Outage == Outage.None ? field : null;
         set;
-    } = new(CultureInfo.CurrentCulture.TwoLetterISOLanguageName, RegionInfo.CurrentRegion.TwoLetterISORegionName);
+    } = Region is { } region
+        ? new(CultureInfo.CurrentCulture.TwoLetterISOLanguageName, region.TwoLetterISORegionName)
+        : new("en", "US");
 
-    public string IsoCountry => Outage == Outage.None ? RegionInfo.CurrentRegion.ThreeLetterISORegionName : "";
+    public string IsoCountry => Outage == Outage.None ? Region?.ThreeLetterISORegionName ?? "USA" : "";
 
     public int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte);
 
@@ -31,6 +33,9 @@ public sealed class DesktopHandset : StandIn<IHandset>, IHandset
         get => Outage == Outage.Failing ? throw new DeviceException("The display cannot be measured.") : field;
         set;
     } = new(Display.Width, Display.Height, Dpi, Dpi);
+
+    /// <summary>Null on a computer that is set to no country, which a phone never is.</summary>
+    static RegionInfo? Region => CultureInfo.CurrentCulture.Name.Contains('-') ? RegionInfo.CurrentRegion : null;
 
     /// <summary>A desktop has none of a phone's system properties.</summary>
     public string GetProperty(string name) => "";

@@ -16,7 +16,7 @@ static class ConsentDialog
     public static void Ask(bool pausesGame, Action<Purposes> answered) =>
         SystemScreen.Show("Consent", pausesGame: pausesGame, furnish: (canvas, screen) =>
         {
-            var dialog = Begin(canvas, "YOUR PRIVACY", "May Windfall use these? You can play it all either way.");
+            var dialog = Begin(canvas, "YOUR PRIVACY", "May Windfall use these? The game is the same either way.");
             foreach (var offer in Offers)
                 AddRow(dialog, offer);
             dialog.Paragraph(

@@ -110,9 +110,14 @@ sealed record CachedFile(string Stem)
         };
 
         // The record goes first and comes back last, so that it never vouches for the wrong file.
-        Delete(withEmptyFolders: false);
-        FileUtility.DeleteFile(LocationFor(meta), Storage);
-        FileUtility.MoveFile(source, LocationFor(meta), Storage);
+        if (Location != LocationFor(meta))
+            Delete(withEmptyFolders: false);
+        FileUtility.DeleteFile(MetaLocation, Storage);
+
+        // Replaced in one step, as another request for the same address may be reading the file.
+        FileInfo target = new(Absolute(LocationFor(meta)));
+        target.Directory?.Create();
+        File.Move(Absolute(source), target.FullName, overwrite: true);
         try
         {
             FileUtility.WriteTextFile(MetaLocation, Json.SerializeToString(meta), Storage);

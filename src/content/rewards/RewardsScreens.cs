@@ -1,3 +1,4 @@
+using Windfall.Content.Rewards.Community;
 using Windfall.Content.Rewards.Dashboard;
 using Windfall.Content.Rewards.Message;
 using Windfall.Content.Screens;
@@ -19,6 +20,7 @@ public static class RewardsScreens
         // Deals, standings, prizes and avatars
 
         // Screens that open over the dashboard or the game
+        CommunityView.Build(screens);
 
         MessageView.Build(Containers.Canvas("Rewards Message", Depth.Message));
     }

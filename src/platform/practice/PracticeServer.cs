@@ -37,6 +37,7 @@ public sealed class PracticeServer : IDisposable
     {
         ["rewardsUrl"] = Address + RewardsPath,
         ["crossPromoUrl"] = Address.TrimEnd('/'),
+        ["communityUrl"] = Address + Community.Page,
         ["probeUrl"] = Address + ProbePath,
         ["identityUrl"] = Address + IdentityToolkit.Path,
         ["identityApiKey"] = RandomNumberGenerator.GetHexString(IdentityToolkit.KeyLength),
@@ -83,6 +84,7 @@ public sealed class PracticeServer : IDisposable
         Users.Map(api);
         Earning.Map(api);
         Quests.Map(api);
+        Community.Map(root, api);
         Leaderboards.Map(api);
         PiggyBank.Map(api);
         Gallery.Map(root);

@@ -40,7 +40,7 @@ static class Earning
         };
     }
 
-    static void CountPlayTime(Account player, DateTimeOffset now)
+    public static void CountPlayTime(Account player, DateTimeOffset now)
     {
         if (now > player.LastSeen && now - player.LastSeen <= LongestSilence)
             player.PlayMinutes += (now - player.LastSeen).TotalMinutes;

@@ -4,6 +4,7 @@ using OrvexSDK.Auth;
 using OrvexSDK.Bridge;
 using OrvexSDK.Settings;
 using OrvexSDK.WebRequests;
+using Windfall.Rewards.Features.Community;
 
 namespace OrvexSDK;
 
@@ -108,7 +109,8 @@ public static class OrvexSDK
         {
             await Delay.RealSeconds(1);
             gameTimer++;
-            if (RunningApp.Current.IsOnline && ConnectionManager.isConnectedApi)
+            var isInCommunity = ScreenDiscordSignIn.instance is { panel.IsShown: true };
+            if (RunningApp.Current.IsOnline && ConnectionManager.isConnectedApi && !isInCommunity)
             {
                 gameTimerDiscordDaily++;
                 gameTimerDiscordDailyTimer++;
@@ -123,6 +125,8 @@ public static class OrvexSDK
     static async Task ReportPlayTime()
     {
         await SendCurrentScore();
+        if (ScreenDiscordSignIn.instance is not null)
+            await ScreenDiscordSignIn.RefreshNewDay();
         OrvexSettings.TrackEvent("Total_Play_Time", new() { ["playTime"] = gameTimer / 60 }, isDiscord: true);
     }
 

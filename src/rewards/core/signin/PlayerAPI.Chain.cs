@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using OrvexSDK.Bridge.PlayGames;
 using OrvexSDK.Settings;
 using OrvexSDK.WebRequests;
+using Windfall.Rewards.Features.Community;
 
 namespace OrvexSDK.API.Player;
 
@@ -66,6 +67,8 @@ public static partial class PlayerAPI
         UserDataManager.RefreshData<PiggyBankGet>();
         UserDataManager.RefreshDefaults();
         Guarded.RunEach(state.Value.LoggedIn);
+        if (ScreenDiscordSignIn.instance is not null)
+            ScreenDiscordSignIn.RefreshNewDay().Forget();
     }
 
     static void FallBack()

@@ -56,7 +56,7 @@ static class UpgradeCarts
             rvIcon = Icons.Video,
             levelIndexText = level,
             priceText = tag.Caption,
-            tutorialUpgrade = button.Hand(130).Tilted(30).Pinned(Anchor.BottomRight, -26, -30).Hidden().Owner,
+            tutorialUpgrade = button.Hand(130).Tilted(30).Pinned(Anchor.BottomRight, -14, 4).Hidden().Owner,
             levelIntervalForRV = Economy.LevelsPerVideo,
             cashZone = terms.Prices,
             cartCashCurve = terms.PriceCurve,

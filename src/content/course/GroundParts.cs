@@ -22,7 +22,11 @@ static class GroundParts
         .Lathe([new(19, -4), new(18, -1.2f), new(UnitRadius, 0)], 24)
         .Build("Apron");
 
-    static readonly CollisionMesh ApronSurface = new MeshBuilder().Add(Apron).Disc(UnitRadius, 24).Build().ToCollision();
+    static readonly CollisionMesh Plateau = new MeshBuilder().Add(Apron).Disc(UnitRadius, 24).Build().ToCollision();
+
+    static readonly CollisionMesh Basin = new MeshBuilder()
+        .Add(Apron).Lathe([new(UnitRadius, 0), new(7, -1), new(0, -1)], 24)
+        .Build().ToCollision();
 
     static readonly Mesh Water = new MeshBuilder()
         .Paint(facet => Colour.Hex(facet.Ring switch { 0 => 0xE9FFFA, 1 => 0x62DBEA, 2 => 0x38C2F0, _ => 0x2AAEF0 })
@@ -53,14 +57,14 @@ static class GroundParts
         return new() { IsTrigger = true, Radius = sphere, Centre = new(0, height - sphere, 0) };
     }
 
-    /// <summary>Adds solid ground at height 0 out to a radius, and shows the slope round it.</summary>
-    public static void AddApron(SceneObject parent, float radius, Colour colour)
+    /// <summary>Adds solid ground at height 0 out to a radius, or a basin, and shows the slope round it.</summary>
+    public static void AddApron(SceneObject parent, float radius, Colour colour, bool isBasin = false)
     {
         var apron = parent.AddMesh("Apron", Apron);
         apron.Tint = colour;
         (apron.Owner.Layer, apron.Owner.Tag) = (Layers.Ground, Tags.Plane);
         apron.Owner.LocalScale = new(radius / UnitRadius);
-        apron.Owner.Add(new MeshCollider { Mesh = ApronSurface });
+        apron.Owner.Add(new MeshCollider { Mesh = isBasin ? Basin : Plateau });
     }
 
     public static void BoostPad(Site site, Vector3 position, bool throwsBack)
@@ -78,11 +82,12 @@ static class GroundParts
 
     public static void Pond(Site site, Vector3 position, float radius)
     {
-        var pond = site.Place("Pond", position);
+        // The floor is left low under the water, so that a flyer wades through it.
+        var pond = new SceneObject("Pond", site.Root) { LocalPosition = position };
         (pond.Layer, pond.Tag, pond.LocalScale) = (Layers.Water, Tags.Water, new(radius / UnitRadius));
         pond.Add(new MeshRenderer { Mesh = Water });
         pond.Add(LowDome(UnitRadius - 0.5f, height: 0.4f));
-        AddApron(pond, UnitRadius, site.Stretch.At(position).Palette.Shore);
+        AddApron(pond, UnitRadius, site.Stretch.At(position).Palette.Shore, isBasin: true);
 
         var bottle = pond.AddMesh("Bottle", Bottle, position: new(-3, 0, 4)).Owner;
         bottle.LocalEulerAngles = new(0, 0, 70);

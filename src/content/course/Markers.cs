@@ -12,7 +12,7 @@ static class Markers
 
     public static WorldText Label(SceneObject marker)
     {
-        marker.Add(new UIHole { nearDisapearDist = 0.3f });
+        marker.Add(new UIHole());
         return new SceneObject("Label", marker) { LocalPosition = new(0, Size * 0.8f, 0) }
             .Add(new WorldText { Size = Size, FacesCamera = true, Reach = Reach });
     }

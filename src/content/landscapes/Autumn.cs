@@ -13,7 +13,7 @@ sealed class Autumn : Landscape
         Zenith = Colour.Hex(0x3488FF),
     };
 
-    internal override Mesh[] Trees => field ??=
+    internal override Tree[] Trees => field ??=
     [
         Plants.Broadleaf(0xF5702A), Plants.Broadleaf(0xE5432F), Plants.Broadleaf(0xFFB52E), Plants.Broadleaf(0xFF8F2B),
         Plants.Poplar(0xFFD23A), Plants.Poplar(0xD93A3F), Plants.Pine(0x3B8A52),

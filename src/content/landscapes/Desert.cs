@@ -19,8 +19,8 @@ sealed class Desert : Landscape
         Shore = Colour.Hex(0x8FCB58),
     };
 
-    internal override Mesh[] Trees => field ??=
-        [Plants.Cactus(0x3FA85A), Plants.Cactus(0x2F9660), Plants.Cactus(0x58B552), Plants.Boulder(0xC9643F)];
+    internal override Tree[] Trees => field ??=
+        [Plants.Cactus(0x3FA85A), Plants.Cactus(0x2F9660), Plants.Cactus(0x58B552), Plants.Spire(0xC9643F)];
 
     internal override Mesh[] Litter => field ??= [Plants.Stone(0xCF7A48), Plants.Tuft(0xB3A548), Plants.Bush(0x9DB052)];
 

@@ -33,7 +33,7 @@ public abstract class Landscape
     internal abstract Palette Palette { get; }
 
     /// <summary>Each is picked as often as it is listed.</summary>
-    internal abstract Mesh[] Trees { get; }
+    internal abstract Tree[] Trees { get; }
 
     /// <summary>Small things strewn over the floor, which nothing collides with.</summary>
     internal abstract Mesh[] Litter { get; }

@@ -9,7 +9,7 @@ sealed class Meadow : Landscape
         Floor: Colour.Hex(0x62C244), FloorLight: Colour.Hex(0x8BD94F), Patch: Colour.Hex(0x9BDF58),
         Trail: Colour.Hex(0xE6D592), Hill: Colour.Hex(0x45AB4B), Rock: Colour.Hex(0x9A9DB8), Peak: Colour.Hex(0xFFFFFF));
 
-    internal override Mesh[] Trees => field ??=
+    internal override Tree[] Trees => field ??=
     [
         Plants.Pine(0x1F9150), Plants.Pine(0x2BA85A), Plants.Pine(0x17804C), Plants.Pine(0x259C52),
         Plants.Pine(0x1F9150), Plants.Pine(0x35B05C), Plants.Poplar(0x6CCB3E),

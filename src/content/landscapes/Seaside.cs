@@ -17,7 +17,7 @@ sealed class Seaside : Landscape
         Zenith = Colour.Hex(0x149BFF),
     };
 
-    internal override Mesh[] Trees => field ??= [Plants.Palm(0x2FB457), Plants.Palm(0x4CC64A), Plants.Palm(0x23A05A)];
+    internal override Tree[] Trees => field ??= [Plants.Palm(0x2FB457), Plants.Palm(0x4CC64A), Plants.Palm(0x23A05A)];
 
     internal override Mesh[] Litter => field ??=
         [Plants.Flowers(0xFF7B6B), Plants.Tuft(0x7CC95A), Plants.Stone(0xFFF6E8), Plants.Bush(0x6FCB5A)];

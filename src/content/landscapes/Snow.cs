@@ -16,7 +16,7 @@ sealed class Snow : Landscape
         Shore = Colour.Hex(0xC4E4FB),
     };
 
-    internal override Mesh[] Trees => field ??=
+    internal override Tree[] Trees => field ??=
     [
         Plants.Pine(0x1E7F66, tips: 0xFFFFFF), Plants.Pine(0x2A9478, tips: 0xFFFFFF), Plants.Pine(0x1B6E5F),
         Plants.Pine(0x23866E, tips: 0xE3F1FF),

@@ -15,8 +15,8 @@ sealed class ValleyFloor
 
     static readonly TerrainGrid Grid = new(Cells: 16, Spacing: Width / 16, Depth: 2.2f, new(4.3f), HoleReach: 42);
 
-    /// <summary>Farther off than this, litter is smaller than a pixel.</summary>
-    static readonly Material Litter = Ground with { Reach = 240, IgnoresFog = true };
+    /// <summary>Farther off than this, litter is too small to notice.</summary>
+    static readonly Material Litter = Ground with { Reach = 170, IgnoresFog = true };
 
     readonly Stretch stretch;
     readonly Func<Vector3, bool> isFree;

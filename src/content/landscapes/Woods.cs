@@ -3,6 +3,9 @@ namespace Windfall.Content.Landscapes;
 /// <summary>Plants trees and buildings into merged meshes, and collects what a flyer can hit of them.</summary>
 sealed class Woods(Stretch stretch)
 {
+    /// <summary>Beyond the walls that keep a flyer in the valley.</summary>
+    const float OutOfReach = 104;
+
     static readonly Mesh TreeHull = new MeshBuilder().Lathe([new(1.4f, -2), new(2.4f, 5), new(0, 11)], 5).Build();
 
     readonly MeshBuilder hulls = new();
@@ -15,8 +18,10 @@ sealed class Woods(Stretch stretch)
         var kinds = stretch.At(place).Trees;
         var size = float.Lerp(0.75f, largest, Dice.NextSingle());
         var stance = Placement.Of(place, Vector3.UnitY * 360 * Dice.NextSingle(), new(size));
-        look.At(stance).Add(kinds[Dice.Next(kinds.Length)]);
-        hulls.At(stance).Add(TreeHull);
+        var (tree, isFar) = (kinds[Dice.Next(kinds.Length)], MathF.Abs(place.X) > OutOfReach);
+        look.At(stance).Add(isFar ? tree.Far ?? tree.Near : tree.Near);
+        if (!isFar)
+            hulls.At(stance).Add(TreeHull);
     }
 
     public void Erect(MeshBuilder look, Mesh building, Vector3 place, float yaw)

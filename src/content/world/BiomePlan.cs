@@ -10,6 +10,7 @@ sealed class BiomePlan
 {
     const int FloorTrees = 46;
     const int TreesInGrove = 8;
+    const int TreesInMesh = 24;
     const int TreasureLocations = 3;
 
     /// <summary>The floor's usual height, away from anything that levels it.</summary>
@@ -24,7 +25,7 @@ sealed class BiomePlan
     readonly Stretch stretch;
     readonly IReadOnlyList<Spot> spots;
     readonly ValleyFloor floor;
-    readonly Mesh trees;
+    readonly Mesh[] trees;
     readonly CollisionMesh treeHulls;
     bool isPrepared;
 
@@ -43,7 +44,7 @@ sealed class BiomePlan
         Background.Run(() =>
         {
             _ = stretch.Sides;
-            floor.Prepare([.. spots.Where(spot => spot.Clearing > 0).Select(spot => spot.Position)]);
+            floor.Prepare([.. spots.Where(spot => spot.LevelsGround).Select(spot => spot.Position)]);
         }).Forget();
     }
 
@@ -79,7 +80,8 @@ sealed class BiomePlan
             sides.Add(new MeshRenderer { Mesh = slice, Material = ValleyFloor.Ground });
 
         var woods = new SceneObject("Trees", root) { Layer = Layers.Scenery, Tag = Tags.Tree };
-        woods.Add(new MeshRenderer { Mesh = trees });
+        foreach (var stand in trees)
+            woods.Add(new MeshRenderer { Mesh = stand });
         woods.Add(new MeshCollider { Mesh = treeHulls });
         woods.Add(new MeshCollider { Mesh = stretch.Sides.Trees });
 
@@ -103,9 +105,9 @@ sealed class BiomePlan
             .Select(point => new SceneObject("Treasure location", root) { LocalPosition = point }),
     ];
 
-    (Mesh, CollisionMesh) PlantTrees()
+    (Mesh[], CollisionMesh) PlantTrees()
     {
-        var (look, woods) = (new MeshBuilder(), new Woods(stretch));
+        var woods = new Woods(stretch);
         var alongEdges =
             from i in Enumerable.Range(0, FloorTrees)
             let x = (i % 2 * 2 - 1) * (Stretch.FloorHalfWidth - 2 - 19 * woods.Dice.NextSingle())
@@ -117,9 +119,16 @@ sealed class BiomePlan
             from offset in Spiral.Points(TreesInGrove, spacing: 4.4f)
             select grove.Position with { Y = FloorLevel } + offset;
 
-        foreach (var place in alongEdges.Concat(inGroves).OrderBy(place => place.Z))
-            woods.Plant(look, place, largest: 1.15f);
-        return (look.Build("Trees"), woods.ToCollision());
+        Mesh[] stands = [.. alongEdges.Concat(inGroves).OrderBy(place => place.Z).Chunk(TreesInMesh).Select(Merge)];
+        return (stands, woods.ToCollision());
+
+        Mesh Merge(Vector3[] places)
+        {
+            var look = new MeshBuilder();
+            foreach (var place in places)
+                woods.Plant(look, place, largest: 1.15f);
+            return look.Build("Trees");
+        }
     }
 
     bool IsFree(Vector3 point, float approach) => !spots.Any(spot => spot.Clearing > 0

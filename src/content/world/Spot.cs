@@ -5,8 +5,11 @@ namespace Windfall.Content.World;
 /// <summary>Something that a layout places in the valley.</summary>
 public abstract record Spot(float X, float Z)
 {
-    /// <summary>The radius that is kept free of trees and litter. A spot that has one also levels the ground.</summary>
+    /// <summary>The radius that is kept free of trees and litter.</summary>
     public abstract float Clearing { get; }
+
+    /// <summary>Whether it is built with <see cref="Site.Place"/>, so that the floor rises to meet it.</summary>
+    internal virtual bool LevelsGround => Clearing > 0;
 
     internal Vector3 Position => new(X, 0, Z);
 
@@ -65,6 +68,8 @@ public sealed record BoostPadSpot(float X, float Z, bool ThrowsBack = false) : S
 public sealed record PondSpot(float X, float Z, float Radius = 16) : Spot(X, Z)
 {
     public override float Clearing => 1.35f * Radius;
+
+    internal override bool LevelsGround => false;
 
     internal override void Build(Site site) => GroundParts.Pond(site, Position, Radius);
 }

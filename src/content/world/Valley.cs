@@ -1,5 +1,6 @@
 using Windfall.Content.Course;
 using Windfall.Content.Landscapes;
+using Windfall.Game.Holes;
 using Windfall.Game.Run;
 using Windfall.Game.World;
 
@@ -25,12 +26,15 @@ public static class Valley
         AddWall(valley, player, -1);
         AddWall(valley, player, 1);
         MultiplierBanner.Build(valley);
+        valley.Add(new MasterHoleType());
 
         var chain = new SceneObject("Biomes", valley);
         return chain.Add(new SettingsBiomeLoad
         {
             controller = player,
             zonePos = Window,
+            A = new("Far end", valley),
+            B = new("Near end", valley),
             biomes = [.. layout.Chain.Select((plan, index) => Link(plan, index, chain, camera))],
             biomesAdd = [.. layout.Cycle.Select(plan => new Template<Biome>(under => plan.Build(under, camera)))],
             countStartBiomes = layout.Chain.Count - 1,

@@ -29,7 +29,7 @@ static class Bench
 
     static IEnumerable<Reading> Measure() => [.. Streaming(), Reloading(), Drawing()];
 
-    /// <summary>Runs first, so that the stream pays for whatever is built on first use, as it does for a player.</summary>
+    /// <summary>Runs first, so that it pays for whatever is built on first use, as a player does.</summary>
     static Reading[] Streaming()
     {
         using var app = TestApp.Start(Saves.AtLevel(2));

@@ -34,11 +34,13 @@ static class GlassParts
             .Paint(Colour.White))
         .Build("Frame");
 
-    static readonly Mesh Outline = Border(new MeshBuilder().Paint(Colour.Hex(0x35D6FF)), Half - 0.3f, 0.5f).Build("Outline");
+    static readonly Mesh Outline =
+        Border(new MeshBuilder().Paint(Colour.Hex(0x35D6FF)), Half - 0.3f, 0.5f).Build("Outline");
 
     static readonly Mesh Boards = Enumerable.Range(-2, 5)
         .Aggregate(new MeshBuilder(), (boards, i) => boards
-            .Paint(Colour.Hex(i % 2 == 0 ? 0xC98F55 : 0xB67B45)).At(0, i * Size / 5, 0).Box(Size, Size / 5 - 0.15f, 0.5f))
+            .Paint(Colour.Hex(i % 2 == 0 ? 0xC98F55 : 0xB67B45))
+            .At(0, i * Size / 5, 0).Box(Size, Size / 5 - 0.15f, 0.5f))
         .Build("Boards");
 
     public static void Build(Site site, GlassSpot spot)
@@ -47,7 +49,8 @@ static class GlassParts
         group.Add(new Planes { materialPlane = Material.Lit, closeValue = spot.ClosedChance });
         for (var i = 0; i < spot.Panes; i++)
         {
-            var plane = new SceneObject("Plane", group) { LocalPosition = new((i - (spot.Panes - 1) / 2f) * Spacing, 0, 0) };
+            var x = (i - (spot.Panes - 1) / 2f) * Spacing;
+            var plane = new SceneObject("Plane", group) { LocalPosition = new(x, 0, 0) };
             plane.AddMesh("Frame", Frame);
             AddCell(new("Cell", new("Cells", plane)));
         }

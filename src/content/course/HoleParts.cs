@@ -17,7 +17,8 @@ static class HoleParts
     const float CyclingRadius = 11;
     const float SmartHoleNotice = 95;
 
-    static readonly Material Opening = new() { Blending = Blending.Mask, RenderQueue = ValleyFloor.Ground.RenderQueue - 1 };
+    static readonly Material Opening =
+        new() { Blending = Blending.Mask, RenderQueue = ValleyFloor.Ground.RenderQueue - 1 };
     static readonly Material Light = Material.Translucent with { Blending = Blending.Additive };
 
     public static void Plain(Site site, HoleSpot spot)
@@ -63,7 +64,8 @@ static class HoleParts
         beam.Owner.IsShown = false;
 
         // Only a flyer well down in the hole is inside this, so none leaves it by skimming over the mouth.
-        root.Add(new BoxCollider { IsTrigger = true, Centre = new(0, -2 * WellDepth, 0), Size = new(30, 3 * WellDepth, 30) });
+        var depths = new Vector3(3 * Radius, 3 * WellDepth, 3 * Radius);
+        root.Add(new BoxCollider { IsTrigger = true, Centre = new(0, -2 * WellDepth, 0), Size = depths });
         var number = root.Add(new HoleNumber
         {
             numbers = [.. prizes.Select(prize => Entry(root, prize))],
@@ -83,14 +85,11 @@ static class HoleParts
 
     static HoleNumber.Number Entry(SceneObject root, HolePrize prize)
     {
-        var material = new Material();
-        material.SetColour(Material.MidColour, prize.Colour);
-
         var digits = prize.Multiplier.ToString(CultureInfo.InvariantCulture);
         var holder = new SceneObject(digits, root) { IsShown = false, LocalPosition = new(0, -WellDepth, 0) };
         foreach (var (index, digit) in digits.Index())
             holder.AddMesh("Digit", Digits[digit], position: new((index - (digits.Length - 1) / 2f) * 4.4f, 0, 0));
-        return new(material, holder, prize.Multiplier, prize.Radius / Radius);
+        return new(prize.Paint(), holder, prize.Multiplier, prize.Radius / Radius);
     }
 
     /// <returns>The rim, which is the hole form.</returns>
@@ -110,13 +109,15 @@ static class HoleParts
             .Add(new MeshCollider { Mesh = Inside, Surface = new(Bounce: 0, Friction: 1.5f) });
 
         // Any grip here would hold up for ever a glider that is still being flown into it.
-        new SceneObject("Backboard", root).Add(new MeshCollider { Mesh = UpperWall, Surface = new(Bounce: 0, Friction: 0) });
+        new SceneObject("Backboard", root)
+            .Add(new MeshCollider { Mesh = UpperWall, Surface = new(Bounce: 0, Friction: 0) });
 
         var zone = new SceneObject("Collision-free zone", root);
         zone.Add(GroundParts.LowDome(Radius - 1.5f, height: 0.9f));
         zone.Add(new DisableCollider());
 
-        var viewpoint = new SceneObject("Viewpoint", root) { LocalPosition = new(0, 22, -12), LocalEulerAngles = new(58, 0, 0) };
+        var viewpoint = new SceneObject("Viewpoint", root) { LocalPosition = new(0, 22, -12) };
+        viewpoint.LookAt(root.Position);
         var mouth = new SceneObject("Mouth", root);
         mouth.Add(GroundParts.LowDome(Radius - 0.4f, height: 1.9f));
         mouth.Add(new Hole { holeNumber = number, _camPos = viewpoint });

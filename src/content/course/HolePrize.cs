@@ -12,4 +12,12 @@ public sealed record HolePrize(int Multiplier, Colour Colour, float Radius)
     ];
 
     public static HolePrize Of(int multiplier) => All.Single(prize => prize.Multiplier == multiplier);
+
+    /// <summary>A new material in the prize's colour.</summary>
+    public Material Paint()
+    {
+        var paint = new Material();
+        paint.SetColour(Material.MidColour, Colour);
+        return paint;
+    }
 }

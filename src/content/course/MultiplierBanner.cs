@@ -9,13 +9,13 @@ static class MultiplierBanner
     {
         var canvas = Containers.Canvas("Multiplier banner", Depth.Game, parent);
         var popUp = canvas.Box("Pop-up").At(Anchor.Centre, y: 330).Sized(520, 300).Hidden();
-        popUp.Owner.Add(new ClipPlayer(new Clip("Announce")
-            .Scale(popUp.Owner, (0, 0.2f), (0.14f, 1.25f), (0.26f, 1), (0.9f, 1.05f), (1.1f, 0))) { PlaysWhenShown = true });
+        var pop = new Clip("Pop").Scale(popUp.Owner, (0, 0.2f), (0.14f, 1.25f), (0.26f, 1), (0.9f, 1.05f), (1.1f, 0));
+        popUp.Owner.Add(new ClipPlayer(pop) { PlaysWhenShown = true });
 
         canvas.Owner.Add(new TextX1Add
         {
             anim = popUp.Owner,
-            x = [Style(popUp, Theme.Coin, tilt: -8), Style(popUp, Theme.Go, tilt: 6), Style(popUp, Theme.Pink, tilt: -3)],
+            x = [Style(popUp, Theme.Coin, -8), Style(popUp, Theme.Go, 6), Style(popUp, Theme.Pink, -3)],
         });
     }
 

@@ -9,6 +9,7 @@ static class TargetParts
 {
     const float Height = 1.5f;
     const float PilotRadius = 1;
+    const float Width = 2 * HoleTarget.OuterRadius;
     const int Sides = 32;
 
     static readonly Curve Pulse = Curve.Smooth((0, 0), (0.3f, 0.7f), (1, 0));
@@ -45,8 +46,9 @@ static class TargetParts
         stage.Add(new MeshCollider { Mesh = StageSurface, Surface = new(Bounce: 0, Friction: 2.5f) });
 
         var centre = new SceneObject("Centre", stage) { Layer = Layers.Hole, LocalPosition = new(0, PilotRadius, 0) };
-        centre.Add(new BoxCollider { IsTrigger = true, Size = new(2 * HoleTarget.OuterRadius, 4, 2 * HoleTarget.OuterRadius) });
-        centre.Add(new HoleTarget { center = centre, lightMaterial = Pulse, zonesX = [.. Rings.Select(ring => Zone(stage, ring))] });
+        centre.Add(new BoxCollider { IsTrigger = true, Size = new(Width, 4, Width) });
+        var zones = Array.ConvertAll(Rings, ring => Zone(stage, ring.Prize, ring.Face));
+        centre.Add(new HoleTarget { center = centre, lightMaterial = Pulse, zonesX = zones });
 
         AddLabel(stage, Rings[1].Prize, z: -8.8f);
         AddLabel(stage, Rings[2].Prize, z: -20.4f);
@@ -56,12 +58,11 @@ static class TargetParts
 
     static Mesh Ring(float inner, float outer) => new MeshBuilder().Disc(outer, Sides, inner).Build("Target ring");
 
-    static HoleTarget.Zones Zone(SceneObject stage, (HolePrize Prize, Mesh Face) ring)
+    static HoleTarget.Zones Zone(SceneObject stage, HolePrize prize, Mesh face)
     {
-        var paint = new Material();
-        paint.SetColour(Material.MidColour, ring.Prize.Colour);
         var glow = Material.Translucent with { IsDecal = true, Colour = Colour.White.WithAlpha(0) };
-        return new(ring.Prize.Multiplier, stage.AddMesh("Ring", ring.Face, paint), stage.AddMesh("Highlight", ring.Face, glow));
+        var ring = stage.AddMesh("Ring", face, prize.Paint());
+        return new(prize.Multiplier, ring, stage.AddMesh("Highlight", face, glow));
     }
 
     static void AddLabel(SceneObject stage, HolePrize prize, float z) =>

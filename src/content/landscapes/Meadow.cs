@@ -7,7 +7,7 @@ sealed class Meadow : Landscape
 {
     internal override Palette Palette { get; } = new(
         Floor: Colour.Hex(0x62C244), FloorLight: Colour.Hex(0x8BD94F), Patch: Colour.Hex(0x9BDF58),
-        Trail: Colour.Hex(0xE6D592), Hill: Colour.Hex(0x45AB4B), Rock: Colour.Hex(0x9A9DB8), Peak: Colour.Hex(0xFFFFFF));
+        Trail: Colour.Hex(0xE6D592), Hill: Colour.Hex(0x45AB4B), Rock: Colour.Hex(0x9A9DB8), Peak: Colour.White);
 
     internal override Tree[] Trees => field ??=
     [

@@ -10,7 +10,8 @@ static class Plants
 
     public static Tree Pine(int needles, int? tips = null)
     {
-        var (lower, upper) = (Colour.Hex(needles), tips is { } snow ? Colour.Hex(snow) : Colour.Hex(needles).Shaded(1.12f));
+        var lower = Colour.Hex(needles);
+        var upper = tips is { } snow ? Colour.Hex(snow) : lower.Shaded(1.12f);
         Mesh Tiers(MeshBuilder tree, float foot, int sides) => tree
             .Paint(lower).Lathe([new(3.9f, foot), new(0, 9.5f)], sides)
             .Paint(upper).At(Vector3.Zero, new(0, 30, 0)).Lathe([new(2.9f, 6.2f), new(0, 13.5f)], sides)
@@ -68,7 +69,8 @@ static class Plants
 
     public static Mesh Bush(int leaves) => new MeshBuilder()
         .Paint(Colour.Hex(leaves)).Lathe([new(1.3f, -0.2f), new(1.1f, 0.8f), new(0, 1.3f)], 5)
-        .Paint(Colour.Hex(leaves).Shaded(1.1f)).At(1.3f, 0, 0.4f).Lathe([new(0.9f, -0.2f), new(0.7f, 0.5f), new(0, 0.8f)], 4)
+        .Paint(Colour.Hex(leaves).Shaded(1.1f)).At(1.3f, 0, 0.4f)
+        .Lathe([new(0.9f, -0.2f), new(0.7f, 0.5f), new(0, 0.8f)], 4)
         .Build();
 
     public static Mesh Stone(int rock) => new MeshBuilder()

@@ -31,7 +31,8 @@ sealed class Snow : Landscape
     internal override float Height(Vector3 point, float fromFloor) =>
         Mountains(point, fromFloor, peaks: 185);
 
-    internal override Colour SlopeColour(Vector3 point, Vector3 normal) => normal.Y < SteepestSnow && point.Y is > 20 and < 165
-        ? Palette.Rock
-        : Colour.Lerp(FloorColour(point), Palette.Peak, Rise(0, 60, point.Y));
+    internal override Colour SlopeColour(Vector3 point, Vector3 normal) =>
+        normal.Y < SteepestSnow && point.Y is > 20 and < 165
+            ? Palette.Rock
+            : Colour.Lerp(FloorColour(point), Palette.Peak, Rise(0, 60, point.Y));
 }

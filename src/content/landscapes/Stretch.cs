@@ -37,7 +37,7 @@ sealed class Stretch
     /// <summary>The landscape whose plants grow at a point.</summary>
     public Landscape At(Vector3 point) => Handover(point) > 0.5f ? next : own;
 
-    /// <summary>The colour that the two landscapes give a face together, a little different from its neighbours'.</summary>
+    /// <summary>The colour that the two landscapes give a face together, slightly mottled.</summary>
     public Colour Paint(Vector3 point, Func<Landscape, Vector3, Colour> colour)
     {
         var (paint, share) = (colour(own, point), Handover(point));

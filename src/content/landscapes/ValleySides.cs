@@ -26,24 +26,24 @@ sealed class ValleySides
     static readonly float[] Columns =
         [-7, 0, 7, 15, 24, 34, 45, 57, 70, 84, 99, 115, 133, 153, 176, 203, 236, 290, 380, 520, 720, 950];
 
-    static readonly Vector3[] LandmarkPlaces = [new(80, 0, 370), new(-82, 0, 130)];
-
     readonly Stretch stretch;
     readonly Woods woods;
-    readonly MeshBuilder ground = new();
+    readonly List<Vector3> ground = [];
 
     public ValleySides(Stretch stretch)
     {
         (this.stretch, woods) = (stretch, new(stretch));
+        var slices = new MeshBuilder();
         Slices =
         [
             .. from side in (int[])[-1, 1]
                from slice in Enumerable.Range(0, Rows / RowsPerSlice)
-               select Slope(side, slice * RowsPerSlice),
-            Ridge(0, RidgeLength),
-            Ridge(Stretch.Length - RidgeLength, Stretch.Length),
+               select Slope(slices.Clear(), side, slice * RowsPerSlice),
+            Ridge(slices.Clear(), 0, RidgeLength),
+            Ridge(slices.Clear(), Stretch.Length - RidgeLength, Stretch.Length),
         ];
-        (Ground, Trees) = (ground.Build().ToCollision(), woods.ToCollision());
+        Ground = new([.. ground], [.. Enumerable.Range(0, ground.Count)]);
+        Trees = woods.ToCollision();
     }
 
     public IReadOnlyList<Mesh> Slices { get; }
@@ -52,9 +52,10 @@ sealed class ValleySides
 
     public CollisionMesh Trees { get; }
 
-    Mesh Slope(int side, int firstRow)
+    static Vector3 LandmarkOn(int side) => side > 0 ? new(80, 0, 370) : new(-82, 0, 130);
+
+    Mesh Slope(MeshBuilder slice, int side, int firstRow)
     {
-        var slice = new MeshBuilder();
         var near = Row(side, firstRow);
         for (var row = firstRow; row < firstRow + RowsPerSlice; row++)
         {
@@ -71,9 +72,8 @@ sealed class ValleySides
             near = far;
         }
 
-        foreach (var place in LandmarkPlaces)
-            if (Math.Sign(place.X) == side && (int)(place.Z / RowLength) / RowsPerSlice == firstRow / RowsPerSlice)
-                woods.Erect(slice, stretch.Own.Landmark, Afloat(OnLand(place)), yaw: side * 25);
+        if (LandmarkOn(side).Z / RowLength - firstRow is >= 0 and < RowsPerSlice)
+            woods.Erect(slice, stretch.Own.Landmark, Afloat(OnLand(LandmarkOn(side))), yaw: side * 25);
         return slice.Build("Slope");
     }
 
@@ -107,8 +107,9 @@ sealed class ValleySides
             ? Stretch.Mottled(Seaside.Water.At(seaDepth), centre)
             : stretch.Paint(centre, (land, point) => land.SlopeColour(point, normal));
         slice.At(Matrix4x4.Identity).Paint(colour).Face(a, b, c);
-        ground.Face(a, b, c);
-        if (seaDepth < 0 && normal.Y > SteepestWood && woods.Dice.NextSingle() < TreesPerHectare(centre) * area.Y / Hectare)
+        ground.AddRange(a, b, c);
+        var isSoil = seaDepth < 0 && normal.Y > SteepestWood;
+        if (isSoil && woods.Dice.NextSingle() < TreesPerHectare(centre) * area.Y / Hectare)
             woods.Plant(slice, (a + b + c) / 3, largest: 1.45f);
     }
 
@@ -116,12 +117,12 @@ sealed class ValleySides
     {
         var land = stretch.At(place);
         var isBare = place.Y > land.TreeLine || MathF.Abs(place.X) is < Stretch.FloorHalfWidth or > FarthestTree
-            || LandmarkPlaces.Any(landmark => Vector3.Distance(landmark, place with { Y = 0 }) < LandmarkClearing);
+            || Vector3.Distance(LandmarkOn(Math.Sign(place.X)), place with { Y = 0 }) < LandmarkClearing;
         return isBare ? 0 : 2 * land.Woodiness * Relief.Rise(0.3f, 0.7f, Relief.Rolling(place, 45, shift: 9));
     }
 
     /// <summary>Half a ridge: level with the slopes' feet at the biome's end, and buried at its other edge.</summary>
-    Mesh Ridge(float near, float far)
+    Mesh Ridge(MeshBuilder ridge, float near, float far)
     {
         const int Across = 16, Along = 3;
         Vector3 Corner(int column, int row)
@@ -131,7 +132,6 @@ sealed class ValleySides
             return new(Stretch.FloorHalfWidth * (2f * column / Across - 1), height, z);
         }
 
-        var ridge = new MeshBuilder();
         for (var cell = 0; cell < Across * Along; cell++)
         {
             var (row, column) = Math.DivRem(cell, Across);
@@ -139,7 +139,8 @@ sealed class ValleySides
             ridge.AddFloor(stretch, [Corner(column + 1, row), Corner(column, row + 1), Corner(column + 1, row + 1)]);
         }
 
-        ground.Face(Corner(0, 0), Corner(0, Along), Corner(Across, Along), Corner(Across, 0));
+        ground.AddRange(Corner(0, 0), Corner(0, Along), Corner(Across, Along));
+        ground.AddRange(Corner(0, 0), Corner(Across, Along), Corner(Across, 0));
         if (far == Stretch.Length)
             AddCliff(ridge, Corner(0, Along), Corner(Across, Along));
         return ridge.Build("Ridge");

@@ -5,7 +5,7 @@ using Windfall.Game.World;
 
 namespace Windfall.Content.World;
 
-/// <summary>A stretch with its spots, placed from the biome's start. Every biome built from it shares its meshes.</summary>
+/// <summary>A stretch and its spots, placed from its start. All biomes built from it share its meshes.</summary>
 sealed class BiomePlan
 {
     const int FloorTrees = 46;
@@ -19,7 +19,7 @@ sealed class BiomePlan
     /// <summary>How far in front of a spot no tree stands.</summary>
     const float Approach = 45;
 
-    /// <summary>Entries for the holes that leave their multiplier to chance: the small ones come up more often.</summary>
+    /// <summary>Entries for holes that leave their multiplier to chance: the low ones come up more often.</summary>
     static readonly int[] HoleOdds = [0, 0, 1, 1, 1, 2, 2, 3];
 
     readonly Stretch stretch;

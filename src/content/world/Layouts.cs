@@ -18,8 +18,8 @@ public static class Layouts
     /// <summary>Glass to break on the way down.</summary>
     public static WorldLayout GlassGates { get; } = new(Landscape.Meadow,
     [
-        new GlassSpot(0, 30, 165), new GlassSpot(0, 20, 220, Panes: 2), new HoleSpot(26, 225, 2), new HoleSpot(-4, 285, 2),
-        new HoleSpot(-34, 300, 10), new HoleSpot(14, 345, 3), new PondSpot(-36, 190),
+        new GlassSpot(0, 30, 165), new GlassSpot(0, 20, 220, Panes: 2), new HoleSpot(26, 225, 2),
+        new HoleSpot(-4, 285, 2), new HoleSpot(-34, 300, 10), new HoleSpot(14, 345, 3), new PondSpot(-36, 190),
     ]);
 
     /// <summary>The first target.</summary>
@@ -46,8 +46,8 @@ public static class Layouts
     /// <summary>Holes that open only as a flyer nears.</summary>
     public static WorldLayout HiddenHoles { get; } = new(Landscape.Snow,
     [
-        new HoleSpot(-24, 210, 2), new SmartHoleSpot(24, 245, 5), new HoleSpot(-2, 285, 2), new SmartHoleSpot(-32, 325, 10),
-        new SmartHoleSpot(10, 345, 3), new PondSpot(38, 170, 14),
+        new HoleSpot(-24, 210, 2), new SmartHoleSpot(24, 245, 5), new HoleSpot(-2, 285, 2),
+        new SmartHoleSpot(-32, 325, 10), new SmartHoleSpot(10, 345, 3), new PondSpot(38, 170, 14),
     ]);
 
     /// <summary>Water between the holes.</summary>

@@ -1,3 +1,4 @@
+using Windfall.Content.Course;
 using Windfall.Content.Landscapes;
 
 namespace Windfall.Content.World;
@@ -17,20 +18,18 @@ public static class OnboardingWorld
 
     static readonly Mesh Arrows = PaintArrows();
 
-    internal static SceneObject Build(SceneObject valley, Camera camera)
+    internal static void Fill(SceneObject world, Camera camera)
     {
-        var world = new SceneObject("Onboarding world", valley);
         foreach (var (index, plan) in Plans.Index())
             plan.Build(world, camera, WorldLayout.StartOf(index)).Owner.Name = $"Onboarding {index}";
         world.AddMesh("Arrows", Arrows, Material.Unlit with { IsDecal = true });
-        return world;
     }
 
     static Mesh PaintArrows()
     {
         var arrows = new MeshBuilder().Paint(Colour.Hex(0xFFFBE0));
         for (var z = 130; z < HoleZ - 1.6f * HoleRadius; z += 21)
-            arrows.At(new(0, -0.05f, z), scale: new(1.3f)).Add(Course.GroundParts.Chevron);
+            arrows.At(new(0, -0.05f, z), scale: new(1.3f)).Add(GroundMeshes.Chevron);
         return arrows.Build("Arrows");
     }
 }

@@ -8,7 +8,7 @@ static class Skyscape
 {
     const int CloudsInBiome = 11;
 
-    /// <summary>Just inside the fog's end, so that land comes through the range instead of appearing before it.</summary>
+    /// <summary>Just inside the fog's end, so that land comes through the range and never pops in.</summary>
     const float RangeDistance = 785;
 
     static readonly Mesh[] Clouds = [Cloud(1), Cloud(2), Cloud(3)];
@@ -96,7 +96,7 @@ static class Skyscape
             return range.Add(new(new(sin * RangeDistance, height, cos * RangeDistance), Vector3.UnitY, colour));
         }
 
-        var (clear, sunny, shady) = (Colour.White.WithAlpha(0), new Colour(1, 1, 1, 0.8f), new Colour(0.8f, 0.86f, 1, 0.8f));
+        Colour clear = new(1, 1, 1, 0), sunny = new(1, 1, 1, 0.8f), shady = new(0.8f, 0.86f, 1, 0.8f);
         for (var peak = 0; peak <= Peaks; peak++)
         {
             var (step, height) = (peak + Noise.Scatter(peak, 3) * 0.6f, 95 + 60 * Noise.Scatter(peak, 7));

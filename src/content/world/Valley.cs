@@ -28,6 +28,10 @@ public static class Valley
         MultiplierBanner.Build(valley);
         valley.Add(new MasterHoleType());
 
+        var onboarding = new SceneObject("Onboarding world", valley) { IsShown = false };
+        if (!isOnboarded)
+            OnboardingWorld.Fill(onboarding, camera);
+
         var chain = new SceneObject("Biomes", valley);
         return chain.Add(new SettingsBiomeLoad
         {
@@ -38,7 +42,7 @@ public static class Valley
             biomes = [.. layout.Chain.Select((plan, index) => Link(plan, index, chain, camera))],
             biomesAdd = [.. layout.Cycle.Select(plan => new Template<Biome>(under => plan.Build(under, camera)))],
             countStartBiomes = layout.Chain.Count - 1,
-            tutorial = isOnboarded ? new("Onboarding world", valley) { IsShown = false } : OnboardingWorld.Build(valley, camera),
+            tutorial = onboarding,
         });
     }
 

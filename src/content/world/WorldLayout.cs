@@ -27,12 +27,13 @@ public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
     internal IEnumerable<BiomePlan> Cycle => Enumerable.Range(Chain.Count - 1, Landscape.All.Count)
         .Select(steps => UsualCourse.PlanOf(first.After(steps)));
 
-    /// <summary>The same spots again and again through the second biome, mirrored each time, for pilots who fly far.</summary>
+    /// <summary>The same spots again and again through the second biome, mirrored each time.</summary>
     public WorldLayout Repeated()
     {
         var period = spots.Max(spot => spot.Z) - spots.Min(spot => spot.Z) + GapToUsualCourse;
         var echoes = Enumerable.Range(0, 4).SelectMany(
-            round => spots.Select(spot => spot with { X = round % 2 == 0 ? spot.X : -spot.X, Z = spot.Z + round * period }));
+            round => spots.Select(spot =>
+                spot with { X = round % 2 == 0 ? spot.X : -spot.X, Z = spot.Z + round * period }));
         return new(first, [.. echoes.Where(spot => spot.Z < Start + 2 * Stretch.Length - GapToUsualCourse)]);
     }
 
@@ -49,7 +50,8 @@ public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
         if (usualFrom <= 0)
             return UsualCourse.PlanOf(stretch.Own);
 
-        var own = spots.Select(spot => spot with { Z = spot.Z - start }).Where(spot => spot.Z is >= 0 and < Stretch.Length);
+        var own = spots.Select(spot => spot with { Z = spot.Z - start })
+            .Where(spot => spot.Z is >= 0 and < Stretch.Length);
         return new(stretch, [.. own, .. UsualCourse.SpotsOf(stretch.Own).Where(spot => spot.Z >= usualFrom)]);
     }
 }

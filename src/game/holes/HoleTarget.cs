@@ -75,6 +75,7 @@ public sealed class HoleTarget : Behaviour
     /// <summary>A ring: its multiplier, its face and its highlight.</summary>
     public sealed record Zones(int x, MeshRenderer meshRenderer, MeshRenderer meshRenderer2)
     {
-        public void Light(float alpha) => meshRenderer2.Material.Colour = meshRenderer2.Material.Colour.WithAlpha(alpha);
+        public void Light(float alpha) =>
+            meshRenderer2.Material.Colour = meshRenderer2.Material.Colour.WithAlpha(alpha);
     }
 }

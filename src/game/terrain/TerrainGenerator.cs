@@ -17,10 +17,11 @@ public sealed class TerrainGenerator : Behaviour
 
     public Vector3[] vertices => mesh is null ? [] : [.. mesh.Vertices.ToArray().Select(vertex => vertex.Position)];
 
-    public void Generate(int xSize, float interVerticesDistance, float maxHeight, float xNoiseScaler, float zNoiseScaler)
+    public void Generate(
+        int xSize, float interVerticesDistance, float maxHeight, float xNoiseScaler, float zNoiseScaler)
     {
-        var grid = new TerrainGrid(xSize, interVerticesDistance, maxHeight, new(xNoiseScaler, zNoiseScaler), maxDistToHole);
-        mesh = grid.Build(Owner.SiblingIndex, Owner.WorldMatrix, [.. holesParent.Children.Select(hole => hole.Position)]);
+        mesh = new TerrainGrid(xSize, interVerticesDistance, maxHeight, new(xNoiseScaler, zNoiseScaler), maxDistToHole)
+            .Build(Owner.SiblingIndex, Owner.WorldMatrix, [.. holesParent.Children.Select(hole => hole.Position)]);
         (Owner.Require<MeshRenderer>().Mesh, Owner.Require<MeshCollider>().Mesh) =
             finish?.Of(mesh, Owner.SiblingIndex) ?? (mesh, mesh.ToCollision());
     }

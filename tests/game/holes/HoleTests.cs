@@ -28,7 +28,7 @@ public sealed class HoleTests
 
     [Theory]
     [MemberData(nameof(Entries))]
-    public void However_the_pilot_comes_in_it_stays_in_the_well_and_passes(int multiplier, float[] from, float[] velocity)
+    public void Any_way_in_ends_in_the_well_and_passes(int multiplier, float[] from, float[] velocity)
     {
         using var app = Started(PlainHoles);
         var hole = Scene.FindAll<Hole>().First(each => Shown(each) == multiplier);
@@ -108,7 +108,7 @@ public sealed class HoleTests
         using var app = Started(PlainHoles);
         app.Throw(new(0, 60, 100), Vector3.Zero);
         app.Run(0.05);
-        var far = Scene.FindAll<HoleNumber>().Where(hole => !hole.onRandomColorAndUI && hole.Owner.Position.Z > 1050).ToList();
+        var far = Scene.FindAll<HoleNumber>().FindAll(hole => !hole.onRandomColorAndUI && hole.Owner.Position.Z > 1050);
         Assert.DoesNotContain(far, hole => hole.loadedHole);
 
         app.Throw(new(0, 60, 600), Vector3.Zero);
@@ -118,7 +118,8 @@ public sealed class HoleTests
         Assert.All(far, hole =>
         {
             var entry = hole.numbers[hole.idLoad];
-            Assert.Equal((entry.Label, entry.Colour, entry.scale), (hole.text.Text, hole.text.Tint, hole.Owner.LocalScale.X));
+            Assert.Equal((entry.Label, entry.Colour), (hole.text.Text, hole.text.Tint));
+            Assert.Equal(entry.scale, hole.Owner.LocalScale.X);
             Assert.Same(entry, Assert.Single(hole.numbers, each => each.numberTransform.IsShown));
             Assert.Same(entry.material, hole.meshRenderMaterialID?.Materials[1]);
         });

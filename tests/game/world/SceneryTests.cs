@@ -11,12 +11,14 @@ public sealed class SceneryTests
     [InlineData(900, 300, 1)]
     public void Fog_and_sky_follow_the_height(float height, float fogEnd, float gradient)
     {
-        using var app = TestApp.Bare(() => new SceneObject("Altitude") { Position = new(0, height, 0) }.Add(
-            new SkyPosiiton { sky = Atmosphere.Current.Sky, fogZone = (100, 300), posSkyA = default, posSkyB = new(1, 2) }));
+        using var app = TestApp.Bare();
+        var sky = Atmosphere.Current.Sky;
+        new SceneObject("Altitude") { Position = new(0, height, 0) }
+            .Add(new SkyPosiiton { sky = sky, fogZone = (100, 300), posSkyA = default, posSkyB = new(1, 2) });
         app.Step();
 
         Assert.Equal(fogEnd, Atmosphere.Current.FogEnd);
-        Assert.Equal(new(gradient, 2 * gradient, 0, 0), Atmosphere.Current.Sky.GetVector("_BgColorPosition"));
+        Assert.Equal(new(gradient, 2 * gradient, 0, 0), sky.GetVector("_BgColorPosition"));
     }
 
     [Fact]
@@ -24,7 +26,8 @@ public sealed class SceneryTests
     {
         using var app = TestApp.Bare();
         var stack = new SceneObject("Fog") { Position = new(0, 10, 0) };
-        stack.Add(new FogGeneration { count = 3, posAdd = 2, layer = new(parent => new("Layer", parent) { LocalPosition = new(1, 7, 0) }) });
+        var template = new Template(parent => new("Layer", parent) { LocalPosition = new(1, 7, 0) });
+        stack.Add(new FogGeneration { count = 3, posAdd = 2, layer = template });
         app.Step();
 
         Assert.Equal([new(1, 8, 0), new(1, 6, 0), new(1, 4, 0)], stack.Children.Select(layer => layer.Position));

@@ -23,7 +23,8 @@ public sealed class StreamingTests
         for (var z = 200; z <= 5000; z += 25)
         {
             app.RunUntil(() => Pilot.Z > z);
-            foreach (var offset in (Vector3[])[new(0, 0, -200), default, new(-90, 0, 0), new(0, 0, Atmosphere.Current.FogEnd)])
+            Vector3[] inSight = [new(0, 0, -200), default, new(-90, 0, 0), new(0, 0, Atmosphere.Current.FogEnd)];
+            foreach (var offset in inSight)
                 Assert.True(GroundUnder(Pilot + offset) > -60, $"No ground under {Pilot + offset}.");
             Assert.InRange(Loader.biomes.Count(biome => biome.Owner.IsShown), 3, 4);
             Assert.Contains(Landing.All, landing => landing.Centre.Z - Pilot.Z is > 0 and < 110 || z < 300);
@@ -31,7 +32,7 @@ public sealed class StreamingTests
 
         var chain = Loader.biomes.Select(biome => biome.Owner).ToList();
         Assert.Equal(
-            ["Meadow", "Meadow", "Seaside", "Desert", "Autumn", "Snow", "Meadow", "Seaside", "Desert", "Autumn", "Snow"],
+            "Meadow Meadow Seaside Desert Autumn Snow Meadow Seaside Desert Autumn Snow".Split(),
             chain.Take(11).Select(biome => biome.Name));
         Assert.All(chain.Index(), link =>
             Assert.Equal(new(0, -20 * (link.Index / 5), -100 + 500 * link.Index), link.Item.Position));
@@ -86,7 +87,8 @@ public sealed class StreamingTests
             Assert.Empty(
                 from one in spots
                 from other in spots
-                where one != other && float.Hypot(one.X - other.X, one.Z - other.Z) < 0.9f * (one.Clearing + other.Clearing)
+                let distance = float.Hypot(one.X - other.X, one.Z - other.Z)
+                where one != other && distance < 0.9f * (one.Clearing + other.Clearing)
                 select (one, other));
         }
     }

@@ -24,10 +24,10 @@ public static class CourseViews
     static SceneObject First<T>() where T : Behaviour => Scene.FindAll<T>()[0].Owner;
 
     /// <summary>Glides straight at something, and stops the given time after arriving.</summary>
-    static View Meet(int level, string name, Func<SceneObject> find, double seconds) => At(level, name, (app, autopilot) =>
+    static View Meet(int level, string name, Func<SceneObject> find, double seconds) => At(level, name, (app, auto) =>
     {
         const float GlideTime = 3.5f;
-        autopilot.Launch();
+        auto.Launch();
         app.Press(Display.Centre);
         app.Run(1.5);
 

@@ -1,5 +1,4 @@
 using Windfall.Content.Flight;
-using Windfall.Content.Landscapes;
 using Windfall.Content.World;
 using Windfall.Engine.Graphics;
 using Windfall.Game.Launch;
@@ -12,8 +11,8 @@ public static class WorldViews
 {
     public static IEnumerable<View> Views =>
     [
-        .. Landscape.All.Select(landscape =>
-            Look($"world-{landscape.Name.ToLowerInvariant()}", Layouts.All.First(layout => layout.First == landscape), new(0, 38, 120))),
+        .. Layouts.All.DistinctBy(layout => layout.First)
+            .Select(layout => Look($"world-{layout.First.Name.ToLowerInvariant()}", layout, new(0, 38, 120))),
         Look("world-high", Layouts.FirstFlight, new(0, 190, 700), yaw: 20),
         Look("world-wall", Layouts.FirstFlight, new(90, 45, 330), yaw: 45, fieldOfView: 135),
         Look("world-step", Layouts.FirstFlight, new(-20, 25, 2370)),

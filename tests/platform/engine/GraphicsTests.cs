@@ -28,7 +28,8 @@ public sealed class GraphicsTests
         {
             var mesh = add(new MeshBuilder().At(new Vector3(3, 1, 2), new(20, 40, 0), new(mirror, 1, 1))).Build();
             var triangles = mesh.Indices.ToArray().Select(index => mesh.Vertices[index]).Chunk(3).ToList();
-            Assert.Equal(volume, triangles.Sum(corners => Vector3.Dot(corners[0].Position, Area(corners))) / 3, volume / 50);
+            var enclosed = triangles.Sum(corners => Vector3.Dot(corners[0].Position, Area(corners))) / 3;
+            Assert.Equal(volume, enclosed, volume / 50);
             Assert.All(triangles, corners => Assert.True(Vector3.Dot(corners[0].Normal, Area(corners)) >= 0));
         }
 
@@ -75,8 +76,9 @@ public sealed class GraphicsTests
     public void A_copied_material_has_every_setting_and_changes_alone()
     {
         var original = new Material { Name = "Glass", Blending = Blending.Additive, Texture = Texture.Glow, Reach = 5 };
-        foreach (var flag in typeof(Material).GetProperties().Where(each => each.PropertyType == typeof(bool) && each.CanWrite))
-            flag.SetValue(original, true);
+        foreach (var flag in typeof(Material).GetProperties())
+            if (flag.PropertyType == typeof(bool) && flag.CanWrite)
+                flag.SetValue(original, true);
 
         var copy = original.Copy();
         Assert.Equivalent(original, copy);

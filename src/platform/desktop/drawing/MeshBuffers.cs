@@ -39,7 +39,7 @@ sealed unsafe class MeshBuffers : IDisposable
     {
         var (first, count) = run.GetOffsetAndLength(indexCount);
         gl.BindVertexArray(layout);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
+        gl.DrawElements(GLEnum.Triangles, (uint)count, GLEnum.UnsignedInt, (void*)(first * sizeof(int)));
     }
 
     public void Dispose()

@@ -31,6 +31,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
 
         target.Begin(camera.Background ?? Atmosphere.Current.Sky.GetColour(Atmosphere.HorizonColour));
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.PolygonOffset(-2, -8);
         view.LookThrough(camera);
@@ -83,7 +84,6 @@ sealed class ScenePass(GL gl, TextureStore textures)
         program.Set("covering", next.Blending == Blending.Additive ? 0f : 1f);
         Switch(EnableCap.Blend, next.IsSeeThrough);
         Switch(EnableCap.CullFace, !next.IsTwoSided);
-        Switch(EnableCap.DepthTest, !next.IsOnTop);
         Switch(EnableCap.PolygonOffsetFill, next.IsDecal);
         SetWrites(colour: next.Blending != Blending.Mask, depth: !next.IsSeeThrough);
         return program;

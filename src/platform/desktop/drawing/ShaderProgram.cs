@@ -38,7 +38,7 @@ sealed class ShaderProgram
     public unsafe void Set(string name, Matrix4x4 value) => gl.UniformMatrix4(Locate(name), 1, false, &value.M11);
 
     int Locate(string name) =>
-        locations.TryGetValue(name, out var location) ? location : locations[name] = gl.GetUniformLocation(handle, name);
+        locations.TryGetValue(name, out var known) ? known : locations[name] = gl.GetUniformLocation(handle, name);
 
     void Attach(ShaderType type, string source)
     {

@@ -29,7 +29,7 @@ sealed class TextureStore(GL gl)
             ? target.TextureHandle
             : uploads[texture].Refresh(texture);
 
-    /// <summary>Where a camera draws a render texture. It is kept for as long as one draws it in every picture.</summary>
+    /// <summary>Where a camera draws a render texture. It is kept while one draws it in every picture.</summary>
     public RenderTarget TargetOf(RenderTexture texture, float pixelsPerUnit)
     {
         // A texture as large as the logical screen needs no more pixels than the window gives that screen.

@@ -20,8 +20,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public float DistanceTo(Vector3 point) => Vector3.Distance(point, Vector3.Clamp(point, Min, Max));
 
-    public Bounds Including(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
-
     /// <summary>The smallest box along the axes that holds this one once it is moved.</summary>
     public Bounds Transformed(in Matrix4x4 matrix)
     {

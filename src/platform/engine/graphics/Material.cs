@@ -34,8 +34,7 @@ public sealed record Material
         (properties, renderQueue) = (new(original.properties), original.renderQueue);
         (Name, Blending, Texture) = (original.Name, original.Blending, original.Texture);
         (IsUnlit, IsTwoSided, IgnoresFog) = (original.IsUnlit, original.IsTwoSided, original.IgnoresFog);
-        (IsOnTop, IsDecal, IsDistanceField) = (original.IsOnTop, original.IsDecal, original.IsDistanceField);
-        Reach = original.Reach;
+        (IsDecal, IsDistanceField, Reach) = (original.IsDecal, original.IsDistanceField, original.Reach);
     }
 
     /// <summary>Opaque vertex colours under the sun.</summary>
@@ -61,10 +60,7 @@ public sealed record Material
     public bool IgnoresFog { get; init; }
 
     /// <summary>The distance beyond which it is not drawn. Fog then takes it only over the last part of that.</summary>
-    public float? Reach { get; init; }
-
-    /// <summary>Drawn over whatever stands in front of it.</summary>
-    public bool IsOnTop { get; init; }
+    public float? Reach { get; set; }
 
     /// <summary>Wins against a surface that it lies flat on, however far away.</summary>
     public bool IsDecal { get; init; }

@@ -16,14 +16,6 @@ public sealed class Mesh(Vertex[] vertices, int[] indices) : Geometry
 
     public IReadOnlyList<BlendShape> BlendShapes { get; init; } = [];
 
-    /// <summary>A copy with one more blend shape, which at full weight has every vertex moved as given.</summary>
-    public Mesh WithBlendShape(string name, Func<Vector3, Vector3> move) => new(vertices, indices)
-    {
-        Name = Name,
-        Sections = Sections,
-        BlendShapes = [.. BlendShapes, new(name, [.. vertices.Select(each => move(each.Position) - each.Position)])],
-    };
-
     public CollisionMesh ToCollision() => new(this);
 
     /// <summary>A rectangle in the x-y plane that shows a whole texture.</summary>

@@ -119,6 +119,15 @@ public sealed class MeshBuilder
         Sections = [.. sections, sectionStart..],
     };
 
+    /// <summary>Drops the shapes but keeps their memory, for building one large mesh after another.</summary>
+    public MeshBuilder Clear()
+    {
+        triangles.Clear();
+        sections.Clear();
+        sectionStart = 0;
+        return At(Matrix4x4.Identity);
+    }
+
     static Vector3? NormalOf(ReadOnlySpan<Vector3> corners)
     {
         var area = Vector3.Zero;

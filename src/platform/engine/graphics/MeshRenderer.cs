@@ -23,8 +23,6 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The box that holds the mesh in the world.</summary>
     public Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Owner.WorldMatrix);
 
-    public float GetBlendWeight(int shape) => shape < weights.Length ? weights[shape] : 0;
-
     /// <summary>Sets how far one of the mesh's blend shapes is applied, from 0 to <see cref="FullWeight"/>.</summary>
     public void SetBlendWeight(int shape, float weight)
     {
@@ -50,8 +48,8 @@ public sealed class MeshRenderer : Renderer
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {
             var position = mesh.Vertices[i].Position;
-            for (var shape = 0; shape < mesh.BlendShapes.Count; shape++)
-                position += mesh.BlendShapes[shape].Offsets[i] * (GetBlendWeight(shape) / FullWeight);
+            for (var shape = 0; shape < Math.Min(weights.Length, mesh.BlendShapes.Count); shape++)
+                position += mesh.BlendShapes[shape].Offsets[i] * (weights[shape] / FullWeight);
             blended.Add(mesh.Vertices[i] with { Position = position });
         }
 

@@ -1,6 +1,6 @@
 namespace Windfall.Engine.Graphics;
 
-/// <summary>Something that cameras see. It costs nothing in a logic frame, and works only when a picture is due.</summary>
+/// <summary>Something that cameras see. It works only when a picture is due, never in a logic frame.</summary>
 public abstract class Renderer : Behaviour
 {
     /// <summary>Multiplies the material's colour for this renderer alone.</summary>

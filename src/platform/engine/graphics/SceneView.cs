@@ -6,7 +6,7 @@ namespace Windfall.Engine.Graphics;
 public readonly record struct DrawCall(
     Geometry Geometry, Range Indices, Material Material, Matrix4x4 Placement, Colour Colour, Vector2 FogRange);
 
-/// <summary>What a camera sees, in drawing order: by queue, solid things near to far and the others far to near.</summary>
+/// <summary>What a camera sees, ordered by queue, then solid things near to far and others far to near.</summary>
 public sealed class SceneView
 {
     /// <summary>The share of its reach at which a material with one starts to fade.</summary>

@@ -101,7 +101,7 @@ public static class Solids
     ];
 
     static Vector3[] Circle(Vector3 centre, float radius, Vector3 x, Vector3 z, int sides) =>
-        Array.ConvertAll(Arc(Vector2.Zero, radius, 0, 360, sides)[..sides], point => centre + x * point.X + z * point.Y);
+        [.. Arc(Vector2.Zero, radius, 0, 360, sides)[..sides].Select(point => centre + x * point.X + z * point.Y)];
 
     static MeshBuilder Band(this MeshBuilder mesh, Vector3[] lower, Vector3[] upper, int ring)
     {

@@ -1,13 +1,11 @@
 namespace Windfall.Engine.Graphics;
 
 /// <summary>Draws a texture as a flat card in its object's x-y plane, coloured by the tint.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer(Texture texture) : Renderer
 {
     static readonly Mesh Card = Mesh.Card(Vector2.One);
 
-    public SpriteRenderer(Texture texture) => Material = Material.Translucent with { Texture = texture, IsDecal = true };
-
-    public Material Material { get; set; }
+    public Material Material { get; set; } = Material.Translucent with { Texture = texture, IsDecal = true };
 
     public Vector2 Size { get; set; } = Vector2.One;
 

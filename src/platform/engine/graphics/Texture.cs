@@ -27,10 +27,6 @@ public class Texture
     public static Texture Glow { get; } =
         Painted(64, 64, uv => Colour.White.WithAlpha(MathF.Pow(Blend.Clamp01(1 - FromCentre(uv)), 1.5f)));
 
-    /// <summary>A white circle with a smooth edge.</summary>
-    public static Texture Circle { get; } =
-        Painted(64, 64, uv => Colour.White.WithAlpha(Blend.Clamp01((1 - FromCentre(uv)) * 12)));
-
     public void Update(Picture picture) => Update(picture.Width, picture.Height, picture.Memory);
 
     public void Update(int width, int height, ReadOnlyMemory<byte> pixels)

@@ -2,12 +2,12 @@ using Windfall.Engine.Interface;
 
 namespace Windfall.Engine.Graphics;
 
-/// <summary>Outlined text in the world, centred on its object, in the tint's colour. It reads along x, from -z.</summary>
+/// <summary>Outlined text in the world, centred on its object, in the tint's colour. It is read from -z.</summary>
 public sealed class WorldText : Renderer
 {
     static readonly AppLocal<Dictionary<string, Lettering>> letterings = new(() => []);
 
-    Material? material;
+    readonly Material material = Material.Translucent with { IsDistanceField = true, IsDecal = true };
 
     public string Text { get; set; } = "";
 
@@ -27,8 +27,7 @@ public sealed class WorldText : Renderer
         if (!letterings.Value.TryGetValue(Text, out var lettering))
             letterings.Value[Text] = lettering = Lettering.Of(Text);
 
-        if (material?.Texture != lettering.Field)
-            material = Material.Translucent with { Texture = lettering.Field, IsDistanceField = true, IsDecal = true, Reach = Reach };
+        (material.Texture, material.Reach) = (lettering.Field, Reach);
         var rotation = FacesCamera ? view.Camera.Owner.Rotation : Owner.Rotation;
         var placement = Placement.Of(Owner.Position, rotation, Owner.WorldScale * Size);
         view.Add(lettering.Card, Range.All, material, placement, Tint);

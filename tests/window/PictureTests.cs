@@ -1,0 +1,32 @@
+using Windfall.Engine.Images;
+using Windfall.Harness.Desktop;
+
+namespace Windfall.Tests.Window;
+
+[Collection<RealTime>]
+public sealed class PictureTests
+{
+    [RealWindowFact]
+    public void The_renderer_draws_the_world_the_right_way_round_with_holes_open()
+    {
+        using var folder = new ScratchFolder();
+        using var desktop = new VirtualDesktop();
+        using var shots = new ChildProcess(
+            ChildProcess.Workbench, ["shots", folder.Root, "graphics-solids", "world-hole"], desktop.Name);
+        Assert.Equal(0, shots.Finish());
+
+        Assert.True(Pixel("graphics-solids", 270, 20) is ( < 110, _, > 230), "The sky is at the top.");
+        Assert.True(Pixel("graphics-solids", 150, 640) is ( > 180, < 90, < 110), "The red box is on the left.");
+        Assert.True(Pixel("graphics-solids", 370, 600) is ( > 200, > 150, < 80), "The golden ball is on the right.");
+        Assert.True(Pixel("world-hole", 180, 590) is ( < 70, < 70, _), "The well shows through the ground.");
+        Assert.True(Pixel("world-hole", 60, 900) is (_, > 150, < 140), "The meadow lies round it.");
+
+        (byte Red, byte Green, byte Blue) Pixel(string view, int x, int y)
+        {
+            var picture = Picture.Decode(File.ReadAllBytes(folder.PathOf($"{view}.png")));
+            Assert.NotNull(picture);
+            var bytes = picture.Pixels[((y * picture.Width + x) * 4)..];
+            return (bytes[0], bytes[1], bytes[2]);
+        }
+    }
+}

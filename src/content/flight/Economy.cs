@@ -17,7 +17,7 @@ public static class Economy
 
     /// <summary>Any two passed levels pay for a first upgrade.</summary>
     public static UpgradeTerms Launch { get; } = new(
-        new(60, TopPrice), Dearer, new(1, 8), Curve.Linear((0, 0), (0.15f, 0.55f), (0.4f, 0.8f), (1, 1)));
+        new(60, TopPrice), Dearer, new(1, 8), Curve.Linear((0, 0), (0.15f, 0.48f), (0.4f, 0.82f), (1, 1)));
 
     /// <summary>The top lift still brings the highest launch down within forty seconds.</summary>
     public static UpgradeTerms Glide { get; } = new(

@@ -15,10 +15,13 @@ public sealed class Autopilot(TestApp app)
     /// <summary>A fall that ends this near the goal is left alone.</summary>
     const float NearEnough = 9;
 
+    /// <summary>Seconds. Shorter touches, which no person could keep up, would each multiply the pilot's speed.</summary>
+    const double ShortestTouch = 0.2;
+
     static readonly Vector2 Thumb = new(540, 820);
     static readonly Vector2 SlingPull = new(0, -520);
 
-    double startedAt;
+    double startedAt, pressedAt;
 
     /// <summary>Where it stops the power bar.</summary>
     public float BarAim { get; init; } = 0.48f;
@@ -36,6 +39,7 @@ public sealed class Autopilot(TestApp app)
     /// <summary>Launches, lands, and waits for the count-up.</summary>
     public RunReport Play()
     {
+        app.Running.MakeCurrent();
         var (level, balance) = (Manager.levelIDText + 1, Manager.countDiamant);
         Launch();
         Land();
@@ -111,18 +115,18 @@ public sealed class Autopilot(TestApp app)
             else if (Finger.IsHeld)
                 SteerAt(goal);
             else
-                app.Press(Thumb);
+                Press();
         }
         if (Manager.levelPassed)
             LetGo();
     }
 
-    static bool WantsToGlide(Vector3 goal)
+    bool WantsToGlide(Vector3 goal)
     {
         if (!Player.onFly || !Player.onControll)
             return false;
         if (Finger.IsHeld)
-            return Forecast.DiveEnd(goal.Y).Z < goal.Z;
+            return Forecast.DiveEnd(goal.Y).Z < goal.Z || Clock.RealTime - pressedAt < ShortestTouch;
         var end = Forecast.FallEnd(goal.Y);
         return Vector3.Distance(end, goal) > NearEnough && goal.Z > Player.Owner.Position.Z + NearEnough
             && (end.Z > goal.Z || !Forecast.FallsFlatterThanGlide);
@@ -134,6 +138,12 @@ public sealed class Autopilot(TestApp app)
         var offCourse = float.RadiansToDegrees(MathF.Atan2(way.X, way.Z)) - Player.rotationY;
         var drag = Math.Clamp(offCourse * SteeringGain, -ControllerFly.FullDrag, ControllerFly.FullDrag);
         app.MoveTo(Thumb + Vector2.UnitX * drag);
+    }
+
+    void Press()
+    {
+        app.Press(Thumb);
+        pressedAt = Clock.RealTime;
     }
 
     void LetGo()

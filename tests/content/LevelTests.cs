@@ -1,0 +1,69 @@
+using Windfall.Content.Levels;
+using Windfall.Game.Run;
+using Windfall.Harness.Flight;
+
+namespace Windfall.Tests.Content;
+
+/// <summary>Whether the levels can be played, judged by the autopilot.</summary>
+public sealed class LevelTests
+{
+    const double LongestRun = 40;
+
+    /// <summary>Past the onboarding world, and with the power bar counting.</summary>
+    const int Veteran = 20;
+
+    public static TheoryData<int> Levels => [.. Enumerable.Range(0, LevelList.All.Count)];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_can_be_passed_with_no_upgrades_and_a_middling_launch(int index)
+    {
+        using var app = TestApp.Start(Playing(index));
+        var run = new Autopilot(app) { BarAim = 0.35f }.Play();
+        Assert.True(run.IsPassed, run.ToString());
+        Assert.InRange(run.Seconds, 10, LongestRun);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_run_ends_by_itself_untouched_and_after_the_longest_glide(int index)
+    {
+        using var app = TestApp.Start(Playing(index).Upgraded(1));
+        var autopilot = new Autopilot(app);
+        autopilot.Launch();
+        app.RunUntil(() => WorldGeneration.instance.levelPassed, within: 15);
+
+        app.Restart();
+        Playing(index).Saved?.Invoke();
+        Scene.Reload();
+        app.Step();
+        autopilot.Launch();
+        autopilot.GlideOn();
+        Assert.InRange(autopilot.Elapsed, 10, LongestRun);
+    }
+
+    [Fact]
+    public void A_hole_and_a_target_pass_a_level_and_glass_on_the_way_adds_to_the_award()
+    {
+        var (plain, throughGlass) = (Play(5, spot => !spot.IsTarget), Play(1, spot => spot.Multiplier == 2));
+        Assert.InRange(plain.Coins, 1, plain.Distance / 10 * plain.Multiplier);
+        Assert.True(throughGlass.Coins > throughGlass.Distance / 10 * throughGlass.Multiplier);
+        Assert.True(Play(2, spot => spot.IsTarget).IsPassed);
+
+        static RunReport Play(int index, Func<Landing, bool> isWanted)
+        {
+            using var app = TestApp.Start(Playing(index));
+            return new Autopilot(app) { Choose = inReach => inReach.Where(isWanted).MaxBy(spot => spot.Centre.Z) }.Play();
+        }
+    }
+
+    [Fact]
+    public void The_same_seed_and_finger_give_the_same_run()
+    {
+        using TestApp one = TestApp.Start(Playing(3)), other = TestApp.Start(Playing(3));
+        Assert.Equal(new Autopilot(other).Play(), new Autopilot(one).Play());
+    }
+
+    static TestSetup Playing(int index) =>
+        Saves.AtLevel(Veteran).With(() => Preferences.SetInt(ProgressKeys.Level, index));
+}

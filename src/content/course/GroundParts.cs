@@ -18,7 +18,7 @@ static class GroundParts
     /// <summary>Adds solid ground at height 0 out to a radius, or a basin, and shows the slope round it.</summary>
     public static void AddApron(SceneObject parent, float radius, Colour colour, bool isBasin = false)
     {
-        var apron = parent.AddMesh("Apron", Apron);
+        var apron = parent.AddMesh("Apron", Apron, ValleyFloor.Ground);
         apron.Tint = colour;
         (apron.Owner.Layer, apron.Owner.Tag) = (Layers.Ground, Tags.Plane);
         apron.Owner.LocalScale = new(radius / UnitRadius);

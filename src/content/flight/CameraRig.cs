@@ -13,6 +13,8 @@ public static class CameraRig
     /// <summary>The rig aims above the pilot, which leaves the middle of the screen to what lies ahead.</summary>
     static readonly Vector3 Offset = new(0, 1.6f, 0);
 
+    static readonly Vector3 FlightOffset = new(0, 4.6f, 0);
+
     public static Follow Build(Func<SceneObject, SceneObject> wind)
     {
         // The menu mount is where the rig will be once it follows, so that taking over the player is no cut.
@@ -24,18 +26,20 @@ public static class CameraRig
         var streaks = wind(camera.Owner);
         streaks.IsShown = false;
 
-        return rig.Add(new Follow
+        var follow = rig.Add(new Follow
         {
             mainCamera = camera,
             mountedPosition = mount,
             _windPS = streaks,
             offcet = Offset,
             rotationX = MenuPitch,
-            startRotation = new(25, 0, 0),
-            flyRotation = new(27, 0, 0),
+            startRotation = new(32, 0, 0),
+            flyRotation = new(24, 0, 0),
             standartMainCameraDistance = -BoomLength,
-            flyMainCameraDistance = -11.5f,
+            flyMainCameraDistance = -10.5f,
             fallingFOV = 102,
         });
+        rig.Add(new FlightFraming { Rig = follow, Offset = FlightOffset });
+        return follow;
     }
 }

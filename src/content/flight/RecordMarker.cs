@@ -34,7 +34,7 @@ public static class RecordMarker
         var mesh = new MeshBuilder();
         AddBand(-3, 0.8f, alpha: 0.9f);
         for (var band = 0; band < Bands; band++)
-            AddBand(0.8f + band * Height / Bands, 0.8f + (band + 1) * Height / Bands, 0.36f * (Bands - band) / Bands);
+            AddBand(0.8f + band * Height / Bands, 0.8f + (band + 1) * Height / Bands, 0.5f * (Bands - band) / Bands);
         return mesh.Build("Record curtain");
 
         void AddBand(float bottom, float top, float alpha) => mesh.Paint(Theme.Gem.WithAlpha(alpha))

@@ -16,6 +16,9 @@ static class Features
 {
     const float FarthestReach = 1500;
 
+    /// <summary>A glider that comes down any later would be kept up for a minute by one bounce.</summary>
+    const float LastTrampoline = 800;
+
     /// <summary>The places across the valley that a trampoline tries in turn.</summary>
     static readonly float[] PadLanes = [0, -16, 16, -30, 30];
 
@@ -46,11 +49,11 @@ static class Features
 
     public static Feature Trampolines { get; } = (level, _, layout) =>
     {
-        foreach (var z in Stations(first: 235, spacing: 105))
+        foreach (var z in Stations(first: 235, spacing: 105).TakeWhile(z => z < LastTrampoline))
         {
             var clear = PadLanes.Select(x => new Vector3(x, 0, z)).Where(place => layout.IsClear(place, TrampolinePad.Radius));
             foreach (var place in clear.Take(1))
-                TrampolinePad.Build(level, place);
+                TrampolinePad.Build(level, place, power: 1.1f, height: 0.95f);
         }
     };
 

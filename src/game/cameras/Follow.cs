@@ -37,7 +37,7 @@ public sealed class Follow : Behaviour
     public required SceneObject _windPS { get; init; }
 
     /// <summary>From the target to the rig.</summary>
-    public Vector3 offcet { get; init; }
+    public Vector3 offcet { get; set; }
 
     /// <summary>The rig's Euler angles during the ride.</summary>
     public Vector3 startRotation { get; init; }

@@ -26,7 +26,7 @@ public sealed class FollowTests : IDisposable
         {
             var seen = Rig.mainCamera.WorldToScreen(Player.Owner.Position);
             Assert.InRange(seen.X, 300, 780);
-            Assert.InRange(seen.Y, 400, 1200);
+            Assert.InRange(seen.Y, 350, 1200);
             Assert.InRange(Vector3.Distance(seen, last ?? seen), 0, 20);
             last = seen;
             return Player.IsWaitingWin();

@@ -127,6 +127,8 @@ public sealed class Autopilot(TestApp app)
             return false;
         if (Finger.IsHeld)
             return Forecast.DiveEnd(goal.Y).Z < goal.Z || Clock.RealTime - pressedAt < ShortestTouch;
+        if (Player.rb.Velocity.Y > 0)
+            return false;
         var end = Forecast.FallEnd(goal.Y);
         return Vector3.Distance(end, goal) > NearEnough && goal.Z > Player.Owner.Position.Z + NearEnough
             && (end.Z > goal.Z || !Forecast.FallsFlatterThanGlide);

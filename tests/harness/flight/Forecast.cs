@@ -8,7 +8,11 @@ public static class Forecast
     /// <summary>Seconds: how long gravity works on a glider before the wings have caught it.</summary>
     const float WingLag = 0.08f;
 
-    const float WidestTurn = 38;
+    const float Margin = 15;
+    const float RollOut = 25;
+
+    /// <summary>Metres sideways for each one forward.</summary>
+    const float SteepestSidestep = 0.6f;
 
     /// <summary>While this holds, opening the glider would only throw speed away.</summary>
     public static bool FallsFlatterThanGlide => Player.rb.Velocity.Z > -Player.rb.Velocity.Y * GlideSpeed / Sink;
@@ -38,10 +42,14 @@ public static class Forecast
         from += rising * velocity with { Y = velocity.Y / 2 };
 
         var way = point - from;
-        var gliding = Math.Min((from.Y - point.Y) / Sink, FuelSeconds + 1);
-        var reach = gliding * GlideSpeed + (isCommitted ? 25 : -15);
-        var turn = float.RadiansToDegrees(MathF.Atan2(Math.Abs(way.X), way.Z - (isCommitted ? 0 : 60)));
-        return (way with { Y = 0 }).Length() < reach && (isCommitted || turn < WidestTurn);
+        var gliding = Math.Min((from.Y - point.Y) / Sink, FuelSeconds);
+        var spare = gliding * GlideSpeed - (way with { Y = 0 }).Length();
+        if (isCommitted)
+            return spare > -RollOut;
+
+        // The turn must be over before the dive begins.
+        var dive = MathF.Sqrt(2 * Math.Max(0, -way.Y) / Gravity) * GlideSpeed * ControllerFly.DiveBoost;
+        return spare > Margin && Math.Abs(way.X) < (way.Z - dive) * SteepestSidestep;
     }
 
     static Vector3 Fall(Vector3 velocity, float height)

@@ -28,7 +28,7 @@ public static class RunViews
         InFlight(2, "run-6-hole", (app, autopilot) =>
         {
             autopilot.Land(until: Player.IsWaitingWin);
-            app.Run(0.8);
+            app.Run(1.3);
         }),
         InFlight(2, "run-7-win", (app, autopilot) =>
         {

@@ -1,3 +1,4 @@
+using Windfall.Content.Landscapes;
 using Windfall.Content.World;
 using Windfall.Game.Run;
 using Windfall.Game.World;

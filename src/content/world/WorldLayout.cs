@@ -34,7 +34,7 @@ public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
         var echoes = Enumerable.Range(0, 4).SelectMany(
             round => spots.Select(spot =>
                 spot with { X = round % 2 == 0 ? spot.X : -spot.X, Z = spot.Z + round * period }));
-        return new(first, [.. echoes.Where(spot => spot.Z < Start + 2 * Stretch.Length - GapToUsualCourse)]);
+        return new(first, [.. echoes.Where(spot => spot.Z < StartOf(2) - GapToUsualCourse)]);
     }
 
     /// <summary>Whether a circle on the ground keeps out of every spot's clearing.</summary>

@@ -5,6 +5,8 @@ namespace Windfall.Game.Bots;
 /// <summary>Records a flight frame by frame, and replays it onto its flyer in the time that it took.</summary>
 public sealed class RecordInput : Behaviour
 {
+    /// <summary>In seconds.</summary>
+    const int LongestFlight = 40;
     const float ReplayBlend = 0.1f;
 
     /// <summary>The flyer, unless that is a <see cref="bot"/>.</summary>
@@ -44,15 +46,22 @@ public sealed class RecordInput : Behaviour
 
     public void StartRecord()
     {
-        positions.Clear();
-        rigidbodyVelocity.Clear();
-        scaleWings.Clear();
-        rotationSphere.Clear();
-        rigidbodPos.Clear();
-        rotation.Clear();
+        Empty(positions);
+        Empty(rigidbodyVelocity);
+        Empty(scaleWings);
+        Empty(rotationSphere);
+        Empty(rigidbodPos);
+        Empty(rotation);
         timeRecord = timeGlobal = 0;
         EngineLog.Error("START RECORD!");
         onRecord = true;
+
+        // Room for the longest flight is made now, so that no list has to grow in the middle of one.
+        static void Empty<T>(List<T> samples)
+        {
+            samples.Clear();
+            samples.EnsureCapacity(LongestFlight * Clock.FrameRateTarget);
+        }
     }
 
     public void StopRecord() => onRecord = false;

@@ -25,6 +25,7 @@ public static class RewardsAssets
             currentEnvironment = OrvexSettings.Environment.PRODUCTION,
             partnerCampaign = PartnerCampaigns.Arcade,
             serverUrl = serverUrl,
+            offerwallUrl = Settings.Current["offerwallUrl"] ?? "https://offerwall.example/",
             identityUrl = identityUrl,
             identityApiKey = Settings.Current["identityApiKey"] ?? "",
             debugMode = Settings.Current["rewardsDebug"] == "true",

@@ -1,6 +1,10 @@
+using Windfall.Content.Rewards.Avatars;
 using Windfall.Content.Rewards.Community;
 using Windfall.Content.Rewards.Dashboard;
 using Windfall.Content.Rewards.Message;
+using Windfall.Content.Rewards.Offerwall;
+using Windfall.Content.Rewards.Rank;
+using Windfall.Content.Rewards.Shop;
 using Windfall.Content.Screens;
 
 namespace Windfall.Content.Rewards;
@@ -18,6 +22,10 @@ public static class RewardsScreens
         // Quests and the wallet
 
         // Deals, standings, prizes and avatars
+        DealsView.Build(dashboard.Earn);
+        RankView.Build(dashboard.Rank);
+        ShopView.Build(dashboard.Shop);
+        AvatarsView.Build(dashboard.Player);
 
         // Screens that open over the dashboard or the game
         CommunityView.Build(screens);

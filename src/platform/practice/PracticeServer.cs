@@ -39,6 +39,7 @@ public sealed class PracticeServer : IDisposable
         ["crossPromoUrl"] = Address.TrimEnd('/'),
         ["communityUrl"] = Address + Community.Page,
         ["probeUrl"] = Address + ProbePath,
+        ["offerwallUrl"] = Address + "pages/",
         ["identityUrl"] = Address + IdentityToolkit.Path,
         ["identityApiKey"] = RandomNumberGenerator.GetHexString(IdentityToolkit.KeyLength),
     };
@@ -86,6 +87,10 @@ public sealed class PracticeServer : IDisposable
         Quests.Map(api);
         Community.Map(root, api);
         Leaderboards.Map(api);
+        Deals.Map(root, api);
+        Shop.Map(api);
+        Raffles.Map(api);
+        Avatars.Map(api);
         PiggyBank.Map(api);
         Gallery.Map(root);
         AdQueues.Map(root);

@@ -19,6 +19,9 @@ sealed class Call(HttpRequest request, string body, PracticeServer server, Saved
     /// <summary>The holder of the request's access token. Asking for it refuses a request that has none.</summary>
     public Account Player => PlayerOrNone ?? throw new Refusal(401, "Please sign in first.");
 
+    /// <summary>The player, who must have a full account.</summary>
+    public Account Member => Player.IsMember ? Player : throw new Refusal(403, "You need a full account for this.");
+
     public Account? PlayerOrNone =>
         Header("Authorization") is var header && header.StartsWith(Bearer, StringComparison.Ordinal)
             ? Shared<AccountBook>().Find(Shared<Tickets>().Peek(Tickets.Access, header[Bearer.Length..], Now))

@@ -44,6 +44,19 @@ public static partial class UserDataManager
             request.Do_Get((success, _) => onRefreshed?.Invoke(success, request.GetObject()), query).Forget();
     }
 
+    /// <summary>
+    /// Fetches a resource that an action has just changed. A fetch made just before the action still holds the window
+    /// shut, so a refusal is tried once more when that has passed.
+    /// </summary>
+    public static void RefreshChanged<T>(Action? onDone = null) where T : ServerGet, new() =>
+        RefreshData<T>(onRefreshed: (success, _) =>
+        {
+            if (success)
+                onDone?.Invoke();
+            else
+                RefreshData<T>(new T().GetRateLimit(), (_, _) => onDone?.Invoke());
+        });
+
     public static void RefreshDefaults()
     {
         foreach (var (type, delay) in defaults)

@@ -57,6 +57,12 @@ public sealed class OrvexSettings() : SettingsAsset(nameof(OrvexSettings))
     /// <summary>The platform's web dashboard.</summary>
     public string dashboardUrl { get; set; } = "https://app.orvex.example/dashboard";
 
+    /// <summary>Where the offerwall provider's pages are, ending in "/".</summary>
+    public required string offerwallUrl { get; set; }
+
+    /// <summary>The name of the partner network's own deal, which heads the offerwall.</summary>
+    public string partnerDealName { get; set; } = "Breeze Surveys";
+
     public string termsUrl { get; set; } = "https://orvex.example/terms";
 
     public string privacyUrl { get; set; } = "https://orvex.example/privacy";

@@ -32,8 +32,13 @@ public sealed class AvatarGetCurrent : ServerGet
 }
 
 /// <summary>An avatar and its price.</summary>
-public sealed class AvatarItem : ServerGetListItem
+public class AvatarItem : ServerGetListItem
 {
     public string name = "", imageUrl = "";
     public double price;
+
+    public override void OnCreatedOrRefreshed() => throw new NotImplementedException("An avatar has no refresh hook.");
 }
+
+/// <summary>An avatar as one of a player's own.</summary>
+public sealed class UserAvatarItem : AvatarItem;

@@ -10,6 +10,15 @@ public sealed class InstantPrizeString(ShopProductData shopData) : MessageString
         + "we will send the instructions to åuser.emailå";
 }
 
+/// <summary>Asks before a raffle is entered.</summary>
+public sealed class RaffleDrawString(RewardData raffledata) : MessageString(InstantPrizeString.Spending(raffledata.id))
+{
+    // A date that does not parse is the platform's own text, so it stays out of any template.
+    public override void SetDisclaimerString(Label text) => text.Text =
+        $"The draw will take place on {Markup.Escape(raffledata.Get_DrawDateString())}, "
+        + "and the winners will be announce on our twitter account";
+}
+
 /// <summary>Asks before an avatar is bought.</summary>
 public sealed class AvatarBuyString(AvatarItem avatar) : MessageString(
     $"You're about to spend <color=#FFDC31> å{avatar.id}.priceå VLT gems </color> "

@@ -1,8 +1,10 @@
 namespace OrvexSDK;
 
 /// <summary>A raffle that the player enters for a price.</summary>
-public sealed class RewardData : ServerGetListItem
+public sealed partial class RewardData : ServerGetListItem
 {
+    const float ListRefreshDelay = 1.5f;
+
     public ProductData product = new();
     public string drawDate = "";
     public double price, maxEntries, totalNumOfEntries;
@@ -14,6 +16,42 @@ public sealed class RewardData : ServerGetListItem
 
     /// <summary>How many participants a view lists before it counts the rest.</summary>
     public int ManyPartipants = 3;
+
+    public Action? OnRewardEnteredStart, OnRewardEnteredComplete, OnShowDetails;
+
+    /// <summary>Enters the raffle without asking the player.</summary>
+    public void Post_EnterReward()
+    {
+        OnRewardEnteredStart?.Invoke();
+        UserDataManager.Post(
+            new EnterReward_Post(id),
+            (success, _) =>
+            {
+                if (!success)
+                    return;
+                OnRewardEnteredComplete?.Invoke();
+                CInvoker.InvokeDelayed(
+                    () => UserDataManager.RefreshData<RewardDataList>(ListRefreshDelay), ListRefreshDelay);
+            },
+            updateDefaults: true);
+    }
+
+    public void SubscribeEvent_OnRewardEnteredStart(Action<RewardData> e) => OnRewardEnteredStart += () => e(this);
+
+    public void SubscribeEvent_OnRewardEnteredComplete(Action<RewardData> e) =>
+        OnRewardEnteredComplete += () => e(this);
+
+    public void Subscribe_OnShowDetails(Action<RewardData> e) => OnShowDetails += () => e(this);
+
+    public void SubscribeButton_ShowDetails(Button button) =>
+        SubscribeButtonToEvent(button, () => OnShowDetails?.Invoke());
+
+    public void Assign_ProductImage(Image image) => AssignTextureToRawImage(product.imageUrl, image);
+
+    public void Assign_SecondaryImage(Image image) => AssignTextureToRawImage(product.secondaryImageUrl, image);
+
+    public override void OnCreatedOrRefreshed() =>
+        OnRewardEnteredStart = OnRewardEnteredComplete = OnShowDetails = null;
 }
 
 /// <summary>Someone who has entered a raffle.</summary>

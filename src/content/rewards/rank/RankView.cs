@@ -1,0 +1,69 @@
+using Windfall.Content.Rewards.Dashboard;
+using Windfall.Rewards.Features.Rank;
+
+namespace Windfall.Content.Rewards.Rank;
+
+/// <summary>The rank page: a button for each set of standings, above the chosen one.</summary>
+static class RankView
+{
+    const float ChipHeight = 92;
+    const float MedalSize = 80;
+
+    static readonly Colour Silver = Colour.Hex(0xB4BEDD), Bronze = Colour.Hex(0xE08A4C);
+    static readonly Insets Sides = Insets.Symmetric(Theme.Gutter, 0);
+
+    public static void Build(Element page)
+    {
+        var communities = page.Strip(ChipHeight + 52, gap: 18, Insets.Symmetric(Theme.Gutter, 26));
+        var heading = page.Row(gap: 20, Insets.Symmetric(Theme.Gutter + 24, 0)).Tall(56);
+        var endsIn = heading.Row(gap: 10).Hidden();
+        endsIn.Icon(Icons.Clock, 42, Theme.Orange);
+
+        var list = page.List(padding: Sides with { Top = 12, Bottom = 26 });
+        var loading = WaitingNote.Build(list, "The standings are not ready.\nPlease look again in a minute.", () => true);
+        page.Owner.Add(new OrvexUILeaderboard { leaderboardParent = list.Column(14), leaderboardEntry = new(BuildRow) });
+        page.Owner.Add(new OrvexUIRankSection
+        {
+            communityParent = communities,
+            communityButtonPrefab = new(BuildChip),
+            endsIn = endsIn,
+            endInCounter = endsIn.Text(size: 36, colour: Theme.Orange),
+            scoreType = heading.Text(size: 36, colour: Theme.Mist).Right().Grow(),
+            loadingIcon = loading,
+        });
+    }
+
+    static UICommunity BuildChip(SceneObject? strip)
+    {
+        var button = new SceneObject("Community", strip).Add(new Button()).Tall(ChipHeight);
+        var ground = button.Shape(Theme.Panel, Image.Round).Padded(Insets.Symmetric(44, 0));
+        var (selected, plain) = (ground.Text(size: 40), ground.Text(size: 40, colour: Theme.Mist));
+        return button.Owner.Add(new UICommunity
+        {
+            image = ground,
+            buttonActive = Theme.Neutral,
+            buttonInactive = Theme.Panel,
+            compName = [selected, plain],
+            textSelected = selected,
+            textNotSelected = plain,
+        });
+    }
+
+    static OrvexUILeaderboardEntry BuildRow(SceneObject? list)
+    {
+        var root = list.Box("Standing");
+        var row = root.Card(radius: 36).Tall(116).AsRow(gap: 20, new Insets(Left: 20, Right: 30));
+        var place = row.Box("Place").Sized(MedalSize);
+        return root.Owner.Add(new OrvexUILeaderboardEntry
+        {
+            medals = [Medal(Theme.Coin), Medal(Silver), Medal(Bronze)],
+            posTXT = place.Text(size: 44).Outlined(4, Theme.Panel),
+            usernameTXT = row.Text(size: 44).Left().Grow(),
+            satsTXT = row.Text(size: 44),
+            satIcon = row.Gem(50),
+            scoreIcon = row.Icon(Icons.Flag, 50, Theme.Go),
+        });
+
+        Image Medal(Colour metal) => place.Disc(metal.Lighter(0.3f), MedalSize).Shaded(metal);
+    }
+}

@@ -1,0 +1,108 @@
+using Windfall.Content.Rewards.Dashboard;
+using Windfall.Rewards.Features.Shop;
+
+namespace Windfall.Content.Rewards.Shop;
+
+/// <summary>The shop page: raffles and prizes on cards, two abreast.</summary>
+static class ShopView
+{
+    const float Gap = 26;
+    const float CardWidth = 491, CardHeight = 572;
+    const float PictureSize = 248;
+    const float ButtonHeight = 108;
+    const int RayCount = 12;
+
+    static readonly Lazy<Texture> Rays = new(() => Texture.Painted(256, 256, uv =>
+    {
+        var offset = uv * 2 - Vector2.One;
+        var ray = Blend.Clamp01(0.5f + 5 * MathF.Sin(RayCount * MathF.Atan2(offset.Y, offset.X)));
+        return Colour.White.WithAlpha(ray * Blend.Clamp01(2 * (1 - offset.Length())));
+    }));
+
+    public static void Build(Element page)
+    {
+        var list = page.List(padding: Insets.Symmetric(Theme.Gutter, Gap));
+        var grid = list.Box("Prizes").AsGrid(CardWidth, CardHeight, Gap).Owner;
+        grid.Add(new OrvexUIShopList { prefabShopItem = new(BuildCard) });
+        grid.Add(new InstantPrizeList());
+        grid.Add(new RaffleRewardList());
+        WaitingNote.Build(list, "The shop is closed just now.\nPlease look again later.", () => grid.Children is []);
+    }
+
+    static OrvexUIShopItem BuildCard(SceneObject? grid)
+    {
+        var root = grid.Box("Prize");
+        var card = root.Card().AsColumn(gap: 12, padding: 24);
+        var stage = card.Box("Stage").Grow();
+        stage.ClipsChildren = true;
+        var starburst = stage.Picture(Rays.Value).Tinted(Theme.Mist.WithAlpha(0.22f)).Sized(440)
+            .Pinned(Anchor.Centre).Spins(period: 40);
+        var frame = stage.Card(Theme.Ink, radius: 40).Sized(PictureSize).At(Anchor.Centre);
+        frame.Icon(Icons.Gift, 120, Theme.Slate).At(Anchor.Centre);
+        var icon = frame.Picture(radius: 40);
+
+        var names = card.Box("Name").Tall(56);
+        var footing = card.Box("Footing").Tall(44);
+        var slider = footing.ProgressBar(Theme.Pink, height: 44);
+        var raffleLayout = footing.Row(gap: 10);
+        raffleLayout.Icon(Icons.Ticket, 40, Theme.Mist);
+        raffleLayout.Text("Enter for a chance to win", 28, Theme.Mist);
+
+        var slot = card.Box("Buttons").Tall(ButtonHeight).Inset(new Insets(Top: 6));
+        var buttons = slot.Box();
+        var (buy, deposit, enter, tooDear) = (
+            PriceButton(buttons, "BUY", Theme.Go), PriceButton(buttons.Box(), "DEPOSIT", Theme.Neutral),
+            PriceButton(buttons, "ENTER", Theme.Video), PriceButton(buttons, "NEED", Theme.Slate));
+        tooDear.Button.Interactable = false;
+
+        return root.Owner.Add(new OrvexUIShopItem
+        {
+            icon = icon,
+            productName = names.Text(size: 44),
+            productNameRaffle = names.Text(size: 44, colour: Theme.Gem),
+            price = [buy.Price, deposit.Price, enter.Price, tooDear.Price],
+            depositedSlider = slider,
+            depositedText = slider.Text(size: 28),
+            buyButton = buy.Button,
+            depositButton = deposit.Button,
+            buyRaffleButton = enter.Button,
+            unaffordableRaffle = tooDear.Button,
+            buttonLayout = buttons,
+            raffleLayout = raffleLayout,
+            starburst = starburst,
+            effects = BuildSparkles(stage),
+            raffleLabel = BuildTag(root, "RAFFLE", Theme.Orange).At(Anchor.TopLeft, 14, 20).Tilted(8),
+            outOfStockOverlay = BuildSoldOut(root),
+        });
+    }
+
+    static (ChunkyButton Button, Label Price) PriceButton(Element parent, string caption, Colour colour)
+    {
+        var button = parent.Button(caption, colour, height: ButtonHeight);
+        button.Caption.Size = 38;
+        button.Face.Gem(46);
+        return (button, button.Face.Text(size: 44));
+    }
+
+    static Element BuildSparkles(Element stage)
+    {
+        var sparkles = stage.Box("Sparkles");
+        sparkles.Icon(Icons.Sparkles, 60, Theme.Gem).At(Anchor.TopRight, 22, 18).Pulses(0.18f, period: 1.7f);
+        sparkles.Icon(Icons.Star, 34, Theme.Gem).At(Anchor.BottomLeft, 38, 30).Pulses(0.25f, period: 2.3f);
+        return sparkles;
+    }
+
+    static Element BuildTag(Element parent, string text, Colour colour, float size = 32)
+    {
+        var tag = parent.Box(text);
+        tag.Badge(text, colour, size);
+        return tag;
+    }
+
+    static Image BuildSoldOut(Element card)
+    {
+        var veil = card.Card(Theme.Ink.WithAlpha(0.55f));
+        BuildTag(veil, "OUT OF STOCK", Theme.Danger, size: 40).At(Anchor.Bottom, y: 44);
+        return veil;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using OrvexSDK;
+using OrvexSDK.Settings;
+using OrvexSDK.UI;
+using OrvexSDK.WebRequests;
+using Windfall.Rewards.Features.Shop;
+
+namespace Windfall.Rewards.Features.Avatars;
+
+/// <summary>An avatar that the player can select and then buy, or equip once it is theirs.</summary>
+public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
+{
+    const int BuyRateLimit = 30, EquipRateLimit = 2;
+
+    static readonly AppLocal<Action<UIAvatarItem>?> onSelectedItem = new();
+
+    public required IReadOnlyList<Label> prices;
+    public required IReadOnlyList<Image> icon;
+    public required Element unselectedSetup, selectedSetup, ownedSetup, equipBanner, loading;
+    public required Image shadow;
+    public required Colour unselectedShadow, selectedShadow, ownedShadow;
+    public required Button selectButton, buyButton, equipButton;
+    public required Label equipText;
+
+    UIAvatarItem? currentSelected;
+    AvatarItem? currentdata;
+
+    /// <summary>Raised after an attempt to buy, with whether it succeeded.</summary>
+    public event Action<bool>? onBought;
+
+    public void Refresh(AvatarItem? item)
+    {
+        if (item is null)
+            return;
+        currentdata = item;
+        ShowSetup(item);
+        buyButton.Interactable = UserDataManager.GetCurrentData<User>()?.balance >= item.price;
+        foreach (var label in prices)
+            label.Text = $"{item.price}";
+        ShowPicture(item);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        selectButton.Clicked += OnClickSelect;
+        buyButton.Clicked += OnClickBuy;
+        equipButton.Clicked += () => OnClickEquip().Forget();
+        onSelectedItem.Value += OnSelectedItem;
+    }
+
+    protected override void OnDestroyed() => onSelectedItem.Value -= OnSelectedItem;
+
+    protected override void OnRefresh(AvatarGetUser data) => Refresh(currentdata);
+
+    void ShowSetup(AvatarItem item)
+    {
+        var owned = UserDataManager.GetCurrentData<AvatarGetUser>()?.list.Exists(own => own.id == item.id) == true;
+        var selected = currentSelected == this;
+        ownedSetup.IsShown = owned;
+        selectedSetup.IsShown = !owned && selected;
+        unselectedSetup.IsShown = !owned && !selected;
+        shadow.Colour = owned ? ownedShadow : selected ? selectedShadow : unselectedShadow;
+
+        var current = UserDataManager.GetCurrentData<AvatarGetCurrent>()?.id == item.id;
+        equipBanner.IsShown = !current;
+        equipText.Text = current ? "Current" : "Equip";
+    }
+
+    void ShowPicture(AvatarItem item)
+    {
+        SetLoading(true);
+        _ = ImageDownloader.DownloadIconImage(item.imageUrl, picture =>
+        {
+            if (!IsAlive)
+                return;
+            SetLoading(false);
+            foreach (var image in icon)
+                image.DisplayImageData(picture);
+        });
+    }
+
+    void SetLoading(bool isLoading)
+    {
+        loading.IsShown = isLoading;
+        foreach (var image in icon)
+            image.IsShown = !isLoading;
+    }
+
+    void OnClickSelect()
+    {
+        EngineLog.Info("item selected");
+        Select();
+    }
+
+    void Select()
+    {
+        if (IsAlive)
+            onSelectedItem.Value?.Invoke(this);
+    }
+
+    void OnSelectedItem(UIAvatarItem row)
+    {
+        currentSelected = row;
+        Refresh(currentdata);
+    }
+
+    void OnClickBuy()
+    {
+        if (currentdata is { } item)
+            Checkout.Confirm(PresetMessageTypes.GENERIC_CONFIRM, new AvatarBuyString(item), () => OnBought(item));
+    }
+
+    async Task OnBought(AvatarItem item)
+    {
+        buyButton.Interactable = false;
+        var body = new JsonObject { ["avatarId"] = item.id, ["gameId"] = OrvexSettings._GameID };
+        var success = await Checkout.Post("avatars/buy", body, BuyRateLimit);
+        onBought?.Invoke(success);
+        if (!success)
+            return;
+
+        OrvexSettings.TrackEvent("User_Bought_Avatar", new() { ["type"] = item.name });
+        UserDataManager.RefreshChanged<User>();
+        UserDataManager.RefreshData<AvatarGet>();
+        UserDataManager.RefreshChanged<AvatarGetUser>();
+        OrvexUIMessage.ShowMessage(
+            PresetMessageTypes.SUCCESS, new AvatarConfirmedString(), () => OrvexUIMessage.instance?.Hide(false));
+    }
+
+    /// <summary>Whatever the reply, the rows then show the avatar that the platform holds for selected.</summary>
+    async Task OnClickEquip()
+    {
+        if (currentdata is not { } item)
+            return;
+        var path = "avatars/select/" + Uri.EscapeDataString(item.id);
+        await RequestHandler.DoPost(path, new JsonObject(), EquipRateLimit).OrFailure();
+        UserDataManager.RefreshChanged<AvatarGetCurrent>(Select);
+    }
+}

@@ -1,0 +1,26 @@
+using OrvexSDK;
+
+namespace Windfall.Rewards.Features.Rank;
+
+/// <summary>What a row of standings shows. A row without a score type counts currency.</summary>
+public readonly record struct OrvexUILeaderboardMetaData(string username, int sat, string? scoreType);
+
+/// <summary>A list of standings, numbered in the order in which they are given.</summary>
+public sealed class OrvexUILeaderboard : Behaviour
+{
+    readonly List<OrvexUILeaderboardEntry> entries = [];
+
+    public required Element leaderboardParent;
+    public required Template<OrvexUILeaderboardEntry> leaderboardEntry;
+
+    public void GenerateLeaderboard(List<OrvexUILeaderboardMetaData> rows)
+    {
+        entries.DestroyAll();
+        foreach (var (username, sat, scoreType) in rows)
+        {
+            var entry = leaderboardEntry.Copy(leaderboardParent.Owner);
+            entries.Add(entry);
+            entry.Setup(username, sat, entries.Count, scoreType);
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using OrvexSDK;
+using OrvexSDK.API.Leaderboard;
+using static OrvexSDK.API.Leaderboard.LeaderboardAPI;
+
+namespace Windfall.Rewards.Features.Rank;
+
+/// <summary>The rank page: the game's standings and those of each live event, behind a button each.</summary>
+public sealed class OrvexUIRankSection : Behaviour
+{
+    const string Global = "Global";
+    const string CountdownId = "timeRemaining";
+    const double FreshSeconds = 70;
+
+    readonly List<UICommunity> uICommunities = [];
+
+    public required Element loadingIcon, endsIn, communityParent;
+    public required Label scoreType, endInCounter;
+    public required Template<UICommunity> communityButtonPrefab;
+
+    List<GlobalPlayer> cachedGlobalPlayers = [];
+    Dictionary<string, EventData> cachedCommunities = [];
+
+    /// <summary>The game clock at the last fetch; 0 before the first.</summary>
+    double lastUpdateTime;
+
+    OrvexUILeaderboard leaderboard => Owner.Require<OrvexUILeaderboard>();
+
+    public static string UsernameValidator(string? name) => string.IsNullOrEmpty(name) ? "Unnamed User" : name;
+
+    /// <summary>Fetches the standings, unless those on the page are fresh.</summary>
+    public void GetCommunityData()
+    {
+        if (lastUpdateTime != 0 && Clock.Time - lastUpdateTime <= FreshSeconds)
+            return;
+        endsIn.IsShown = false;
+        loadingIcon.IsShown = true;
+        uICommunities.DestroyAll();
+        AddCommunity(Global);
+        GetEventData();
+        lastUpdateTime = Clock.Time;
+    }
+
+    public void OnGotGlobalCommunity(List<GlobalPlayer>? players)
+    {
+        if (players is null)
+            return;
+        cachedGlobalPlayers = players;
+        loadingIcon.IsShown = false;
+        OnCommunityClicked(Global);
+    }
+
+    public void OnGotAllCommunities(Dictionary<string, EventData> communities)
+    {
+        cachedCommunities = communities;
+        foreach (var key in communities.Keys)
+            AddCommunity(key);
+        loadingIcon.IsShown = false;
+    }
+
+    public void OnCommunityClicked(string communityKey)
+    {
+        CInvoker.CancelInvoke(CountdownId);
+        if (communityKey == Global)
+            ShowGlobal();
+        else if (cachedCommunities.TryGetValue(communityKey, out var contest))
+            ShowEvent(contest);
+    }
+
+    /// <summary>Counts down to an event's start and then to its end, second by second.</summary>
+    public void CalculateTimeRemaining(string? startDateString, string? endDateString)
+    {
+        CInvoker.CancelInvoke(CountdownId);
+        if (!IsAlive || TimeUntil(startDateString) is not { } toStart)
+            return;
+
+        if (toStart > TimeSpan.Zero)
+            endInCounter.Text = "Starts in: " + Written(toStart);
+        else if (TimeUntil(endDateString) is { } toEnd)
+            endInCounter.Text = toEnd > TimeSpan.Zero ? "Ends in: " + Written(toEnd) : "Ended";
+        else
+        {
+            endInCounter.Text = "error";
+            return;
+        }
+        CInvoker.InvokeDelayed(() => CalculateTimeRemaining(startDateString, endDateString), 1, CountdownId);
+    }
+
+    protected override void OnCreated()
+    {
+        UICommunity.onClicked += OnCommunityClicked;
+        LeaderboardAPI.onGotGlobalCommunity += OnGotGlobalCommunity;
+        LeaderboardAPI.onGotAllCommunities += OnGotAllCommunities;
+    }
+
+    protected override void OnDestroyed()
+    {
+        UICommunity.onClicked -= OnCommunityClicked;
+        LeaderboardAPI.onGotGlobalCommunity -= OnGotGlobalCommunity;
+        LeaderboardAPI.onGotAllCommunities -= OnGotAllCommunities;
+    }
+
+    protected override void OnEnabled() => GetCommunityData();
+
+    static TimeSpan? TimeUntil(string? date) =>
+        DateTimeOffset.TryParse(date, CultureInfo.InvariantCulture, out var time) ? time - Clock.UtcNow : null;
+
+    static string Written(TimeSpan span) => $"{span.Days:D2}d {span.Hours:D2}h {span.Minutes:D2}m";
+
+    void AddCommunity(string key)
+    {
+        var button = communityButtonPrefab.Copy(communityParent.Owner);
+        button.Setup(key, autoEnable: true);
+        uICommunities.Add(button);
+    }
+
+    void ShowGlobal()
+    {
+        scoreType.Text = "Total VLT";
+        endsIn.IsShown = false;
+        leaderboard.GenerateLeaderboard(
+            [.. cachedGlobalPlayers.Select(player => Row(player.playerName, player.voltAmount, null))]);
+    }
+
+    void ShowEvent(EventData contest)
+    {
+        if (contest.players is [var first, ..])
+            scoreType.Text = "Total " + first.scoreType;
+        endsIn.IsShown = !string.IsNullOrEmpty(contest.endDate);
+        if (endsIn.IsShown)
+            CalculateTimeRemaining(contest.startDate, contest.endDate);
+        leaderboard.GenerateLeaderboard(
+            [.. contest.players.Select(player => Row(player.playerName, player.scoreAmount, player.scoreType))]);
+    }
+
+    static OrvexUILeaderboardMetaData Row(string? name, int amount, string? type) =>
+        new(UsernameValidator(name), amount, type);
+}

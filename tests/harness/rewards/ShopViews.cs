@@ -1,0 +1,85 @@
+using Windfall.Harness.Views;
+using static Windfall.Harness.Journeys;
+
+namespace Windfall.Harness;
+
+/// <summary>The standings, the deals, the shop and the avatars.</summary>
+public static class ShopViews
+{
+    const string LongNamedStandings = """
+        [{"name": "The Right Honourable Wing Commander of the Northern Valleys", "total": 2000000000},
+         {"name": "<color=#FF0000>Red <size=200>Baron", "total": 70}, {"name": "", "total": 5}]
+        """;
+
+    public static IEnumerable<View> All =>
+    [
+        MemberView("rank-global", 820, app => app.OpenDashboard("Rank")),
+        MemberView("rank-event", 820, app => Visit(app, "Rank", "Weekly distance")),
+        MemberView("rank-long-names", 0, app =>
+        {
+            app.Network.Answer("type=volt", 200, LongNamedStandings);
+            app.OpenDashboard("Rank");
+        }),
+        MemberView("rank-offline", 0, app => VisitOffline(app, "Rank")),
+        MemberView("deals", 120, app =>
+        {
+            Visit(app, "Earn", "Answer a short survey/GO", "START", "Finish the deal", "Close");
+            app.ReopenOnceDealsMayLoad();
+            app.Screen.ScrollTo(app.Screen.Find("Open a Parcel Club surprise"));
+        }),
+        MemberView("deals-info", 120, app => Visit(app, "Earn", "Open a Parcel Club surprise/Info")),
+        MemberView("deals-page", 120, app => Visit(app, "Earn", "Answer a short survey/GO", "START")),
+        MemberView("deals-help", 120, app => ScrollDown(app, "Earn", "Help")),
+        MemberView("shop", 180, app => app.OpenDashboard("Shop")),
+        MemberView("shop-end", 380, app =>
+        {
+            Visit(app, "Shop", "Gift card/DEPOSIT", "Main", "OK");
+            ScrollDown(app, "Shop", "OUT OF STOCK");
+        }),
+        MemberView("shop-loading", 180, app =>
+        {
+            app.Network.Slow("v1/shop", 60);
+            app.EnterDashboard("Shop");
+        }),
+        MemberView("shop-offline", 180, app => VisitOffline(app, "Shop")),
+        MemberView("shop-buy", 180, app => Visit(app, "Shop", "Lucky mug/BUY")),
+        MemberView("shop-bought", 180, app => Visit(app, "Shop", "Lucky mug/BUY", "CONFIRM")),
+        MemberView("shop-deposit", 180, app => Visit(app, "Shop", "Stunt kite/DEPOSIT")),
+        MemberView("shop-raffle", 180, app => Visit(app, "Shop", "Headphones/ENTER")),
+        MemberView("avatars", 180, app =>
+        {
+            Visit(app, "Player", "50", "Buy", "CONFIRM", "OK");
+            app.SettleRequests();
+            app.TapThrough("120");
+            app.Screen.ScrollTo(app.Screen.Find("1500"));
+        }),
+        MemberView("avatars-buy", 180, app => Visit(app, "Player", "120", "Buy")),
+    ];
+
+    /// <summary>Comes back to the earn page when the list of deals can be fetched again.</summary>
+    public static void ReopenOnceDealsMayLoad(this TestApp app)
+    {
+        app.Screen.TapWhenReady("Quests Tab");
+        app.Run(31);
+        app.OpenDashboard("Earn");
+    }
+
+    /// <summary>Opens a tab of the dashboard and taps through the targets.</summary>
+    public static void Visit(this TestApp app, string tab, params string[] targets)
+    {
+        app.OpenDashboard(tab);
+        app.TapThrough(targets);
+    }
+
+    static void VisitOffline(TestApp app, string tab)
+    {
+        app.Network.Drop("api/v1/");
+        app.OpenDashboard(tab);
+    }
+
+    static void ScrollDown(TestApp app, string tab, string target)
+    {
+        app.OpenDashboard(tab);
+        app.Screen.ScrollTo(app.Screen.Find(target));
+    }
+}

@@ -116,7 +116,7 @@ static class HoleParts
         zone.Add(GroundParts.LowDome(Radius - 1.5f, height: 0.9f));
         zone.Add(new DisableCollider());
 
-        var viewpoint = new SceneObject("Viewpoint", root) { LocalPosition = new(0, 22, -12) };
+        var viewpoint = new SceneObject("Viewpoint", root) { LocalPosition = new(0, 22, -3) };
         viewpoint.LookAt(root.Position);
         var mouth = new SceneObject("Mouth", root);
         mouth.Add(GroundParts.LowDome(Radius - 0.4f, height: 1.9f));

@@ -5,8 +5,6 @@ namespace Windfall.Game.Bots;
 /// <summary>Records a flight frame by frame, and replays it onto its flyer in the time that it took.</summary>
 public sealed class RecordInput : Behaviour
 {
-    /// <summary>In seconds.</summary>
-    const int LongestFlight = 40;
     const float ReplayBlend = 0.1f;
 
     /// <summary>The flyer, unless that is a <see cref="bot"/>.</summary>
@@ -22,12 +20,12 @@ public sealed class RecordInput : Behaviour
     /// <summary>Pauses the game when a replay ends, to inspect its last frame.</summary>
     public bool onPause;
 
-    public readonly List<Quaternion> rotation = [];
-    public readonly List<Vector3> positions = [];
-    public readonly List<Vector3> scaleWings = [];
-    public readonly List<Quaternion> rotationSphere = [];
-    public readonly List<Vector3> rigidbodyVelocity = [];
-    public readonly List<Vector3> rigidbodPos = [];
+    public readonly Tape<Quaternion> rotation = new();
+    public readonly Tape<Vector3> positions = new();
+    public readonly Tape<Vector3> scaleWings = new();
+    public readonly Tape<Quaternion> rotationSphere = new();
+    public readonly Tape<Vector3> rigidbodyVelocity = new();
+    public readonly Tape<Vector3> rigidbodPos = new();
 
     /// <summary>The length of the recording, in seconds.</summary>
     public float timeRecord;
@@ -46,22 +44,15 @@ public sealed class RecordInput : Behaviour
 
     public void StartRecord()
     {
-        Empty(positions);
-        Empty(rigidbodyVelocity);
-        Empty(scaleWings);
-        Empty(rotationSphere);
-        Empty(rigidbodPos);
-        Empty(rotation);
+        positions.Clear();
+        rigidbodyVelocity.Clear();
+        scaleWings.Clear();
+        rotationSphere.Clear();
+        rigidbodPos.Clear();
+        rotation.Clear();
         timeRecord = timeGlobal = 0;
         EngineLog.Error("START RECORD!");
         onRecord = true;
-
-        // Room for the longest flight is made now, so that no list has to grow in the middle of one.
-        static void Empty<T>(List<T> samples)
-        {
-            samples.Clear();
-            samples.EnsureCapacity(LongestFlight * Clock.FrameRateTarget);
-        }
     }
 
     public void StopRecord() => onRecord = false;

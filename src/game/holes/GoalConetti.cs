@@ -1,4 +1,3 @@
-using Windfall.Engine.Effects;
 using Windfall.Game.Run;
 
 namespace Windfall.Game.Holes;

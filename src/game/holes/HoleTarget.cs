@@ -1,4 +1,3 @@
-using Windfall.Engine.Graphics;
 using Windfall.Game.Flight;
 using Windfall.Game.Run;
 

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Game.Holes;
 
 /// <summary>A group of glass planes. Each child has its surface as child 0 and its cells under child 1.</summary>

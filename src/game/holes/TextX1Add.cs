@@ -1,5 +1,3 @@
-using Windfall.Engine.Interface;
-
 namespace Windfall.Game.Holes;
 
 /// <summary>The banner that announces the multiplier of a broken pane.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Game.Terrain;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Game.Terrain;
 
 /// <summary>One strip of ground. Its object needs a mesh renderer and a mesh collider.</summary>

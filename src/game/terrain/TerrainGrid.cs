@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Game.Terrain;
 
 /// <summary>A square of ground sunk by noise, which rises to height 0 towards its holes.</summary>

@@ -1,5 +1,3 @@
-using Windfall.Engine.Graphics;
-
 namespace Windfall.Game.World;
 
 /// <summary>Sets the fog's reach and the sky's gradient by its own height.</summary>

@@ -12,7 +12,8 @@ public sealed class ConfigPatchTests : IDisposable
     const string CounterPatchFile = "lastCounterPatch.json";
 
     readonly TestApp app = FrameworkApp.Start($$"""
-        { {{FrameworkApp.LogEverything}}, "tuning": { "x": 1, "y": 2, "list": [1], "array": [1], "inner": { "x": 5 } } }
+        { {{FrameworkApp.LogEverything}}, "tuning": { "x": 1, "y": 2, "list": [1], "array": [1],
+          "inner": { "x": 5, "y": 6 } } }
         """);
 
     static Tuning Section => Core.Config.GetConfigNode<Tuning>("tuning");
@@ -103,6 +104,16 @@ public sealed class ConfigPatchTests : IDisposable
 
         Assert.Equal("null", Core.Config.GetProperty("extra")?.Value);
         Assert.Equal(5, Section.inner?.x);
+    }
+
+    [Fact]
+    public void A_branch_that_one_patch_changed_and_the_next_removed_comes_back_whole()
+    {
+        ConfigTools.ApplyPatch("""{"tuning":{"inner":{"x":50}}}""", permanent: true);
+        ConfigTools.ApplyPatch("""{"tuning":{"inner":null}}""", permanent: true);
+        ConfigTools.ApplyPatch(PatchB, permanent: true);
+
+        Assert.Equal((5, 6), (Section.inner?.x, Section.inner?.y));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Ventrali.Files;
+using Ventrali.Runtime;
 
 namespace Windfall.Tests.Publisher.Framework;
 
@@ -48,6 +49,20 @@ public sealed class FileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("not an address", "URI")]
+    [InlineData("file:///etc/hosts", "scheme")]
+    [InlineData("http://127.0.0.1:1/closed", " InnerException: ")]
+    public void An_address_that_no_server_answers_is_a_bad_request(string url, string error)
+    {
+        var request = new FileDownloadRequest(url, Storage);
+        request.StartDownload();
+        app.RunUntil(() => request.Completed);
+
+        Assert.Equal(400, request.StatusCode);
+        Assert.Contains(error, request.Error);
+    }
+
+    [Theory]
     [InlineData(false, 2, "Request timed out.")]
     [InlineData(true, 401, "Request has been cancelled.")]
     public void A_stalled_download_ends_by_time_out_or_cancellation(bool cancel, int code, string error)
@@ -76,8 +91,12 @@ public sealed class FileTests : IDisposable
 
         FileUtility.WriteTextFile("new/a", "a", TargetDirectory.Cache);
         FileUtility.WriteTextFile("new/b", "b", TargetDirectory.Cache);
+        Exceptions.Initialize(null);
         Assert.Throws<IOException>(() => FileUtility.MoveFile("new/a", "new/b", TargetDirectory.Cache));
         Assert.Equal("b", FileUtility.ReadTextFile("new/b", TargetDirectory.Cache));
+
+        FileUtility.MoveFile("new/a", "newer/a", TargetDirectory.Cache);
+        Assert.Equal("a", FileUtility.ReadTextFile("newer/a", TargetDirectory.Cache));
     }
 
     FileDownloadRequest Download(string path, bool overwrite = false)

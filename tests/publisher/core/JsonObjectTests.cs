@@ -51,6 +51,13 @@ public sealed class JsonObjectTests : IDisposable
     }
 
     [Fact]
+    public void An_object_given_for_a_single_value_does_not_reset_it()
+    {
+        var price = Json.DeserializeFromString<Price>("""{"amount":{},"lasts":[]}""")!;
+        Assert.Equal((3m, TimeSpan.FromDays(1)), (price.amount, price.lasts));
+    }
+
+    [Fact]
     public void An_interface_field_comes_back_as_its_concrete_type()
     {
         var json = Json.SerializeToString(new Drawing { shapes = [new Circle { radius = 2 }] });
@@ -91,6 +98,23 @@ public sealed class JsonObjectTests : IDisposable
 
         Assert.Equal(4, Assert.IsType<Circle>(read.content).radius);
         Assert.Equal("4", read.GetGenericData("content/radius")?.GetProperty(Json.InstanceValueKey)?.Value);
+    }
+
+    [Fact]
+    public void Generic_data_of_the_older_layout_is_read_under_current_names()
+    {
+        var older = """{"content":{"type":"Old.Round","radius":{"type":"System.Int32","core_InstanceValue":4}}}""";
+        var node = Json.DeserializeFromString<FreeForm>($$"""{"serializedGenericData":"{{Json.Escape(older)}}"}""");
+
+        var read = Json.DeserializeFromString<FreeForm>(JsonPayload.CreatePostFromObject(node!).Payload)!;
+
+        Assert.Equal(4, Assert.IsType<Circle>(read.content).radius);
+    }
+
+    public sealed class Price
+    {
+        public decimal amount = 3;
+        public TimeSpan lasts = TimeSpan.FromDays(1);
     }
 
     public class Base

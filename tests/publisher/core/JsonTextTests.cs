@@ -89,6 +89,14 @@ public sealed class JsonTextTests : IDisposable
         List<object> circle = [];
         circle.Add(circle);
         Assert.Throws<InvalidJsonFormatException>(() => Json.SerializeToString(circle));
+        Assert.Throws<InvalidJsonFormatException>(() => GenericData.SerializeToGenericObject(circle));
+    }
+
+    [Fact]
+    public void Reading_may_start_inside_a_nested_array()
+    {
+        var tree = JsonParser.ParseJsonToPropertyTree("""{"a":[1,{}],"b":2}""", start: 6, out var end);
+        Assert.Equal(("[1,{}]", 10), (Json.GetJsonFromPropertyTree(tree), end));
     }
 
     static Gen<JsonNode?> Container(int depth)

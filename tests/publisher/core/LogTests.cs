@@ -51,4 +51,31 @@ public sealed class LogTests : IDisposable
 
         Assert.Equal(["WARNING You are trying to load already loaded config.", "INFO heard"], Lines);
     }
+
+    [Fact]
+    public void An_output_that_cannot_be_created_leaves_the_others_working()
+    {
+        Log.AddConfig(new BrokenOutput.Config());
+        Log.Warning("heard");
+
+        Assert.Single(Lines, "WARNING heard");
+    }
+
+    sealed class BrokenOutput : ILoggerOutput
+    {
+        public BrokenOutput() => throw new IOException();
+
+        public void Log(string message, uint priority, Severity severity, object? context = null) { }
+
+        public sealed class Config : ILoggerOutputConfig
+        {
+            public IReadOnlyList<CategoryConfig>? Categories => null;
+
+            public Severity TypeFilter => Severity.All;
+
+            public Type OutputProviderType => typeof(BrokenOutput);
+
+            public bool DisableBuiltInOutput => false;
+        }
+    }
 }

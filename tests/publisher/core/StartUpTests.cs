@@ -71,6 +71,36 @@ public sealed class StartUpTests
         Assert.False(Core.IsInitializing);
     }
 
+    [Fact]
+    public void A_remote_handler_that_throws_does_not_leave_the_start_hanging()
+    {
+        using var app = FrameworkApp.Start($$"""
+            { "servicesFacade": { "initializeCoreAutomatically": false, "waitForRemoteConfig": true,
+                                  "remoteConfigHandlerTypeName": "{{typeof(BrokenHandler)}}" } }
+            """, typeof(BrokenHandler));
+
+        Assert.Throws<NotSupportedException>(() => Core.Initialize(ok => Events.Add($"callback {ok}")));
+
+        Assert.Equal(["callback False"], Events);
+        Assert.False(Core.IsInitializing);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shut_down_keeps_the_stopped_modules_unless_told_to_clear_them(bool clears)
+    {
+        using var app = FrameworkApp.Start();
+        Core.WillDeinitialize += () => Events.Add($"will {Core.IsShuttingDown}");
+        Core.Deinitialized += () => Events.Add($"did {Core.IsShuttingDown}");
+
+        Core.ShutDown(clears, () => Events.Add("callback"));
+
+        Assert.Equal(["will True", "did False", "callback"], Events);
+        Assert.Null(Core.GetService<IBehaviourHostService>());
+        Assert.Equal(clears ? null : false, Core.BehaviourHost?.IsInitialized);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -125,6 +155,24 @@ public sealed class StartUpTests
         activity.Exit();
         Assert.False(activity.IsEntered);
         Assert.True(app.Logged("Trying to exit Activity when it was not entered."));
+    }
+
+    [Fact]
+    public void A_semaphore_announces_only_its_first_raise_and_last_release()
+    {
+        using var app = FrameworkApp.Start();
+        Core.Load();
+        var semaphore = new Ventrali.Activity.Semaphore();
+        semaphore.Locked += () => Events.Add($"locked at {semaphore.Value}");
+        semaphore.Unlocked += () => Events.Add($"unlocked at {semaphore.Value}");
+
+        semaphore.Raise();
+        semaphore.Raise();
+        semaphore.Release();
+        semaphore.Release();
+
+        Assert.Throws<InvalidOperationException>(semaphore.Release);
+        Assert.Equal(["locked at 1", "unlocked at 0"], Events);
     }
 
     static TestApp Manual(params Type[] services) => FrameworkApp.Start($$"""
@@ -204,6 +252,15 @@ public sealed class StartUpTests
         public bool IsAwaitable => true;
 
         public void Initialize(Action? configDownloadedCallback) => NextFrame(configDownloadedCallback).Forget();
+
+        public void Deinitialize(Action? callback) => callback?.Invoke();
+    }
+
+    sealed class BrokenHandler : IRemoteConfigHandler
+    {
+        public bool IsAwaitable => true;
+
+        public void Initialize(Action? configDownloadedCallback) => throw new NotSupportedException();
 
         public void Deinitialize(Action? callback) => callback?.Invoke();
     }

@@ -33,7 +33,8 @@ public sealed class HttpTransport : IWebTransport
         {
             using var message = Compose(request);
             var client = (request.FollowsRedirects ? Following : Direct).Value;
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+            using var response =
+                await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
             status = (int)response.StatusCode;
             progress.Expected = response.Content.Headers.ContentLength;
             return await ReadBody(response.Content, request.SizeLimit, progress, cancellation) is { } body
@@ -46,7 +47,7 @@ public sealed class HttpTransport : IWebTransport
         }
         catch (Exception error) when (FailureOf(error, status) is var failure and not WebFailure.None)
         {
-            return WebReply.Failed(failure, error.Message, status);
+            return WebReply.Failed(failure, error.Message, status) with { Cause = error.InnerException?.Message };
         }
     }
 
@@ -79,7 +80,8 @@ public sealed class HttpTransport : IWebTransport
     }
 
     /// <summary>Null when the body runs past the limit.</summary>
-    static async Task<byte[]?> ReadBody(HttpContent content, int limit, WebProgress progress, CancellationToken cancellation)
+    static async Task<byte[]?> ReadBody(
+        HttpContent content, int limit, WebProgress progress, CancellationToken cancellation)
     {
         if (progress.Expected > limit)
             return null;

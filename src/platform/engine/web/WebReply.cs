@@ -13,6 +13,9 @@ public sealed record WebReply(int Status, byte[] Body)
     /// <summary>The failure in words.</summary>
     public string Error { get; init; } = "";
 
+    /// <summary>What lay behind the failure, when the system says.</summary>
+    public string? Cause { get; init; }
+
     /// <summary>Where a redirect that was not followed points.</summary>
     public string? Location { get; init; }
 

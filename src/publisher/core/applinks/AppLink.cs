@@ -42,7 +42,7 @@ public sealed partial class AppLink : IAppLink
 
     // A value after its key, a piece with no key at all, or the credentials before a host.
     [GeneratedRegex("(?<==)[^&#]+|(?<=[?#&])[^=&#]+(?=[&#]|$)|(?<=//)[^/?#@]+(?=@)")]
-static partial Regex Secrets { get; }
+    static partial Regex Secrets { get; }
 
     /// <summary>A link or query fit for a log: its values may be sign-in codes and tokens.</summary>
     public static string Mask(string? link) => Secrets.Replace(link ?? "", "***");

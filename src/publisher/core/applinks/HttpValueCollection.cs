@@ -6,6 +6,13 @@ namespace Ventrali.AppLinks;
 public sealed record HttpValue(string? Key, string Value)
 {
     public bool HasKey(string key) => string.Equals(Key, key, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The pair as a query holds it.</summary>
+    public string ToString(bool encode)
+    {
+        string Written(string text) => encode ? Uri.EscapeDataString(text) : text;
+        return Key is null ? Written(Value) : $"{Written(Key)}={Written(Value)}";
+    }
 }
 
 /// <summary>Reads queries.</summary>
@@ -57,14 +64,8 @@ public sealed class HttpValueCollection : Collection<HttpValue>
 
     public override string ToString() => ToString(encode: true);
 
-    public string ToString(bool encode, IReadOnlyCollection<string?>? excludedKeys = null)
-    {
-        return string.Join('&', this
-            .Where(pair => excludedKeys?.Contains(pair.Key) != true)
-            .Select(pair => pair.Key is null ? Written(pair.Value) : $"{Written(pair.Key)}={Written(pair.Value)}"));
-
-        string Written(string text) => encode ? Uri.EscapeDataString(text) : text;
-    }
+    public string ToString(bool encode, IReadOnlyCollection<string?>? excludedKeys = null) => string.Join(
+        '&', this.Where(pair => excludedKeys?.Contains(pair.Key) != true).Select(pair => pair.ToString(encode)));
 
     HttpValue First(string key) => this.First(pair => pair.HasKey(key));
 }

@@ -96,6 +96,13 @@ public sealed partial class AssetsService
         return request;
     }
 
+    void CancelAllDownloads()
+    {
+        foreach (var configured in AllVariants.ToList())
+            if (configured.Variant.DownloadRequest is { State: AssetRequestState.Downloading } request)
+                request.CancelDownload();
+    }
+
     void RemoveUndefinedResources()
     {
         var defined = AllVariants.Select(configured => configured.File);

@@ -77,8 +77,7 @@ public sealed partial class AssetsService : CoreService, IAssetsService
     protected override void Deinitialize()
     {
         defaultVariants.Clear();
-        foreach (var configured in AllVariants.ToList())
-            configured.Variant.DownloadRequest?.CancelDownload();
+        CancelAllDownloads();
         configNode = new();
     }
 

@@ -15,7 +15,8 @@ public sealed class AssetMetadata
 /// A place in the cache: a record at the stem plus ".meta", and a file at the stem plus the recorded extension.
 /// </summary>
 /// <param name="Stem">A path in the data folder, without an extension.</param>
-sealed record CachedFile(string Stem)
+/// <param name="Url">Where a temporary file comes from.</param>
+sealed record CachedFile(string Stem, string? Url = null)
 {
     public const string ConfiguredFolder = "AssetBundles";
     public const string TemporaryFolder = "Temp";
@@ -50,8 +51,8 @@ sealed record CachedFile(string Stem)
 
     string MetaLocation => Stem + MetaExtension;
 
-    public static CachedFile ForUrl(string url) =>
-        new($"{TemporaryFolder}/{Path.GetFileNameWithoutExtension(FileUtility.GetFileNameOfUrl(url))}_{HashOf(url)}");
+    public static CachedFile ForUrl(string url) => new(
+        $"{TemporaryFolder}/{Path.GetFileNameWithoutExtension(FileUtility.GetFileNameOfUrl(url))}_{HashOf(url)}", url);
 
     /// <summary>The place for a configured path, whose parts are defused so that it stays in the cache.</summary>
     public static CachedFile ForResource(string? path) => new(string.Join('/', (path ?? "")
@@ -87,6 +88,12 @@ sealed record CachedFile(string Stem)
             Log.ErrorFormat(
                 "Could not read meta file due to unknown IO exception: {0} {1}. Please report if this issue persists.",
                 error.HResult, error.Message);
+        }
+        catch (UnauthorizedAccessException error) when (Url is not null)
+        {
+            Log.WarningFormat(
+                "{0}: {1} for url `{2}` during cache retrieval.",
+                nameof(UnauthorizedAccessException), error.Message, Url);
         }
         catch (Exception error) when (error is UnauthorizedAccessException or InvalidJsonFormatException)
         {

@@ -46,4 +46,7 @@ public abstract class ConfigNode : BaseConfigNode
 
     /// <summary>Runs after the section has been read from the document.</summary>
     public virtual void OnDeserialization(object? sender) { }
+
+    [Obsolete($"Override {nameof(OnContentExternallyUpdated)}.")]
+    public virtual void OnOwnerContainerUpdated() { }
 }

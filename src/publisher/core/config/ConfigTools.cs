@@ -72,21 +72,29 @@ public static class ConfigTools
     }
 
     /// <summary>For each key of the source, its value in the first check, else in the second, else null.</summary>
-    public static PropertyTree ThreeWayMerge(PropertyTree source, PropertyTree? firstCheck, PropertyTree? secondCheck)
+    public static PropertyTree ThreeWayMerge(
+        PropertyTree source, PropertyTree? firstCheck, PropertyTree? secondCheck) =>
+        Merge(source, firstCheck, secondCheck);
+
+    /// <summary>Without a source, every key of both checks is taken: removing a branch touches them all.</summary>
+    static PropertyTree Merge(PropertyTree? source, PropertyTree? firstCheck, PropertyTree? secondCheck)
     {
         var merged = new PropertyTree();
-        foreach (var key in source.PropertyTrees.Keys.Concat(source.Properties.Keys))
+        foreach (var key in source is null ? Keys(secondCheck).Union(Keys(firstCheck)) : Keys(source))
         {
             var (first, second) = (Branch(firstCheck, key), Branch(secondCheck, key));
             if ((Leaf(firstCheck, key) ?? (first is null ? Leaf(secondCheck, key) : null)) is { } leaf)
                 merged.AddProperty(key, leaf);
-            else if ((first ?? second) is { } found)
-                merged.AddPropertyTree(key, ThreeWayMerge(Branch(source, key) ?? found, first, second));
-            else
+            else if (first is null && second is null)
                 merged.AddProperty(key, JsonProperty.Null());
+            else
+                merged.AddPropertyTree(key, Merge(Branch(source, key), first, second));
         }
 
         return merged;
+
+        static IEnumerable<string> Keys(PropertyTree? tree) =>
+            tree?.PropertyTrees.Keys.Concat(tree.Properties.Keys) ?? [];
 
         static PropertyTree? Branch(PropertyTree? tree, string key) => tree?.PropertyTrees.GetValueOrDefault(key);
 

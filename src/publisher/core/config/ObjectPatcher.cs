@@ -88,7 +88,7 @@ static class ObjectPatcher
 
         var text = patch.Properties.GetValueOrDefault(key)?.Value;
         if (JsonProperty.NullText.Equals(text, StringComparison.OrdinalIgnoreCase))
-            return ReflectionUtility.GetDefaultValue(type) is null;
+            return ReflectionUtility.DefaultOf(type) is null;
         return Reader.TryRead(patch, key, type, out replacement);
     }
 }

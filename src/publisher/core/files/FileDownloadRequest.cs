@@ -66,6 +66,13 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
     static bool IsDiskFull(Exception error) =>
         (ushort)error.HResult is 39 or 112 || error.Message.Contains("No space left on device");
 
+    static string ErrorOf(WebReply reply) => reply switch
+    {
+        { HasArrived: true } => $"The server answered with status {reply.Status}.",
+        { Cause: { } cause } => $"{reply.Error} InnerException: {cause}",
+        _ => reply.Error,
+    };
+
     bool TryCreateFolder()
     {
         try
@@ -103,9 +110,7 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
         else if (reply.Failure == WebFailure.TimedOut)
             Fail("Request timed out.", FileDownloaderStatusCode.Timeout);
         else if (!reply.IsSuccess)
-            Fail(
-                reply.HasArrived ? $"The server answered with status {reply.Status}." : reply.Error,
-                AnalyzeHttpStatusCode(reply.Status));
+            Fail(ErrorOf(reply), AnalyzeHttpStatusCode(reply.Status));
         else if (await TrySave(reply.Body))
         {
             ContentType = reply.ContentType;

@@ -20,10 +20,10 @@ public static partial class FileUtility
     static string DataPath => Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
 
     [GeneratedRegex(@"(?<=\/)([A-Za-z0-9_\.]*)(?=\.apk)")]
-static partial Regex ArchiveName { get; }
+    static partial Regex ArchiveName { get; }
 
     [GeneratedRegex(@"[/\\:*?""<>|\p{C}]")]
-static partial Regex UnsafeLetters { get; }
+    static partial Regex UnsafeLetters { get; }
 
     public static string GetGlobalPathToFile(string path, TargetDirectory targetDirectory) => targetDirectory switch
     {
@@ -105,11 +105,14 @@ static partial Regex UnsafeLetters { get; }
             Directory.Delete(GetGlobalPathToFile(path, target), recursive: true);
     }
 
-    /// <exception cref="IOException">The destination exists.</exception>
+    /// <summary>A destination that exists is refused.</summary>
     public static void MoveFile(string from, string to, TargetDirectory target = default)
     {
         if (FileExists(to, target))
-            throw new IOException("Cannot move file to the occupied path.");
+        {
+            Exceptions.Throw(new IOException("Cannot move file to the occupied path."));
+            return;
+        }
 
         var destination = new FileInfo(GetGlobalPathToFile(to, target));
         destination.Directory?.Create();

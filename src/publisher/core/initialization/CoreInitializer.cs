@@ -4,6 +4,7 @@ namespace Ventrali.Initialization;
 sealed class CoreInitializer
 {
     List<CoreServiceInitializer> services = [];
+    List<CoreServiceInitializer> instances = [];
     Action<bool>? completion;
     Config? config;
     bool isDeinitializing;
@@ -19,13 +20,10 @@ sealed class CoreInitializer
 
     public bool IsInitializing { get; private set; }
 
-    public T? GetService<T>() where T : class
-    {
-        foreach (var service in services)
-            if (service.ServiceInstance is T found)
-                return found;
-        return null;
-    }
+    public T? GetService<T>() where T : class => Find<T>(services);
+
+    /// <summary>Unlike <see cref="GetService"/>, still answers after a stop that kept the instances.</summary>
+    public T? GetInstance<T>() where T : class => Find<T>(instances);
 
     public void Initialize(Action<bool> callback)
     {
@@ -41,16 +39,7 @@ sealed class CoreInitializer
         var settings = ConfigNode;
         IsInitializing = true;
         completion = callback;
-        RemoteConfigHandler =
-            ReflectionUtility.CreateInstance<IRemoteConfigHandler>(settings.remoteConfigHandlerTypeName);
-        if (RemoteConfigHandler is { IsAwaitable: true } && settings.waitForRemoteConfig)
-        {
-            RemoteConfigHandler.Initialize(InitializeServices);
-            return;
-        }
-
-        RemoteConfigHandler?.Initialize(null);
-        InitializeServices();
+        FailOnError(() => Start(settings));
     }
 
     public void Deinitialize(bool clearServiceInstances, Action callback)
@@ -74,39 +63,48 @@ sealed class CoreInitializer
         });
     }
 
+    static T? Find<T>(List<CoreServiceInitializer> among) where T : class
+    {
+        foreach (var service in among)
+            if (service.ServiceInstance is T found)
+                return found;
+        return null;
+    }
+
+    void Start(ServicesFacadeConfigNode settings)
+    {
+        RemoteConfigHandler =
+            ReflectionUtility.CreateInstance<IRemoteConfigHandler>(settings.remoteConfigHandlerTypeName);
+        if (RemoteConfigHandler is { IsAwaitable: true } && settings.waitForRemoteConfig)
+        {
+            RemoteConfigHandler.Initialize(() => FailOnError(InitializeServices));
+            return;
+        }
+
+        RemoteConfigHandler?.Initialize(null);
+        InitializeServices();
+    }
+
     void InitializeServices()
     {
         Exceptions.Initialize(Config.GetPropertyTree(DiagnosticsConfig.ConfigNodeKey));
-        var plan = Plan();
+        var plan = new ServicePlan(Config);
         if (!plan.IsComplete)
         {
             Complete(false);
             return;
         }
 
-        services = plan.Services;
+        instances = services = plan.Services;
         if (Attempt(() => services.ForEach(service => service.CreateServiceInstance())))
             StartFrom(0);
-    }
-
-    ServicePlan Plan()
-    {
-        try
-        {
-            return new(Config);
-        }
-        catch (InvalidOperationException)
-        {
-            Complete(false);
-            throw;
-        }
     }
 
     void StartFrom(int index)
     {
         if (index == services.Count)
         {
-            Finish(true);
+            OnInitializationFinished(true);
             return;
         }
 
@@ -137,10 +135,24 @@ sealed class CoreInitializer
         }
 
         Log.ErrorFormat("Core initialization failed. Service that failed to initialize is '{0}'", name);
-        Finish(false);
+        OnInitializationFinished(false);
     }
 
-    /// <summary>Runs a step of the start. An error ends the start in failure, so that nobody waits for ever.</summary>
+    /// <summary>Lets an error reach the caller, but ends the start first, so that nobody waits for ever.</summary>
+    void FailOnError(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch when (IsInitializing)
+        {
+            Complete(false);
+            throw;
+        }
+    }
+
+    /// <summary>Runs a service's own code. An error there is logged, and ends the start in failure.</summary>
     bool Attempt(Action step)
     {
         try
@@ -151,12 +163,12 @@ sealed class CoreInitializer
         catch (Exception error)
         {
             Log.ErrorFormat("Exception while initializing services:\n{0}", error);
-            Finish(false);
+            OnInitializationFinished(false);
             return false;
         }
     }
 
-    void Finish(bool succeeded)
+    void OnInitializationFinished(bool succeeded)
     {
         Log.InfoFormat("'{0}' initialization finished with {1}.", nameof(Core), succeeded ? "success" : "failure");
         Complete(succeeded);
@@ -185,7 +197,7 @@ sealed class CoreInitializer
     void Forget(bool clearServiceInstances)
     {
         if (clearServiceInstances)
-            services.ForEach(service => service.ClearServiceInstance());
+            instances = [];
         services = [];
         RemoteConfigHandler = null;
         Exceptions.Deinitialize();

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Ventrali.Initialization;
 
 /// <summary>One service: what it declares, and the starting and stopping of its instance.</summary>
-sealed class CoreServiceInitializer(Type serviceType, Type identifyingType)
+abstract class CoreServiceInitializer(Type serviceType, Type identifyingType)
 {
     Action<bool>? initializeCallback;
     Action? deinitializeCallback;
@@ -23,28 +23,6 @@ sealed class CoreServiceInitializer(Type serviceType, Type identifyingType)
 
     public bool FailsTheFramework => (PolicyOf(identifyingType) ?? PolicyOf(serviceType))
         is { FailCoreInitializationOnServiceInitializationFail: true };
-
-    /// <summary>A service that is installed by being there.</summary>
-    public static CoreServiceInitializer ForClass(Type type) => new(
-        type,
-        Array.Find(type.GetInterfaces(), face => face.IsDefined(typeof(ServiceIdentifyingTypeAttribute))) ?? type);
-
-    /// <summary>
-    /// A module, of the class that the configuration names or else the default; nothing without either.
-    /// </summary>
-    public static CoreServiceInitializer? ForModule(Type module, ServiceTypeKeyAttribute key, PropertyTree config)
-    {
-        var name = config.GetProperty(key.TypeKey)?.Value;
-        if (name is null or "" or JsonProperty.NullText)
-            return key.DefaultType is { } fallback ? new(fallback, module) : null;
-        if (ReflectionUtility.FindFitting(name, typeof(object)) is { } configured)
-            return new(configured, module);
-
-        Log.ErrorFormat(
-            "The reflected type {0} was not found in Assembly. This might have happened because of namespace change. " +
-            "Please verify your 'Services Facade Config'", name);
-        return null;
-    }
 
     /// <summary>
     /// Whether a dependency on the type means this service. An obsolete interface stands for its successor.
@@ -69,8 +47,6 @@ sealed class CoreServiceInitializer(Type serviceType, Type identifyingType)
         service.InitializationFailed += () => Take(ref initializeCallback)?.Invoke(false);
         service.Deinitialized += () => Take(ref deinitializeCallback)?.Invoke();
     }
-
-    public void ClearServiceInstance() => ServiceInstance = null;
 
     public void InitializeService(Action<bool> callback)
     {
@@ -102,8 +78,7 @@ sealed class CoreServiceInitializer(Type serviceType, Type identifyingType)
             callback();
     }
 
-    public override string ToString() =>
-        $"{serviceType.Name} - {(identifyingType.IsDefined(typeof(ServiceTypeKeyAttribute)) ? "module" : "service")}";
+    public override string ToString() => $"{serviceType.Name} - {GetType().Name}";
 
     static IReadOnlyList<Type>? Declared<T>(Type type) where T : ServiceDependenciesAttribute =>
         type.GetCustomAttribute<T>(inherit: false)?.Services;

@@ -39,15 +39,15 @@ sealed class ServicePlan
             if (type.IsInterface && type.GetCustomAttribute<ServiceTypeKeyAttribute>() is { } key)
             {
                 moduleTypes.Add(type);
-                if (CoreServiceInitializer.ForModule(type, key, config) is { } module)
-                    modules.Add(module);
+                if (TypeConfigurableCoreServiceInitializer.FindClass(key, config) is { } chosen)
+                    modules.Add(new TypeConfigurableCoreServiceInitializer(chosen, type));
             }
 
         // Those that declare nothing go first and bring the modules up with them: a slow service may then count on
         // the host to deliver its callbacks.
         installed.AddRange(ReflectionUtility
             .GetInheritingTypes(typeof(ICoreService), excludingDerivingFrom: [.. moduleTypes])
-            .Select(CoreServiceInitializer.ForClass)
+            .Select(type => new TypeCoreServiceInitializer(type))
             .OrderBy(service => service.DeclaresDependencies));
         installed.AddRange(modules);
     }

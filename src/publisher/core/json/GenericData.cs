@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Ventrali.Serialization;
 
@@ -7,23 +6,7 @@ namespace Ventrali.Serialization;
 public static class GenericData
 {
     /// <summary>A live object as generic data: its type, and its value, elements or fields.</summary>
-    public static PropertyTree SerializeToGenericObject(object value)
-    {
-        var tree = new PropertyTree { HasSequentialLayout = value is IList };
-        if (value is IEnumerable elements and not string)
-        {
-            AddElements(tree, elements);
-            return tree;
-        }
-
-        tree.AddProperty(Json.InstanceTypeKey, ReflectionUtility.GetStoredName(value.GetType()));
-        if (JsonScalar.ToLeaf(value) is { } leaf)
-            tree.AddProperty(Json.InstanceValueKey, leaf);
-        else
-            foreach (var field in SerializableField.Of(value.GetType()))
-                Add(tree, field.Name, field.Info.GetValue(value), field.Type.IsArray ? "Array is null" : null);
-        return tree;
-    }
+    public static PropertyTree SerializeToGenericObject(object value) => Describe(value, depth: 1);
 
     /// <summary>
     /// What the writer puts down for stored data: primitives unwrapped, types under their current names.
@@ -61,27 +44,46 @@ public static class GenericData
         return written;
     }
 
-    static void AddElements(PropertyTree tree, IEnumerable elements)
+    static PropertyTree Describe(object value, int depth)
     {
-        if (elements is IDictionary dictionary)
-            foreach (DictionaryEntry entry in dictionary)
-                Add(tree, JsonScalar.ToLeaf(entry.Key, quoted: true)?.Value ?? "", entry.Value, warningIfNull: null);
-        else
-            foreach (var (index, element) in elements.Cast<object?>().Index())
-                Add(tree, index.ToString(CultureInfo.InvariantCulture), element, "Array element is null");
-    }
+        if (depth > Json.MaximumDepth)
+            throw JsonSerializer.TooDeep();
 
-    static void Add(PropertyTree tree, string key, object? value, string? warningIfNull)
-    {
-        if (value is not null)
+        var tree = new PropertyTree { HasSequentialLayout = value is IList };
+        switch (value)
         {
-            tree.AddPropertyTree(key, SerializeToGenericObject(value));
-            return;
+            case IDictionary dictionary:
+                foreach (var (key, entry) in JsonSerializer.Entries(dictionary))
+                    Add(key, entry, warningIfNull: null);
+                return tree;
+            case IEnumerable elements and not string:
+                foreach (var (key, element) in JsonSerializer.Numbered(elements))
+                    Add(key, element, "Array element is null");
+                return tree;
         }
 
-        if (warningIfNull is not null)
-            Log.Warning(warningIfNull);
-        tree.AddProperty(key, JsonProperty.Null());
+        tree.AddProperty(Json.InstanceTypeKey, ReflectionUtility.GetStoredName(value.GetType()));
+        if (JsonScalar.ToLeaf(value) is { } leaf)
+            tree.AddProperty(Json.InstanceValueKey, leaf);
+        else if (JsonSerializer.HasNoForm(value))
+            Log.ErrorFormat("Unable to serialize generic object object {0} of type {1}", value, value.GetType());
+        else
+            foreach (var field in SerializableField.Of(value.GetType()))
+                Add(field.Name, field.Info.GetValue(value), field.Type.IsArray ? "Array is null" : null);
+        return tree;
+
+        void Add(string key, object? part, string? warningIfNull)
+        {
+            if (part is not null)
+            {
+                tree.AddPropertyTree(key, Describe(part, depth + 1));
+                return;
+            }
+
+            if (warningIfNull is not null)
+                Log.Warning(warningIfNull);
+            tree.AddProperty(key, JsonProperty.Null());
+        }
     }
 }
 

@@ -25,7 +25,7 @@ public sealed class JsonDeserializer(StringNullTreatment nulls)
             value = Read(type, branch);
         else if (tree.Properties[key].Value == JsonProperty.NullText && nulls == StringNullTreatment.Default)
         {
-            value = ReflectionUtility.GetDefaultValue(type);
+            value = ReflectionUtility.DefaultOf(type);
             return true;
         }
         else
@@ -52,7 +52,7 @@ public sealed class JsonDeserializer(StringNullTreatment nulls)
         var type = TypeOf(tree, Nullable.GetUnderlyingType(declared) ?? declared);
         if (type == typeof(PropertyTree) || type == typeof(object))
             return tree;
-        if (JsonScalar.IsKeyType(type))
+        if (JsonScalar.IsScalarType(type))
             return null;
         if (ReflectionUtility.GetDictionaryTypes(type) is var (keyType, valueType))
             return ReadDictionary(type, keyType, valueType, tree);

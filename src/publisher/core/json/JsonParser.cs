@@ -25,10 +25,14 @@ public sealed class JsonParser
 
     public static PropertyTree ParseJsonToPropertyTree(string? text) => ParseJsonToPropertyTree(text, 0, out _);
 
-    /// <summary>Reads the document at <paramref name="start"/>; <paramref name="end"/> is its last position.</summary>
+    /// <summary>
+    /// Reads the document at <paramref name="start"/>, or the one whose bracket comes just before it;
+    /// <paramref name="end"/> is its last position.
+    /// </summary>
     public static PropertyTree ParseJsonToPropertyTree(string? text, int start, out int end)
     {
-        var parser = new JsonParser(text ?? "", start);
+        var isInside = text?.ElementAtOrDefault(start - 1) is '{' or '[';
+        var parser = new JsonParser(text ?? "", isInside ? start - 1 : start);
         var tree = parser.ReadDocument();
         end = Math.Max(start, parser.position - 1);
         return tree;

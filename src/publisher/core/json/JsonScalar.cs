@@ -12,6 +12,8 @@ static class JsonScalar
 
     public static bool IsKeyType(Type type) => type == typeof(string) || type.IsEnum || type.IsPrimitive;
 
+    public static bool IsScalarType(Type type) => type.IsAssignableTo(typeof(IConvertible)) || type == typeof(TimeSpan);
+
     /// <summary>The leaf for a value, or nothing when it is not a single value.</summary>
     public static JsonProperty? ToLeaf(object value, bool quoted = false) => value switch
     {

@@ -21,7 +21,18 @@ public sealed class JsonSerializer
         return serializer.output.ToString();
     }
 
-    static IEnumerable<(string, object?)> Numbered(IEnumerable elements) =>
+    internal static InvalidJsonFormatException TooDeep() =>
+        new($"Cannot write an object nested deeper than {Json.MaximumDepth} levels.");
+
+    internal static bool HasNoForm(object value) => value is nint or nuint or Delegate;
+
+    internal static IEnumerable<(string, object?)> Entries(IDictionary dictionary)
+    {
+        foreach (DictionaryEntry entry in dictionary)
+            yield return (JsonScalar.ToLeaf(entry.Key, quoted: true)?.Value ?? "", entry.Value);
+    }
+
+    internal static IEnumerable<(string, object?)> Numbered(IEnumerable elements) =>
         elements.Cast<object?>().Select((element, index) => (index.ToString(CultureInfo.InvariantCulture), element));
 
     static IEnumerable<(string Key, object? Value)> Entries(PropertyTree tree)
@@ -32,12 +43,6 @@ public sealed class JsonSerializer
     }
 
     static JsonProperty AsJson(SmartProperty<string> leaf) => leaf as JsonProperty ?? new(leaf.Value);
-
-    static IEnumerable<(string, object?)> Entries(IDictionary dictionary)
-    {
-        foreach (DictionaryEntry entry in dictionary)
-            yield return (JsonScalar.ToLeaf(entry.Key, quoted: true)?.Value ?? "", entry.Value);
-    }
 
     /// <summary>An array of any rank as lists within lists.</summary>
     static IEnumerable<object?> Rows(Array array, int[] indices) =>
@@ -84,9 +89,9 @@ public sealed class JsonSerializer
             case IEnumerable list when !list.GetType().IsDefined(typeof(SerializeToJsonDirectlyAttribute), true):
                 WriteAll(Numbered(list), asArray: true, place);
                 break;
-            case nint or nuint or Delegate:
+            case var other when HasNoForm(other):
                 Log.ErrorFormat(
-                    "Unable to parse object {0} of type {1} with key {2}", value, value?.GetType(), place.Field?.Name);
+                    "Unable to parse object {0} of type {1} with key {2}", other, other.GetType(), place.Field?.Name);
                 Write(null, place);
                 break;
             case var other:
@@ -150,8 +155,7 @@ public sealed class JsonSerializer
     void Open(char bracket)
     {
         if (++depth > Json.MaximumDepth)
-            throw new InvalidJsonFormatException(
-                $"Cannot write an object nested deeper than {Json.MaximumDepth} levels.");
+            throw TooDeep();
         output.Append(bracket);
     }
 

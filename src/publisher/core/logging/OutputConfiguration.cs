@@ -8,7 +8,7 @@ sealed class OutputConfiguration
     public OutputConfiguration(ILoggerOutputConfig config)
     {
         Config = config;
-        Output = ReflectionUtility.CreateInstance<ILoggerOutput>(config.OutputProviderType);
+        Output = CreateOutput(config.OutputProviderType);
 
         var byName = (config.Categories ?? [])
             .Where(entry => entry?.category is not null)
@@ -34,4 +34,17 @@ sealed class OutputConfiguration
 
     public CategoryConfig? CategoryOf(string className) => Array.Find(
         sortedCategories, entry => $"{className}.".StartsWith($"{entry.category}.", StringComparison.Ordinal));
+
+    static ILoggerOutput? CreateOutput(Type? type)
+    {
+        try
+        {
+            return ReflectionUtility.CreateInstance<ILoggerOutput>(type);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Could not create the log output {type}: {error.Message}");
+            return null;
+        }
+    }
 }

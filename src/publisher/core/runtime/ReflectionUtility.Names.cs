@@ -15,7 +15,7 @@ public static partial class ReflectionUtility
     ];
 
     [GeneratedRegex(@", ((Culture|PublicKeyToken)=\w*)|(, Version=\d+.\d+.\d+.\d+)")]
-static partial Regex AssemblyDetails { get; }
+    static partial Regex AssemblyDetails { get; }
 
     public static string StripAssemblyFullyQualifiedTypeName(string name) => AssemblyDetails.Replace(name, "");
 
@@ -25,6 +25,12 @@ static partial Regex AssemblyDetails { get; }
 
     public static void AddFormerTypeName(string formerName, Type type) =>
         addedFormerNames.Value[formerName.Split(',')[0]] = type;
+
+    public static void AddFormerTypeName(string formerName, string currentName)
+    {
+        if (GetTypeIncludingFormerNames(currentName) is { } type)
+            AddFormerTypeName(formerName, type);
+    }
 
     /// <summary>Resolves a current or former name, with or without its assembly.</summary>
     /// <exception cref="ArgumentException">The name is of a generic type, and malformed.</exception>

@@ -46,7 +46,7 @@ public static partial class ReflectionUtility
             return null;
         const BindingFlags Any = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         return type.GetConstructor(Any, Type.EmptyTypes)?.Invoke(BindingFlags.DoNotWrapExceptions, null, null, null)
-            ?? GetDefaultValue(type);
+            ?? DefaultOf(type);
     }
 
     /// <summary>Creates the type only if it is a <typeparamref name="T"/>.</summary>
@@ -62,7 +62,10 @@ public static partial class ReflectionUtility
         { IsValueType: false } => null,
         { ContainsGenericParameters: true } => throw new ArgumentException(
             $"The supplied value type <{type}> contains generic parameters, so the default value cannot be retrieved"),
-        _ => Nullable.GetUnderlyingType(type) is null ? RuntimeHelpers.GetUninitializedObject(type) : null,
+        { IsVisible: false } => throw new ArgumentException(
+            $"The supplied value type <{type}> is not a publicly-visible type, " +
+            "so the default value cannot be retrieved"),
+        _ => DefaultOf(type),
     };
 
     /// <summary>A type's own instance fields in declaration order, then those of its bases.</summary>
@@ -81,6 +84,11 @@ public static partial class ReflectionUtility
     public static (Type Key, Type Value)? GetDictionaryTypes(Type type) =>
         (ArgumentsOf(type, typeof(IDictionary<,>)) ?? ArgumentsOf(type, typeof(IReadOnlyDictionary<,>)))
         is [var key, var value] ? (key, value) : null;
+
+    /// <summary>The default value of any closed type, public or not.</summary>
+    internal static object? DefaultOf(Type type) => type.IsValueType && Nullable.GetUnderlyingType(type) is null
+        ? RuntimeHelpers.GetUninitializedObject(type)
+        : null;
 
     static Type[]? ArgumentsOf(Type type, Type definition) => SelfAndBases(type).Concat(type.GetInterfaces())
         .FirstOrDefault(ancestor => ancestor.IsGenericType && ancestor.GetGenericTypeDefinition() == definition)

@@ -55,15 +55,15 @@ public static class Core
 
     public static IRemoteConfigHandler? RemoteConfigHandler => Current.Initializer.RemoteConfigHandler;
 
-    public static IActivityService? Activity => GetService<IActivityService>();
+    public static IActivityService? Activity => Module<IActivityService>();
 
-    public static IAssetsService? Assets => GetService<IAssetsService>();
+    public static IAssetsService? Assets => Module<IAssetsService>();
 
-    public static IInputService? Input => GetService<IInputService>();
+    public static IInputService? Input => Module<IInputService>();
 
-    public static IBehaviourHostService? BehaviourHost => GetService<IBehaviourHostService>();
+    public static IBehaviourHostService? BehaviourHost => Module<IBehaviourHostService>();
 
-    public static ILoggerConfiguratorService? LoggerConfigurator => GetService<ILoggerConfiguratorService>();
+    public static ILoggerConfiguratorService? LoggerConfigurator => Module<ILoggerConfiguratorService>();
 
     static State Current => state.Value ?? Create();
 
@@ -114,13 +114,15 @@ public static class Core
         Current.Initializer.Deinitialize(clearServiceInstances: true, () => EndStop(callback));
     }
 
-    /// <summary>Stops the services in reverse order because the app is closing.</summary>
+    /// <summary>Stops the services because the app is closing. Unless cleared, the modules stay within reach.</summary>
     public static void ShutDown(bool clearServiceInstances, Action? callback = null)
     {
         Current.IsShuttingDown = true;
         BeginStop();
         Current.Initializer.Deinitialize(clearServiceInstances, () => EndStop(callback));
     }
+
+    static T? Module<T>() where T : class => Current.Initializer.GetInstance<T>();
 
     static State Create()
     {

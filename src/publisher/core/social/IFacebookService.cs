@@ -2,7 +2,6 @@ namespace Ventrali.Social;
 
 /// <summary>The social network. Until its SDK has started, events wait in a queue and other calls are lost.</summary>
 [ServiceIdentifyingType]
-[ServiceInitializationConfiguration(FailCoreInitializationOnServiceInitializationFail = true)]
 public interface IFacebookService : ICoreService
 {
     event Action? SdkInitialized;

@@ -16,6 +16,8 @@ public sealed class Outfit
 
     public static Outfit Kicker { get; } = new(0x5B8CFF, 0xFFD23F, 0x2B3563, 0xFFFFFF, 0xFF4F5E);
 
+    public static Outfit Mascot { get; } = new(0x8FE3FF, 0xFFDC31, 0x8A63FF, 0xFF5C8D, 0xFFFFFF);
+
     public static IReadOnlyList<Outfit> Rivals { get; } =
     [
         new(0xFF7BB0, 0x8A63FF, 0xFFFFFF, 0xFFDC31, 0x8A63FF),

@@ -1,11 +1,18 @@
+using OrvexSDK;
+using OrvexSDK.API.Player;
 using Windfall.Content.Rewards.Avatars;
 using Windfall.Content.Rewards.Community;
 using Windfall.Content.Rewards.Dashboard;
+using Windfall.Content.Rewards.Hud;
+using Windfall.Content.Rewards.Login;
 using Windfall.Content.Rewards.Message;
 using Windfall.Content.Rewards.Offerwall;
+using Windfall.Content.Rewards.Onboarding;
 using Windfall.Content.Rewards.Rank;
 using Windfall.Content.Rewards.Shop;
 using Windfall.Content.Screens;
+using Windfall.Rewards.Core.Links;
+using Windfall.Rewards.Features.Dashboard;
 
 namespace Windfall.Content.Rewards;
 
@@ -15,7 +22,8 @@ public static class RewardsScreens
     public static void Build(GameScreens game)
     {
         var screens = Containers.Canvas("Rewards Screens", Depth.Screen);
-        var dashboard = new DashboardView(screens);
+        var hud = new HudView(game);
+        var dashboard = new DashboardView(screens, hud.Mascot);
 
         // The top of the pages
 
@@ -30,6 +38,27 @@ public static class RewardsScreens
         // Screens that open over the dashboard or the game
         CommunityView.Build(screens);
 
+        PlayerCards.AddLinks(dashboard.Player);
+        LoginView.Build(Containers.Canvas("Rewards Login", Depth.Login), hud.Mascot);
         MessageView.Build(Containers.Canvas("Rewards Message", Depth.Message));
+        Tour.Build(Containers.Canvas("Rewards Tour", Depth.Tour), hud, dashboard);
+        BuildClient(dashboard);
+    }
+
+    static void BuildClient(DashboardView dashboard)
+    {
+        var client = new SceneObject("Rewards Client");
+        client.Add(new OrvexStarter());
+        client.Add(new UrlHandler
+        {
+            internalFunctions = [new("dashboard", OpenDashboard), new("login", _ => PlayerAPI.ShowUserAuth())],
+        });
+
+        void OpenDashboard(string tab)
+        {
+            dashboard.Screen.Show(false);
+            if (Enum.TryParse<DashboardPages>(tab, ignoreCase: true, out var page) && Enum.IsDefined(page))
+                dashboard.Tabs.SetTab(page);
+        }
     }
 }

@@ -14,6 +14,8 @@ public sealed class GameScreens
     {
         Overlay = Containers.Canvas("Game Overlay", Depth.Game);
         Overlay.Owner.Add(new CanvasFitter { cam = camera });
+        Overlay.Group();
+        Overlay.Owner.Add(new OrvexUILink());
         var safe = Overlay.Box("Safe Area");
         safe.Owner.Add(new IphoneXFix { uiMargins = safe, marginTop = NotchHeight, marginBottom = HomeBarHeight });
 

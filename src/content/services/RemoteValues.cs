@@ -41,6 +41,7 @@ static class RemoteValues
         ["SHOW_ORVEX_UI"] = "true",
         ["SHOW_DISCORD_UI"] = "true",
         ["SHOW_IMX"] = "true",
+        ["CROSS_PROMO_ID"] = "com.example.comet_kitten",
         ["SHOW_EARN_TAB"] = "true",
         ["SHOW_RANK_TAB"] = "true",
         ["SHOW_SHOP_TAB"] = "true",

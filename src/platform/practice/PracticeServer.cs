@@ -40,6 +40,9 @@ public sealed class PracticeServer : IDisposable
         ["communityUrl"] = Address + Community.Page,
         ["probeUrl"] = Address + ProbePath,
         ["offerwallUrl"] = Address + "pages/",
+        ["dashboardUrl"] = Address + WebSite.Dashboard,
+        ["termsUrl"] = Address + WebSite.Terms,
+        ["privacyUrl"] = Address + WebSite.Privacy,
         ["identityUrl"] = Address + IdentityToolkit.Path,
         ["identityApiKey"] = RandomNumberGenerator.GetHexString(IdentityToolkit.KeyLength),
     };
@@ -83,6 +86,8 @@ public sealed class PracticeServer : IDisposable
         Providers.Map(root, api);
         IdentityToolkit.Map(root);
         Users.Map(api);
+        WebSite.Map(root);
+        FeaturedGame.Map(api);
         Earning.Map(api);
         Quests.Map(api);
         Community.Map(root, api);

@@ -25,6 +25,7 @@ public static class Icons
     public const char Face = '\ue87c';
     public const char Fire = '\uef55';
     public const char Flag = '\ue153';
+    public const char Frown = '\ue814';
     public const char Fuel = '\ue546';
     public const char Gamepad = '\uea28';
     public const char Gem = '\uead5';
@@ -45,6 +46,7 @@ public static class Icons
     public const char LogOut = '\ue9ba';
     public const char Mail = '\ue158';
     public const char Medal = '\uea3f';
+    public const char Music = '\ue405';
     public const char Mute = '\ue04f';
     public const char Offline = '\ue648';
     public const char OpenOutside = '\ue89e';

@@ -16,6 +16,7 @@ public static class Theme
     public static readonly Colour Paper = Colour.White;
     public static readonly Colour Go = Colour.Hex(0x3ECF5A);
     public static readonly Colour Video = Colour.Hex(0x8A63FF);
+    public static readonly Colour Violet = Colour.Hex(0x5B3CC4);
     public static readonly Colour Neutral = Colour.Hex(0x3B7BFF);
     public static readonly Colour Coin = Colour.Hex(0xFFC531);
     public static readonly Colour CoinRim = Colour.Hex(0xF29A18);
@@ -50,7 +51,9 @@ public static class Depth
     public const int Hud = 100;
     public const int GameDialog = 150;
     public const int Screen = 200;
+    public const int Login = 300;
     public const int Message = 400;
+    public const int Tour = 900;
     public const int Fade = 1500;
     public const int Banner = 1800;
 

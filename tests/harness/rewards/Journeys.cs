@@ -24,18 +24,25 @@ public static class Journeys
     /// <summary>The menu of a player with a full account.</summary>
     public static TestApp StartAsMember(double volts = 0, TestSetup? setup = null)
     {
-        var app = TestApp.Start(setup ?? AtMenu);
+        var app = StartAsGuest(setup);
         app.ArriveAsMember(volts);
         return app;
     }
 
-    /// <summary>A view whose script begins at the menu of a player with a full account.</summary>
-    public static View MemberView(string name, double volts, Action<TestApp> script) => new(name, app =>
+    /// <summary>A view whose script begins at the menu of a player who has been signed in as a guest.</summary>
+    public static View GuestView(string name, Action<TestApp> script) => new(name, app =>
     {
-        app.ArriveAsMember(volts);
+        app.WaitForSignIn();
         script(app);
         app.Run(EaseSeconds);
     }) { Setup = AtMenu };
+
+    /// <summary>A view whose script begins at the menu of a player with a full account.</summary>
+    public static View MemberView(string name, double volts, Action<TestApp> script) => GuestView(name, app =>
+    {
+        app.ArriveAsMember(volts);
+        script(app);
+    });
 
     extension(TestApp app)
     {
@@ -50,7 +57,8 @@ public static class Journeys
         public void EnterDashboard(string tab = "Quests")
         {
             app.Step();
-            OrvexUIDashboard.instance?.Show(true);
+            if (OrvexUIDashboard.instance is { panel.IsShown: false })
+                app.Screen.TapWhenReady("Profile");
             app.Screen.TapWhenReady($"{tab} Tab");
         }
 
@@ -62,6 +70,38 @@ public static class Journeys
                 app.Screen.TapWhenReady(target);
                 app.Run(EaseSeconds);
             }
+        }
+
+        /// <summary>Types over what a field holds, and presses Enter.</summary>
+        public void Enter(string field, string text)
+        {
+            app.Screen.Type(field, text);
+            app.Strike(Key.Enter);
+        }
+
+        /// <summary>Takes a guest from the menu to the login screen, and on through its buttons.</summary>
+        public void OpenLogin(params string[] buttons)
+        {
+            app.OpenDashboard("Player");
+            app.TapThrough(["SIGN IN", .. buttons]);
+        }
+
+        /// <summary>Gives the login screen an address, and reads the passcode from the mail's toast.</summary>
+        public string AskForPasscode(string email)
+        {
+            const string Mail = "Your one-time passcode is";
+            app.Enter("Email address", email);
+            app.Screen.WaitFor(Mail);
+            app.Screen.WaitFor("VERIFY");
+            var text = app.Screen.Texts.Last(shown => shown.StartsWith(Mail, StringComparison.Ordinal));
+            return string.Concat(text.Where(char.IsAsciiDigit));
+        }
+
+        public void Rename(string name)
+        {
+            app.Screen.Tap("Rename");
+            app.Type(name);
+            app.Strike(Key.Enter);
         }
 
         /// <summary>Taps the target, and at once the same spot again.</summary>
@@ -76,7 +116,7 @@ public static class Journeys
         {
             app.SettleRequests();
             app.Run(CountSeconds);
-            return long.Parse(Scene.Find<OrvexUIBalance>()!.balanceText.Text, CultureInfo.InvariantCulture);
+            return long.Parse(OrvexUIDashboard.instance!.panel.GetBelow<OrvexUIBalance>()!.balanceText.Text, CultureInfo.InvariantCulture);
         }
 
         /// <summary>The whole part of the balance that the platform holds. The client does not hear of it.</summary>
@@ -95,7 +135,6 @@ public static class Journeys
 
         void ArriveAsMember(double volts)
         {
-            app.WaitForSignIn();
             app.BecomeMember();
             if (volts > 0)
                 app.GrantVolts(volts);

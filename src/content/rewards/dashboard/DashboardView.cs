@@ -9,22 +9,23 @@ public sealed class DashboardView
     const float CardGap = 26;
     const float TabHeight = 164;
 
-    static readonly Colour Violet = Colour.Hex(0x5B3CC4);
     static readonly Insets PagePadding = new(Theme.Gutter, CardGap, Theme.Gutter, CardGap);
 
     readonly List<OrvexTab> tabs = [];
     readonly Element pages, tabBar;
 
-    public DashboardView(Element canvas)
+    public DashboardView(Element canvas, Mascot mascot)
     {
         var holder = canvas.Box("Dashboard");
         var panel = holder.Page("Dashboard Panel").AsColumn().Hidden();
         Screen = holder.Owner.Add(new OrvexUIDashboard { panel = panel.Owner });
         Tabs = holder.Owner.Add(new OrvexUITabs { tabs = tabs });
+        holder.Owner.Add(new OrvexUIDashboardAvatarController());
 
         var top = panel.Column(CardGap, new Insets(Theme.Gutter, Theme.Gutter, Theme.Gutter, 0));
-        var header = top.Row(gap: 28);
-        header.Spacer();
+        var header = top.Row(gap: 20);
+        mascot.Portrait(header, 136);
+        PlayerCards.AddName(header);
         header.CloseButton(() => Screen.Hide(true));
         BalanceCard = BuildBalance(top);
 
@@ -35,6 +36,7 @@ public sealed class DashboardView
         Player = AddPage(DashboardPages.PLAYER, "Player", Icons.Person).List(CardGap, PagePadding);
         Rank = AddPage(DashboardPages.RANK, "Rank", Icons.Leaderboard, "SHOW_RANK_TAB");
         Shop = AddPage(DashboardPages.SHOP, "Shop", Icons.Shop, "SHOW_SHOP_TAB");
+        PlayerCards.AddMascot(Player, mascot);
     }
 
     public OrvexUIDashboard Screen { get; }
@@ -59,9 +61,11 @@ public sealed class DashboardView
     /// <summary>The whole of the fifth page: a bare column, which does not scroll.</summary>
     public Element Shop { get; }
 
+    public Button TabOf(DashboardPages page) => tabs.First(tab => tab.type == page).button;
+
     static Image BuildBalance(Element parent)
     {
-        var card = parent.Card(Violet.Lighter(0.06f)).Shaded(Violet).Named("Balance").Tall(176)
+        var card = parent.Card(Theme.Violet.Lighter(0.06f)).Shaded(Theme.Violet).Named("Balance").Tall(176)
             .AsRow(gap: 20, Insets.Symmetric(36, 0));
         card.Gem(92);
         var amount = card.Row(gap: 18, align: Align.Start).Grow();

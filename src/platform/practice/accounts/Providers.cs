@@ -1,4 +1,5 @@
 using Windfall.Practice.Hosting;
+using Windfall.Practice.Pictures;
 
 namespace Windfall.Practice.Accounts;
 
@@ -40,6 +41,8 @@ static class Providers
             ("Continue", returnLink + proof(Tickets.Issue(call, provider, email))));
     }
 
+    static string Icon(Call call, string provider) => call.Picture($"providers/{provider.ToLowerInvariant()}.png");
+
     static object[] Configuration(Call call) =>
     [
         new
@@ -52,7 +55,7 @@ static class Providers
             authResponseType = "id_token token",
             firebaseParameters = new { firebaseAuthURL = "nimbus.example" },
             deeplinkParameters = new { deeplinkPrefix = "nimbus" },
-            UIParameters = new { providerIcon = "", buttonCol = "#3B7BFF", buttonText = Nimbus },
+            UIParameters = new { providerIcon = Icon(call, Nimbus), buttonCol = "#2F6BE8", buttonText = Nimbus },
             requestCustomParams = new { scope = "openid email" },
         },
         new
@@ -66,7 +69,7 @@ static class Providers
                 deeplinkURLQueryName = "code,state",
                 deeplinkRedirect = call.Address(PracticeServer.RewardsPath + "auth/skyway"),
             },
-            UIParameters = new { providerIcon = "", buttonCol = "#8A63FF", buttonText = Skyway },
+            UIParameters = new { providerIcon = Icon(call, Skyway), buttonCol = "#D9366F", buttonText = Skyway },
             requestCustomParams = new { },
         },
     ];

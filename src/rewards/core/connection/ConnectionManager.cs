@@ -18,6 +18,9 @@ public static class ConnectionManager
 
     public static bool IsConnected => isConnectedWifi && isConnectedApi;
 
+    /// <summary>Whether a check has failed since the last good one. Before the first check, nothing is known.</summary>
+    public static bool IsKnownToBeDown => state.Value.firstCheck && !IsConnected;
+
     public static event Action onConnectedInternetOnly
     {
         add => state.Value.CameOnline += value;

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using OrvexSDK.API.Player;
 using Windfall.Device;
 using Windfall.Device.Handset;
@@ -14,6 +15,9 @@ public sealed class User : ServerGet
     public string email = "", primaryEmail = "", name = "", surname = "", gmail = "", facebook = "";
     public List<GamesData> myGames = [];
     public string role = "";
+
+    [JsonIgnore]
+    public bool HasFullAccount => role is "USER" or "ADMIN";
 
     public override string GetRequestURL() => "Users/Me";
 

@@ -55,17 +55,17 @@ public sealed class OrvexSettings() : SettingsAsset(nameof(OrvexSettings))
     public required string identityApiKey { get; set; }
 
     /// <summary>The platform's web dashboard.</summary>
-    public string dashboardUrl { get; set; } = "https://app.orvex.example/dashboard";
+    public string dashboardUrl { get; set; } = "";
+
+    public string termsUrl { get; set; } = "";
+
+    public string privacyUrl { get; set; } = "";
 
     /// <summary>Where the offerwall provider's pages are, ending in "/".</summary>
     public required string offerwallUrl { get; set; }
 
     /// <summary>The name of the partner network's own deal, which heads the offerwall.</summary>
     public string partnerDealName { get; set; } = "Breeze Surveys";
-
-    public string termsUrl { get; set; } = "https://orvex.example/terms";
-
-    public string privacyUrl { get; set; } = "https://orvex.example/privacy";
 
     /// <summary>The packaged asset, or nothing (and an error in the log) in a build that lacks it.</summary>
     public static OrvexSettings? instance

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using OrvexSDK.API.Player;
 using OrvexSDK.Settings;
+using OrvexSDK.UI;
 using OrvexSDK.WebRequests;
 using Ventrali;
 using Ventrali.AppLinks;
@@ -118,7 +119,11 @@ public static class FirebaseAuth
         PlayerAPI.LoginUser();
     }
 
-    static void ReportFailure(string step, JsonNode reply) => EngineLog.Error(step + reply.ToMaskedText());
+    static void ReportFailure(string step, JsonNode reply)
+    {
+        EngineLog.Error(step + reply.ToMaskedText());
+        OrvexUIMessage.ShowError(reply);
+    }
 
     static string? ValueOf(AppLink link, string name) => link.ParsedQuery.GetProperty(name)?.Value;
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using OrvexSDK.Bridge.PlayGames;
 using OrvexSDK.Settings;
+using OrvexSDK.UI;
 using OrvexSDK.WebRequests;
 using Windfall.Rewards.Features.Community;
 
@@ -130,6 +131,8 @@ public static partial class PlayerAPI
         if (!success)
         {
             OrvexSettings.TrackEvent("Play_Games_Login_Failed");
+            if (isAppCheckLogin)
+                OrvexUIMessage.instance?.Hide(false);
             return false;
         }
         Accept(reply);

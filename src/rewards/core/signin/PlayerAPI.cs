@@ -39,7 +39,7 @@ public static partial class PlayerAPI
     public static User? currentUser => state.Value.User;
 
     /// <summary>Whether the player holds a full account, and not only one made for this device.</summary>
-    public static bool hasOrvexID => currentUser?.role is "USER" or "ADMIN";
+    public static bool hasOrvexID => currentUser is { HasFullAccount: true };
 
     /// <summary>The provider whose button was pressed last.</summary>
     public static AuthObject? lastAuthUsed => state.Value.LastAuth;

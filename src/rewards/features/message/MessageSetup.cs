@@ -90,11 +90,11 @@ public sealed class MessageSetup
             return;
         picture.Owner.Get<RawImageGIFHelper>()?.Remove();
         picture.Texture = offer.defaultIcon;
-        ImageDownloader.DownloadIconImage(offer.iconUrl, data =>
+        _ = ImageDownloader.DownloadIconImage(offer.iconUrl, data =>
         {
             if (shown == offer && (data.IsGif || data.texture is not null))
                 picture.DisplayImageData(data);
-        }).Forget();
+        });
     }
 
     void AskForEmail()
@@ -113,10 +113,13 @@ public sealed class MessageSetup
             {
                 if (!parent.IsAlive)
                     return;
-                if (success && asker is var (preset, template, callback))
-                    OrvexUIMessage.ShowMessage(preset.messageType, template, callback);
-                else
+                if (!success || asker is not var (preset, template, callback))
+                {
                     OrvexUIMessage.ShowError(reply);
+                    return;
+                }
+                UserDataManager.RefreshChanged<User>();
+                OrvexUIMessage.ShowMessage(preset.messageType, template, callback);
             },
             updateDefaults: true);
     }

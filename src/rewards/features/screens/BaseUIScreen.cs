@@ -21,6 +21,8 @@ public abstract class BaseUIScreen : Behaviour
 
     public virtual void Show(bool instant)
     {
+        if (hideIfOnboarding && onBoardingManager.isOnboarding)
+            return;
         if (instant || anim is null)
             panel.IsShown = true;
         else

@@ -1,0 +1,65 @@
+using OrvexSDK.Settings;
+using OrvexSDK.WebRequests;
+using Windfall.Device;
+using Windfall.Device.Browsing;
+
+namespace OrvexSDK.UI;
+
+/// <summary>A card that advertises another game of the platform, shown once its picture has arrived.</summary>
+public sealed class OrvexUICrossPromo : Behaviour
+{
+    const float RemoteSeconds = 1;
+    const float RetrySeconds = 10;
+    const int RepeatWindow = 60;
+
+    public required Image gifDisplay;
+    public required SceneObject panel;
+    public required Button playButton;
+
+    string crossPromoID = "", storeUrl = "";
+
+    protected override void OnFirstFrame()
+    {
+        GetCrossPromo();
+        panel.IsShown = false;
+    }
+
+    void GetCrossPromo() => this.ReadRemote(
+        "CROSS_PROMO_ID",
+        id =>
+        {
+            crossPromoID = id;
+            SetUpAfter(RemoteSeconds);
+        },
+        RemoteSeconds);
+
+    void SetUpAfter(float seconds) => this.After(seconds, () => SetUpCrossPromo().Forget());
+
+    async Task SetUpCrossPromo()
+    {
+        if (OrvexSettings.reviewMode)
+            return;
+        var (success, reply) = await RequestHandler.DoGet(
+            "cross-promo/" + Uri.EscapeDataString(crossPromoID), RepeatWindow, isConnectionCheck: true);
+        if (!success)
+        {
+            EngineLog.Error("Cross Promo failed with id " + crossPromoID);
+            SetUpAfter(RetrySeconds);
+            return;
+        }
+        storeUrl = reply.Text("storeUrl") ?? "";
+        playButton.ReplaceHandlers(OnClickPlay);
+        _ = ImageDownloader.DownloadIconImage(reply.Text("url"), ShowCard, limit: false);
+    }
+
+    void ShowCard(ImageDownloader.ImageData picture)
+    {
+        if (!IsAlive)
+            return;
+        panel.IsShown = true;
+        if (picture.IsGif)
+            gifDisplay.DisplayImageData(picture);
+    }
+
+    void OnClickPlay() => Devices.Get<IBrowser>().Open(storeUrl);
+}

@@ -1,0 +1,50 @@
+using OrvexSDK.UI;
+using Windfall.Engine.Animation;
+
+namespace Windfall.Rewards.Features.Dashboard;
+
+/// <summary>Has the mascot call for attention now and then, while the dashboard on this object stays closed.</summary>
+public sealed class OrvexUIDashboardAvatarController : Behaviour
+{
+    const string Incentive = "ShowIncentive";
+    const float PollSeconds = 1;
+
+    static readonly AppLocal<Action?> playing = new();
+
+    /// <summary>The seconds between two calls.</summary>
+    public float incentiveTime = 60;
+
+    bool firstShow = true;
+
+    public static event Action onPlayingIncentive
+    {
+        add => playing.Value += value;
+        remove => playing.Value -= value;
+    }
+
+    protected override void OnCreated() => OrvexUIAvatar.onAvatarLoaded += OnAvatarLoaded;
+
+    protected override void OnDestroyed() => OrvexUIAvatar.onAvatarLoaded -= OnAvatarLoaded;
+
+    void OnAvatarLoaded(Animator animator)
+    {
+        StopRoutines();
+        if (firstShow)
+            animator.Play("Show", 0);
+        firstShow = false;
+        Run(Poll(animator, Owner.Require<OrvexUIDashboard>()));
+    }
+
+    IEnumerable<Wait> Poll(Animator animator, OrvexUIDashboard dashboard)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(PollSeconds);
+            if (dashboard.timeElapsedSinceOpen < incentiveTime || animator.StateName() == Incentive || dashboard.panel.IsShown)
+                continue;
+            animator.Play(Incentive, 0);
+            dashboard.lastOpenTime = Clock.Time;
+            playing.Value?.Invoke();
+        }
+    }
+}

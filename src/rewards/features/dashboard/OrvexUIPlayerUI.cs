@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using OrvexSDK.WebRequests;
+
+namespace OrvexSDK.UI;
+
+/// <summary>Shows the player's name, and lets them change it.</summary>
+public sealed class OrvexUIPlayerUI : ServerDataListener<User>
+{
+    const int RenameWindow = 20;
+    const float FailureSeconds = 3;
+
+    public required TextField playerName;
+    public required Button editNameButton;
+
+    /// <summary>While a rename is under way or has just failed, the field says so in place of the name.</summary>
+    bool isReporting;
+
+    public void StartNameEdit()
+    {
+        if (isReporting)
+            return;
+        playerName.Interactable = true;
+        playerName.BeginEditing();
+    }
+
+    public async Task OnEditedName(string name)
+    {
+        isReporting = true;
+        playerName.Text = "updating...";
+        var (success, _) = await RequestHandler.DoPatch("users/me", new JsonObject { ["name"] = name }, RenameWindow)
+            .OrFailure();
+        if (!success)
+        {
+            playerName.Text = "failed!";
+            this.After(FailureSeconds, EndReport);
+            return;
+        }
+
+        // Otherwise the old name would be back the next time the held user is shown.
+        Data?.name = name;
+        UserDataManager.RefreshChanged<User>();
+        EndReport();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        playerName.Interactable = false;
+        playerName.Submitted += name => OnEditedName(name).Forget();
+        playerName.EditingEnded += _ => playerName.Interactable = false;
+        editNameButton.Clicked += StartNameEdit;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!playerName.IsEditing && !isReporting)
+            playerName.Text = Data?.name ?? "";
+    }
+
+    void EndReport() => isReporting = false;
+}

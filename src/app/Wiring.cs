@@ -9,6 +9,9 @@ namespace Windfall.App;
 /// <summary>Puts the app together, for the program and for the harness alike.</summary>
 public static class Wiring
 {
+    /// <summary>A mail may hold a passcode, which must stay in sight while it is typed.</summary>
+    const float MailSeconds = 12;
+
     /// <param name="options">What the app takes from the world around it.</param>
     /// <param name="scene">The first scene's recipe, if not the game's.</param>
     /// <param name="adjust">Runs when everything is provided and nothing has started.</param>
@@ -18,7 +21,8 @@ public static class Wiring
         try
         {
             StandInDevices.Provide();
-            PracticeServer.StartUnlessReplaced()?.Mailed += mail => Toast.Show(mail.Subject, mail.Text, Icons.Mail);
+            PracticeServer.StartUnlessReplaced()?.Mailed +=
+                mail => Toast.Show(mail.Subject, mail.Text, Icons.Mail, MailSeconds);
             PackagedAssets.Provide();
             adjust?.Invoke();
             Scene.Load(scene ?? GameScene.Build);

@@ -1,4 +1,5 @@
 using OrvexSDK.UI;
+using Windfall.Rewards.Features.Community;
 
 namespace Windfall.Game.Screens;
 
@@ -15,15 +16,19 @@ public sealed class OrvexUILink : Behaviour
     {
         OrvexUIDashboard.onDashboardOpen += OnScreenShow;
         OrvexUILogin.onScreenShow += OnScreenShow;
+        ScreenDiscordSignIn.onScreenOpen += OnScreenShow;
         OrvexUIDashboard.onDashboardClose += OnScreenHide;
         OrvexUILogin.onScreenHide += OnScreenHide;
+        ScreenDiscordSignIn.onScreenClose += OnScreenHide;
     }
 
     protected override void OnDestroyed()
     {
         OrvexUIDashboard.onDashboardOpen -= OnScreenShow;
         OrvexUILogin.onScreenShow -= OnScreenShow;
+        ScreenDiscordSignIn.onScreenOpen -= OnScreenShow;
         OrvexUIDashboard.onDashboardClose -= OnScreenHide;
         OrvexUILogin.onScreenHide -= OnScreenHide;
+        ScreenDiscordSignIn.onScreenClose -= OnScreenHide;
     }
 }

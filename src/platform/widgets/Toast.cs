@@ -1,10 +1,8 @@
 namespace Windfall.Widgets;
 
 /// <summary>A note at the top of the screen that goes by itself and takes no taps. Several stack up.</summary>
-public sealed class Toast : Behaviour
+public sealed class Toast(float seconds) : Behaviour
 {
-    const float Seconds = 4;
-
     static readonly AppLocal<Element> stack = new(() =>
     {
         var canvas = Containers.Canvas("Toasts", Depth.Toast);
@@ -12,7 +10,7 @@ public sealed class Toast : Behaviour
         return canvas.AsColumn(gap: 20, padding: Theme.Gutter);
     });
 
-    public static void Show(string title, string text = "", char icon = Icons.Bell)
+    public static void Show(string title, string text = "", char icon = Icons.Bell, float seconds = 4)
     {
         var card = stack.Value.Sheet(Theme.CardRadius).AsRow(gap: 28, padding: 28).EasesIn();
         card.TakesTaps = false;
@@ -20,14 +18,14 @@ public sealed class Toast : Behaviour
         var words = card.Column(align: Align.Centre).Grow();
         words.Paragraph(title, 42, Theme.Ink).Left();
         words.Paragraph(text, 34, Theme.Slate).Left().IsShown = text.Length > 0;
-        card.Owner.Add(new Toast());
+        card.Owner.Add(new Toast(seconds));
     }
 
     protected override void OnCreated() => Run(Stay());
 
     IEnumerable<Wait> Stay()
     {
-        yield return Wait.RealSeconds(Seconds);
+        yield return Wait.RealSeconds(seconds);
         Owner.Destroy();
     }
 }

@@ -11,9 +11,12 @@ static class MessageView
     /// <summary>Long enough that the second half of a double click cannot dismiss the wheel.</summary>
     const float PatienceSeconds = 1;
 
+    /// <summary>Darker than any page, so that the dialog stands out over the dashboard too.</summary>
+    static readonly Colour Shade = Colour.Hex(0x090B1A).WithAlpha(0.8f);
+
     public static void Build(Element canvas)
     {
-        var panel = canvas.Modal("Message", dimming: 0.85f).Hidden();
+        var panel = canvas.Modal("Message").Tinted(Shade).Hidden();
         canvas.Owner.Add(new OrvexUIMessage
         {
             panel = panel.Owner,
@@ -48,14 +51,14 @@ static class MessageView
             button = button,
             buttonText = button.Caption,
             changeEmailButton = field is null ? null : dialog.Link("Change email"),
-            disclaimer = dialog.Paragraph(size: 30, colour: Theme.Mist).Rich(),
+            disclaimer = dialog.Paragraph(size: 34, colour: Theme.Mist).Rich(),
             dismissButton = dialog.CloseButton().Pinned(Anchor.TopRight, -24, -24),
         };
     }
 
     /// <summary>A deal's instructions may be of any length, so they scroll.</summary>
     static Label BuildInstructions(Element dialog) =>
-        dialog.Card(Theme.Ink, radius: 32).Tall(560).AsColumn().List(padding: 36).Paragraph(size: 38).Left().Rich();
+        dialog.Card(Theme.Ink, radius: 32).Tall(500).AsColumn().List(padding: 36).Paragraph(size: 38).Left().Rich();
 
     static Element BuildWheel(Element panel)
     {

@@ -67,6 +67,15 @@ static class Tour
             nextStep = balance,
         });
         holder.Add(new onBoardingManager { mandatory = [profile, balance] });
+        foreach (var step in holder.AllBelow<OnboardingStep>())
+            Highlight(step);
+    }
+
+    static void Highlight(OnboardingStep step)
+    {
+        var ring = step.target.Require<Element>().Frame(Theme.Gem, radius: 50).Inset(-4).Pulses(0.015f).Hidden();
+        step.onStart += () => ring.IsShown = true;
+        step.onComplete += () => ring.IsShown = false;
     }
 
     static onBoardingCanvas.NuboTextAlign SpeechBox(Element place, TextBoxAlign alignment, Mascot mascot)

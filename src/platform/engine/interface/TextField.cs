@@ -139,6 +139,10 @@ public class TextField : Control
     {
         layout.Read(text);
         layout.Set(Size);
+
+        // A locked field cannot be scrolled, so its text shrinks as a label's does.
+        if (!Interactable && layout.Size.X > Line.Width && Line.Width > 0)
+            layout.Set(Size, scale: Line.Width / layout.Size.X);
     }
 
     float OffsetOf(int index)

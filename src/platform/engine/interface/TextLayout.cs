@@ -73,6 +73,10 @@ public sealed class TextLayout
 
             var (glyph, height) = (Font.Find(styled.Rune.Value), (styled.Size ?? size) * scale);
             x += i > first ? glyphs[^1].Glyph.SpacingBefore(glyph) * height : 0;
+
+            // Blanks left at the start of a line by the indent before must not push a bullet in.
+            if (i > first && styled.Indent < runes[i - 1].Indent && IsBlankFrom(start))
+                x = 0;
             x = Math.Max(x, float.IsFinite(width) ? styled.Indent * width : 0);
             var set = new SetGlyph(glyph, new Vector2(x, 0), height, styled.Colour, styled.Italic, styled.Index);
             if (!glyph.IsBlank && i > first && set.Right > width + Slack)
@@ -89,6 +93,8 @@ public sealed class TextLayout
 
         return runes.Count;
     }
+
+    bool IsBlankFrom(int start) => glyphs.FindIndex(start, static set => !set.Glyph.IsBlank) < 0;
 
     void EndLine(int start, float emptySize)
     {

@@ -1,6 +1,7 @@
 using OrvexSDK.API.Player;
 using Windfall.Engine.Animation;
 using Windfall.Engine.Graphics;
+using Windfall.Rewards.Features.Community;
 using Windfall.Rewards.Features.Dashboard;
 
 namespace OrvexSDK.UI;
@@ -56,6 +57,7 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
         PlayerAPI.onFailedLogin += OnPlayerLoginFailed;
         PlayerAPI.onLoggedIn += OnPlayerLoggedIn;
         OrvexUIDashboardAvatarController.onPlayingIncentive += OnPlayingIncentive;
+        discordButton.Clicked += OnClickDiscord;
         dashboardViewButton.Clicked += OnClickProfile;
         base.OnCreated();
     }
@@ -82,6 +84,8 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
             AddCoinsFX(eye.Position + eye.Forward * CoinDistance, (int)Math.Min(rise, MostCoins));
         lastBalance = data.Get_Balance();
     }
+
+    static void OnClickDiscord() => ScreenDiscordSignIn.instance?.Show(false);
 
     static IEnumerable<Wait> AnimateCoin(Element coin, float time, Element target, float height)
     {

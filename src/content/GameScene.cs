@@ -13,7 +13,7 @@ namespace Windfall.Content;
 /// <summary>The one scene. Every run is one load of it.</summary>
 public static class GameScene
 {
-    /// <summary>The order matters: the camera follows after the player has moved, and the manager fills the screens.</summary>
+    /// <summary>The order matters: the camera follows the player, and the manager fills the screens.</summary>
     public static void Build()
     {
         new SceneObject("SDKManager").Add(new SDKManager()).Owner.Add(new FloatRemoteCOnfigTest());

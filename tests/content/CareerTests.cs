@@ -14,7 +14,7 @@ public sealed class CareerTests(ITestOutputHelper output)
         Assert.All(career, entry => Assert.InRange(entry.Run.Seconds, 10, 40));
         Assert.InRange(career.Count(entry => entry.Run.IsPassed), 95, 100);
 
-        var purchases = career.Take(30).Index().Where(entry => entry.Item.Purchases.Count > 0).Select(entry => entry.Index);
+        var purchases = Enumerable.Range(0, 30).Where(run => career[run].Purchases.Count > 0);
         Assert.Equal(2, purchases.First());
         Assert.All(purchases.Zip(purchases.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 1, 3));
 

@@ -53,7 +53,7 @@ public sealed class LevelTests
         static RunReport Play(int index, Func<Landing, bool> isWanted)
         {
             using var app = TestApp.Start(Playing(index));
-            return new Autopilot(app) { Choose = inReach => inReach.Where(isWanted).MaxBy(spot => spot.Centre.Z) }.Play();
+            return new Autopilot(app) { Choose = all => all.Where(isWanted).MaxBy(spot => spot.Centre.Z) }.Play();
         }
     }
 

@@ -18,7 +18,8 @@ public static class CameraRig
     public static Follow Build(Func<SceneObject, SceneObject> wind)
     {
         // The menu mount is where the rig will be once it follows, so that taking over the player is no cut.
-        var mount = new SceneObject("Menu Mount") { Position = Ramp.Start + Offset, EulerAngles = new(MenuPitch, 0, 0) };
+        var mount = new SceneObject("Menu Mount") { Position = Ramp.Start + Offset };
+        mount.EulerAngles = new(MenuPitch, 0, 0);
         var rig = new SceneObject("Camera Rig") { Position = mount.Position + new Vector3(0, 2.5f, -3) };
         rig.EulerAngles = new(MenuPitch - 8, 0, 0);
         var camera = new SceneObject("Camera", rig) { LocalPosition = new(0, 0, -BoomLength) }

@@ -4,7 +4,7 @@ using Windfall.Game.Run;
 
 namespace Windfall.Content.Flight;
 
-/// <summary>The player as the rules see it: a ball with a flight controller and the detectors that end its run.</summary>
+/// <summary>The player as the rules see it: a ball, its flight controller and the detectors that end a run.</summary>
 public static class PlayerBody
 {
     const float DetectorRadius = Tuning.PilotRadius + 0.25f;

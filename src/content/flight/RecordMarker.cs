@@ -37,7 +37,7 @@ public static class RecordMarker
             AddBand(0.8f + band * Height / Bands, 0.8f + (band + 1) * Height / Bands, 0.5f * (Bands - band) / Bands);
         return mesh.Build("Record curtain");
 
-        void AddBand(float bottom, float top, float alpha) => mesh.Paint(Theme.Gem.WithAlpha(alpha))
-            .Face(new(-HalfWidth, bottom, 0), new(-HalfWidth, top, 0), new(HalfWidth, top, 0), new(HalfWidth, bottom, 0));
+        void AddBand(float bottom, float top, float alpha) => mesh.Paint(Theme.Gem.WithAlpha(alpha)).Face(
+            new(-HalfWidth, bottom, 0), new(-HalfWidth, top, 0), new(HalfWidth, top, 0), new(HalfWidth, bottom, 0));
     }
 }

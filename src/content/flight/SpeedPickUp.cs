@@ -3,7 +3,7 @@ using Windfall.Game.Flight;
 
 namespace Windfall.Content.Flight;
 
-/// <summary>The rocket that hangs in a hoop along the way, and the one that the pilot rides after flying through.</summary>
+/// <summary>The rocket that hangs in a hoop along the way, and the one that the pilot then rides.</summary>
 public static class SpeedPickUp
 {
     const float HoopRadius = 5.5f;
@@ -32,10 +32,11 @@ public static class SpeedPickUp
     {
         var rocket = player.Owner.AddMesh("Rocket", Rocket, position: new(0, -1.5f, 0)).Owner;
         (rocket.LocalScale, rocket.IsShown) = (new(1.3f), false);
+        var nozzle = new SceneObject("Nozzle", player.Owner) { LocalPosition = new(0, -1.5f, -1) };
         player.Owner.Add(new ControllerAircraft
         {
             controllerFly = player,
-            speedParticles = EffectLibrary.Exhaust(new SceneObject("Nozzle", player.Owner) { LocalPosition = new(0, -1.5f, -1) }),
+            speedParticles = EffectLibrary.Exhaust(nozzle),
             aircraftTime = Tuning.PowerUpSeconds,
             toEnable = [rocket],
         });

@@ -66,6 +66,7 @@ public static class SlingshotLaunch
     static void Seat(Stage stage)
     {
         stage.Manager.isSlingshotLevel = true;
+        PowerBarAnimation.instance.Owner.IsShown = false;
         (stage.Player.onSpline, stage.Player.splineProjector.Target) = (false, null);
         stage.Player.nuboAnimator.Play("Seated");
         stage.Rig.mountedPosition.Position = CameraMount;

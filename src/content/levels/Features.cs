@@ -4,7 +4,6 @@ using Windfall.Content.Flight;
 using Windfall.Content.Launch;
 using Windfall.Content.Props;
 using Windfall.Content.Screens;
-using Windfall.Content.World;
 
 namespace Windfall.Content.Levels;
 
@@ -51,7 +50,8 @@ static class Features
     {
         foreach (var z in Stations(first: 235, spacing: 105).TakeWhile(z => z < LastTrampoline))
         {
-            var clear = PadLanes.Select(x => new Vector3(x, 0, z)).Where(place => layout.IsClear(place, TrampolinePad.Radius));
+            var clear = PadLanes.Select(x => new Vector3(x, 0, z))
+                .Where(place => layout.IsClear(place, TrampolinePad.Radius));
             foreach (var place in clear.Take(1))
                 TrampolinePad.Build(level, place, power: 1.1f, height: 0.95f);
         }

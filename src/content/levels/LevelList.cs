@@ -4,7 +4,7 @@ using static Windfall.Content.Levels.Features;
 
 namespace Windfall.Content.Levels;
 
-/// <summary>The levels in the order in which they are first played. Each brings something that none before it had.</summary>
+/// <summary>The levels in the order in which they are first played. Each brings something new.</summary>
 public static class LevelList
 {
     public static IReadOnlyList<LevelPlan> All { get; } =
@@ -19,7 +19,8 @@ public static class LevelList
         new("Thorn Pass", Layouts.ThornPass.Repeated(), RampLaunch, SpeedHoops),
         new("Woodland", Layouts.Woodland.Repeated(), RampLaunch, Kicker, BallChains),
         new("Ice Palace", Layouts.IcePalace.Repeated(), RampLaunch, Crowd, PoweredGlider),
-        new("Archery", Layouts.Archery.Repeated(), RampLaunch, Race(team: 1, RecordedFlight.Slalom, RecordedFlight.Swoop)),
+        new("Archery", Layouts.Archery.Repeated(), RampLaunch,
+            Race(team: 1, RecordedFlight.Slalom, RecordedFlight.Swoop)),
         new("Grand Tour", Layouts.GrandTour.Repeated(), Slingshot, SpeedHoops, Trampolines, BallChains),
     ];
 }

@@ -34,7 +34,7 @@ public static class FlightLesson
 
     static Element AddPrompt(Element canvas, string title, string text)
     {
-        var prompt = canvas.Column(gap: 16).At(Anchor.BottomEdge, 60, Theme.BannerRoom + 50).EasesIn().Hidden();
+        var prompt = canvas.Column(gap: 16).At(Anchor.TopEdge, 60, 330).EasesIn().Hidden();
         prompt.Headline(title, 104, Theme.Gem);
         prompt.Paragraph(text, 44).Outlined(5);
         return prompt;

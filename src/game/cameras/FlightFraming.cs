@@ -2,7 +2,7 @@ using Windfall.Game.Flight;
 
 namespace Windfall.Game.Cameras;
 
-/// <summary>Lifts the rig once the player is in the air, so that the glider does not hide the hole it is aimed at.</summary>
+/// <summary>Lifts the rig in flight, so that the glider does not hide the hole that it is aimed at.</summary>
 public sealed class FlightFraming : Behaviour
 {
     const float Rate = 1.6f;

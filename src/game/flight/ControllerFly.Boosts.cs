@@ -37,7 +37,7 @@ public sealed partial class ControllerFly
     public IEnumerable<Wait> BoostDelay(Vector3 directionForce, float directionRange) =>
         Throw(directionForce * new Vector3(1, 1, directionRange));
 
-    /// <summary>Throws the flyer with the launch's force, and turns it down the valley before it may steer again.</summary>
+    /// <summary>Throws the flyer with the launch's force, and straightens it before it may steer again.</summary>
     IEnumerable<Wait> Throw(Vector3 way)
     {
         Haptics.Play(HapticPreset.SoftImpact);

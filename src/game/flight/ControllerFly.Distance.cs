@@ -34,7 +34,8 @@ public sealed partial class ControllerFly
     /// <summary>Pays for one step at most, however far the flyer has come.</summary>
     public void UpdateDistanceAddMoney()
     {
-        if (isBot || worldGeneration.state != GameState.Game || Owner.Position.Z - endPointAddMoney.Z <= distanceAddMoney)
+        var unpaid = Owner.Position.Z - endPointAddMoney.Z;
+        if (isBot || worldGeneration.state != GameState.Game || unpaid <= distanceAddMoney)
             return;
         worldGeneration.AddMoney(countMoney);
         endPointAddMoney = Owner.Position;

@@ -112,10 +112,9 @@ public sealed partial class ControllerFly
 
     void PrepareLaunch()
     {
-        if (!onSpline)
-            return;
         powerBar.Scale();
-        splineProjector.MoveTo(thisDistance = startDistance);
+        if (onSpline)
+            splineProjector.MoveTo(thisDistance = startDistance);
     }
 
     float StopAndRateBar()

@@ -5,7 +5,7 @@ using Windfall.Game.Run;
 
 namespace Windfall.Game.Flight;
 
-/// <summary>The player's flight controller: launches it, turns one finger into a glide, and measures the flight.</summary>
+/// <summary>The flight controller: launches the player, turns a finger into a glide, and measures the flight.</summary>
 public sealed partial class ControllerFly : Behaviour
 {
     const float BottomOfTheWorld = -500;

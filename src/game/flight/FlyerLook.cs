@@ -12,7 +12,8 @@ public sealed class FlyerLook
     public required SceneObject nuboTransform { get; init; }
 
     /// <summary>
-    /// Has the flags "IsFalling", "IsFlying" and "IsSitting", and the states "Shrug", "Victory", "Jump" and "FrontFlip".
+    /// Has the flags "IsFalling", "IsFlying" and "IsSitting",
+    /// and the states "Shrug", "Victory", "Jump" and "FrontFlip".
     /// </summary>
     public required Animator nuboAnimator { get; init; }
 

@@ -16,7 +16,8 @@ public sealed class EndGameDetector : Behaviour
     protected override void OnTriggerStayed(Collider other)
     {
         var worldGeneration = WorldGeneration.instance;
-        if (other.Owner.Tag is not (Tags.Plane or Tags.Water or Tags.Default) || worldGeneration.state != GameState.Game)
+        var isGround = other.Owner.Tag is Tags.Plane or Tags.Water or Tags.Default;
+        if (!isGround || worldGeneration.state != GameState.Game)
             return;
 
         var player = ControllerFly.controller;
@@ -30,5 +31,6 @@ public sealed class EndGameDetector : Behaviour
             worldGeneration.GameOver();
     }
 
-    protected override void OnCollided(Collision collision) => EngineLog.Info($"hit target: {collision.Other.Owner.Name}");
+    protected override void OnCollided(Collision collision) =>
+        EngineLog.Info($"hit target: {collision.Other.Owner.Name}");
 }

@@ -25,7 +25,7 @@ public sealed partial class WorldGeneration
     /// <summary>The diamonds that have arrived.</summary>
     public int countDiamantLevel { get; private set; }
 
-    /// <summary>Puts the ground line under <paramref name="pos"/>, or hides it when the ground is too far down.</summary>
+    /// <summary>Puts the ground line under an object, or hides it when the ground is too far down.</summary>
     public void UpdateRecordLine(SceneObject pos, float distance)
     {
         if (GroundLine is not { } line)

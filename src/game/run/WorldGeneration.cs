@@ -5,7 +5,7 @@ using static System.FormattableString;
 
 namespace Windfall.Game.Run;
 
-/// <summary>The game manager: loads the level, owns the phase of the run and its money, and decides how it ends.</summary>
+/// <summary>The game manager: loads the level, owns the run's phase and money, and decides how it ends.</summary>
 public sealed partial class WorldGeneration : Behaviour
 {
     const float PhysicsStep = 0.02f;

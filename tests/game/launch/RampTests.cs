@@ -21,7 +21,7 @@ public sealed class RampTests
     [InlineData(1, 12, 16, 20)]
     [InlineData(3, 18, 48, 20)]
     [InlineData(8, 24, 128, 36)]
-    public void Strength_speeds_the_ride_and_the_throw_within_their_limits(float strength, float up, float on, float ride)
+    public void Strength_speeds_the_ride_and_the_throw_within_limits(float strength, float up, float on, float ride)
     {
         var velocity = LaunchPhysics.Velocity(new(0, 0.6f, 0.8f), 20, strength);
         Assert.InRange(Vector3.Distance(new(0, up, on), velocity), 0, 0.001f);

@@ -142,7 +142,7 @@ public sealed class RunFlowTests
     public void The_ground_line_shows_only_near_the_ground_and_a_diamond_is_counted_on_arrival()
     {
         using var app = Start(Saves.AtLevel(4));
-        var (line, caption, counter) = (new SceneObject("Line"), new SceneObject("Caption"), new SceneObject("Counter"));
+        SceneObject line = new("Line"), caption = new("Caption"), counter = new("Counter");
         Manager.GroundLine = new(counter, line, caption, caption.Add(new Label()), LayerMask.Of(Layers.Ground));
         Manager.UpdateRecordLine(new("High") { Position = new(0, 40, 120) }, 1);
         Assert.False(line.IsShown);

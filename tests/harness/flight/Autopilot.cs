@@ -15,7 +15,7 @@ public sealed class Autopilot(TestApp app)
     /// <summary>A fall that ends this near the goal is left alone.</summary>
     const float NearEnough = 9;
 
-    /// <summary>Seconds. Shorter touches, which no person could keep up, would each multiply the pilot's speed.</summary>
+    /// <summary>Seconds. Shorter touches, which nobody could keep up, would each multiply the speed.</summary>
     const double ShortestTouch = 0.2;
 
     static readonly Vector2 Thumb = new(540, 820);
@@ -78,15 +78,17 @@ public sealed class Autopilot(TestApp app)
         Vector3? Aim()
         {
             if (Player.onFly && Clock.FrameCount % 12 == 0)
-                goal = Choose(Landing.All.Where(spot => Forecast.CanReach(spot.Centre, isCommitted: spot.Centre == goal?.Centre))) ?? goal;
+                goal = Choose(Landing.All.Where(IsInReach)) ?? goal;
             return goal?.Centre;
         }
+
+        bool IsInReach(Landing spot) => Forecast.CanReach(spot.Centre, isCommitted: spot.Centre == goal?.Centre);
     }
 
     /// <summary>Flies at a point and dives through it, until the run ends or <paramref name="until"/> holds.</summary>
     public void FlyAt(Vector3 point, Func<bool>? until = null) => Fly(() => point, until);
 
-    /// <summary>Glides straight on for as far as it can, until the run ends or <paramref name="until"/> holds.</summary>
+    /// <summary>Glides straight on, until the run ends or <paramref name="until"/> holds.</summary>
     public void GlideOn(Func<bool>? until = null) => Fly(() => null, until);
 
     public void WaitForCountUp() => app.RunUntil(() => Manager.HasCountedUp, LongestRun);

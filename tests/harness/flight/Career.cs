@@ -10,7 +10,9 @@ public sealed record CareerEntry(RunReport Run, IReadOnlyList<string> Purchases)
     public const string Heading = "level multiplier seconds distance coins purchases";
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Run.Level,5} {Run.Multiplier,10} {Run.Seconds,7:F1} {Run.Distance,8:F0} {Run.Coins,5} {string.Join(' ', Purchases)}");
+        $"{Run.Level,5} {Run.Multiplier,10} {Run.Seconds,7:F1} {Run.Distance,8:F0} {Run.Coins,5} {Bought}");
+
+    string Bought => string.Join(' ', Purchases);
 }
 
 /// <summary>Run after run by a player who spends every coin on the cheapest upgrade, and watches no video.</summary>
@@ -36,7 +38,8 @@ public static class Career
         while (true)
         {
             var (id, cart) = upgrades.carts.Index().MinBy(entry => upgrades.GetCash(entry.Index));
-            if (!cart.button.Owner.IsActive || cart.isRV || upgrades.GetCash(id) > WorldGeneration.instance.countDiamant)
+            var isForSale = cart.button.Owner.IsActive && !cart.isRV;
+            if (!isForSale || upgrades.GetCash(id) > WorldGeneration.instance.countDiamant)
                 return bought;
             app.Screen.Tap(cart.button);
             bought.Add(cart.name);

@@ -41,14 +41,14 @@ public static class RunViews
             app.Screen.WaitFor("COLLECT");
             app.Run(1);
         }),
-        InFlight(8, "run-speed-hoop", (_, autopilot) => autopilot.GlideOn(until: () => Player.Owner.Position.Z > 140)),
-        InFlight(8, "run-speed-rocket", (_, autopilot) => autopilot.GlideOn(until: () => Player.Owner.Position.Z > 240)),
-        InFlight(10, "run-fuel", (_, autopilot) => autopilot.GlideOn(until: () => Player.Owner.Position.Z > 260)),
-        InFlight(3, "run-record", (_, autopilot) => autopilot.GlideOn(until: () => Player.Owner.Position.Z > 170)) with
+        InFlight(8, "run-speed-hoop", GlideTo(140)),
+        InFlight(8, "run-speed-rocket", GlideTo(240)),
+        InFlight(10, "run-fuel", GlideTo(260)),
+        InFlight(3, "run-record", GlideTo(170)) with
         {
             Setup = Saves.AtLevel(3).WithRecord(240),
         },
-        InFlight(7, "run-upgraded", (_, autopilot) => autopilot.GlideOn(until: () => Player.Owner.Position.Z > 600)) with
+        InFlight(7, "run-upgraded", GlideTo(600)) with
         {
             Setup = Saves.AtLevel(7).Upgraded(0.3f),
         },
@@ -59,9 +59,13 @@ public static class RunViews
     internal static View At(int level, string name, Action<TestApp, Autopilot> script) =>
         new(name, app => script(app, new(app))) { Setup = Saves.AtLevel(level, coins: 240) };
 
-    internal static View InFlight(int level, string name, Action<TestApp, Autopilot> script) => At(level, name, (app, autopilot) =>
-    {
-        autopilot.Launch();
-        script(app, autopilot);
-    });
+    internal static View InFlight(int level, string name, Action<TestApp, Autopilot> script) =>
+        At(level, name, (app, autopilot) =>
+        {
+            autopilot.Launch();
+            script(app, autopilot);
+        });
+
+    static Action<TestApp, Autopilot> GlideTo(float z) =>
+        (_, autopilot) => autopilot.GlideOn(until: () => Player.Owner.Position.Z > z);
 }

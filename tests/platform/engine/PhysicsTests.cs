@@ -101,7 +101,8 @@ public sealed class PhysicsTests
         Space.LimitContacts(11, LayerMask.Of(14));
         Space.IgnoreContacts(ground, ignored.Owner.Require<Collider>());
         app.Run(2);
-        Assert.Equal([true, false, false, true], new[] { stopped, layered, ignored, rising }.Select(b => b.Position.Y > 0));
+        Assert.All([stopped, rising], ball => Assert.True(ball.Position.Y > 0));
+        Assert.All([layered, ignored], ball => Assert.True(ball.Position.Y < 0));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class Body : Behaviour
     readonly List<Vector3> path = [];
     Vector3 previous, latest, shown;
 
-    /// <summary>A kinematic body is moved only through its object. It has no velocity, but still meets triggers.</summary>
+    /// <summary>Moved only through its object. It has no velocity, but still meets triggers.</summary>
     public bool IsKinematic
     {
         get;

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Windfall.Engine.Physics;
 
-/// <summary>Finds the pieces that a moving sphere or a ray might touch. An answer lasts until the next question.</summary>
+/// <summary>Finds the pieces that a sweep or a ray might touch. An answer lasts until the next question.</summary>
 sealed class ColliderIndex
 {
     const int LayerCount = 32;
@@ -22,7 +22,7 @@ sealed class ColliderIndex
             entries.Add(new Entry(collider.Extent, collider));
     }
 
-    /// <summary>The pieces that could stop <paramref name="mover"/>, or else those it meets as or at a trigger.</summary>
+    /// <summary>The pieces that could stop the mover, or else those that it meets as or at a trigger.</summary>
     public ReadOnlySpan<Piece> Near(Collider mover, in Extent region, Vector3 origin, bool solid)
     {
         pieces.Clear();

@@ -3,7 +3,7 @@ namespace Windfall.Engine.Physics;
 /// <summary>Remembers which colliders touch, and tells their behaviours after each step: the mover's first.</summary>
 sealed class ContactLedger
 {
-    /// <summary>Seconds. A sliding body leaves the ground for an instant now and then, which is no new collision.</summary>
+    /// <summary>Seconds. A sliding body now and then skips for an instant, which is no new collision.</summary>
     const float ShortestParting = 0.1f;
 
     readonly List<Contact> contacts = [];
@@ -31,7 +31,7 @@ sealed class ContactLedger
     {
         foreach (var contact in contacts)
         {
-            if ((contact.Mover == mover && contact.Other == other) || (contact.Mover == other && contact.Other == mover))
+            if (contact.IsBetween(mover, other))
             {
                 contact.Apart = 0;
                 return;
@@ -100,5 +100,7 @@ sealed class ContactLedger
         public float Apart { get; set; }
 
         public bool IsLive => Mover.IsRunning && Other.IsRunning;
+
+        public bool IsBetween(Collider a, Collider b) => (Mover == a && Other == b) || (Mover == b && Other == a);
     }
 }

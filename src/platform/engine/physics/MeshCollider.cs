@@ -22,5 +22,6 @@ public sealed class MeshCollider : Collider
         Mesh.Gather(this, region.Transformed(inverse), placement, pieces);
     }
 
-    private protected override Extent Measure(in Matrix4x4 placement) => (Mesh?.Extent ?? default).Transformed(placement);
+    private protected override Extent Measure(in Matrix4x4 placement) =>
+        (Mesh?.Extent ?? default).Transformed(placement);
 }

@@ -3,7 +3,7 @@ namespace Windfall.Engine.Physics;
 /// <summary>Steps the bodies by sweep and slide, then reports their contacts.</summary>
 sealed class Simulation
 {
-    /// <summary>The gap kept to a surface, so that the edges between its triangles never catch a sliding body.</summary>
+    /// <summary>The gap kept to a surface, so that the edges of its triangles never catch a sliding body.</summary>
     const float Skin = 0.01f;
     const int MostSlides = 6;
     const float SlowestBounce = 3;
@@ -51,7 +51,8 @@ sealed class Simulation
         for (var slide = 0; slide < MostSlides; slide++)
         {
             var motion = body.Velocity * time;
-            var near = Colliders.Near(sphere, Extent.Between(centre, centre + motion).Grown(radius), centre, solid: true);
+            var swept = Extent.Between(centre, centre + motion).Grown(radius);
+            var near = Colliders.Near(sphere, swept, centre, solid: true);
             if (FirstObstacle(near, motion, radius) is not { } obstacle)
             {
                 body.MoveBy(motion);
@@ -90,7 +91,7 @@ sealed class Simulation
             var point = piece.Nearest(centre);
             var distance = Vector3.Distance(centre, point);
             if (distance < least && piece.Faces(centre) && Vector3.Dot(motion, centre - point) < 0)
-                (least, nearest) = (distance, new Obstacle(piece.Collider, point, (centre - point) / distance, fraction));
+                (least, nearest) = (distance, new(piece.Collider, point, (centre - point) / distance, fraction));
         }
         return nearest;
     }

@@ -15,7 +15,7 @@ public static class Space
 
     internal static Simulation Simulation => simulation.Value;
 
-    /// <summary>Lets <paramref name="layer"/> meet only <paramref name="others"/>. At first every layer meets all.</summary>
+    /// <summary>Lets a layer meet only the given others. At first every layer meets all.</summary>
     public static void LimitContacts(int layer, LayerMask others) => Simulation.Colliders.Limit(layer, others);
 
     /// <summary>Lets two colliders pass through each other for as long as they live.</summary>

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Windfall.StandIns;
 
 /// <summary>How an outside service can let its callers down.</summary>
@@ -18,17 +20,23 @@ public static class Outages
     static readonly AppLocal<Dictionary<Type, Outage>> outages = new(() => []);
 
     /// <summary>The interfaces whose stand-ins heed the switch.</summary>
-    public static IEnumerable<Type> Switchable => typeof(Outages).Assembly.GetTypes()
-        .Select(type => type.BaseType)
-        .OfType<Type>()
-        .Where(type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(StandIn<>))
-        .Select(type => type.GenericTypeArguments[0])
-        .Distinct()
-        .OrderBy(device => device.Name, StringComparer.Ordinal);
+    public static ImmutableArray<Type> Switchable { get; } =
+    [
+        .. typeof(Outages).Assembly.GetTypes()
+            .Select(type => type.BaseType)
+            .OfType<Type>()
+            .Where(type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(StandIn<>))
+            .Select(type => type.GenericTypeArguments[0])
+            .Distinct()
+            .OrderBy(device => device.Name, StringComparer.Ordinal),
+    ];
 
     public static Outage Of<TDevice>() => outages.Value.GetValueOrDefault(typeof(TDevice));
 
     public static void Set<TDevice>(Outage outage) => Set(typeof(TDevice), outage);
 
-    public static void Set(Type device, Outage outage) => outages.Value[device] = outage;
+    /// <exception cref="ArgumentException">No stand-in would heed it.</exception>
+    public static void Set(Type device, Outage outage) => outages.Value[device] = Switchable.Contains(device)
+        ? outage
+        : throw new ArgumentException($"No stand-in is switched by {device.Name}.", nameof(device));
 }

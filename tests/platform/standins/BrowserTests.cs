@@ -46,7 +46,7 @@ public sealed class BrowserTests
         app.Screen.TapWhenReady("Come in");
         app.Step(2);
         Assert.False(app.Running.IsPaused);
-        Assert.Equal("windfall://in", DesktopActivity.Current.Intent.Data);
+        Assert.Equal("windfall://in", DesktopActivity.Current.Intent?.Data);
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using Windfall.Widgets;
 namespace Windfall.StandIns.Feedback;
 
 /// <summary>Shows each notification as a toast when it is due, or at the next start if the game was closed.</summary>
-public sealed class ToastNotifications : INotifications
+public sealed class ToastNotifications : StandIn<INotifications>, INotifications
 {
     const string FileName = "notifications.json";
 
@@ -25,7 +25,7 @@ public sealed class ToastNotifications : INotifications
 
     public void Schedule(Notification notification, string channelId)
     {
-        if (!channels.ContainsKey(channelId))
+        if (Outage != Outage.None || !channels.ContainsKey(channelId))
             return;
         scheduled.Add(notification);
         Save();

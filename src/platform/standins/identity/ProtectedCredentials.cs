@@ -8,7 +8,7 @@ namespace Windfall.StandIns.Identity;
 /// <summary>
 /// Secrets in one encrypted file. Its key is under DPAPI on Windows, and for the owner only elsewhere.
 /// </summary>
-public sealed class ProtectedCredentials : ICredentialStore, IDisposable
+public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentialStore, IDisposable
 {
     public const string FileName = "credentials.bin";
 
@@ -33,9 +33,12 @@ public sealed class ProtectedCredentials : ICredentialStore, IDisposable
 
     public string? Read(string name) => Secrets.GetValueOrDefault(name);
 
+    /// <summary>In an outage the secret is kept for this run only, as it is when the disk fails.</summary>
     public void Write(string name, string secret)
     {
         Secrets[name] = secret;
+        if (Outage != Outage.None)
+            return;
         var snapshot = new Dictionary<string, string>(Secrets);
         saver.Save(() => Encrypt(snapshot));
     }

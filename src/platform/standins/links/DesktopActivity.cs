@@ -4,7 +4,7 @@ using Windfall.Device.Links;
 namespace Windfall.StandIns.Links;
 
 /// <summary>Turns the link on the command line, and any that come later, into intents.</summary>
-public sealed class DesktopActivity : IAppActivity
+public sealed class DesktopActivity : StandIn<IAppActivity>, IAppActivity
 {
     IAppLinksEventListener? listener;
 
@@ -13,7 +13,11 @@ public sealed class DesktopActivity : IAppActivity
 
     public static DesktopActivity Current => (DesktopActivity)Devices.Get<IAppActivity>();
 
-    public Intent Intent { get; private set; } = IntentFor(RunningApp.Current.Options.LaunchLink);
+    public Intent? Intent
+    {
+        get => Outage == Outage.None ? field : null;
+        private set;
+    } = IntentFor(RunningApp.Current.Options.LaunchLink);
 
     public void SetAppLinksCallbackListener(IAppLinksEventListener listener) => this.listener = listener;
 
@@ -23,7 +27,8 @@ public sealed class DesktopActivity : IAppActivity
         // Only the latest intent can be read, so it is set and announced in one step: a second could bury the first.
         Intent = IntentFor(link);
         Opened?.Invoke();
-        listener?.OnNewIntentReceived();
+        if (Outage != Outage.Silent)
+            listener?.OnNewIntentReceived();
     });
 
     static Intent IntentFor(string? link) => link is null ? new(Intent.MainAction) : new(Intent.ViewAction, link);

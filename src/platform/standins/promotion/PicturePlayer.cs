@@ -15,8 +15,14 @@ public sealed class PicturePlayer : VideoPlayer
 
     public override event Action? Ended;
 
-    public override void Play(string path, Texture target) =>
-        Play(Read(path) ?? throw new DeviceException($"{Path.GetFileName(path)} is not a picture or a GIF."), target);
+    public override void Play(string path, Texture target)
+    {
+        var outage = Outages.Of<IVideoPlayers>();
+        if (outage == Outage.Silent)
+            return;
+        var frames = outage == Outage.None ? Read(path) : null;
+        Play(frames ?? throw new DeviceException($"{Path.GetFileName(path)} cannot be played."), target);
+    }
 
     public void Play(IReadOnlyList<PictureFrame> frames, Texture target)
     {
@@ -49,7 +55,7 @@ public sealed class PicturePlayer : VideoPlayer
 }
 
 /// <summary>Stands in for the phone's video decoder.</summary>
-public sealed class PicturePlayers : IVideoPlayers
+public sealed class PicturePlayers : StandIn<IVideoPlayers>, IVideoPlayers
 {
     public VideoPlayer AddTo(SceneObject host) => host.Add(new PicturePlayer());
 }

@@ -10,7 +10,7 @@ namespace Windfall.StandIns.Promotion;
 
 /// <summary>
 /// What the web views share. They run no script and lay out no HTML: they draw the pictures that a page is pointed
-/// at, and report a failed show for anything else.
+/// at, and report a failed show for anything else. So they do in either outage, as for a page that has timed out.
 /// </summary>
 public abstract class StandInWebView : StandIn<IWebView>, IWebView
 {

@@ -147,8 +147,8 @@ public static partial class AdManager
         if (!Remote("check_no_fill_once_per_variant", false))
             return !ready;
         if (ready)
-            Current.reportedNoFills.Remove(variant);
-        return !ready && Current.reportedNoFills.Add(variant);
+            Current.isPlacementShown.Remove(variant);
+        return !ready && Current.isPlacementShown.Add(variant);
     }
 
     static bool IsInterstitialDue()
@@ -165,7 +165,9 @@ public static partial class AdManager
 
     sealed class State
     {
-        public readonly HashSet<string> reportedNoFills = [];
+        /// <summary>The variants whose missing video has been reported, and which have not had one since.</summary>
+        public readonly HashSet<string> isPlacementShown = [];
+
         public readonly HashSet<RVFetch> activeRvFetches = [];
         public int timeFromLastInterstitial, interstitialCount;
         public bool resetInterstitialInterval, resetInterstitialQueue;

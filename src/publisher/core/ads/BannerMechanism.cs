@@ -18,7 +18,7 @@ public sealed class BannerMechanism : Behaviour
     double shownAt;
     float refreshTimer = DefaultRefreshSeconds;
     bool timerRunning;
-    IAd? houseBanner;
+    IAd? currentlyDisplayedCrossPromoBanner;
     bool xpigOnScreen;
     double xpigBannerTime;
 
@@ -144,25 +144,25 @@ public sealed class BannerMechanism : Behaviour
     void ShowHouseBanner()
     {
         xpigOnScreen = true;
-        houseBanner ??= Core.GetService<CrossPromoService>()?.GetAd(AdUnit.Banner);
-        houseBanner?.Shown += OnHouseBannerShown;
-        houseBanner?.Show();
+        var banner = currentlyDisplayedCrossPromoBanner ??= Core.GetService<CrossPromoService>()?.GetAd(AdUnit.Banner);
+        banner?.Shown += OnHouseBannerShown;
+        banner?.Show();
         AdsProvider?.HideBanner();
     }
 
     void PutAwayHouseBanner()
     {
-        if (houseBanner is null)
+        if (currentlyDisplayedCrossPromoBanner is not { } banner)
             return;
-        houseBanner.Shown -= OnHouseBannerShown;
+        banner.Shown -= OnHouseBannerShown;
         if (xpigBannerTime > refreshTimer)
         {
-            houseBanner.Destroy();
-            houseBanner = null;
+            banner.Destroy();
+            currentlyDisplayedCrossPromoBanner = null;
             xpigBannerTime = 0;
         }
         else
-            houseBanner.Hide();
+            banner.Hide();
     }
 
     void OnHouseBannerShown() => BannerShown?.Invoke();

@@ -29,11 +29,8 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
 
     protected bool IsHouseAdAllowed => rules.IsUnderCap && IsCpFirstAllowed();
 
-    public void Initialize()
-    {
-        RemoteConfigLoads.Follow(GetConfiguration);
-        Core.WillDeinitialize += DestroyHouseAd;
-    }
+    public void Initialize() =>
+        CoreLifetime.Bind(() => RemoteConfigLoads.Follow(GetConfiguration), DeinitializeCrossPromo);
 
     /// <summary>Reads the settings through the facade, which falls back on the packaged values.</summary>
     public void GetConfiguration(IReadOnlyDictionary<string, string> remoteValues)
@@ -69,7 +66,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
         if (AdsProvider is { } provider && NetworkHasAd(provider, placement))
             return true;
         LoadHouseAd();
-        return IsCpFirstAllowed() && (rules.CountAsReady || alwaysCountsHouseAd) && HoldsHouseAd;
+        return IsCpFirstAllowed() && (rules.cpAvailabilityCheck || alwaysCountsHouseAd) && HoldsHouseAd;
     }
 
     protected void Show(string placement)
@@ -104,6 +101,12 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
     {
         StopListening()?.Destroy();
         houseAd = null;
+    }
+
+    void DeinitializeCrossPromo()
+    {
+        RemoteConfigLoads.Unfollow(GetConfiguration);
+        DestroyHouseAd();
     }
 
     bool TryShowHouseAd(bool fillsIn)

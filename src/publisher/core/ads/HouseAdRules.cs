@@ -9,7 +9,7 @@ sealed class HouseAdRules(string form)
 
     int interval;
     int maxNumber = NoCap;
-    float preFillDelay = NoDelay;
+    float cpPreFillDelay = NoDelay;
     double? mediationStartTime;
     bool firstNonCPFired = true;
     int normalAdsCounter;
@@ -18,7 +18,7 @@ sealed class HouseAdRules(string form)
     public bool AreOn => interval >= 0;
 
     /// <summary>Whether a waiting house ad makes the form count as ready.</summary>
-    public bool CountAsReady { get; private set; } = true;
+    public bool cpAvailabilityCheck { get; private set; } = true;
 
     public bool IsTurnDue => interval >= 1 && normalAdsCounter + 1 >= interval;
 
@@ -26,7 +26,7 @@ sealed class HouseAdRules(string form)
 
     /// <summary>False while house ads are held back for the network to show first.</summary>
     public bool AreReleased =>
-        firstNonCPFired |= preFillDelay > 0 && Clock.RealTime - mediationStartTime > preFillDelay;
+        firstNonCPFired |= cpPreFillDelay > 0 && Clock.RealTime - mediationStartTime > cpPreFillDelay;
 
     public void Read()
     {
@@ -35,9 +35,9 @@ sealed class HouseAdRules(string form)
         if (GTSDK.GetParameter($"Xpig{form}MaxNumber") is { Length: > 0 } cap)
             maxNumber = cap.AsInteger() ?? NoCap;
         if (GTSDK.GetParameter($"Cp{form}PreFillDelay") is { Length: > 0 } delay)
-            preFillDelay = delay.AsNumber<float>() ?? NoDelay;
+            cpPreFillDelay = delay.AsNumber<float>() ?? NoDelay;
         if (GTSDK.GetParameter($"Cp{form}AvailabilityCheck").Says("FALSE"))
-            CountAsReady = false;
+            cpAvailabilityCheck = false;
         if (GTSDK.GetParameter($"Cp{form}PossibleFirst") == "FALSE")
             firstNonCPFired = false;
     }

@@ -51,16 +51,17 @@ public sealed class RewardedMechanism() : FullscreenMechanism(AdUnit.Rewarded)
 
     protected override void AfterHouseAdClosed(IAd ad)
     {
-        (ad is Rewarded { GrantReward: true } ? VideoSuccessEvent : VideoCanceledEvent)?.Invoke();
         ReplaceHouseAd();
+        (ad is Rewarded { GrantReward: true } ? VideoSuccessEvent : VideoCanceledEvent)?.Invoke();
     }
 
     protected override void AfterHouseAdFailed()
     {
-        OnFailed(LastPlacement);
         ReplaceHouseAd();
+        OnFailed(LastPlacement);
     }
 
+    // Comes before the outcome, whose listener may ask for the next video and must not be given the spent ad.
     void ReplaceHouseAd()
     {
         DestroyHouseAd();

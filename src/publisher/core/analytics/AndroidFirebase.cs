@@ -28,7 +28,12 @@ public sealed class AndroidFirebase : IFirebase
             Core.InitializationSucceeded += FollowConsent;
     }
 
-    public void Deinitialize() => IsInitialized = false;
+    public void Deinitialize()
+    {
+        IsInitialized = false;
+        Core.InitializationSucceeded -= FollowConsent;
+        Core.GetService<IConsentService>()?.ConsentChanged -= ApplyConsent;
+    }
 
     public void LogEvent(string name, IReadOnlyDictionary<string, object>? parameters = null)
     {

@@ -163,7 +163,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
             conversionData.Value = Network.CallbackStringToDictionary(text);
             InstallSource.Report(ConversionData);
         }
-        catch (DeviceException unreadable)
+        catch (Exception unreadable)
         {
             Log.Warning($"{Step} :: Exception while parsing conversion data={unreadable.Message}");
             if (ConversionData is null)

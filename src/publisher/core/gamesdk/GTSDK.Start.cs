@@ -16,6 +16,7 @@ public sealed partial class GTSDK
     const float DefaultDeeplinkWait = 6;
 
     static readonly AppLocal<GTSDK?> instance = new();
+    static readonly AppLocal<bool> wasDestroyed = new();
 
     readonly Dictionary<string, string> configuration = PropertyList.Load(PropertyListPath);
     readonly InterstitialMechanism interstitialMechanism = new();
@@ -24,8 +25,8 @@ public sealed partial class GTSDK
     readonly AnalyticsTracker analyticsTracker = new();
     BannerMechanism? bannerMechanism;
     AppsFlyerProvider? appsFlyer;
+    TesterGUI? tester;
     SceneObject? fpsCounterGO;
-    bool wasDestroyed;
     bool isPaused;
     bool isFirstSession;
     bool remoteConfigAnswered;
@@ -42,7 +43,7 @@ public sealed partial class GTSDK
         get
         {
             StartGTSDK();
-            return instance.Value is { wasDestroyed: false } sdk ? sdk : null;
+            return wasDestroyed.Value ? null : instance.Value;
         }
     }
 
@@ -77,7 +78,7 @@ public sealed partial class GTSDK
 
     protected override void OnDestroyed()
     {
-        wasDestroyed = true;
+        wasDestroyed.Value = true;
         Core.InitializationSucceeded -= OnCoreInitialization;
         OnCoreDeinitialization();
     }
@@ -143,7 +144,7 @@ public sealed partial class GTSDK
 
         // Heard from the start: the load may well end while the consent dialog is still open.
         remote.RemoteConfigLoadingSucceeded += WaitForFetchSuccessfulConfig;
-        remote.RemoteConfigLoadingFailed += OnRemoteConfigAnswered;
+        remote.RemoteConfigLoadingFailed += WaitForFetchFailConfig;
         if (remote.IsRemoteConfigInitialized)
         {
             Log.Info("GTSDK :: OnCoreInitialization :: IsRemoteConfigInitialized");
@@ -164,14 +165,16 @@ public sealed partial class GTSDK
     void WaitForFetchSuccessfulConfig(IReadOnlyDictionary<string, string> values)
     {
         if (GetParameter("TESTER_GUI_ON") == "TRUE")
-            this.AddChild(new TesterGUI());
+            tester ??= this.AddChild(new TesterGUI());
         OnRemoteConfigAnswered();
     }
+
+    void WaitForFetchFailConfig() => OnRemoteConfigAnswered();
 
     void OnRemoteConfigAnswered()
     {
         RemoteConfig?.RemoteConfigLoadingSucceeded -= WaitForFetchSuccessfulConfig;
-        RemoteConfig?.RemoteConfigLoadingFailed -= OnRemoteConfigAnswered;
+        RemoteConfig?.RemoteConfigLoadingFailed -= WaitForFetchFailConfig;
         remoteConfigAnswered = true;
         BeginAdsIfAllowed();
     }

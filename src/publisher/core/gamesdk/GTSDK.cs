@@ -111,11 +111,19 @@ public sealed partial class GTSDK : Behaviour
             Consents?.AskForConsentAsync(ConsentType.AdvertisingIdentifier).Forget();
     }
 
-    public static Task ShowConsent() => Consents?.AskForConsentAsync(ConsentType.All) ?? Task.CompletedTask;
+    public static Task ShowConsent() =>
+        wasDestroyed.Value || Consents is not { } consents
+            ? Task.CompletedTask
+            : consents.AskForConsentAsync(ConsentType.All);
 
-    public static Task OpenConsentManagement() => Consents?.OpenConsentManagementAsync() ?? Task.CompletedTask;
+    public static Task OpenConsentManagement() =>
+        wasDestroyed.Value || Consents is not { } consents ? Task.CompletedTask : consents.OpenConsentManagementAsync();
 
-    public static void ShowWifiSettings() => Devices.Get<IHandset>().StartActivity("android.settings.WIFI_SETTINGS");
+    public static void ShowWifiSettings()
+    {
+        if (!wasDestroyed.Value)
+            Devices.Get<IHandset>().StartActivity("android.settings.WIFI_SETTINGS");
+    }
 
     public static void ShowFPSCounter(float x, float y) => Instance?.ShowCounterAt(new(x, y));
 
@@ -132,7 +140,8 @@ public sealed partial class GTSDK : Behaviour
 
     public static string GetLocalParameter(string key) => Instance?.configuration.GetValueOrDefault(key) ?? "";
 
-    public static string GetRemoteParameter(string key) => RemoteConfig?.RemoteConfig.GetValueOrDefault(key) ?? "";
+    public static string GetRemoteParameter(string key) =>
+        wasDestroyed.Value ? "" : RemoteConfig?.RemoteConfig.GetValueOrDefault(key) ?? "";
 
     public static bool InitializationComplete() => initializationComplete;
 

@@ -2,9 +2,13 @@ namespace Trovik.Snapcade;
 
 public sealed partial class IronSourceProvider
 {
-    bool isBannerWanted;
+    /// <summary>The game has asked for the banner, whether or not it is there yet.</summary>
+    bool bannerShowed;
+
     bool isBannerCached;
-    double? bannerLoadStart;
+
+    /// <summary>When the pending load began; null without one.</summary>
+    double? lastBannerCacheTime;
 
     public event Action? BannerShowEvent;
     public event Action? BannerHideEvent;
@@ -14,8 +18,8 @@ public sealed partial class IronSourceProvider
     public void ShowBanner()
     {
         WarnWithoutAdvertisingId();
-        isBannerWanted = true;
-        if (IsRecent(bannerLoadStart))
+        bannerShowed = true;
+        if (IsRecent(lastBannerCacheTime))
             return;
 
         if (isBannerCached)
@@ -33,7 +37,7 @@ public sealed partial class IronSourceProvider
         if (isBannerCached)
             HideLoadedBanner();
         else
-            isBannerWanted = false;
+            bannerShowed = false;
     }
 
     void ListenToBanner()
@@ -51,14 +55,14 @@ public sealed partial class IronSourceProvider
             return;
         }
 
-        bannerLoadStart = Clock.RealTime;
+        lastBannerCacheTime = Clock.RealTime;
         isBannerCached = false;
         network.Banner.Load();
     }
 
     void LoadBannerIfIdle()
     {
-        if (!isBannerCached && bannerLoadStart is null)
+        if (!isBannerCached && lastBannerCacheTime is null)
             LoadBanner();
     }
 
@@ -66,8 +70,8 @@ public sealed partial class IronSourceProvider
     {
         BannerShowEvent?.Invoke();
         isBannerCached = true;
-        bannerLoadStart = null;
-        if (isBannerWanted)
+        lastBannerCacheTime = null;
+        if (bannerShowed)
             BannerShowEvent?.Invoke();
         else
             HideLoadedBanner();
@@ -77,9 +81,9 @@ public sealed partial class IronSourceProvider
     {
         network.Banner.Destroy();
         isBannerCached = false;
-        bannerLoadStart = null;
+        lastBannerCacheTime = null;
         BannerIsNotShownEvent?.Invoke();
-        if (isBannerWanted)
+        if (bannerShowed)
             this.After(Wait.EndOfFrame, LoadBanner);
     }
 

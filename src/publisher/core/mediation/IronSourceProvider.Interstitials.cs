@@ -4,9 +4,11 @@ public sealed partial class IronSourceProvider
 {
     bool interstitialCaching;
     bool isAdShow;
-    double? interstitialLoadStart;
     int retryInterstitialAttempt;
     string lastInterstitialPlacement = "";
+
+    /// <summary>When the pending load began; null without one.</summary>
+    double? lastInterstitialCacheTime;
 
     public event Action? AdFailEvent;
     public event Action? EndOfAdEvent;
@@ -65,24 +67,24 @@ public sealed partial class IronSourceProvider
     void LoadInterstitial()
     {
         WarnWithoutAdvertisingId();
-        if (!ironSourceInitialized || IsRecent(interstitialLoadStart))
+        if (!ironSourceInitialized || IsRecent(lastInterstitialCacheTime))
             return;
         LogStep(nameof(LoadInterstitial));
         GetInterstitialRequestEvent?.Invoke();
-        interstitialLoadStart = Clock.RealTime;
+        lastInterstitialCacheTime = Clock.RealTime;
         network.Interstitial.Load();
     }
 
     void OnInterstitialReady()
     {
         retryInterstitialAttempt = 0;
-        interstitialLoadStart = null;
+        lastInterstitialCacheTime = null;
         InterstitialCachedSuccessfulEvent?.Invoke();
     }
 
     void OnInterstitialLoadFailed()
     {
-        interstitialLoadStart = null;
+        lastInterstitialCacheTime = null;
         InterstitialCachedFailEvent?.Invoke();
         retryInterstitialAttempt++;
         this.After(Wait.RealSeconds(MathF.Pow(2, 0.5f * retryInterstitialAttempt)), LoadInterstitial);

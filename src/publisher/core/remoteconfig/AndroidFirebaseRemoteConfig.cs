@@ -8,7 +8,7 @@ public sealed class AndroidFirebaseRemoteConfig : IFirebaseRemoteConfig
 {
     const long MinimumFetchInterval = 3600;
 
-    readonly Dictionary<string, string> values = [];
+    readonly FirebaseRemoteConfigResponse response = new();
     IRemoteValues? bridge;
     bool recentlyInitialized;
 
@@ -20,9 +20,9 @@ public sealed class AndroidFirebaseRemoteConfig : IFirebaseRemoteConfig
 
     public bool IsInitialized => IsRemoteConfigInitialized;
 
-    public bool IsRemoteConfigLoaded => values.Count > 0;
+    public bool IsRemoteConfigLoaded => RemoteConfig.Count > 0;
 
-    public IReadOnlyDictionary<string, string> RemoteConfig => values;
+    public IReadOnlyDictionary<string, string> RemoteConfig => response.entries;
 
     public void Initialize()
     {
@@ -61,7 +61,7 @@ public sealed class AndroidFirebaseRemoteConfig : IFirebaseRemoteConfig
         if (GetRemoteConfigData())
         {
             LogStep("OnFirebaseRemoteConfigFetchedSuccessful");
-            RemoteConfigLoadingSucceeded?.Invoke(values);
+            RemoteConfigLoadingSucceeded?.Invoke(RemoteConfig);
         }
         else if (!followsInitialization)
             OnFirebaseRemoteConfigFetchFailed();
@@ -70,11 +70,11 @@ public sealed class AndroidFirebaseRemoteConfig : IFirebaseRemoteConfig
     bool GetRemoteConfigData()
     {
         LogStep(nameof(GetRemoteConfigData));
-        values.Clear();
+        response.entries.Clear();
         try
         {
             foreach (var (key, value) in bridge?.GetConfigEntries() ?? throw new DeviceException("It was released."))
-                values[key] = value;
+                response.entries[key] = value;
             return true;
         }
         catch (DeviceException error)
@@ -106,4 +106,10 @@ public sealed class AndroidFirebaseRemoteConfig : IFirebaseRemoteConfig
 
         public void FetchFailed() => handler.OnFetchFailed();
     }
+}
+
+/// <summary>What a fetch brought.</summary>
+public sealed class FirebaseRemoteConfigResponse
+{
+    public readonly Dictionary<string, string> entries = [];
 }

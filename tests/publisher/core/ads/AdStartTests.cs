@@ -1,3 +1,4 @@
+using Claunia.PropertyList;
 using Trovik.Snapcade;
 using Windfall.Device.Ads;
 using Windfall.Device.Attribution;
@@ -41,6 +42,40 @@ public sealed class AdStartTests
         app.Run(10);
 
         Assert.Equal(starts, GTSDK.initializationComplete);
+    }
+
+    [Fact]
+    public void An_editor_announces_the_start_of_ads_but_has_no_network()
+    {
+        using var app = TestApp.Start(ServicesAlone with { IsEditor = true }).Settled();
+
+        Assert.True(GTSDK.initializationComplete);
+        Assert.Empty(DesktopAdNetwork.Current.Told);
+    }
+
+    [Fact]
+    public void A_binary_property_list_is_read_as_texts()
+    {
+        NSDictionary entries = new() { { "appId", "kite" }, { "deeplink_wait_time", 2.5 } };
+        using var app = TestApp.Start(ServicesAlone.Adjusted(
+            () => Packaged.Provide(GTSDK.PropertyListPath, () => BinaryPropertyListWriter.WriteToArray(entries))));
+
+        Assert.Equal(("kite", "2.5"), (GTSDK.GetAppId(), GTSDK.GetLocalParameter("deeplink_wait_time")));
+    }
+
+    [Fact]
+    public void Once_its_object_is_destroyed_the_facade_does_nothing()
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        Scene.Find<GTSDK>()!.Owner.Destroy();
+        app.Step();
+        GTSDK.StartGTSDK();
+        GTSDK.ShowRewarded("late");
+        GTSDK.OpenConsentManagement().Forget();
+
+        Assert.False(app.Settled().Running.IsPaused);
+        Assert.False(GTSDK.IsInterstitialReady("late"));
+        Assert.Equal(("", ""), (GTSDK.GetAppId(), GTSDK.GetParameter("TESTER_GUI_ON")));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RLK.Ads;
 using Trovik.Snapcade;
 using Windfall.StandIns.Ads;
 using static Windfall.Harness.ServiceSetups;
@@ -47,6 +48,31 @@ public sealed class HouseAdLimitTests
 
         Assert.True(GTSDK.IsRewardedReady(Empty, withCP: true));
         Assert.False(GTSDK.IsRewardedReady(Empty, withCP: false));
+    }
+
+    [Fact]
+    public void A_video_asked_for_by_the_outcome_of_a_house_video_is_shown_and_answered_too()
+    {
+        using var app = Start(("XpigRewardedInterval", "1"));
+        List<bool> rewards = [];
+        AdManager.ShowRewarded(Filled, first =>
+        {
+            rewards.Add(first);
+            AdManager.ShowRewarded(Filled, rewards.Add);
+        });
+        app.CloseAd();
+        app.WatchVideo();
+
+        Assert.Equal([false, true], rewards);
+    }
+
+    [Fact]
+    public void The_remote_settings_are_read_even_when_the_framework_starts_after_the_game()
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("XpigRewardedInterval", "1"))
+            .WithConfig(config => config["servicesFacade"]!["waitForRemoteConfig"] = true)).Settled();
+
+        Assert.Equal("house", Show(app, Filled));
     }
 
     static TestApp Start(params (string, string)[] remote)

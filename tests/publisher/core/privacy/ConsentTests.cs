@@ -61,6 +61,8 @@ public sealed class ConsentTests
         var told = DesktopAdNetwork.Current.Told;
         Assert.Equal((false, "true"), (told["consent"], told["do_not_sell"]));
         Assert.DoesNotContain("audience.options", told.Keys);
+        SdkConsentHandler.SetBigoAdsConsent();
+        Assert.Equal((false, false), (told["partner.Gdpr"], told["partner.Ccpa"]));
         Assert.Equal(ConsentStatus.Denied, Consents.GetConsents(ConsentType.AdvertisingIdentifier).Single().Status);
     }
 
@@ -83,6 +85,26 @@ public sealed class ConsentTests
         Assert.Equal(collects, app.EventNames("analytics").Contains("later"));
         Assert.Equal(collects, app.Events("crashes").Count > 0);
         Assert.Equal(!collects, app.EventNames("social").Contains("later"));
+    }
+
+    [Theory]
+    [InlineData(Purposes.All, "", 1)]
+    [InlineData(Purposes.All, "false", 0)]
+    [InlineData(Purposes.None, "", 0)]
+    public void Review_mode_asks_about_tracking_once_unless_it_is_off_or_denied(
+        Purposes granted, string popup, int questions)
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("GTSDK_SHOW_IDFA_POPUP", popup)) with
+        {
+            Consent = granted,
+        }).Settled();
+        List<ConsentType> changes = [];
+        Consents.ConsentChanged += changes.Add;
+        GTSDK.SetReviewMode(true);
+        GTSDK.SetReviewMode(true);
+        app.Settled();
+
+        Assert.Equal(Enumerable.Repeat(ConsentType.AdvertisingIdentifier, questions), changes);
     }
 
     [Fact]

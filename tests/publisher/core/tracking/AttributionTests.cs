@@ -1,5 +1,7 @@
 using Ventrali;
 using Ventrali.Attribution;
+using Ventrali.Firebase;
+using Ventrali.Runtime;
 using Windfall.Device;
 using Windfall.Device.Attribution;
 using Windfall.Device.Privacy;
@@ -80,5 +82,29 @@ public sealed class AttributionTests
         Attribution.TrackPurchase(4.99, "EUR", "wings");
 
         Assert.Equal(revenue, app.Events("attribution").Find(sent => sent.Name == "af_purchase")?["af_revenue"]);
+    }
+
+    [Fact]
+    public void An_app_with_billing_and_push_messages_has_its_purchases_and_uninstalls_tracked()
+    {
+        using var app = TestApp.Start(ServicesAlone.Adjusted(() =>
+        {
+            Devices.Provide<IAttributionNetwork>(() => new DesktopAttribution { HasBillingLibrary = true });
+            ReflectionUtility.Registry = ReflectionUtility.Registry.With(typeof(Messaging));
+        })).Settled();
+        Assert.Single(app.EventNames("attribution", "start_purchase_connector"));
+        Assert.Empty(app.EventNames("attribution", "update_uninstall_token"));
+
+        Core.GetService<Messaging>()!.Receive("token");
+        Assert.Single(app.EventNames("attribution", "update_uninstall_token"));
+    }
+
+    public sealed class Messaging : CoreService, IFirebaseMessagingService
+    {
+        public event Action<string>? TokenReceived;
+
+        public string? PushToken => null;
+
+        public void Receive(string token) => TokenReceived?.Invoke(token);
     }
 }

@@ -1,5 +1,7 @@
 using Ventrali;
 using Ventrali.Social;
+using Windfall.Device.Social;
+using Windfall.StandIns;
 using static Windfall.Harness.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Tracking;
@@ -40,5 +42,36 @@ public sealed class SocialNetworkTests
         Assert.True(Social.IsLoggedIn);
         Assert.Equal(["shown", "closed"], views);
         Assert.DoesNotContain(result!.AccessTokenString!, result.ToString());
+    }
+
+    [Theory]
+    [InlineData(Outage.None)]
+    [InlineData(Outage.Failing)]
+    public void Queries_shares_and_invitations_each_get_their_answer(Outage outage)
+    {
+        using var app = TestApp.Start(WithoutGame).Settled();
+        Social.FacebookLogin([], null);
+        app.Settled();
+        Outages.Set<ISocialNetwork>(outage);
+        List<Result> results = [];
+        Social.GraphApiCall("me", HttpMethod.Get, results.Add);
+        Social.ShareLink(new("https://ventrali.example"), results.Add);
+        Social.Invite("Fly with me", results.Add);
+        app.RunUntil(() => results.Count == 3);
+
+        Assert.All(results, result => Assert.Equal(outage == Outage.None, result.Error is null));
+    }
+
+    [Fact]
+    public void An_import_takes_only_the_values_on_which_the_two_property_lists_agree()
+    {
+        using var app = TestApp.Start(WithoutGame);
+        FacebookConfigNode section = new() { displayName = "Before" };
+        section.Import(
+            new Dictionary<string, string> { ["Facebook_appId"] = "7", ["Facebook_displayName"] = "One" },
+            new Dictionary<string, string> { ["Facebook_appId"] = "7", ["Facebook_displayName"] = "Other" });
+
+        Assert.Equal(("7", "Before"), (section.appId, section.displayName));
+        Assert.True(app.Logged("Value of 'Facebook_displayName' in AndroidParameters 'One' is not equal"));
     }
 }

@@ -1,0 +1,161 @@
+using OrvexSDK;
+using OrvexSDK.UI;
+using Windfall.Harness.Flight;
+using Windfall.Rewards.Core.Links;
+using Windfall.StandIns.Browsing;
+
+namespace Windfall.Tests.Rewards.Features;
+
+public sealed class DashboardTests
+{
+    static readonly string[] Tabs = ["Quests", "Earn", "Player", "Rank", "Shop"];
+
+    static string Name => Scene.Find<OrvexUIPlayerUI>(includeHidden: true)!.playerName.Text;
+
+    static string MascotState => OrvexUIAvatar.instance!.avatarAnimator!.StateName();
+
+    [Fact]
+    public void It_opens_on_the_stored_tab_and_a_switch_must_be_exactly_true()
+    {
+        using var app = Journeys.StartAsGuest(Journeys.AtMenu
+            .With(() => Preferences.SetInt("OrvexUI.lastTab", 2)).WithRemote(("SHOW_RANK_TAB", "True")));
+
+        app.TapThrough("Profile");
+        Assert.Equal(["Player"], Tabs.Where(tab => app.Screen.Has($"{tab} Page")));
+        Assert.Equal(["Rank"], Tabs.Where(tab => !app.Screen.CanTap($"{tab} Tab")));
+
+        app.TapThrough("Close");
+        UrlHandler.HandleUrl("app/dashboard/shop");
+        app.Step();
+        Assert.Equal(["Shop"], Tabs.Where(tab => app.Screen.Has($"{tab} Page")));
+    }
+
+    [Theory]
+    [InlineData("slow")]
+    [InlineData("offline")]
+    [InlineData("refused")]
+    [InlineData("empty")]
+    public void Every_tab_can_be_left_and_reloaded_whatever_the_platform_does(string trouble)
+    {
+        using var app = Journeys.StartAsMember(volts: 50);
+        Action spoil = trouble switch
+        {
+            "slow" => () => app.Network.Slow("api/v1/", 3),
+            "offline" => () => app.Network.Drop(),
+            "refused" => () => app.Network.Answer("api/v1/", 403, """{"message":"No."}"""),
+            _ => () => app.Network.Answer("api/v1/", 200, "{}"),
+        };
+        spoil();
+
+        foreach (var tab in Tabs)
+        {
+            app.EnterDashboard(tab);
+            app.Run(1.2);
+            app.Screen.Tap("Close");
+            Assert.True(app.Screen.CanTap("Settings"));
+            app.ReloadScene();
+        }
+        app.Run(40);
+    }
+
+    [Fact]
+    public void A_new_name_reaches_the_platform_and_stays_while_one_that_was_abandoned_does_not()
+    {
+        const string NewName = "Zoë <i>Ålund 風";
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+        app.Screen.Tap("Rename");
+        app.Type("Never mind");
+        app.GrantVolts(1);
+        Assert.Equal("Never mind", Name);
+        app.Strike(Key.Escape);
+        app.Step();
+        Assert.Equal("Pilot", Name);
+
+        app.Network.Slow("users/me", 1);
+        app.Rename(NewName);
+        Assert.Equal("updating...", Name);
+        app.Screen.WaitFor(NewName);
+        app.TapThrough("Close", "Profile");
+        Assert.Equal(NewName, Name);
+
+        app.Restart();
+        app.WaitForSignIn();
+        app.OpenDashboard();
+        Assert.Equal(NewName, Name);
+        Assert.Single(app.ServedTo("PATCH users/me"));
+    }
+
+    [Theory]
+    [InlineData(" ", false)]
+    [InlineData("Ada", true)]
+    public void A_rename_that_fails_says_so_for_three_seconds(string name, bool isOffline)
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+        if (isOffline)
+            app.Network.Drop();
+
+        app.Rename(name);
+        app.Screen.WaitFor("failed!");
+        app.Run(2.9);
+        Assert.Equal("failed!", Name);
+        app.Run(0.2);
+        Assert.Equal("Pilot", Name);
+    }
+
+    [Fact]
+    public void The_balance_counts_up_and_the_mascot_cheers_only_for_a_whole_gem()
+    {
+        using var app = Journeys.StartAsMember(volts: 10.4);
+        app.EnterDashboard();
+        app.Run(0.75);
+        var counter = OrvexUIDashboard.instance!.panel.GetBelow<OrvexUIBalance>()!;
+        Assert.Equal("5", counter.balanceText.Text);
+        app.SettleRequests();
+        app.Run(4);
+
+        Assert.Equal([("10", "Idle"), ("11", "Cheer")], new[] { 10.9, 11.2 }.Select(balance =>
+        {
+            counter.Refresh(new User { balance = balance });
+            app.Run(1.6);
+            return (counter.balanceText.Text, MascotState);
+        }));
+    }
+
+    [Fact]
+    public void The_mascot_does_each_trick_and_comes_back_to_rest()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard("Player");
+
+        foreach (var (button, state) in new[] { ("Sulk", "Defeat"), ("Dance", "Dance"), ("Cheer", "Cheer") })
+        {
+            app.TapThrough(button);
+            app.Run(1);
+            Assert.Equal(state, MascotState);
+            app.RunUntil(() => MascotState == "Idle", within: 4);
+        }
+    }
+
+    [Fact]
+    public void The_featured_game_appears_once_the_platform_gives_it_and_the_links_lead_out()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.Network.Answer("cross-promo/", 500);
+        app.OpenDashboard("Player");
+        Assert.True(app.Logged("Cross Promo failed with id com.example.comet_kitten"));
+        Assert.False(app.Screen.Has("Featured Game"));
+
+        app.Network.Mend();
+        app.Screen.WaitFor("Try another game", within: 80);
+        app.TapThrough("Featured Game/PLAY");
+        app.Strike(Key.Escape);
+        app.TapThrough("Web dashboard");
+
+        Assert.Collection(
+            DesktopBrowser.Current.Opened,
+            link => Assert.EndsWith("id=com.example.comet_kitten", link),
+            link => Assert.EndsWith("pages/dashboard", link));
+    }
+}

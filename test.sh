@@ -7,4 +7,5 @@ source scripts/packages.sh
 need_packages $GAME_PACKAGES $TEST_PACKAGES
 dotnet build --configuration Release --verbosity quiet
 dotnet format --verify-no-changes --no-restore
+dotnet publish src/app --verbosity quiet
 dotnet artifacts/bin/Windfall.Tests/release/Windfall.Tests.dll "$@"

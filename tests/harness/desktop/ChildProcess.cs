@@ -36,6 +36,9 @@ public sealed class ChildProcess : IDisposable
 
     public static string Workbench => Built("Windfall.Workbench", "workbench");
 
+    /// <summary>The folder that "dotnet publish src/app" fills.</summary>
+    public static string PublishedFolder => Path.GetFullPath("../../../windfall", AppContext.BaseDirectory);
+
     public int Id => process.Id;
 
     public IReadOnlyCollection<string> Output => output;

@@ -7,6 +7,7 @@ namespace Windfall.Content.Rewards.Message;
 static class MessageView
 {
     const float BadgeSize = 200;
+    const float ArmingSeconds = 0.3f;
 
     /// <summary>Long enough that the second half of a double click cannot dismiss the wheel.</summary>
     const float PatienceSeconds = 1;
@@ -39,6 +40,7 @@ static class MessageView
         var description = isInfo ? BuildInstructions(dialog) : dialog.Paragraph(size: 42).Rich();
         var field = type == MessageType.REGULAR ? dialog.Field("Email address") : null;
         var button = dialog.Button("", Theme.Go).Named("Main").Inset(new Insets(Top: 12));
+        IgnoreEarlyTaps(button);
         return new MessageSetup
         {
             type = type,
@@ -54,6 +56,13 @@ static class MessageView
             disclaimer = dialog.Paragraph(size: 34, colour: Theme.Mist).Rich(),
             dismissButton = dialog.CloseButton().Pinned(Anchor.TopRight, -24, -24),
         };
+    }
+
+    /// <summary>Keeps the second half of a double click from confirming what the first half opened.</summary>
+    static void IgnoreEarlyTaps(Element button)
+    {
+        var group = button.Group();
+        button.Plays(new Clip("Arm").Value(time => group.Interactable = time >= 1, (0, 0), (ArmingSeconds, 1)));
     }
 
     /// <summary>A deal's instructions may be of any length, so they scroll.</summary>

@@ -32,7 +32,7 @@ static class DealsView
         var row = root.Card().AsRow(gap: 22, padding: 24);
         var icon = row.Picture(radius: 36).Sized(IconSize);
         var words = row.Column(gap: 6, align: Align.Centre).Grow();
-        var title = words.Paragraph(size: 40).Left().Tall(96);
+        var title = words.Paragraph(size: 40).Left();
         var reward = words.Row(gap: 8, align: Align.Start);
         var cost = reward.Text(size: 34, colour: Theme.Gem);
         reward.Gem(38);

@@ -9,7 +9,7 @@ static class ShopView
     const float Gap = 26;
     const float CardWidth = 491, CardHeight = 572;
     const float PictureSize = 248;
-    const float ButtonHeight = 108;
+    const float ButtonWidth = 232, ButtonHeight = 104;
     const int RayCount = 12;
 
     static readonly Lazy<Texture> Rays = new(() => Texture.Painted(256, 256, uv =>
@@ -33,9 +33,9 @@ static class ShopView
     {
         var root = grid.Box("Prize");
         var card = root.Card().AsColumn(gap: 12, padding: 24);
+        card.ClipsChildren = true;
         var stage = card.Box("Stage").Grow();
-        stage.ClipsChildren = true;
-        var starburst = stage.Picture(Rays.Value).Tinted(Theme.Mist.WithAlpha(0.22f)).Sized(440)
+        var starburst = stage.Picture(Rays.Value).Tinted(Theme.Mist.WithAlpha(0.24f)).Sized(470)
             .Pinned(Anchor.Centre).Spins(period: 40);
         var frame = stage.Card(Theme.Ink, radius: 40).Sized(PictureSize).At(Anchor.Centre);
         frame.Icon(Icons.Gift, 120, Theme.Slate).At(Anchor.Centre);
@@ -48,25 +48,25 @@ static class ShopView
         raffleLayout.Icon(Icons.Ticket, 40, Theme.Mist);
         raffleLayout.Text("Enter for a chance to win", 28, Theme.Mist);
 
-        var slot = card.Box("Buttons").Tall(ButtonHeight).Inset(new Insets(Top: 6));
-        var buttons = slot.Box();
-        var (buy, deposit, enter, tooDear) = (
-            PriceButton(buttons, "BUY", Theme.Go), PriceButton(buttons.Box(), "DEPOSIT", Theme.Neutral),
-            PriceButton(buttons, "ENTER", Theme.Video), PriceButton(buttons, "NEED", Theme.Slate));
-        tooDear.Button.Interactable = false;
+        var checkout = card.Row(gap: 8, align: Align.Start).Tall(ButtonHeight).Inset(new Insets(Top: 6));
+        checkout.Gem(52);
+        var price = checkout.Text(size: 52).Left().Grow();
+        var buttons = checkout.Box("Buttons").Wide(ButtonWidth);
+        var tooDear = buttons.Button("ENTER", Theme.Slate, height: ButtonHeight);
+        tooDear.Interactable = false;
 
         return root.Owner.Add(new OrvexUIShopItem
         {
             icon = icon,
             productName = names.Text(size: 44),
             productNameRaffle = names.Text(size: 44, colour: Theme.Gem),
-            price = [buy.Price, deposit.Price, enter.Price, tooDear.Price],
+            price = [price],
             depositedSlider = slider,
             depositedText = slider.Text(size: 28),
-            buyButton = buy.Button,
-            depositButton = deposit.Button,
-            buyRaffleButton = enter.Button,
-            unaffordableRaffle = tooDear.Button,
+            buyButton = buttons.Button("BUY", Theme.Go, height: ButtonHeight),
+            depositButton = buttons.Box().Button("DEPOSIT", Theme.Neutral, height: ButtonHeight),
+            buyRaffleButton = buttons.Button("ENTER", Theme.Video, height: ButtonHeight),
+            unaffordableRaffle = tooDear,
             buttonLayout = buttons,
             raffleLayout = raffleLayout,
             starburst = starburst,
@@ -74,14 +74,6 @@ static class ShopView
             raffleLabel = BuildTag(root, "RAFFLE", Theme.Orange).At(Anchor.TopLeft, 14, 20).Tilted(8),
             outOfStockOverlay = BuildSoldOut(root),
         });
-    }
-
-    static (ChunkyButton Button, Label Price) PriceButton(Element parent, string caption, Colour colour)
-    {
-        var button = parent.Button(caption, colour, height: ButtonHeight);
-        button.Caption.Size = 38;
-        button.Face.Gem(46);
-        return (button, button.Face.Text(size: 44));
     }
 
     static Element BuildSparkles(Element stage)
@@ -102,7 +94,7 @@ static class ShopView
     static Image BuildSoldOut(Element card)
     {
         var veil = card.Card(Theme.Ink.WithAlpha(0.55f));
-        BuildTag(veil, "OUT OF STOCK", Theme.Danger, size: 40).At(Anchor.Bottom, y: 44);
+        BuildTag(veil, "OUT OF STOCK", Theme.Danger, size: 40).At(Anchor.Top, y: 120).Tilted(8);
         return veil;
     }
 }

@@ -54,7 +54,7 @@ static class Shop
         buyer.Charge(prize.Price - Deposited(call, prize));
         call.Mine<Deposits>().ByPrize.Remove(prize.Id);
         call.Shared<Sales>().ByPrize[prize.Id] = prize.Stock - Left(call, prize) + 1;
-        call.SendMail(buyer.Email, $"Your prize: {prize.Name}", "A real platform would now tell you how to redeem it.");
+        call.SendMail(buyer.Email, $"Your prize: {prize.Name}", "It is a practice prize, so nothing is sent.");
         return Describe(call, prize.Id);
     }
 

@@ -1,3 +1,5 @@
+using OrvexSDK;
+
 namespace Windfall.Rewards.Features.Screens;
 
 /// <summary>A list that is rebuilt whole: <see cref="RefreshList"/>, new items, then <see cref="OnRefreshed"/>.</summary>
@@ -8,12 +10,7 @@ public abstract class BaseUIList : Behaviour
 
     public List<BaseUIItem> items { get; } = [];
 
-    public virtual void RefreshList()
-    {
-        foreach (var item in items)
-            item.Owner.Destroy();
-        items.Clear();
-    }
+    public virtual void RefreshList() => items.DestroyAll();
 
     protected virtual void OnRefreshed()
     {

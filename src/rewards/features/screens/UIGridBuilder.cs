@@ -15,9 +15,7 @@ public sealed class UIGridBuilder : Behaviour
     /// <param name="startOffset">The places of the first row that count as taken.</param>
     public List<T> BuildGrid<T>(Template<T> item, int count, int startOffset = 0) where T : Behaviour
     {
-        foreach (var row in groups)
-            row.Owner.Destroy();
-        groups.Clear();
+        groups.DestroyAll();
         AddRow();
 
         List<T> built = [];

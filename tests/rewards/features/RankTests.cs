@@ -1,0 +1,71 @@
+using OrvexSDK.API.Leaderboard;
+using Windfall.Rewards.Features.Rank;
+
+namespace Windfall.Tests.Rewards.Features;
+
+public sealed class RankTests
+{
+    static OrvexUIRankSection Section => Scene.Find<OrvexUIRankSection>()!;
+
+    [Fact]
+    public void The_player_finds_their_place_in_each_set_of_standings()
+    {
+        using var app = Journeys.StartAsMember(4000);
+
+        app.OpenDashboard("Rank");
+        Assert.Equal(["1 Kestrel Kate 4850 VLT", "2 Pilot 4000 VLT"], Rows().Take(2));
+        Assert.True(app.Screen.Has("Total VLT"));
+
+        app.TapThrough("Weekly distance");
+        Assert.Equal("10 Pilot 0 score", Rows().Last());
+        Assert.True(app.Screen.Has("Total distance") && app.Screen.Has("Ends in: 06d 14h 59m"));
+        Assert.Equal([false, true], Buttons().Select(button => button.textSelected.IsShown));
+
+        app.Calendar.Skip(TimeSpan.FromDays(7));
+        app.Run(1.1);
+        Assert.True(app.Screen.Has("Ended"));
+        app.TapThrough("Global");
+        Assert.False(app.Screen.Has("Ended"));
+    }
+
+    [Fact]
+    public void Standings_are_fetched_again_only_after_70_seconds_and_names_are_shown_as_written()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard("Rank");
+        app.Network.Answer("type=volt", 200, """[{"name": "<size=99>Al", "total": 7}, {"name": "", "total": 3}]""");
+
+        app.Run(60);
+        app.TapThrough("Quests Tab", "Rank Tab");
+        Assert.Single(app.ServedTo("GET leaderboards"));
+
+        app.Run(10);
+        app.TapThrough("Quests Tab", "Rank Tab");
+        app.SettleRequests();
+        Assert.Equal(["Global", "Weekly distance"], Buttons().Select(button => button.Key));
+        Assert.Equal(["1 <size=99>Al 7 VLT", "2 Unnamed User 3 VLT"], Rows());
+        Assert.True(app.Screen.Has("<size=99>Al"));
+    }
+
+    [Theory]
+    [InlineData("2030-03-05T11:03:50Z", "2031-01-01T00:00:00Z", "Starts in: 01d 02h 03m")]
+    [InlineData("2030-01-01T00:00:00Z", "2030-08-01T11:00:50+02:00", "Ends in: 150d 00h 00m")]
+    [InlineData("2030-01-01T00:00:00Z", "never", "error")]
+    [InlineData("someday", "2031-01-01T00:00:00Z", "")]
+    public void An_event_counts_down_to_its_start_and_then_to_its_end(string start, string end, string shown)
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard("Rank");
+        Section.OnGotAllCommunities(new() { ["Cup"] = new LeaderboardAPI.EventData(end, start, []) });
+
+        app.TapThrough("Cup");
+
+        Assert.Equal((shown, "Total VLT"), (Section.endInCounter.Text, Section.scoreType.Text));
+        Assert.Empty(Rows());
+    }
+
+    static List<UICommunity> Buttons() => Section.Owner.AllBelow<UICommunity>();
+
+    static IEnumerable<string> Rows() => Section.Owner.AllBelow<OrvexUILeaderboardEntry>().Select(row =>
+        $"{row.posTXT.Text} {row.usernameTXT.Text} {row.satsTXT.Text} {(row.satIcon.IsShown ? "VLT" : "score")}");
+}

@@ -48,12 +48,12 @@ public static class ShopViews
         MemberView("shop-raffle", 180, app => Visit(app, "Shop", "Headphones/ENTER")),
         MemberView("avatars", 180, app =>
         {
-            Visit(app, "Player", "50", "Buy", "CONFIRM", "OK");
+            Visit(app, "Player", "Avatars/50", "Buy", "CONFIRM", "OK");
             app.SettleRequests();
-            app.TapThrough("120");
+            app.TapThrough("Avatars/120");
             app.Screen.ScrollTo(app.Screen.Find("1500"));
         }),
-        MemberView("avatars-buy", 180, app => Visit(app, "Player", "120", "Buy")),
+        MemberView("avatars-buy", 180, app => Visit(app, "Player", "Avatars/120", "Buy")),
     ];
 
     /// <summary>Comes back to the earn page when the list of deals can be fetched again.</summary>

@@ -9,11 +9,11 @@ public sealed class AvatarTests
     {
         using var app = Journeys.StartAsMember(75);
 
-        app.Visit("Player", "120");
+        app.Visit("Player", "Avatars/120");
         Assert.True(app.Screen.Has("Buy"));
         Assert.False(app.Screen.CanTap("Buy"));
 
-        app.TapThrough("75");
+        app.TapThrough("Avatars/75");
         Assert.True(app.Screen.CanTap("Buy"));
         Assert.Equal("75", Assert.Single(Rows(), row => row.selectedSetup.IsShown).prices[0].Text);
     }
@@ -22,7 +22,7 @@ public sealed class AvatarTests
     public void A_bought_avatar_is_worn_once_the_platform_agrees_and_stays_so_after_a_restart()
     {
         using var app = Journeys.StartAsMember(50);
-        app.Visit("Player", "50", "Buy", "CONFIRM", "OK");
+        app.Visit("Player", "Avatars/50", "Buy", "CONFIRM", "OK");
         app.SettleRequests();
 
         app.Network.Drop("avatars/select");

@@ -17,7 +17,7 @@ public sealed class PurchaseTests
             "Shop", ["Headphones/ENTER"], "userRewards", """{"rewardId":"headphones-20300311","gameId":"windfall"}""",
             "entered the raffle", 155),
         ["avatar"] = new(
-            "Player", ["120", "Buy"], "avatars/buy", """{"avatarId":"fox","gameId":"windfall"}""",
+            "Player", ["Avatars/50", "Avatars/120", "Buy"], "avatars/buy", """{"avatarId":"fox","gameId":"windfall"}""",
             "Avatar succesfully bought", 60),
     };
 

@@ -128,7 +128,7 @@ public sealed class ShopTests
     public void A_raffle_gives_the_first_reason_that_keeps_the_player_out(
         double? balance, string email, bool canEnter, int entries, string reason, bool barred, float progress)
     {
-        using var app = TestApp.Bare();
+        using var app = TestApp.Start(new() { Scene = () => { } });
         if (balance is not null)
             UserDataManager.DataRequests.Single(request => request.dataType.childType == typeof(User))
                 ._onGot_Internal(true, new JsonObject { ["balance"] = balance, ["primaryEmail"] = email });
@@ -144,7 +144,7 @@ public sealed class ShopTests
     [InlineData("unknown", "start", 0)]
     public void A_raffle_that_enters_itself_reports_and_refreshes_only_on_success(string id, string told, int follows)
     {
-        using var app = Journeys.StartAsMember(25, RewardsDriver.ClientAlone);
+        using var app = Journeys.StartAsMember(25);
         var (raffle, steps) = (new RewardData { id = id }, new List<string>());
         raffle.SubscribeEvent_OnRewardEnteredStart(_ => steps.Add("start"));
         raffle.SubscribeEvent_OnRewardEnteredComplete(_ => steps.Add("complete"));
@@ -152,11 +152,11 @@ public sealed class ShopTests
         raffle.Post_EnterReward();
         app.Run(2.8);
         Assert.Empty(app.ServedTo("GET userRewards"));
-        app.Run(2);
+        app.SettleRequests();
 
         Assert.Equal(told, string.Join(' ', steps));
         Assert.Equal(follows, app.ServedTo("GET userRewards").Count);
-        Assert.Equal(follows, app.ServedTo("POST userEvents").Count(sent => sent.Body.Contains("reward_id")));
+        Assert.Equal(follows, app.Events().Count(sent => sent.Name == "enter_reward" && sent["reward_id"] == id));
     }
 
     static List<OrvexUIShopItem> Cards() => OrvexUIShopList.instance!.Owner.AllBelow<OrvexUIShopItem>();

@@ -19,13 +19,14 @@ public sealed class TextTests
     [Fact]
     public void Lines_break_between_words_and_hang_at_the_indent()
     {
-        const string Text = "<indent=0%>-<indent=10%>aaaa bbbb cccc dddd";
+        const string Text = "<indent=0%>-<indent=10%>aaaa bbbb cccc dddd<br>  <indent=0%>-";
         var layout = new TextLayout();
         layout.Read(Text, readsMarkup: true);
         layout.Set(size: 40, width: 300);
 
-        var starts = layout.Glyphs.ToArray().GroupBy(set => set.Pen.Y).Select(line => line.First());
-        Assert.Equal([('-', 0), ('c', 30)], starts.Select(set => (Text[set.Index], set.Pen.X)));
+        var starts = layout.Glyphs.ToArray().GroupBy(set => set.Pen.Y)
+            .Select(line => line.First(set => !set.Glyph.IsBlank));
+        Assert.Equal([('-', 0), ('c', 30), ('-', 0)], starts.Select(set => (Text[set.Index], set.Pen.X)));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using IMX;
 using OrvexSDK.Interfaces;
 using OrvexSDK.Settings;
 using OrvexSDK.WebRequests;
@@ -15,6 +16,11 @@ public static class RewardsAssets
     {
         var serverUrl = Server("rewardsUrl", ending: "api/v1/");
         var identityUrl = Server("identityUrl", ending: "/") ?? "https://identitytoolkit.googleapis.com/";
+        var wallet = new WalletSettings(
+            ClientId: Settings.Current["walletClientId"] ?? "WindfallPracticeClient0000000001",
+            ApiUrl: Server("walletApiUrl", ending: "/") ?? "https://next.orvex.example/",
+            ReturnLink: "windfall://wallet/");
+        Packaged.Provide(WalletSettings.AssetPath, () => wallet);
         Packaged.Provide(OrvexSettings.AssetPath, () => new OrvexSettings
         {
             gameID = Settings.Current["rewardsGameId"] ?? "windfall",

@@ -1,6 +1,7 @@
 using OrvexSDK;
 using OrvexSDK.API.Player;
 using Windfall.Content.Rewards.Avatars;
+using Windfall.Content.Rewards.Catalogue;
 using Windfall.Content.Rewards.Community;
 using Windfall.Content.Rewards.Dashboard;
 using Windfall.Content.Rewards.Hud;
@@ -8,8 +9,10 @@ using Windfall.Content.Rewards.Login;
 using Windfall.Content.Rewards.Message;
 using Windfall.Content.Rewards.Offerwall;
 using Windfall.Content.Rewards.Onboarding;
+using Windfall.Content.Rewards.Quests;
 using Windfall.Content.Rewards.Rank;
 using Windfall.Content.Rewards.Shop;
+using Windfall.Content.Rewards.Wallet;
 using Windfall.Content.Screens;
 using Windfall.Rewards.Core.Links;
 using Windfall.Rewards.Features.Dashboard;
@@ -28,12 +31,16 @@ public static class RewardsScreens
         // The top of the pages
 
         // Quests and the wallet
+        QuestListView.Build(dashboard.Quests);
+        PrizeQuestView.Build(dashboard.Quests);
+        WalletView.Build(game.Menu);
 
         // Deals, standings, prizes and avatars
         DealsView.Build(dashboard.Earn);
         RankView.Build(dashboard.Rank);
         ShopView.Build(dashboard.Shop);
         AvatarsView.Build(dashboard.Player);
+        CatalogueView.Build(dashboard.Earn);
 
         // Screens that open over the dashboard or the game
         CommunityView.Build(screens);

@@ -38,6 +38,7 @@ public sealed class PracticeServer : IDisposable
         ["rewardsUrl"] = Address + RewardsPath,
         ["crossPromoUrl"] = Address.TrimEnd('/'),
         ["communityUrl"] = Address + Community.Page,
+        ["walletApiUrl"] = Address + Wallets.HostPath,
         ["probeUrl"] = Address + ProbePath,
         ["offerwallUrl"] = Address + "pages/",
         ["dashboardUrl"] = Address + WebSite.Dashboard,
@@ -85,12 +86,15 @@ public sealed class PracticeServer : IDisposable
         AccountSignIn.Map(api);
         Providers.Map(root, api);
         IdentityToolkit.Map(root);
+        Wallets.Map(root, api);
         Users.Map(api);
         WebSite.Map(root);
         FeaturedGame.Map(api);
         Earning.Map(api);
         Quests.Map(api);
+        PrizeQuests.Map(api);
         Community.Map(root, api);
+        Catalogue.Map(api);
         Leaderboards.Map(api);
         Deals.Map(root, api);
         Shop.Map(api);

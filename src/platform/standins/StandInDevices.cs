@@ -4,12 +4,14 @@ using Windfall.Device.Feedback;
 using Windfall.Device.Handset;
 using Windfall.Device.Identity;
 using Windfall.Device.Links;
+using Windfall.Device.Wallet;
 using Windfall.StandIns.Browsing;
 using Windfall.StandIns.Feedback;
 using Windfall.StandIns.Handset;
 using Windfall.StandIns.Identity;
 using Windfall.StandIns.Links;
 using Windfall.StandIns.Promotion;
+using Windfall.StandIns.Wallet;
 
 namespace Windfall.StandIns;
 
@@ -25,6 +27,7 @@ public static class StandInDevices
         Devices.Provide<IGamesPlatform>(() => new LocalGamesPlatform());
         Devices.Provide<IIntegrityService>(() => new LocalIntegrity());
         Devices.Provide<IAppActivity>(() => new DesktopActivity());
+        Devices.Provide<IWalletService>(() => new LocalWalletService());
 
         // These two have work to do before anyone asks for them.
         var credentials = RunningApp.Current.Own(new ProtectedCredentials(DataFolder.Current));

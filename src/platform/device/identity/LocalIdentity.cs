@@ -11,7 +11,7 @@ namespace Windfall.Device.Identity;
 /// <param name="Nonce">What ties the claim to one request.</param>
 public sealed record LocalIdentity(string Issuer, string Subject, string Nonce)
 {
-    public const string Games = "games", Integrity = "integrity";
+    public const string Games = "games", Integrity = "integrity", Wallet = "wallet";
 
     public string ToToken() => $"{Issuer}.{Pack(Subject)}.{Pack(Nonce)}";
 

@@ -13,7 +13,7 @@ sealed record MadeUpGame(string Name, string Tagline)
 
     public string Package => "com.example." + Name.Replace(' ', '_').ToLowerInvariant();
 
-    public string StoreUrl => $"https://play.google.com/store/apps/details?id={Package}";
+    public string StoreUrl => StoreUrlOf(Package);
 
     public string Icon => Picture("icon.png");
 
@@ -29,6 +29,8 @@ sealed record MadeUpGame(string Name, string Tagline)
     public string Trailer => Picture("trailer.gif");
 
     public string Square => Picture("square.gif");
+
+    public static string StoreUrlOf(string package) => $"https://play.google.com/store/apps/details?id={package}";
 
     string Picture(string kind) => $"games/{Name.Replace(' ', '-').ToLowerInvariant()}-{kind}";
 }

@@ -19,6 +19,7 @@ static class Earning
         api.Post("updatePlayTime", call =>
         {
             call.Player.Score += call.Amount("event", "amount");
+            Quests.PayScoreQuests(call);
             return new { totalPlayTime = call.Player.PlayMinutes };
         });
         api.Post("ads", call => Pay(call.Player, Math.Floor(Math.Min(call.Amount("revenue"), 1) * RewardPerAdDollar)));

@@ -1,6 +1,8 @@
 using System.Collections.Immutable;
+using System.Globalization;
 using Windfall.Practice.Accounts;
 using Windfall.Practice.Hosting;
+using Windfall.Practice.Pictures;
 
 namespace Windfall.Practice.Rewards;
 
@@ -11,11 +13,11 @@ static class Quests
 
     static readonly ImmutableArray<Quest> All =
     [
-        new("first-sparks", Volt, "First sparks", "Earn 25 VLT", Goal: 25, Reward: 50),
-        new("power-up", Volt, "Power up", "Earn 500 VLT", Goal: 500, Reward: 150),
-        new("high-voltage", Volt, "High voltage", "Earn 2,500 VLT", Goal: 2500, Reward: 600),
-        new("fledgling", Score, "Fledgling", "Fly 1,000 m in all", Goal: 1000, Reward: 100),
-        new("long-haul", Score, "Long haul", "Fly 20,000 m in all", Goal: 20000, Reward: 500),
+        new("first-sparks", Volt, "Earn 25 VLT", "flag", Goal: 25, Reward: 50),
+        new("power-up", Volt, "Earn 500 VLT", "bolt", Goal: 500, Reward: 150),
+        new("high-voltage", Volt, "Earn 2,500 VLT", "trophy", Goal: 2500, Reward: 600),
+        new("fledgling", Score, "Fly 1,000 m", "glider", Goal: 1000, Reward: 100),
+        new("long-haul", Score, "Fly 20,000 m", "globe", Goal: 20000, Reward: 500),
     ];
 
     public static void Map(Routes api)
@@ -25,17 +27,29 @@ static class Quests
         api.Post("userEvents/quests/claim/{id}", Claim);
     }
 
+    /// <summary>Score quests have no button to claim them by, so they pay as soon as they are reached.</summary>
+    public static void PayScoreQuests(Call call)
+    {
+        foreach (var quest in All.Where(quest => quest.Type == Score && call.Player.Score >= quest.Goal))
+            if (call.Mine<ClaimedQuests>().Ids.Add(quest.Id))
+                call.Player.Credit(quest.Reward);
+    }
+
+    /// <summary>Unlike the platform's other times, a quest's are written in whole seconds.</summary>
+    static string Stamp(DateTimeOffset time) => time.UtcDateTime.ToString("s", CultureInfo.InvariantCulture) + "Z";
+
     static object List(Call call, string type) => All.Where(quest => quest.Type == type).Select(quest => new
     {
         id = quest.Id,
         name = quest.Name,
-        description = quest.Description,
+        imageUrl = call.Picture($"quests/{quest.Icon}.png"),
+        autoComplete = type == Score,
         type,
         parameters = new
         {
             goal = quest.Goal,
-            startDate = Call.Stamp(Week.StartOf(call.Now)),
-            endDate = Call.Stamp(Week.EndOf(call.Now)),
+            startDate = Stamp(Week.StartOf(call.Now)),
+            endDate = Stamp(Week.EndOf(call.Now)),
             scoreType = Leaderboards.ScoreType,
         },
         category = "quest",
@@ -57,7 +71,7 @@ static class Quests
         return new { volts = quest.Reward };
     }
 
-    sealed record Quest(string Id, string Type, string Name, string Description, double Goal, double Reward)
+    sealed record Quest(string Id, string Type, string Name, string Icon, double Goal, double Reward)
     {
         public double ProgressOf(Account player) => Math.Min(Goal, Type == Volt ? player.Earned : player.Score);
     }

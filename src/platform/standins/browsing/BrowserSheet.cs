@@ -42,7 +42,11 @@ static class BrowserSheet
         });
     }
 
-    static void Show(string place, char icon, Page page, Action<string>? follow = null) =>
+    /// <summary>A page of another stand-in, which hears whether its one button was pressed or the page was closed.</summary>
+    public static void ShowQuestion(char icon, string title, string text, string consent, Action<bool> answered) =>
+        Show("Practice page", icon, new(title, text, [new(consent, consent)]), _ => answered(true), () => answered(false));
+
+    static void Show(string place, char icon, Page page, Action<string>? follow = null, Action? closed = null) =>
         SystemScreen.Show("Browser", (canvas, screen) =>
         {
             var dialog = canvas.Modal("Browser").Dialog();
@@ -50,7 +54,7 @@ static class BrowserSheet
             var address = bar.Pill(Theme.Frost, height: 100).Grow();
             address.Icon(icon, 52, Theme.Slate);
             address.Text(place, 38, Theme.Slate).Left().Grow();
-            bar.CloseButton(() => screen.Close());
+            bar.CloseButton(() => screen.Close(closed));
             dialog.Paragraph(page.Title ?? "", 58, Theme.Ink).Inset(new Insets(Top: 16));
             dialog.Paragraph(page.Text ?? "", 40, Theme.Slate).Inset(new Insets(Bottom: 12));
 

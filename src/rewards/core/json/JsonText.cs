@@ -53,11 +53,13 @@ public static class JsonText
     }
 
     /// <summary>The text with tokens, keys and codes hidden: the only form in which a body is logged.</summary>
-    public static string ToMaskedText(this JsonNode node)
+    public static string ToMaskedText(this JsonNode node) => node.Masked().ToText();
+
+    public static JsonNode Masked(this JsonNode node)
     {
         var copy = node.DeepClone();
         HideSecrets(copy);
-        return copy.ToText();
+        return copy;
     }
 
     static void HideSecrets(JsonNode? node)

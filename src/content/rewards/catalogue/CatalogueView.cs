@@ -1,0 +1,50 @@
+using System.Web;
+using OrvexSDK;
+using Windfall.Rewards.Core.Data;
+using Windfall.Rewards.Features.Catalogue;
+
+namespace Windfall.Content.Rewards.Catalogue;
+
+/// <summary>The platform's games, as a card each on the earn page.</summary>
+sealed class CatalogueView(Element section, Element cards) : ServerDataListener<AllGamesList>
+{
+    public static void Build(Element page)
+    {
+        var holder = page.Box("Catalogue");
+        var section = holder.Column(gap: 20).Hidden();
+        section.Text("Games that pay VLT", 48).Left().Inset(new Insets(Left: 8));
+        holder.Owner.Add(new CatalogueView(section, section.Column(gap: 26)));
+    }
+
+    protected override void OnEnabled() => RefreshData();
+
+    protected override void OnRefresh(AllGamesList catalogue)
+    {
+        foreach (var card in cards.Owner.Children.ToArray())
+            card.Destroy();
+        foreach (var game in catalogue.NativeGames)
+            Scene.Build(() => BuildCard(game));
+        section.IsShown = catalogue.NativeGames.Count > 0;
+    }
+
+    /// <summary>The catalogue gives a game's application identifier only within its store link.</summary>
+    static string IdentifierOf(GameData game) =>
+        HttpUtility.ParseQueryString(game.androidUrl.Split('?', 2)[^1])["id"] ?? "";
+
+    GameCard BuildCard(GameData game)
+    {
+        var card = cards.Card().AsRow(gap: 28, padding: 30);
+        game.Get_AssignIcon(card.Tile(Icons.Glider, Theme.Pink).Picture(radius: 33));
+        var words = card.Column(gap: 4, align: Align.Centre).Grow();
+        words.Text(game.Get_GameNameString(), 46).Left();
+        words.Text(game.Get_GameDescriptionString(), 32, Theme.Mist).Left();
+        return card.Owner.Add(new GameCard
+        {
+            gameId = IdentifierOf(game),
+            gameLinkAndroid = game.androidUrl,
+            gameLinkIOS = game.appleUrl,
+            gameButton = card.Button("PLAY", Theme.Neutral, height: 104).Wide(196),
+            playingNowText = card.Paragraph("PLAYING NOW", 34, Theme.Go).Wide(196).Hidden(),
+        });
+    }
+}

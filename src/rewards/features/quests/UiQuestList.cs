@@ -1,0 +1,70 @@
+using OrvexSDK;
+using OrvexSDK.API.Quests;
+
+namespace Windfall.Rewards.Features.Quests;
+
+/// <summary>Lists the player's currency quests and score quests, afresh whenever its page is shown.</summary>
+public sealed class UiQuestList : Behaviour
+{
+    // The quests cannot be fetched twice in a minute, and most runs are shorter: the next scene needs them too.
+    static readonly AppLocal<Fetched> fetched = new(() => new());
+
+    public required Template<UIQuestItem> templateItem;
+
+    /// <summary>Stands in for the rows while there are none.</summary>
+    public required Label emptyNote;
+
+    public static UiQuestList? instance => SceneInstance<UiQuestList>.Value;
+
+    public List<UserVoltEvent> voltEvents => fetched.Value.Volts;
+
+    public List<UserScoreEvent> scoreEvents => fetched.Value.Scores;
+
+    public List<UIQuestItem> items { get; } = [];
+
+    /// <summary>Builds the rows anew: from the platform's answer, or else from its last good one.</summary>
+    public async Task Refresh()
+    {
+        await fetched.Value.Renew();
+        if (!IsAlive)
+            return;
+        foreach (var item in items)
+            item.Owner.Destroy();
+        items.Clear();
+        foreach (var quest in voltEvents)
+            AddRow().Refresh(quest);
+        foreach (var quest in scoreEvents)
+            AddRow().Refresh(quest);
+        (emptyNote.Text, emptyNote.IsShown) = ("No quests to show just now", items.Count == 0);
+    }
+
+    protected override void OnCreated() => SceneInstance<UiQuestList>.Value = this;
+
+    protected override void OnEnabled() => Refresh().Forget();
+
+    UIQuestItem AddRow()
+    {
+        var row = templateItem.Copy(Owner);
+        row.onClaimed += () => Refresh().Forget();
+        items.Add(row);
+        return row;
+    }
+
+    sealed class Fetched
+    {
+        Task fetch = Task.CompletedTask;
+
+        public List<UserVoltEvent> Volts { get; private set; } = [];
+
+        public List<UserScoreEvent> Scores { get; private set; } = [];
+
+        /// <summary>Joins a fetch that is under way, as a second would take the score request's turn from it.</summary>
+        public Task Renew() => fetch.IsCompleted ? fetch = Fetch() : fetch;
+
+        async Task Fetch()
+        {
+            if (await QuestAPI.GetUserVoltEvents() is (var volts, var scores, true))
+                (Volts, Scores) = (volts, scores);
+        }
+    }
+}

@@ -9,6 +9,9 @@ public static class CommunityViews
     /// <summary>The play time that the practice mission asks for.</summary>
     public const double GoalSeconds = 120;
 
+    /// <summary>A return sooner than this finds the window of the missions request still shut.</summary>
+    const double ReadingSeconds = 3;
+
     public static IEnumerable<View> Views =>
     [
         Journeys.MemberView("community-loading", volts: 0, app =>
@@ -52,9 +55,9 @@ public static class CommunityViews
 
         public void RedeemCode(string code)
         {
-            app.TapThrough("OPEN COMMUNITY", $"Redeem {code}");
-            app.Run(3);
-            app.TapThrough("Back to the game");
+            app.TapThrough("OPEN COMMUNITY");
+            app.Run(ReadingSeconds);
+            app.TapThrough($"Redeem {code}", "Back to the game");
             app.Screen.WaitFor("Claimed!");
         }
     }

@@ -16,7 +16,7 @@ public static class QuestViews
         Journeys.MemberView("quests-prize-refused", volts: 0, app =>
         {
             app.OpenDashboard();
-            app.Act("CHECK IN", "First gems/DONE");
+            app.Act("CHECK IN", "First gems/VERIFY");
             app.ScrollToEnd();
         }),
         PrizeView("quests-prize-mission-done", steps: 2),
@@ -32,7 +32,7 @@ public static class QuestViews
 
     /// <summary>The buttons that take a member with 200 VLT from the first task to the prize.</summary>
     public static string[] PrizeSteps =>
-        ["CHECK IN", "First gems/DONE", "Unlock Quest 2", "Get your licence/DONE", "Full pockets/DONE", "CLAIM PRIZE"];
+        ["CHECK IN", "First gems/VERIFY", "Unlock Quest 2", "Get your licence/VERIFY", "Full pockets/VERIFY", "CLAIM PRIZE"];
 
     /// <summary>Taps each target, and waits for the platform's answer to it.</summary>
     public static void Act(this TestApp app, params string[] targets)

@@ -15,10 +15,10 @@ static class PrizeQuests
     [
         ImmutableArray.Create<Errand>(
             new("check-in", "Check in", "Say hello to the ground crew", "CHECK IN", _ => true),
-            new("first-gems", "First gems", "Earn 25 VLT by passing a level", "DONE", player => player.Earned >= 25)),
+            new("first-gems", "First gems", "Earn 25 VLT by passing a level", "VERIFY", player => player.Earned >= 25)),
         ImmutableArray.Create<Errand>(
-            new("sign-up", "Get your licence", "Sign up for an account", "DONE", player => player.IsMember),
-            new("full-pockets", "Full pockets", "Earn 200 VLT in all", "DONE", player => player.Earned >= 200)),
+            new("sign-up", "Get your licence", "Sign up for an account", "VERIFY", player => player.IsMember),
+            new("full-pockets", "Full pockets", "Earn 200 VLT in all", "VERIFY", player => player.Earned >= 200)),
     ];
 
     public static void Map(Routes api)

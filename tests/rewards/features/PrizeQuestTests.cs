@@ -1,0 +1,73 @@
+using System.Text.Json.Nodes;
+using OrvexSDK;
+using Windfall.Rewards.Core.Json;
+
+namespace Windfall.Tests.Rewards.Features;
+
+public sealed class PrizeQuestTests
+{
+    [Fact]
+    public void The_prize_is_won_mission_by_mission_and_no_double_tap_sends_twice()
+    {
+        using var app = Journeys.StartAsMember(volts: 200);
+        app.OpenDashboard();
+        foreach (var step in QuestViews.PrizeSteps)
+        {
+            app.DoubleTap(step);
+            app.SettleRequests();
+        }
+
+        Assert.True(app.Screen.Shows("We have sent instructions to your email, pilot@example.com, to"));
+        var actions = app.Served.Where(request => request.Method != "GET" && request.Path.Contains("FractionalPrizes")).ToList();
+        Assert.Equal(QuestViews.PrizeSteps.Select(_ => 200), actions.Select(request => request.Status));
+        Assert.Equal("""{"task":"UserTask","gameId":"windfall"}""", actions[0].Body);
+        Assert.Equal("""{"fractionalPrizeID":"stunt-kite","gameId":"windfall"}""", actions[^1].Body);
+    }
+
+    [Fact]
+    public void A_refused_task_says_why_and_stays_open()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+        app.Act("First gems/VERIFY");
+        Assert.True(app.Screen.Shows("Not yet!"));
+
+        app.Network.Drop("completeTask");
+        app.Act("CHECK IN");
+        Assert.True(app.Screen.Shows("Please try again in a moment."));
+        Assert.True(app.Screen.Shows("0/2 tasks") && app.Screen.CanTap("CHECK IN"));
+    }
+
+    [Theory]
+    [InlineData("""{}""", 4, -1)]
+    [InlineData("""{"id": "a", "canClaim": true, "quests": [{"active": true}]}""", 0, 1)]
+    [InlineData("""{"id": "a", "order": 1, "canClaim": true, "quests": [{"active": true}]}""", 3, 1)]
+    [InlineData("""{"id": "a", "quests": [{"completed": true}, {"active": true, "completed": true}]}""", 2, 2)]
+    [InlineData("""{"id": "a", "quests": [{}]}""", 1, -1)]
+    public void The_first_state_that_fits_wins(string reply, int state, int currentQuest)
+    {
+        var prize = RecordMapper.Read<UserFractionalPrizeList>(JsonNode.Parse(reply)!);
+        Assert.Equal((state, currentQuest), (prize.Get_State(), prize.currentQuestIndex));
+        Assert.Equal($"Unlock Quest {currentQuest + 1}", prize.Get_UnlockNextMissionButtonString());
+    }
+
+    [Fact]
+    public void A_quest_without_tasks_or_a_readable_date_stays_usable()
+    {
+        var quest = new UserQuest { order = 3, completedAt = "yesterday" };
+        Assert.Equal((0, "0/0 tasks", "2"), (quest.Get_TaskProgressPercentage(), quest.Get_TaskCompletionProgressString(), quest.GetID()));
+        Assert.Equal(DateTime.MinValue, quest.CompletedDate);
+
+        quest.completedAt = "2030-03-04T09:08:07.006Z";
+        Assert.Equal(new DateTime(2030, 3, 4, 9, 8, 7, 6), quest.CompletedDate);
+    }
+
+    [Fact]
+    public void Claiming_a_prize_without_quests_sends_nothing()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        new UserFractionalPrizeList { canClaim = true }.ClaimFractionalPrize();
+        app.SettleRequests();
+        Assert.Empty(app.Served);
+    }
+}

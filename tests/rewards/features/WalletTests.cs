@@ -1,0 +1,129 @@
+using IMX;
+using Windfall.Device.Wallet;
+using Windfall.Harness.Flight;
+using Windfall.StandIns;
+using Windfall.StandIns.Links;
+
+namespace Windfall.Tests.Rewards.Features;
+
+public sealed class WalletTests
+{
+    [Fact]
+    public void A_wallet_is_linked_copied_and_logged_out()
+    {
+        using var app = Journeys.StartAsGuest();
+        var notices = 0;
+        IMXManager.onWalletLinked += () => notices++;
+        app.LinkWallet();
+        app.TapThrough("COPY");
+
+        var address = Clipboard.Text;
+        Assert.Matches("^0x[0-9a-f]{40}$", address);
+        Assert.True(app.Screen.Has($"{address[..5]}...{address[^4..]}"));
+        Assert.True(app.Await(IMXManager.loginCompletionSource.Task));
+        Assert.NotEqual(0, notices);
+
+        // The button's flow confirms the login, and the one that the app link starts does not.
+        var logins = app.ServedTo("POST next/auth/login");
+        Assert.Equal([false, true], logins.Select(login => login.Body.Contains("\"confirm\":true")).Order());
+        Assert.All(logins, login => Assert.Empty(login.Authorization));
+        Assert.All(app.ServedTo("POST imx"), link => Assert.Equal(200, link.Status));
+
+        app.TapThrough("Close");
+        app.ReloadScene();
+        app.TapThrough("Wallet", "LOG OUT");
+        Assert.Null(IMXManager.walletAddress);
+        app.TapThrough("Wallet");
+        Assert.True(app.Screen.Shows("Connect your wallet"));
+    }
+
+    [Theory]
+    [InlineData("next/api/v1/auth/login", true)]
+    [InlineData("api/v1/imx", false)]
+    public void A_refusal_links_nothing_and_a_second_try_can_succeed(string refused, bool isLoginFailure)
+    {
+        using var app = Journeys.StartAsGuest();
+        var (linked, failed) = (false, false);
+        IMXManager.onWalletLinked += () => linked = true;
+        IMXManager.onWalletLoginFailed += () => failed = true;
+        app.Network.Answer(refused, 403, "{}");
+        app.ConnectWallet();
+        app.Run(4);
+
+        Assert.Equal((false, isLoginFailure, null), (linked, failed, IMXManager.walletAddress));
+        Assert.False(app.Await(IMXManager.loginCompletionSource.Task));
+        Assert.False(app.Screen.Has("LOG OUT"));
+
+        app.Network.Mend();
+        app.LinkWallet();
+    }
+
+    [Fact]
+    public void A_double_tap_opens_one_page_and_closing_it_tells_the_platform_nothing()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.RunUntil(() => IMXManager.isInitialized);
+        app.DoubleTap("Wallet");
+        app.TapThrough("Close");
+        app.Run(2);
+
+        Assert.False(app.Running.IsPaused);
+        Assert.DoesNotContain(app.Network.Requests, request => request.Url.Contains("next/"));
+    }
+
+    [Fact]
+    public void Another_features_link_ends_the_wait_for_the_wallets()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        var flow = IMXManager.LoginViaDeeplink(isLogin: false);
+        app.Screen.WaitFor("Connect your wallet");
+        DesktopActivity.Current.Open("windfall://auth/other");
+        app.TapThrough("Connect");
+
+        Assert.True(app.Await(app.Await(flow).Task));
+        app.Run(2);
+        Assert.Equal(["POST imx"], app.Served.Select(TestApp.NameOf));
+    }
+
+    [Fact]
+    public void Without_a_client_both_flows_end_in_false_and_the_browser_flow_skips_the_platform()
+    {
+        using var app = RewardsDriver.StartSignedIn(RewardsDriver.ClientAlone.WithOutage<IWalletService>(Outage.Failing));
+        Assert.False(app.Await(app.Await(IMXManager.LoginViaDeeplink(isLogin: true)).Task));
+        Assert.False(app.Await(IMXManager.LoginToPassportViaBrowser()));
+
+        Outages.Set<IWalletService>(Outage.None);
+        var flow = IMXManager.LoginToPassportViaBrowser();
+        app.TapThrough("Connect");
+        Assert.True(app.Await(flow));
+        Assert.Empty(app.Served);
+    }
+
+    [Fact]
+    public void The_button_shows_only_in_the_menu_and_is_not_doubled_by_a_reload()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.RunUntil(() => app.Screen.CanTap("Wallet"));
+        new Autopilot(app).Launch();
+        Assert.False(app.Screen.Has("Wallet"));
+
+        app.ReloadScene();
+        app.Run(1);
+        Assert.Single(app.Screen.Controls, "Wallet");
+    }
+
+    [Fact]
+    public void The_remote_switch_hides_the_button()
+    {
+        using var app = Journeys.StartAsGuest(Journeys.AtMenu.WithRemote(("SHOW_IMX", "false")));
+        app.Run(11);
+        Assert.False(app.Screen.Has("Wallet"));
+    }
+
+    [Theory]
+    [InlineData("x?a=1&b=%20&a=2", "a=2,b= ")]
+    [InlineData("x?a&b=1=2", "")]
+    [InlineData("?a=1", "")]
+    public void A_query_is_split_into_whole_pairs(string link, string pairs) =>
+        Assert.Equal(pairs, string.Join(',', IMXManager.getQueries(link).Select(pair => $"{pair.Key}={pair.Value}")));
+}

@@ -37,11 +37,7 @@ public static class CommunityViews
 
     extension(TestApp app)
     {
-        public void OpenCommunity()
-        {
-            app.Step();
-            ScreenDiscordSignIn.instance?.Show(false);
-        }
+        public void OpenCommunity() => app.Screen.TapWhenReady("Community");
 
         /// <summary>Plays for long enough, and reads the code off the community screen.</summary>
         public string EarnCode()

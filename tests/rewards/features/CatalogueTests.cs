@@ -38,9 +38,7 @@ public sealed class CatalogueTests
         UserDataManager.Post<ClaimLootRV_Post>();
         app.SettleRequests();
         Assert.Equal("""{"type":"lootRv","gameId":"windfall"}""", app.ServedTo("POST rollLootBox").Single().Body);
-        Assert.Contains(
-            File.ReadLines(app.PathOf("events.jsonl")),
-            line => line.Contains("user_claimed_rv_loot") && line.Contains("\"rewardamount\":\"15\""));
+        Assert.Contains(app.Events(), sent => sent.Name == "user_claimed_rv_loot" && sent["rewardamount"] == "15");
 
         Assert.False(app.PostToPlatform("rollLootBox?again", new() { ["type"] = "lootRv" }).success);
         Assert.Equal(15, app.BalanceOnServer());

@@ -11,7 +11,7 @@ static class CommunityView
 
     public static void Build(Element canvas)
     {
-        var holder = canvas.Box("Community");
+        var holder = canvas.Box("Community Screen");
         var panel = holder.Modal("Community Panel").Hidden();
         var dialog = panel.Dialog(Theme.Panel);
         dialog.Text("COMMUNITY", 68).Tall(80);

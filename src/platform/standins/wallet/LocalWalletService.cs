@@ -44,7 +44,6 @@ public sealed class LocalWalletService : StandIn<IWalletService>, IWalletService
 
     sealed class Client(string redirectLink, string logoutLink) : IWalletClient
     {
-        TaskCompletionSource<bool>? openPage;
         bool isConnected, isRegistered;
 
         public event Action<string>? AuthEvent;
@@ -54,7 +53,7 @@ public sealed class LocalWalletService : StandIn<IWalletService>, IWalletService
             await Reach();
             if (useCachedLogin)
                 return isConnected;
-            return await (openPage ??= ShowPage()).Task ? true : throw new DeviceException("The wallet sign-in was called off.");
+            return await ShowPage() ? true : throw new DeviceException("The wallet sign-in was called off.");
         }
 
         public Task ConnectEvm() => Ask(() => true);
@@ -88,20 +87,19 @@ public sealed class LocalWalletService : StandIn<IWalletService>, IWalletService
             return isConnected ? read() : throw new DeviceException("No wallet is connected.");
         }
 
-        TaskCompletionSource<bool> ShowPage()
+        Task<bool> ShowPage()
         {
             var page = new TaskCompletionSource<bool>();
             var text = $"This wallet is made up for practice, and holds nothing. It knows you as {Email}.";
             BrowserSheet.ShowQuestion(Icons.Wallet, "Connect your wallet", text, "Connect", isAgreed =>
             {
-                openPage = null;
                 isConnected |= isAgreed;
                 AuthEvent?.Invoke(isAgreed ? "WalletConnected" : "WalletSignInCancelled");
                 if (isAgreed)
                     DesktopActivity.Current.Open($"{redirectLink}?code={Guid.NewGuid():N}&state={Guid.NewGuid():N}");
                 page.SetResult(isAgreed);
             });
-            return page;
+            return page.Task;
         }
     }
 }

@@ -20,10 +20,23 @@ public sealed class IMXUiDashButton : Behaviour
     async Task Open()
     {
         if (!IsLinked)
-            await IMXManager.LoginViaDeeplink(isLogin: true);
+            await LogIn();
 
         // The player may have taken off while the platform was answering.
         if (IsLinked && Owner.IsActive)
             IMXUiDash.Show();
+    }
+
+    async Task LogIn()
+    {
+        button.Interactable = false;
+        try
+        {
+            await IMXManager.LoginViaDeeplink(isLogin: true);
+        }
+        finally
+        {
+            button.Interactable = true;
+        }
     }
 }

@@ -3,7 +3,7 @@ using OrvexSDK;
 using OrvexSDK.UI;
 using Windfall.Harness.Flight;
 using Windfall.Harness.Views;
-using Windfall.Rewards.Core.Data;
+using Windfall.Rewards.Core.Texts;
 using static OrvexSDK.UI.PresetMessageTypes;
 
 namespace Windfall.Harness;
@@ -24,7 +24,7 @@ public static class DashboardViews
         Journeys.MemberView("hud-rich", 9_876_543_210, _ => { }) with { Setup = Saves.AtLevel(128, int.MaxValue) },
         Journeys.MemberView("hud-incentive", 120, app => app.Screen.WaitFor("Win prizes!", within: 70)),
         Journeys.MemberView("hud-hint", 40, _ => { }) with { Setup = Untaught },
-        Guest("hud-gems", app =>
+        Journeys.GuestView("hud-gems", app =>
         {
             new Autopilot(app).Play();
             app.RunUntil(() => app.Screen.Has("Flying Gem"));
@@ -49,7 +49,7 @@ public static class DashboardViews
             app.Run(2);
             app.Screen.ScrollTo(app.Screen.Find("Web dashboard"));
         }),
-        Guest("dashboard-guest", app =>
+        Journeys.GuestView("dashboard-guest", app =>
         {
             app.OpenDashboard("Player");
             app.TapThrough("Dance");
@@ -58,19 +58,19 @@ public static class DashboardViews
 
     public static IEnumerable<View> Login =>
     [
-        Guest("login-1-benefits", app => app.OpenLogin()),
-        Guest("login-2-providers", app =>
+        Journeys.GuestView("login-1-benefits", app => app.OpenLogin()),
+        Journeys.GuestView("login-2-providers", app =>
         {
             app.OpenLogin("SIGN UP");
             app.Run(1);
         }),
-        Guest("login-3-refused", app =>
+        Journeys.GuestView("login-3-refused", app =>
         {
             app.OpenLogin("LOG IN", "EMAIL");
             app.Enter("Email address", "nobody@example.com");
             app.Screen.WaitFor("Error: ");
         }),
-        Guest("login-4-passcode", app =>
+        Journeys.GuestView("login-4-passcode", app =>
         {
             app.OpenLogin("SIGN UP", "EMAIL");
             app.AskForPasscode("pilot@example.com");
@@ -95,14 +95,14 @@ public static class DashboardViews
         .. Enum.GetValues<PresetMessageTypes>().Select(preset => Journeys.MemberView(
             $"message-{preset}".ToLowerInvariant().Replace('_', '-'),
             70,
-            app => OrvexUIMessage.ShowMessage(preset, WordsFor(preset, app)))),
+            _ => OrvexUIMessage.ShowMessage(preset, WordsFor(preset)))),
     ];
 
-    static MessageString WordsFor(PresetMessageTypes preset, TestApp app)
+    static MessageString WordsFor(PresetMessageTypes preset)
     {
         var product = new ShopProductData { id = "kite" };
-        Windfall.Rewards.Core.Texts.SmartString.SetValue("kite.price", "120");
-        Windfall.Rewards.Core.Texts.SmartString.SetValue("kite.name", "Fox");
+        SmartString.SetValue("kite.price", "120");
+        SmartString.SetValue("kite.name", "Fox");
         var deal = new EarnItem
         {
             instructions = "Install the game,Reach level 12 within a week of your first start*New players only",
@@ -112,7 +112,8 @@ public static class DashboardViews
         {
             INSUFFICIENT_FUNDS => new("You have åuser.balanceå VLT gems. Pass a few more levels!"),
             INSUFFICIENT_FUNDS_DEPOSIT => new InstantPrizeDeposit(product, 50),
-            CONFIRM_INSTANT_PRIZE or CONFIRM_DRAW => new InstantPrizeString(product),
+            CONFIRM_INSTANT_PRIZE => new InstantPrizeString(product),
+            CONFIRM_DRAW => new RaffleDrawString(new() { id = "kite", drawDate = "2031-05-04T18:00:00Z" }),
             EMAIL_CHANGE => new EmailChangeString(),
             SUCCESS => new PrizeConfirmedString(),
             OFFERWALL_INFO or OFFERWALL_INFO_DISMISS => new OfferInfoString(deal, "", null),
@@ -130,7 +131,6 @@ public static class DashboardViews
         return app.Screen;
     }
 
-    static View Step(string name, Action<TestApp> script) => Journeys.MemberView(name, 120, script) with { Setup = Untaught };
-
-    static View Guest(string name, Action<TestApp> script) => Journeys.GuestView(name, script);
+    static View Step(string name, Action<TestApp> script) =>
+        Journeys.MemberView(name, 120, script) with { Setup = Untaught };
 }

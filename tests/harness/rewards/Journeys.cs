@@ -4,6 +4,7 @@ using OrvexSDK.WebRequests;
 using Windfall.Harness.Flight;
 using Windfall.Harness.Views;
 using Windfall.Rewards.Core.Json;
+using Windfall.Widgets;
 
 namespace Windfall.Harness;
 
@@ -116,7 +117,8 @@ public static class Journeys
         {
             app.SettleRequests();
             app.Run(CountSeconds);
-            return long.Parse(OrvexUIDashboard.instance!.panel.GetBelow<OrvexUIBalance>()!.balanceText.Text, CultureInfo.InvariantCulture);
+            var counter = OrvexUIDashboard.instance!.panel.GetBelow<OrvexUIBalance>()!;
+            return long.Parse(counter.balanceText.Text, CultureInfo.InvariantCulture);
         }
 
         /// <summary>The whole part of the balance that the platform holds. The client does not hear of it.</summary>
@@ -136,6 +138,7 @@ public static class Journeys
         void ArriveAsMember(double volts)
         {
             app.BecomeMember();
+            Scene.FindAll<Toast>().ForEach(passcodeMail => passcodeMail.Owner.Destroy());
             if (volts > 0)
                 app.GrantVolts(volts);
             app.ForgetServed();

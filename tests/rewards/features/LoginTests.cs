@@ -123,13 +123,14 @@ public sealed class LoginTests : IDisposable
     [InlineData("#FF0000FF", 0xFF0000, true)]
     [InlineData("navy", 0x000080, true)]
     [InlineData("336699", 0xFFFFFF, false)]
-    public void A_providers_button_takes_its_colour_and_a_text_that_can_be_read_on_it(string text, int rgb, bool isWhite)
+    public void A_providers_button_takes_its_colour_and_a_readable_text(string text, int rgb, bool isWhite)
     {
         var button = Login.prefabLoginButton.Copy();
 
         button.Setup(new() { provider = "Odd", UIParameters = new() { buttonCol = text } });
 
-        Assert.Equal((Colour.Hex(rgb), isWhite ? Colour.White : Colour.Black), (button.boxImage.Colour, button.displayText?.Colour));
+        Assert.Equal(Colour.Hex(rgb), button.boxImage.Colour);
+        Assert.Equal(isWhite ? Colour.White : Colour.Black, button.displayText?.Colour);
         Assert.Equal(rgb == 0xFFFFFF, app.Logged($"could not parse hex to color {text} from auth: Odd"));
     }
 }

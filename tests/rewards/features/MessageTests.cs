@@ -33,7 +33,8 @@ public sealed class MessageTests : IDisposable
 
         Assert.Equal(1, confirmations);
         Assert.Equal(
-            """{"email":"ada@example.com","gameId":"windfall"}""", Assert.Single(app.ServedTo("POST linking/email")).Body);
+            """{"email":"ada@example.com","gameId":"windfall"}""",
+            Assert.Single(app.ServedTo("POST linking/email")).Body);
     }
 
     [Theory]
@@ -120,7 +121,8 @@ public sealed class MessageTests : IDisposable
 
         new OfferInfoString(new() { instructions = "a,b*c" }, "", null).SetDescriptionString(label);
         Assert.Equal(
-            "<indent=0%>- <indent=5%> a\n <br>  <indent=0%>- <indent=5%> b\n <br> <indent=0%>- <indent=5%> <i>c", label.Text);
+            "<indent=0%>- <indent=5%> a\n <br>  <indent=0%>- <indent=5%> b\n <br> <indent=0%>- <indent=5%> <i>c",
+            label.Text);
     }
 
     [Fact]

@@ -82,7 +82,8 @@ public sealed class OnboardingTests
         var target = new SceneObject("Target");
         var canvas = target.Add(new Canvas { SortingOrder = 7 });
         var next = target.Add(new OnboardingStep { id = "done", instruction = "", target = target });
-        var step = target.Add(new OnBoardingTimed { id = "a", instruction = "", target = target, shownTime = 1, nextStep = next });
+        var step = target.Add(
+            new OnBoardingTimed { id = "a", instruction = "", target = target, shownTime = 1, nextStep = next });
 
         step.SetActive();
         Assert.Equal(1000, canvas.SortingOrder);

@@ -3,11 +3,11 @@ using Windfall.Rewards.Features.Dashboard;
 
 namespace Windfall.Content.Rewards.Dashboard;
 
-/// <summary>The dashboard's frame: the player, the balance, five pages for the features to fill, and their tabs.</summary>
+/// <summary>The dashboard's frame: the player, the balance, and five pages for the features to fill.</summary>
 public sealed class DashboardView
 {
     const float CardGap = 26;
-    const float TabHeight = 164;
+    const float TabHeight = 156;
 
     static readonly Insets PagePadding = new(Theme.Gutter, CardGap, Theme.Gutter, CardGap);
 
@@ -30,7 +30,7 @@ public sealed class DashboardView
         BalanceCard = BuildBalance(top);
 
         pages = panel.Box("Pages").Grow();
-        tabBar = panel.Shape(Theme.Panel).Named("Tabs").AsRow(padding: new Insets(Bottom: Theme.BannerRoom - 30));
+        tabBar = panel.Shape(Theme.Panel).Named("Tabs").AsRow(padding: new Insets(Bottom: Theme.BannerRoom));
         Quests = AddPage(DashboardPages.QUESTS, "Quests", Icons.Quest).List(CardGap, PagePadding);
         Earn = AddPage(DashboardPages.EARN, "Earn", Icons.Bolt, "SHOW_EARN_TAB").List(CardGap, PagePadding);
         Player = AddPage(DashboardPages.PLAYER, "Player", Icons.Person).List(CardGap, PagePadding);

@@ -94,7 +94,7 @@ public sealed class HudView
         var bubble = Bubble("Win prizes!").Group();
         bubble.Alpha = 0;
         var call = new Clip("ShowIncentive")
-            .Turn(pill.Owner, (0, default), (0.15f, new(0, 0, 5)), (0.35f, new(0, 0, -4)), (0.55f, new(0, 0, 3)), (0.7f, default))
+            .Value(angle => pill.Tilted(angle), (0, 0), (0.15f, 5), (0.35f, -4), (0.55f, 3), (0.7f, 0))
             .Value(alpha => bubble.Alpha = alpha, Curve.Linear((0, 0), (0.2f, 1), (2.7f, 1), (3, 0)));
         return pill.Owner.Add(Resting(call));
     }
@@ -110,6 +110,11 @@ public sealed class HudView
     }
 
     /// <summary>An animator that comes back to rest after each of its clips.</summary>
-    static Animator Resting(params Clip[] clips) =>
-        clips.Aggregate(new Animator([new Clip("Idle"), .. clips]), (animator, clip) => animator.After(clip.Name, "Idle"));
+    static Animator Resting(params Clip[] clips)
+    {
+        var animator = new Animator([new Clip("Idle"), .. clips]);
+        foreach (var clip in clips)
+            animator.After(clip.Name, "Idle");
+        return animator;
+    }
 }

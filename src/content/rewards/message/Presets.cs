@@ -15,7 +15,10 @@ static class Presets
             showEmailButton = true,
         },
         Regular(EMAIL_CHANGE, "Your email", "SAVE", Icons.Mail, Theme.Neutral) with { showInputField = true },
-        Regular(CONFIRM_DRAW, "Enter the raffle?", "CONFIRM", Icons.Ticket, Theme.Video) with { showEmailButton = true },
+        Regular(CONFIRM_DRAW, "Enter the raffle?", "CONFIRM", Icons.Ticket, Theme.Video) with
+        {
+            showEmailButton = true,
+        },
         new(SUCCESS, MessageType.SUCCESS, "Success!", "OK") { image = new(Icons.Check, Theme.Go) },
         new(OFFERWALL_INFO, MessageType.INFO, "How to earn", "START"),
         new(OFFERWALL_INFO_DISMISS, MessageType.INFO, "How to earn", "") { showButton = false },

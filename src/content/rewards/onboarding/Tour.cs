@@ -20,7 +20,7 @@ static class Tour
             [
                 SpeechBox(panel.Box().At(Anchor.TopEdge, y: 220), TextBoxAlign.TOP, hud.Mascot),
                 SpeechBox(panel.Box().At(Anchor.Band, y: 260), TextBoxAlign.MIDDLE, hud.Mascot),
-                SpeechBox(panel.Box().At(Anchor.BottomEdge, y: 360), TextBoxAlign.BOTTOM, hud.Mascot),
+                SpeechBox(panel.Box().At(Anchor.BottomEdge, y: 380), TextBoxAlign.BOTTOM, hud.Mascot),
             ],
         });
         AddSteps(new SceneObject("Steps", canvas.Owner), hud, dashboard);

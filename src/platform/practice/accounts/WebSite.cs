@@ -12,7 +12,7 @@ static class WebSite
         root.Get(Dashboard, _ => Reply.Page(
             "Web dashboard", "A real platform would show your account here. All that this one knows is in the game."));
         root.Get(Terms, _ => Reply.Page(
-            "Terms of service", "This platform is for practice. Its gems, deals and prizes are made up and worth nothing."));
+            "Terms of service", "This platform is for practice. Its gems, deals and prizes are made up."));
         root.Get(Privacy, _ => Reply.Page(
             "Privacy policy", "Your practice account is kept in the game's data folder. No e-mail is really sent."));
     }

@@ -31,7 +31,11 @@ public static class RemoteConfigsManager
         var remote = OrvexSettings.Current.firebaseManager.GetInstance();
         if (!remote.IsRemoteConfigReady() || remote.GetRemoteParameter("REVIEW_MODE") is not (true, var text))
             CInvoker.InvokeDelayed(GetReviewMode, RetrySeconds);
-        else if (Version.TryParse(text, out var underReview))
-            OrvexSettings.reviewMode = Version.Parse(RunningApp.Version) >= underReview;
+        else if (IsUnderReview(text) is { } isUnderReview)
+            OrvexSettings.reviewMode = isUnderReview;
     }
+
+    /// <summary>Whether the app is of this version or a later one; nothing if the text is no version.</summary>
+    internal static bool? IsUnderReview(string firstVersion) =>
+        Version.TryParse(firstVersion, out var first) ? Version.Parse(RunningApp.Version) >= first : null;
 }

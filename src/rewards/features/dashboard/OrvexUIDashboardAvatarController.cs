@@ -40,7 +40,8 @@ public sealed class OrvexUIDashboardAvatarController : Behaviour
         while (true)
         {
             yield return Wait.Seconds(PollSeconds);
-            if (dashboard.timeElapsedSinceOpen < incentiveTime || animator.StateName() == Incentive || dashboard.panel.IsShown)
+            if (dashboard.timeElapsedSinceOpen < incentiveTime || dashboard.panel.IsShown
+                || animator.StateName() == Incentive)
                 continue;
             animator.Play(Incentive, 0);
             dashboard.lastOpenTime = Clock.Time;

@@ -1,4 +1,5 @@
 using OrvexSDK.API.Player;
+using OrvexSDK.Bridge.RemoteConfigs;
 using Windfall.Engine.Animation;
 using Windfall.Engine.Graphics;
 using Windfall.Rewards.Features.Community;
@@ -130,7 +131,7 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
         "REVIEW_MODE",
         text =>
         {
-            if (!IsEditor && Version.TryParse(text, out var underReview) && Version.Parse(RunningApp.Version) >= underReview)
+            if (!IsEditor && RemoteConfigsManager.IsUnderReview(text) == true)
                 panel.IsShown = discordButton.IsShown = false;
         },
         ReviewRetrySeconds);

@@ -29,7 +29,7 @@ public sealed partial class OrvexUILogin : BaseUIScreen
     List<UILoginButton> items = [];
     CurrentRoute currentRoute;
 
-    /// <summary>Counts the returns to the first step, so that a late reply can tell that the player has moved on.</summary>
+    /// <summary>Grows with each new start, so that a late reply can tell that the player has moved on.</summary>
     int visit;
 
     /// <summary>What the player means to do with the sign-in that they choose.</summary>
@@ -133,7 +133,7 @@ public sealed partial class OrvexUILogin : BaseUIScreen
         ShowStep(loginSetup);
         var providers = OrvexSettings.authObjects?.list ?? [];
         foreach (var (provider, described) in providers.Zip(reply.Children()))
-            provider.requestCustomParams = described?["requestCustomParams"];
+            provider.requestCustomParams = described.Child("requestCustomParams");
 
         items = gridBuilder.BuildGrid(prefabLoginButton, providers.Count);
         foreach (var (item, provider) in items.Zip(providers))

@@ -40,7 +40,7 @@ public sealed class UILoginButton : Behaviour
         displayText?.Colour = ColorUtil.GetBestTextContrast(colour);
     }
 
-    /// <summary>Reads a colour's name, or "#" and three, four, six or eight hex digits; anything else is white.</summary>
+    /// <summary>Reads a colour's name, or "#" and 3, 4, 6 or 8 hex digits; anything else is white.</summary>
     public Colour HexToColour(string text)
     {
         if (ReadHex(text) is { } read)

@@ -2,7 +2,7 @@ using Windfall.Engine.Graphics;
 
 namespace OrvexSDK.UI;
 
-/// <summary>A deal's instructions as a list. They are a partner's words, so neither keys nor tags in them count.</summary>
+/// <summary>A deal's instructions as a list. They are a partner's words, so no key or tag in them counts.</summary>
 public sealed class OfferInfoString(EarnItem deal, string iconUrl, Texture? defaultIcon) : MessageString
 {
     const string Bullet = "<indent=0%>- <indent=5%> ";

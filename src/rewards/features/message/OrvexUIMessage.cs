@@ -37,7 +37,8 @@ public sealed class OrvexUIMessage : BaseUIScreen
     }
 
     /// <summary>Tells the player that a request failed, in the platform's words if the reply has any.</summary>
-    public static void ShowError(JsonNode? reply) => ShowMessage(PresetMessageTypes.ERROR, new ErrorString(reply), Close);
+    public static void ShowError(JsonNode? reply) =>
+        ShowMessage(PresetMessageTypes.ERROR, new ErrorString(reply), Close);
 
     /// <summary>Tells the player that a feature needs a full account, and offers the login screen.</summary>
     public static void AskToSignIn() =>

@@ -2,7 +2,7 @@ using OrvexSDK;
 
 namespace Windfall.Rewards.Features.Screens;
 
-/// <summary>A list that is rebuilt whole: <see cref="RefreshList"/>, new items, then <see cref="OnRefreshed"/>.</summary>
+/// <summary>A list that is rebuilt whole. A subclass empties it, adds its items, and reports that it has.</summary>
 public abstract class BaseUIList : Behaviour
 {
     public required BaseUIItem prefabItem;

@@ -36,7 +36,8 @@ public static class Journeys
         app.WaitForSignIn();
         script(app);
         app.Run(EaseSeconds);
-    }) { Setup = AtMenu };
+    })
+    { Setup = AtMenu };
 
     /// <summary>A view whose script begins at the menu of a player with a full account.</summary>
     public static View MemberView(string name, double volts, Action<TestApp> script) => GuestView(name, app =>

@@ -31,7 +31,8 @@ public sealed class ShopTests
         var cards = Cards();
 
         Assert.Equal(
-            ["Bike", "<size=99>Yo-yo", "Drum"], cards.Select(card => card.productNameRaffle.Text + card.productName.Text));
+            ["Bike", "<size=99>Yo-yo", "Drum"],
+            cards.Select(card => card.productNameRaffle.Text + card.productName.Text));
         Assert.True(app.Screen.Has("<size=99>Yo-yo"));
         Assert.Equal(("99", 0.375f), (cards[1].price[0].Text, cards[1].depositedSlider.Value));
         Assert.Equal(["37% Deposited", "29% Deposited"], app.Screen.Texts.Where(text => text.EndsWith("Deposited")));

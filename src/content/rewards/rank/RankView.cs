@@ -6,11 +6,11 @@ namespace Windfall.Content.Rewards.Rank;
 /// <summary>The rank page: a button for each set of standings, above the chosen one.</summary>
 static class RankView
 {
+    const string NotReady = "The standings are not ready.\nPlease look again in a minute.";
     const float ChipHeight = 92;
     const float MedalSize = 80;
 
     static readonly Colour Silver = Colour.Hex(0xB4BEDD), Bronze = Colour.Hex(0xE08A4C);
-    static readonly Insets Sides = Insets.Symmetric(Theme.Gutter, 0);
 
     public static void Build(Element page)
     {
@@ -19,9 +19,10 @@ static class RankView
         var endsIn = heading.Row(gap: 10).Hidden();
         endsIn.Icon(Icons.Clock, 42, Theme.Orange);
 
-        var list = page.List(padding: Sides with { Top = 12, Bottom = 26 });
-        var loading = WaitingNote.Build(list, "The standings are not ready.\nPlease look again in a minute.", () => true);
-        page.Owner.Add(new OrvexUILeaderboard { leaderboardParent = list.Column(14), leaderboardEntry = new(BuildRow) });
+        var list = page.List(padding: new Insets(Theme.Gutter, 12, Theme.Gutter, 26));
+        var loading = WaitingNote.Build(list, NotReady, () => true);
+        var rows = list.Column(gap: 14);
+        page.Owner.Add(new OrvexUILeaderboard { leaderboardParent = rows, leaderboardEntry = new(BuildRow) });
         page.Owner.Add(new OrvexUIRankSection
         {
             communityParent = communities,

@@ -1,4 +1,6 @@
+using OrvexSDK.API.Player;
 using OrvexSDK.Bridge.ADS;
+using OrvexSDK.Interfaces;
 using OrvexSDK.Settings;
 using Windfall.Device;
 using Windfall.Device.Feedback;
@@ -71,6 +73,27 @@ public sealed class HandlerTests
 
         Assert.Contains("\"reason\":\"Canceled\"", Assert.Single(app.ServedTo("POST userEvents")).Body);
         Assert.Equal("Pilot", new PlayGamesManager().GetUsername());
+    }
+
+    [Fact]
+    public void With_the_stand_by_handlers_the_client_starts_and_gives_up_on_signing_in()
+    {
+        using var app = TestApp.Start(RewardsDriver.ClientAlone with { Adjust = UseStandBys });
+        var failures = 0;
+        PlayerAPI.onFailedLogin += () => failures++;
+
+        app.Run(5);
+
+        Assert.Equal((1, false), (failures, PlayerAPI.isLoggingIn));
+        Assert.True(app.Logged("Using dummy ad tracker") && app.Logged("No play games manager implemented"));
+
+        static void UseStandBys()
+        {
+            var settings = OrvexSettings.Current;
+            settings.adTrackingHandler = BaseContainer<IAdTracker>.Of<DummyAdHandler>();
+            settings.appCheckHandler = BaseContainer<IAppIntegrityHandler>.Of<DummyAppCheckHandler>();
+            settings.playGamesManager = BaseContainer<IPlayGamesManager>.Of<DummyPlayGamesManager>();
+        }
     }
 
     [Fact]

@@ -45,11 +45,31 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public void An_outage_that_strikes_during_sign_in_is_recovered_from()
+    public void A_check_that_ends_in_an_error_is_followed_by_the_next()
+    {
+        using var app = TestApp.Start(RewardsDriver.ClientAlone);
+        app.ExpectsExceptions = true;
+        app.WaitForSignIn();
+        app.Network.Intercept("settings/public", (_, _) => throw new InvalidOperationException());
+        app.Run(35);
+
+        app.Network.Drop(Api);
+        app.Run(35);
+
+        Assert.False(ConnectionManager.isConnectedApi);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_outage_that_strikes_during_sign_in_is_recovered_from(bool isAskedAgainMeanwhile)
     {
         using var app = TestApp.Start(RewardsDriver.ClientAlone);
         app.RunUntil(() => ConnectionManager.isConnectedApi);
         app.Network.Answer(Api, 500);
+        app.RunUntil(() => app.Logged("success: False"));
+        if (isAskedAgainMeanwhile)
+            PlayerAPI.LoginUser();
         app.Run(40);
         Assert.False(PlayerAPI.isLoggedIn);
 

@@ -49,6 +49,23 @@ public sealed class RecordTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("""{"playTime": 2.5, "pointsEarned": 1.256, "game": {"name": "Kite"}}""", "Kite, 2.5 minutes, 1.26")]
+    [InlineData("""{"playTime": 3, "game": {}}""", ", 3 minutes, 0")]
+    [InlineData("""{"game": null}""", "Instant Game, 0 minutes, 0")]
+    public void The_end_of_a_session_reads_out_its_game_time_and_points(string reply, string shown)
+    {
+        app.Network.Answer("userSession/end", 200, reply);
+        UserSessionEnd_Response? end = null;
+
+        UserDataManager.Post<UserSession_Post, UserSessionEnd_Response>(
+            new(new GameData(), UserSession_Post.UserSessionState.End), (_, answer) => end = answer);
+        app.RunUntil(() => end is not null);
+
+        Assert.Equal(
+            shown, $"{end?.Get_GameNameString()}, {end?.Get_PlayTimeString()}, {end?.Get_PointEarnedString()}");
+    }
+
     [Fact]
     public void A_posts_answer_is_reported_in_lower_case()
     {

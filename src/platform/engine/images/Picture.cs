@@ -24,19 +24,21 @@ public sealed class Picture(int width, int height, byte[] pixels)
     });
 
     /// <summary>Decodes every frame of a GIF, and any other picture as one frame. Null as for a still one.</summary>
-    public static IReadOnlyList<PictureFrame>? DecodeFrames(byte[] file)
+    public static IReadOnlyList<PictureFrame>? DecodeFrames(byte[] file, int mostFrames = int.MaxValue)
     {
         if (IsGif(file))
-            return IfSound(file, () => GifFrames(file));
+            return IfSound(file, () => GifFrames(file, mostFrames));
         return Decode(file) is { } still ? [new(still, 0)] : null;
     }
 
     public static bool IsGif(ReadOnlySpan<byte> file) => file.StartsWith("GIF8"u8);
 
-    static List<PictureFrame>? GifFrames(byte[] file)
+    static List<PictureFrame>? GifFrames(byte[] file, int mostFrames)
     {
         var frames = new List<PictureFrame>();
-        foreach (var frame in ImageResult.AnimatedGifFramesFromStream(new MemoryStream(file), ColorComponents.RedGreenBlueAlpha))
+        var decoded =
+            ImageResult.AnimatedGifFramesFromStream(new MemoryStream(file), ColorComponents.RedGreenBlueAlpha);
+        foreach (var frame in decoded.Take(mostFrames))
         {
             if ((frames.Count + 1L) * frame.Width * frame.Height > PixelLimit)
                 return null;

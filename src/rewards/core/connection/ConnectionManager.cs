@@ -6,6 +6,7 @@ namespace OrvexSDK;
 public static class ConnectionManager
 {
     const float SecondsBetweenChecks = 35f;
+    const int Window = 30;
     const int SecondsPerMinute = 60;
 
     static readonly AppLocal<State> state = new(() => new());
@@ -52,15 +53,19 @@ public static class ConnectionManager
 
     static async Task Check()
     {
-        var (success, settings) =
-            await RequestHandler.DoGet("settings/public", 30, isConnectionCheck: true).OrFailure();
+        await Guarded.RunAsync(AskPlatform);
+        CInvoker.InvokeDelayed(CheckConnection, SecondsBetweenChecks);
+    }
+
+    static async Task AskPlatform()
+    {
+        var (success, settings) = await RequestHandler.DoGet("settings/public", Window, isConnectionCheck: true);
         if (success)
         {
             TreasureSettings.treasurePendingTime = (float)settings.Number("treasurePendingTime") * SecondsPerMinute;
             TreasureSettings.treasreRollTime = (float)settings.Number("treasureRollTime") * SecondsPerMinute;
         }
         Report(state.Value, RunningApp.Current.IsOnline, success);
-        CInvoker.InvokeDelayed(CheckConnection, SecondsBetweenChecks);
     }
 
     static void Report(State monitor, bool online, bool answered)

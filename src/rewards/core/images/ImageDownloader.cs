@@ -9,6 +9,9 @@ public static class ImageDownloader
 {
     const int FrameLimit = 100;
 
+    /// <summary>In bytes. A long GIF outgrows the engine's usual limit on a reply.</summary>
+    const int LargestFile = 64 << 20;
+
     static readonly AppLocal<Dictionary<string, ImageData>> imageCache = new(() => []);
     static readonly AppLocal<Queue<ImageFetch>> currentFetches = new(() => []);
     static readonly AppLocal<bool> fetching = new();
@@ -54,7 +57,7 @@ public static class ImageDownloader
         fetching.Value = true;
         try
         {
-            var reply = await WebRequest.Get(url).Send();
+            var reply = await new WebRequest(HttpMethod.Get, url) { SizeLimit = LargestFile }.Send();
             if (!reply.IsSuccess)
                 throw new IOException(reply.HasArrived ? $"The server answered {reply.Status}." : reply.Error);
             var image = await Background.Run(() => Decode(url, reply.Body, limit ? FrameLimit : int.MaxValue));
@@ -69,7 +72,7 @@ public static class ImageDownloader
 
     static ImageData Decode(string url, byte[] file, int mostFrames)
     {
-        var frames = Picture.DecodeFrames(file)?.Take(mostFrames).ToArray()
+        var frames = Picture.DecodeFrames(file, mostFrames)?.ToArray()
             ?? throw new InvalidDataException("The reply is not a picture.");
         var textures = Array.ConvertAll(
             frames, frame => new Texture(frame.Picture.Width, frame.Picture.Height, frame.Picture.Pixels.ToArray()));

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using OrvexSDK.API.Player;
 using Windfall.Device;
 using Windfall.Device.Handset;
@@ -16,7 +15,6 @@ public sealed class User : ServerGet
     public List<GamesData> myGames = [];
     public string role = "";
 
-    [JsonIgnore]
     public bool HasFullAccount => role is "USER" or "ADMIN";
 
     public override string GetRequestURL() => "Users/Me";

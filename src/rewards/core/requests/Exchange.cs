@@ -17,8 +17,11 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload)
         var reply = await Compose().Send();
         var body = reply.HasArrived ? JsonText.TryParse(reply.Text) : null;
         if (body is null || reply.Status >= FirstErrorStatus)
-            return Fail(reply, body);
+            ReportFailure(reply);
+        if (body is null)
+            return WebResponse.Failure;
 
+        // An error's body comes through too, since the screens show its "message".
         var success = reply.Status == Ok || (verb == RequestType.DELETE && reply.Status == NoContent);
         if (OrvexSettings._DebugMode)
             EngineLog.Info($"got response: {success} data: {body.ToMaskedText()}");
@@ -41,19 +44,21 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload)
         };
     }
 
-    /// <summary>An error's JSON body comes through, since the screens show its "message".</summary>
-    WebResponse Fail(WebReply reply, JsonNode? body)
+    /// <summary>Throws the failures that a caller must hear of, and logs the others.</summary>
+    void ReportFailure(WebReply reply)
     {
-        var error = $"{verb} {url} failed: " + reply switch
+        var message = reply switch
         {
             { HasArrived: false } => reply.Error,
-            { Status: >= FirstErrorStatus } => $"status {reply.Status}",
-            _ => "the reply is not JSON",
+            { Status: >= FirstErrorStatus } => $"The server answered {reply.Status}.",
+            _ => "The reply is not JSON.",
         };
+        var fullText = $"{verb} {url} failed: {message} {reply.Cause}".TrimEnd();
         var neverConnected = reply.Failure is WebFailure.Unreachable or WebFailure.BadRequest;
         if (verb is RequestType.PUT or RequestType.DELETE || (verb != RequestType.GET && neverConnected))
-            throw new RequestException(error);
-        EngineLog.Error(error);
-        return new(false, body ?? new JsonObject());
+            throw new RequestException(fullText);
+        EngineLog.Error(fullText);
+        if (verb == RequestType.POST)
+            EngineLog.Error(message);
     }
 }

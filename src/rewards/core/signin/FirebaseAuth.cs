@@ -49,9 +49,12 @@ public static class FirebaseAuth
         DoPost(OrvexSettings.Current.identityUrl + SignInPath + key, body, (success, reply) =>
         {
             if (success)
+            {
                 SendCurrentFirebaseUserToServer(reply.Text("idToken")).Forget();
-            else
-                ReportFailure("firebase idp failed: ", reply);
+                return;
+            }
+            EngineLog.Error("firebase idp failed: " + reply.ToMaskedText());
+            OrvexUIMessage.ShowError(reply);
         }).Forget();
     }
 
@@ -112,17 +115,11 @@ public static class FirebaseAuth
             await RequestHandler.DoPost("auth/" + AuthObject.RouteName(used.route), body, 5).OrFailure();
         if (!success)
         {
-            ReportFailure("token exchange failed: ", reply);
+            OrvexUIMessage.ShowError(reply);
             return;
         }
         PlayerAPI.StoreTokens(reply);
         PlayerAPI.LoginUser();
-    }
-
-    static void ReportFailure(string step, JsonNode reply)
-    {
-        EngineLog.Error(step + reply.ToMaskedText());
-        OrvexUIMessage.ShowError(reply);
     }
 
     static string? ValueOf(AppLink link, string name) => link.ParsedQuery.GetProperty(name)?.Value;

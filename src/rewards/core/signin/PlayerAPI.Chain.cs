@@ -11,12 +11,9 @@ namespace OrvexSDK.API.Player;
 // the app's integrity alone. Each step that wins tokens goes back to the first.
 public static partial class PlayerAPI
 {
-    /// <summary>
-    /// Starts the chain, now or as soon as the platform answers. It does nothing while one is running.
-    /// </summary>
+    /// <summary>Starts the chain, now or as soon as the platform answers, unless one is running.</summary>
     public static void LoginUser()
     {
-        ConnectionManager.onConnectedAPI -= LoginUser;
         if (!ConnectionManager.IsConnected)
         {
             OrvexSettings.TrackEvent("Login_No_Connection");
@@ -24,6 +21,7 @@ public static partial class PlayerAPI
         }
         else if (!isLoggingIn)
         {
+            ConnectionManager.onConnectedAPI -= LoginUser;
             FetchUser().Forget();
         }
     }

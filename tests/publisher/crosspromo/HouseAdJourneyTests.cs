@@ -1,10 +1,8 @@
 using Trovik.Snapcade;
 using Ventrali.CrossPromo;
-using Windfall.Device.Ads;
 using Windfall.Game.Run;
 using Windfall.Harness.Flight;
 using Windfall.Harness.Promotion;
-using Windfall.StandIns;
 
 namespace Windfall.Tests.Publisher.CrossPromo;
 
@@ -14,13 +12,14 @@ public sealed class HouseAdJourneyTests
     static TestSetup Game => Saves.AtLevel(4);
 
     [Theory]
-    [InlineData("2", Outage.None, "network house network house")]
-    [InlineData("0", Outage.None, "network network")]
-    [InlineData("0", Outage.Failing, "house house")]
-    public void House_ads_take_turns_and_fill_in_and_each_counts_once(string every, Outage network, string turns)
+    [InlineData("2", "full", "network house network house")]
+    [InlineData("0", "full", "network network")]
+    [InlineData("0", "none", "house house")]
+    public void House_ads_take_turns_and_fill_in_and_each_counts_once(string every, string fill, string turns)
     {
-        using var app = TestApp.Start(Game.WithOutage<IAdNetwork>(network)
-            .WithRemote(("XpigInterstitialInterval", every), ("XpigRewardedInterval", every))).Settled();
+        using var app = TestApp.Start(Game.WithRemote(
+            ("XpigInterstitialInterval", every), ("XpigRewardedInterval", every),
+            ("ironsource_custom_segment_name_1", "fill"), ("ironsource_custom_segment_value_1", fill))).Settled();
         var rewards = 0;
         GTSDK.VideoSuccessEvent += () => rewards++;
 
@@ -102,13 +101,13 @@ public sealed class HouseAdJourneyTests
     }
 
     [Fact]
-    public void Three_creatives_download_at_a_time_and_none_again_after_a_restart()
+    public void Three_files_at_most_download_at_a_time_and_none_again_after_a_restart()
     {
         using var app = TestApp.Start(HouseAds.Alone);
         var (running, most) = (0, 0);
         app.Network.Intercept("", async (request, send) =>
         {
-            if (!IsCreative(request.Url))
+            if (!request.Url.Contains("pictures/") && !request.Url.Contains("templates/"))
                 return await send();
             most = Math.Max(most, ++running);
             await Delay.RealSeconds(0.5);
@@ -123,9 +122,5 @@ public sealed class HouseAdJourneyTests
         app.Run(3);
         Assert.All(Enum.GetValues<AdUnit>(), unit => Assert.True(HouseAds.Service.IsAdAvailable(unit)));
         Assert.Distinct(app.Served.Select(request => request.Path).Where(path => !path.StartsWith("api/")));
-
-        // The more-games page is fetched by its own controller, beside the creatives.
-        static bool IsCreative(string url) =>
-            url.Contains("pictures/") || (url.Contains("templates/") && !url.Contains("more-games"));
     }
 }

@@ -1,6 +1,8 @@
 using System.Text;
 using Ventrali.CrossPromo.WaterfallSource;
+using Ventrali.CrossPromo.WaterfallSource.ApiConnector.Async;
 using Ventrali.CrossPromo.WaterfallSource.ApiConnector.Networking;
+using Windfall.Engine.Interface;
 using Windfall.Engine.Web;
 
 namespace Windfall.Tests.Publisher.CrossPromo;
@@ -98,6 +100,19 @@ public sealed class NetworkHandlerTests : IDisposable
         Assert.Equal(productId, app.Await(request.SendAsync())?.productId);
         var sent = Assert.Single(app.Network.Requests);
         Assert.Equal(($"{Server}/api/Whitelists/game", "application/json"), (sent.Url, sent.Headers["accept"]));
+    }
+
+    [Fact]
+    public void A_routine_can_be_awaited()
+    {
+        var routine = new SceneObject("Host").Add(new CanvasGroup()).Run([Wait.RealSeconds(2)]);
+        Assert.Equal(2, app.Await(TimeOfItsEnd()), Near);
+
+        async Task<double> TimeOfItsEnd()
+        {
+            await routine;
+            return Clock.RealTime;
+        }
     }
 
     static bool Near(double expected, double actual) => Math.Abs(expected - actual) < 0.4;

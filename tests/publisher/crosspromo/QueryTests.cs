@@ -93,6 +93,21 @@ public sealed class QueryTests
     }
 
     [Theory]
+    [InlineData(true, "samsung")]
+    [InlineData(false, "android")]
+    public void Only_an_editor_emulates_another_store_and_promotes_installed_games(bool isEditor, string store)
+    {
+        using var app = TestApp.Start(HouseAds.Alone with { IsEditor = isEditor });
+        var section = Core.Config.GetConfigNode<CrossPromoWaterfallSourceConfigNode>(
+            CrossPromoWaterfallSourceConfigNode.ConfigNodeKey);
+        (section.emulateTargetStore, section.emulatedTargetStore) = (true, EmulatedStore.SamsungGalaxy);
+        StandInStore.Current.Installed.Add("com.example.pancake_peak");
+
+        Assert.Equal(isEditor, app.TakeAd<Banner>().AdInfo.promotedAppId == "com.example.pancake_peak");
+        Assert.Equal(store, $"{Parse(app.Queries()[0])["osType"]}");
+    }
+
+    [Theory]
     [InlineData("", "The waterfall source is not set!")]
     [InlineData("Ventrali.CrossPromo.ClickTarget", "is not assignable to IWaterfallsSource!")]
     public void Without_a_waterfall_source_the_service_stays_off(string source, string complaint)

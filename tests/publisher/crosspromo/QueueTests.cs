@@ -78,6 +78,7 @@ public sealed class QueueTests : IDisposable
     public void A_file_asked_for_twice_jumps_the_queue_and_a_failed_one_frees_its_place_for_good()
     {
         app.Network.Answer(Host + "bad", 404);
+        Downloads.MaximumActiveDownloads = 3;
         string[] asked = ["bad1", "bad2", "bad3", "d", "e", "f", "f"];
         var ads = asked.Select(file => Ad(file)).ToList();
         ads.ForEach(ad => Downloads.QueueAssetDownload(ad.remoteContentAssetUrl!, isContent: true, ad, priority: 2));

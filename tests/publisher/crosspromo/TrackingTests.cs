@@ -72,7 +72,7 @@ public sealed class TrackingTests : IDisposable
     {
         app.Network.Answer(Host + "broken", 500);
         var target = new DefaultImpressionTarget();
-        Assert.True(app.Await(target.ExecuteImpression(default, Seen(Host + "broken", "", Host + "sound"))));
+        Assert.True(app.Await(target.ExecuteImpression(default, Seen(Host + "broken", "", "?", Host + "sound"))));
         Assert.Equal(["broken", "sound"], app.Fetched());
         Assert.False(app.Await(target.ExecuteImpression(default, Seen(Host + "broken"))));
 

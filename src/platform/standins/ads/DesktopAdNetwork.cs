@@ -51,8 +51,11 @@ public sealed class DesktopAdNetwork : StandIn<IAdNetwork>, IAdNetwork
 
     public void SetMetaData(string key, string value) => Note(key, value);
 
+    /// <summary>There are no ads for a segment whose "fill" is "none", which remote values can bring about.</summary>
     public void SetSegment(Segment segment)
     {
+        if (segment.Customs.GetValueOrDefault("fill") == "none")
+            Outages.Set<IAdNetwork>(Outage.Failing);
         Note(nameof(segment), segment);
         Answer(() => SegmentReceived?.Invoke("everyone"));
     }

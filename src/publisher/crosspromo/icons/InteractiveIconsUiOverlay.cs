@@ -61,6 +61,36 @@ public sealed class InteractiveIconsUiOverlay : Behaviour
         }
     }
 
+    /// <summary>Waits for the first icon to be available, and then fills as many elements as it can.</summary>
+    public IEnumerable<Wait> PrepareAds()
+    {
+        while (CrossPromoService.Current?.IsAdAvailable<InteractiveIcon>() != true)
+            yield return Wait.NextFrame;
+
+        DestroyAds();
+        ads = CrossPromoService.Current.GetAdsInBulk<InteractiveIcon>(iconCount);
+        foreach (var icon in ads.OfType<InteractiveIcon>())
+        {
+            icon.Show();
+            icon.Shown += () => RegisterClickForId(icon);
+        }
+        foreach (var wait in ShowWhenReady())
+            yield return wait;
+    }
+
+    /// <summary>Shows the layout once every picture has loaded or failed, provided that one has loaded.</summary>
+    public IEnumerable<Wait> ShowWhenReady()
+    {
+        do
+            yield return Wait.NextFrame;
+        while (IsLoading);
+
+        var ready = icons.Zip(ads ?? []).Where(slot => slot.Second is { IsReady: true }).ToList();
+        foreach (var (element, ad) in ready)
+            element.Owner.GetBelow<Image>()?.Texture = ad?.Tex;
+        ToggleVisibility(ready.Count > 0);
+    }
+
     /// <summary>An element without a picture keeps its place in the row, but draws nothing.</summary>
     public void ToggleVisibility(bool visible)
     {
@@ -105,33 +135,6 @@ public sealed class InteractiveIconsUiOverlay : Behaviour
     {
         pending?.Stop();
         pending = Run(steps);
-    }
-
-    IEnumerable<Wait> PrepareAds()
-    {
-        while (CrossPromoService.Current?.IsAdAvailable<InteractiveIcon>() != true)
-            yield return Wait.NextFrame;
-
-        ads = CrossPromoService.Current.GetAdsInBulk<InteractiveIcon>(iconCount);
-        foreach (var icon in ads.OfType<InteractiveIcon>())
-        {
-            icon.Show();
-            icon.Shown += () => RegisterClickForId(icon);
-        }
-        foreach (var wait in ShowWhenReady())
-            yield return wait;
-    }
-
-    IEnumerable<Wait> ShowWhenReady()
-    {
-        do
-            yield return Wait.NextFrame;
-        while (IsLoading);
-
-        var ready = icons.Zip(ads ?? []).Where(slot => slot.Second is { IsReady: true }).ToList();
-        foreach (var (element, ad) in ready)
-            element.Owner.GetBelow<Image>()?.Texture = ad?.Tex;
-        ToggleVisibility(ready.Count > 0);
     }
 
     void DestroyAds()

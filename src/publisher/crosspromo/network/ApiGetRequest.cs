@@ -1,3 +1,4 @@
+using Ventrali.CrossPromo.WaterfallSource.ApiConnector.Async;
 using Windfall.Engine.Web;
 
 namespace Ventrali.CrossPromo.WaterfallSource.ApiConnector.Networking;
@@ -71,7 +72,7 @@ public class ApiGetRequest(string url, Route route)
             Headers = RequestHeaders,
             Timeout = Timeout > 0 ? Timeout : double.PositiveInfinity,
             OnProgress = fraction => Progress = fraction,
-        }.Send();
+        };
         Progress = 1;
         if (!HasSucceeded)
             Log.Error($"{LogPreamble} {Describe(Reply.Failure)}");

@@ -41,7 +41,7 @@ public sealed class LocalAdFilter : IAdFilter
     }
 }
 
-/// <summary>Lets everything pass.</summary>
+/// <summary>Lets everything pass, since an editor has no package manager.</summary>
 public sealed class EditorAdFilter : IAdFilter
 {
     public bool IsTargetAppNotInstalled(AdFilterArgs args) => true;

@@ -17,6 +17,8 @@ public sealed class CrossPromoConfigNode : ConfigNode
     public MoreGamesConfiguration? moreGamesConfiguration = new();
     public InteractiveIconsConfiguration? interactiveIconsConfiguration = new();
     public string iosSchemaTranslationUrl = "https://assets.trovik.invalid/schemas.json";
+
+    /// <summary>Counts creatives only: the more-games page is one download more, beside them.</summary>
     public int maximumConcurrentDownloads = AssetsDownloadManager.DefaultLimit;
     public EditorEventBehaviour editorEventBehaviour;
 

@@ -25,7 +25,8 @@ public sealed class CrossPromoService : ICoreService
 
     public IWaterfallsSource? WaterfallsSource { get; private set; }
 
-    public IAdFilter AdFilter { get; } = new LocalAdFilter();
+    public IAdFilter AdFilter { get; } =
+        RunningApp.Current.Options.IsEditor ? new EditorAdFilter() : new LocalAdFilter();
 
     public AssetsDownloadManager AssetsDownloadManager { get; } = new();
 

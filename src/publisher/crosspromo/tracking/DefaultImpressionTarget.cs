@@ -26,10 +26,24 @@ public sealed class DefaultImpressionTarget : IImpressionTarget
             if (string.IsNullOrEmpty(url))
                 continue;
 
-            var succeeded = await new NetworkHandler().SendGetAsync(url, "[CP]");
+            var succeeded = await TryCall(url);
             Log.Info($"[CP] Impression tracking request was {(succeeded ? "success" : "failure")}.");
             anySuccess |= succeeded;
         }
         return anySuccess;
+    }
+
+    /// <summary>An address that cannot be called at all must not keep the others from being called.</summary>
+    static async Task<bool> TryCall(string url)
+    {
+        try
+        {
+            return await new NetworkHandler().SendGetAsync(url, "[CP]");
+        }
+        catch (InvalidOperationException error)
+        {
+            Log.Warning($"[CP] Could not call {url}. {error.Message}");
+            return false;
+        }
     }
 }

@@ -3,6 +3,13 @@ namespace Ventrali.CrossPromo.WaterfallSource;
 // From the text of a queue reply to one list of entries for each controller.
 public sealed partial class CrossPromoWaterfallSource
 {
+    public const string DefaultUtm = "trovik_crosspromo";
+    public const string EmbeddedVideoFormat = "hdEmbeddedFormat";
+    public const string HdBannerFormat = "hdBannerFormat";
+    public const string SdBannerFormat = "sdBannerFormat";
+    public const string BigInteractiveIconsFormat = "bigInteractiveIconsFormat";
+    public const string SmallInteractiveIconsFormat = "smallInteractiveIconsFormat";
+
     static AdUnit[] UnitsInOrder =>
         [AdUnit.Banner, AdUnit.EmbeddedSquare, AdUnit.InteractiveIcon, AdUnit.Interstitial, AdUnit.Rewarded];
 

@@ -8,13 +8,6 @@ namespace Ventrali.CrossPromo.WaterfallSource;
 /// <param name="container">The page that hosts banner and icon creatives.</param>
 sealed class EntryConverter(string container)
 {
-    public const string DefaultUtm = "trovik_crosspromo";
-    public const string EmbeddedVideoFormat = "hdEmbeddedFormat";
-    public const string HdBannerFormat = "hdBannerFormat";
-    public const string SdBannerFormat = "sdBannerFormat";
-    public const string BigInteractiveIconsFormat = "bigInteractiveIconsFormat";
-    public const string SmallInteractiveIconsFormat = "smallInteractiveIconsFormat";
-
     static bool IsLandscape => Devices.Get<IScreen>() is var screen && screen.Size.X != screen.Size.Y
         ? screen.Size.X > screen.Size.Y
         : (screen.FixedOrientation ?? screen.HeldOrientation) == Orientation.Landscape;

@@ -4,7 +4,7 @@ using Windfall.Rewards.Core.Scheduling;
 
 namespace IMX;
 
-/// <summary>The wallet's overlay. It outlives the scene, is switched on remotely, and shows its button in the menu.</summary>
+/// <summary>The wallet's overlay, which outlives the scene and shows its button in the menu only.</summary>
 public sealed class IMXUI : Behaviour
 {
     const float RetrySeconds = 5;

@@ -8,6 +8,11 @@ public static class QuestViews
     public static IEnumerable<View> Views =>
     [
         Journeys.MemberView("quests-list", volts: 210, app => app.OpenDashboard()),
+        Journeys.MemberView("quests-offline", volts: 0, app =>
+        {
+            app.Network.Drop("api/v1/");
+            app.OpenDashboard();
+        }),
         Journeys.MemberView("quests-claimed", volts: 210, app =>
         {
             app.OpenDashboard();
@@ -32,7 +37,10 @@ public static class QuestViews
 
     /// <summary>The buttons that take a member with 200 VLT from the first task to the prize.</summary>
     public static string[] PrizeSteps =>
-        ["CHECK IN", "First gems/VERIFY", "Unlock Quest 2", "Get your licence/VERIFY", "Full pockets/VERIFY", "CLAIM PRIZE"];
+    [
+        "CHECK IN", "First gems/VERIFY", "Unlock Quest 2",
+        "Get your licence/VERIFY", "Full pockets/VERIFY", "CLAIM PRIZE",
+    ];
 
     /// <summary>Taps each target, and waits for the platform's answer to it.</summary>
     public static void Act(this TestApp app, params string[] targets)

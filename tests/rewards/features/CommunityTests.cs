@@ -77,7 +77,7 @@ public sealed class CommunityTests
         app.Run(20);
 
         Assert.Equal((false, 1), (Community.panel.IsShown, closings));
-        Assert.Equal(2, app.Network.Requests.Count(request => request.Url.EndsWith(Missions, StringComparison.Ordinal)));
+        Assert.Equal(2, app.Network.Requests.Count(request => request.Url.Contains(Missions)));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class PrizeQuestTests
         }
 
         Assert.True(app.Screen.Shows("We have sent instructions to your email, pilot@example.com, to"));
-        var actions = app.Served.Where(request => request.Method != "GET" && request.Path.Contains("FractionalPrizes")).ToList();
+        var actions = app.Served.Where(request => request.Path.Contains("userFractionalPrizes/")).ToList();
         Assert.Equal(QuestViews.PrizeSteps.Select(_ => 200), actions.Select(request => request.Status));
         Assert.Equal("""{"task":"UserTask","gameId":"windfall"}""", actions[0].Body);
         Assert.Equal("""{"fractionalPrizeID":"stunt-kite","gameId":"windfall"}""", actions[^1].Body);
@@ -55,7 +55,8 @@ public sealed class PrizeQuestTests
     public void A_quest_without_tasks_or_a_readable_date_stays_usable()
     {
         var quest = new UserQuest { order = 3, completedAt = "yesterday" };
-        Assert.Equal((0, "0/0 tasks", "2"), (quest.Get_TaskProgressPercentage(), quest.Get_TaskCompletionProgressString(), quest.GetID()));
+        Assert.Equal(0, quest.Get_TaskProgressPercentage());
+        Assert.Equal(("0/0 tasks", "2"), (quest.Get_TaskCompletionProgressString(), quest.GetID()));
         Assert.Equal(DateTime.MinValue, quest.CompletedDate);
 
         quest.completedAt = "2030-03-04T09:08:07.006Z";

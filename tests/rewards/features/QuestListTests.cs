@@ -70,11 +70,11 @@ public sealed class QuestListTests
         app.Calendar.Zone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(9), "East", "East");
         object[] quests =
         [
-            Quest("eighth", 1, 8, end: "2030-03-06T12:00:00Z"),
-            Quest("no goal", 3, 0, start: "2030-03-04T10:00:00Z"),
+            Quest("eighth", 1, 8, endDate: "2030-03-06T12:00:00Z"),
+            Quest("no goal", 3, 0, startDate: "2030-03-04T10:00:00Z"),
             Quest("over", 12, 10, autoComplete: true),
-            Quest("bad date", 10, 10, end: "2030-03-06T12:00:00.000Z"),
-            Quest("ending", 5, 10, end: "2030-03-04T09:01:00Z"),
+            Quest("bad date", 10, 10, endDate: "2030-03-06T12:00:00.000Z"),
+            Quest("ending", 5, 10, endDate: "2030-03-04T09:01:00Z"),
         ];
         app.Network.Answer("userEvents/volts", 200, JsonSerializer.Serialize(quests));
         app.OpenDashboard();
@@ -94,8 +94,8 @@ public sealed class QuestListTests
 
         static object Quest(
             string name, int progress, int goal, bool autoComplete = false,
-            string start = "2030-01-01T00:00:00Z", string end = "2031-01-01T00:00:00Z") =>
-            new { name, type = "VOLT", progress, autoComplete, parameters = new { goal, startDate = start, endDate = end } };
+            string startDate = "2030-01-01T00:00:00Z", string endDate = "2031-01-01T00:00:00Z") =>
+            new { name, type = "VOLT", progress, autoComplete, parameters = new { goal, startDate, endDate } };
     }
 
     static UIQuestItem Row(string title) => UiQuestList.instance!.items.Single(row => row.titleText.Text == title);

@@ -26,7 +26,7 @@ public sealed class WalletRequestTests
         int Post(int number, bool ignoreLimit = false)
         {
             app.Network.Answer(Elsewhere, 201, $"[{number}]");
-            var post = RequestHandler.DoPost<Numbers>(Elsewhere, new JsonObject { ["n"] = number }, ignoreLimit: ignoreLimit);
+            var post = RequestHandler.DoPost<Numbers>(Elsewhere, new JsonArray(number), ignoreLimit: ignoreLimit);
             return app.Await(post).data!.list.Single();
         }
     }
@@ -74,7 +74,9 @@ public sealed class WalletRequestTests
 
         Assert.Equal(sent > 0 ? [1, 2] : null, app.Await(first).data?.list);
         app.Await(RequestHandler.DoGenericRequest<Numbers>(request));
-        Assert.Equal(sent, app.Network.Requests.Count(seen => seen.Url == request.url && seen.Method.Method == $"{verb}"));
+        Assert.Equal(
+            Enumerable.Repeat($"{verb}", sent),
+            app.Network.Requests.Where(seen => seen.Url == request.url).Select(seen => seen.Method.Method));
     }
 
     public sealed class Numbers

@@ -88,7 +88,8 @@ public sealed class WalletTests
     [Fact]
     public void Without_a_client_both_flows_end_in_false_and_the_browser_flow_skips_the_platform()
     {
-        using var app = RewardsDriver.StartSignedIn(RewardsDriver.ClientAlone.WithOutage<IWalletService>(Outage.Failing));
+        using var app = RewardsDriver.StartSignedIn();
+        Outages.Set<IWalletService>(Outage.Failing);
         Assert.False(app.Await(app.Await(IMXManager.LoginViaDeeplink(isLogin: true)).Task));
         Assert.False(app.Await(IMXManager.LoginToPassportViaBrowser()));
 

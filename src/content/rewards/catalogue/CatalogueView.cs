@@ -6,8 +6,10 @@ using Windfall.Rewards.Features.Catalogue;
 namespace Windfall.Content.Rewards.Catalogue;
 
 /// <summary>The platform's games, as a card each on the earn page.</summary>
-sealed class CatalogueView(Element section, Element cards) : ServerDataListener<AllGamesList>
+sealed class CatalogueView(Element section, Element list) : ServerDataListener<AllGamesList>
 {
+    readonly List<GameCard> cards = [];
+
     public static void Build(Element page)
     {
         var holder = page.Box("Catalogue");
@@ -20,11 +22,9 @@ sealed class CatalogueView(Element section, Element cards) : ServerDataListener<
 
     protected override void OnRefresh(AllGamesList catalogue)
     {
-        foreach (var card in cards.Owner.Children.ToArray())
-            card.Destroy();
-        foreach (var game in catalogue.NativeGames)
-            Scene.Build(() => BuildCard(game));
-        section.IsShown = catalogue.NativeGames.Count > 0;
+        cards.DestroyAll();
+        cards.AddRange(catalogue.NativeGames.Select(game => Scene.Build(() => BuildCard(game))));
+        section.IsShown = cards.Count > 0;
     }
 
     /// <summary>The catalogue gives a game's application identifier only within its store link.</summary>
@@ -33,7 +33,7 @@ sealed class CatalogueView(Element section, Element cards) : ServerDataListener<
 
     GameCard BuildCard(GameData game)
     {
-        var card = cards.Card().AsRow(gap: 28, padding: 30);
+        var card = list.Card().AsRow(gap: 28, padding: 30);
         game.Get_AssignIcon(card.Tile(Icons.Glider, Theme.Pink).Picture(radius: 33));
         var words = card.Column(gap: 4, align: Align.Centre).Grow();
         words.Text(game.Get_GameNameString(), 46).Left();

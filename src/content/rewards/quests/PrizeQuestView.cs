@@ -14,7 +14,8 @@ static class PrizeQuestView
         var head = card.Row(gap: 28);
         var tile = head.Tile(Icons.Gift, Theme.Video, size: 180);
         var picture = tile.Picture(radius: 45);
-        var sparkles = tile.Icon(Icons.Sparkles, 84, Theme.Gem).Outlined(5).Pinned(Anchor.TopLeft, -22, -22).Pulses(0.15f);
+        var sparkles = tile.Icon(Icons.Sparkles, 84, Theme.Gem).Outlined(5)
+            .Pinned(Anchor.TopLeft, -22, -22).Pulses(0.15f);
         var words = head.Column(gap: 4, align: Align.Centre).Grow();
         words.Text("PRIZE QUEST", 30, Theme.Gem).Left();
         var name = words.Text(size: 54).Left();

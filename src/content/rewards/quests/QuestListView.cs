@@ -1,3 +1,4 @@
+using Windfall.Content.Rewards.Dashboard;
 using Windfall.Rewards.Features.Quests;
 
 namespace Windfall.Content.Rewards.Quests;
@@ -9,9 +10,9 @@ static class QuestListView
 
     public static void Build(Element page)
     {
-        var list = page.Column(gap: 26).Named("Quest List");
-        var note = list.Text("Loading quests...", 40, Theme.Slate).Tall(192);
-        list.Owner.Add(new UiQuestList { templateItem = new Template<UIQuestItem>(BuildRow), emptyNote = note });
+        var section = page.Box("Quest List");
+        var list = section.Column(gap: 26).Owner.Add(new UiQuestList { templateItem = new(BuildRow) });
+        WaitingNote.Build(section, "No quests to show just now.", () => list.items.Count == 0);
     }
 
     static UIQuestItem BuildRow(SceneObject? list)

@@ -55,7 +55,7 @@ static class WalletView
         protected override void OnCreated() => SceneInstance<Berth>.Value = this;
     }
 
-    /// <summary>Keeps the button on its berth, and lets it fade and rest with the menu as if it were part of it.</summary>
+    /// <summary>Keeps the button on its berth, and lets it fade and rest with the menu.</summary>
     sealed class Mooring(Element button, CanvasGroup group) : Behaviour
     {
         protected override void OnAfterFrame()

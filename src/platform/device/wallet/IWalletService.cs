@@ -1,6 +1,7 @@
 namespace Windfall.Device.Wallet;
 
-/// <summary>The wallet network's login service. Its tasks end on the main thread, or fail with a <see cref="DeviceException"/>.</summary>
+/// <summary>The wallet network's login service.</summary>
+/// <remarks>Its tasks and its client's end on the main thread, or fail with a <see cref="DeviceException"/>.</remarks>
 public interface IWalletService
 {
     /// <summary>A client whose browser pages return to the app by these links, or nothing.</summary>

@@ -25,6 +25,6 @@ static class Wallets
             : throw new Refusal(409, "This wallet belongs to another account.");
     }
 
-    static string AddressIn(string token) =>
-        LocalIdentity.Read(LocalIdentity.Wallet, token)?.Subject ?? throw new Refusal(401, "That is not a wallet's token.");
+    static string AddressIn(string token) => LocalIdentity.Read(LocalIdentity.Wallet, token)?.Subject
+        ?? throw new Refusal(401, "That is not a wallet's token.");
 }

@@ -14,7 +14,7 @@ static class Catalogue
         api.Get("games", Games);
         api.Get("fetchUserGamePlayData", call => new[]
         {
-            new { id = call.Player.Id, gameId = ThisGame, userId = call.Player.Id, totalPlayTime = call.Player.PlayMinutes },
+            new { id = call.Player.Id, gameId = ThisGame, totalPlayTime = call.Player.PlayMinutes },
         });
         api.Get("getLootBoxData", call => new[]
         {
@@ -25,7 +25,8 @@ static class Catalogue
 
     static object Games(Call call)
     {
-        var others = MadeUpGame.All.Select(game => Game(game.Package, game.Name, game.Tagline, game.StoreUrl, call.Picture(game.Icon)));
+        var others = MadeUpGame.All.Select(game =>
+            Game(game.Package, game.Name, game.Tagline, game.StoreUrl, call.Picture(game.Icon)));
         var link = MadeUpGame.StoreUrlOf(RunningApp.Identifier);
         return new { games = others.Prepend(Game(ThisGame, RunningApp.Name, "Launch, glide and drop in!", link, "")) };
 

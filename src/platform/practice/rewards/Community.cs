@@ -32,8 +32,8 @@ static class Community
             parameters = new { gameId = call.Text("gameId"), playTime = GoalMinutes },
             categoryParameters = new { flames = Flames },
         };
-        var status = new { id = call.Player.Id, eventId = MissionId, claimed = day.IsClaimed };
-        return new { discordEvents = new[] { mission }, allUserMissions = IsAchieved(call, day) ? new[] { status } : [] };
+        object[] achieved = IsAchieved(call, day) ? [new { eventId = MissionId, claimed = day.IsClaimed }] : [];
+        return new { discordEvents = new[] { mission }, allUserMissions = achieved };
     }
 
     static object IssueCode(Call call)

@@ -40,7 +40,8 @@ static class PrizeQuests
             {
                 id = MissionId(index),
                 order = index + 1,
-                tasks = errands.Select(errand => new { id = errand.Id, name = errand.Name, description = errand.Description }),
+                tasks = errands.Select(errand =>
+                    new { id = errand.Id, name = errand.Name, description = errand.Description }),
             }),
         },
     };

@@ -42,9 +42,9 @@ static class BrowserSheet
         });
     }
 
-    /// <summary>A page of another stand-in, which hears whether its one button was pressed or the page was closed.</summary>
-    public static void ShowQuestion(char icon, string title, string text, string consent, Action<bool> answered) =>
-        Show("Practice page", icon, new(title, text, [new(consent, consent)]), _ => answered(true), () => answered(false));
+    /// <summary>Another stand-in's page: its one button answers true, and closing it answers false.</summary>
+    public static void ShowQuestion(char icon, string title, string text, string yes, Action<bool> answered) =>
+        Show("Practice page", icon, new(title, text, [new(yes, yes)]), _ => answered(true), () => answered(false));
 
     static void Show(string place, char icon, Page page, Action<string>? follow = null, Action? closed = null) =>
         SystemScreen.Show("Browser", (canvas, screen) =>

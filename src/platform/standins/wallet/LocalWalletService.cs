@@ -20,8 +20,8 @@ public sealed class LocalWalletService : StandIn<IWalletService>, IWalletService
         get
         {
             if (!Preferences.Has(AddressKey))
-                Preferences.SetText(AddressKey, "0x" + RandomNumberGenerator.GetHexString(AddressDigits, lowercase: true));
-            return Preferences.GetText(AddressKey);
+                Preferences.SetText(AddressKey, RandomNumberGenerator.GetHexString(AddressDigits, lowercase: true));
+            return "0x" + Preferences.GetText(AddressKey);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class EventData
 
     public static List<EventData> currentList => current.Value;
 
-    /// <summary>The missions with the player's progress, or nothing. A failed fetch is repeated once, unheard.</summary>
+    /// <summary>The missions with the player's progress, or nothing. A failed fetch is repeated once.</summary>
     public static async Task<List<EventData>?> GetDiscordEvents()
     {
         var missions = await Fetch();

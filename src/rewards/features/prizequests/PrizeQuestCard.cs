@@ -15,6 +15,7 @@ public sealed class PrizeQuestCard : ServerDataListener<UserFractionalPrizeList>
     public required Button actionButton;
     public required Template<PrizeTaskRow> templateTask;
 
+    readonly List<PrizeTaskRow> rows = [];
     bool isWaiting;
 
     protected override void OnEnabled()
@@ -33,12 +34,15 @@ public sealed class PrizeQuestCard : ServerDataListener<UserFractionalPrizeList>
         progressSetup.IsShown = prize.Get_ShowTopSection();
         progress.Value = prize.Get_QuestProgressPercentage();
         celebration.IsShown = note.IsShown = prize.ShouldPlayParticles();
-        note.Text = state == PrizeState.AllDone ? prize.Get_PrizeQuestCompleteText() : prize.Get_AlreadySentCompleteText();
+        note.Text = state == PrizeState.AllDone
+            ? prize.Get_PrizeQuestCompleteText()
+            : prize.Get_AlreadySentCompleteText();
 
         var canClaim = state == PrizeState.CanClaim;
         actionButton.IsShown = canClaim || state == PrizeState.MissionComplete;
         actionText.Text = canClaim ? "CLAIM PRIZE" : prize.Get_UnlockNextMissionButtonString();
-        actionButton.ReplaceHandlers(() => Send(actionButton, canClaim ? prize.ClaimFractionalPrize : prize.UnlockNextQuest));
+        actionButton.ReplaceHandlers(() =>
+            Send(actionButton, canClaim ? prize.ClaimFractionalPrize : prize.UnlockNextQuest));
         ListTasks(state is PrizeState.Onboarding or PrizeState.InProgress ? prize.currentQuest?.tasks ?? [] : []);
     }
 
@@ -53,12 +57,12 @@ public sealed class PrizeQuestCard : ServerDataListener<UserFractionalPrizeList>
 
     void ListTasks(List<UserTask> tasks)
     {
-        foreach (var row in taskList.Owner.Children.ToArray())
-            row.Destroy();
+        rows.DestroyAll();
         taskList.IsShown = tasks.Count > 0;
         foreach (var task in tasks)
         {
             var row = templateTask.Copy(taskList.Owner);
+            rows.Add(row);
             row.Show(task);
             row.button.Clicked += () => Send(row.button, task.CompleteTask);
         }
@@ -71,18 +75,22 @@ public sealed class PrizeQuestCard : ServerDataListener<UserFractionalPrizeList>
         (isWaiting, button.Interactable, refusal.IsShown) = (true, false, false);
         action((success, reply) =>
         {
-            if (!success && IsAlive)
-                (refusal.Text, refusal.IsShown) = (reply.Text("message") ?? "Please try again in a moment.", true);
             if (success)
                 UserDataManager.RefreshData<UserFractionalPrizeList>(0, (_, _) => Release(), new AfterAction());
             else
-                Release();
+                Release(reply.Text("message") ?? "Please try again in a moment.");
         });
 
-        void Release() => (isWaiting, button.Interactable) = (false, true);
+        void Release(string reason = "")
+        {
+            if (!IsAlive)
+                return;
+            (isWaiting, button.Interactable) = (false, true);
+            (refusal.Text, refusal.IsShown) = (reason, reason != "");
+        }
     }
 
-    /// <summary>Makes the fetch that follows an action a new request, which need not wait out the last one's window.</summary>
+    /// <summary>Makes the fetch after an action a new request, which need not wait out the last one's window.</summary>
     sealed class AfterAction : GetQuery
     {
         public int after = ++actionsSent.Value;

@@ -11,7 +11,9 @@ public sealed class PrizeTaskRow : Behaviour
 
     public void Show(UserTask task)
     {
-        (title.Text, description.Text, actionText.Text) = (task.Get_Name(), task.Get_Description(), task.Get_ActionString());
+        title.Text = task.Get_Name();
+        description.Text = task.Get_Description();
+        actionText.Text = task.Get_ActionString();
         (button.IsShown, doneMark.IsShown) = (task.Get_IsNotComple(), task.Get_IsComplete());
     }
 }

@@ -86,7 +86,8 @@ public sealed class UserFractionalPrizeList : ServerGetList<UserQuest>
     public Void UnlockNextQuest(Action<bool, JsonNode>? answered = null)
     {
         Buffer();
-        UserDataManager.Put<UnlockNextQuest_Put>(PrizeReplies.Logged("Unlock Next Quest", answered), updateDefaults: true);
+        UserDataManager.Put<UnlockNextQuest_Put>(
+            PrizeReplies.Logged("Unlock Next Quest", answered), updateDefaults: true);
         return Void.ReturnValue;
     }
 

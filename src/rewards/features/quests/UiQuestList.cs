@@ -11,9 +11,6 @@ public sealed class UiQuestList : Behaviour
 
     public required Template<UIQuestItem> templateItem;
 
-    /// <summary>Stands in for the rows while there are none.</summary>
-    public required Label emptyNote;
-
     public static UiQuestList? instance => SceneInstance<UiQuestList>.Value;
 
     public List<UserVoltEvent> voltEvents => fetched.Value.Volts;
@@ -28,14 +25,11 @@ public sealed class UiQuestList : Behaviour
         await fetched.Value.Renew();
         if (!IsAlive)
             return;
-        foreach (var item in items)
-            item.Owner.Destroy();
-        items.Clear();
+        items.DestroyAll();
         foreach (var quest in voltEvents)
             AddRow().Refresh(quest);
         foreach (var quest in scoreEvents)
             AddRow().Refresh(quest);
-        (emptyNote.Text, emptyNote.IsShown) = ("No quests to show just now", items.Count == 0);
     }
 
     protected override void OnCreated() => SceneInstance<UiQuestList>.Value = this;

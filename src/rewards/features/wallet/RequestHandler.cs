@@ -3,7 +3,7 @@ using OrvexSDK.Settings;
 
 namespace IMX.WebRequests;
 
-/// <summary>The wallet link's own request layer: it has no gates, and keeps good GET and POST replies for a while.</summary>
+/// <summary>The wallet link's own request layer: no gates, and a short cache of GET and POST replies.</summary>
 public static class RequestHandler
 {
     const double CacheSeconds = 30;

@@ -14,15 +14,18 @@ public sealed class WalletRequestRunner : Behaviour
     const int Offline = -1;
 
     public static WalletRequestRunner instance => SceneInstance<WalletRequestRunner>.Value ??=
-        Scene.Find<WalletRequestRunner>() ?? new SceneObject(nameof(WalletRequestRunner)).Add(new WalletRequestRunner());
+        Scene.Find<WalletRequestRunner>()
+        ?? new SceneObject(nameof(WalletRequestRunner)).Add(new WalletRequestRunner());
 
-    /// <summary>Any 2xx status is a success, even with a body that cannot be read as a <typeparamref name="T"/>.</summary>
+    /// <summary>Any 2xx status is a success, even with a body that cannot be read.</summary>
     public async Task<WalletReply<T>> DoRequestAsync<T>(WebRequestConfig config) where T : class
     {
         if (!RunningApp.Current.IsOnline)
             return new(false, Offline);
         var reply = await Compose(config).Send();
-        return reply.IsSuccess ? new(true, reply.Status, Read<T>(reply.Text)) : new(false, reply.HasArrived ? reply.Status : 0);
+        return reply.IsSuccess
+            ? new(true, reply.Status, Read<T>(reply.Text))
+            : new(false, reply.HasArrived ? reply.Status : 0);
     }
 
     public void DoRequest<T>(WebRequestConfig config, Action<bool, T?> callback) where T : class
@@ -44,7 +47,7 @@ public sealed class WalletRequestRunner : Behaviour
         return new(HttpMethod.Parse(config.method.ToString()), config.url)
         {
             Headers = headers,
-            Body = config.payload is { } payload && payload.AsText() != "" ? Encoding.UTF8.GetBytes(payload.ToText()) : null,
+            Body = config.payload is { } body && body.AsText() != "" ? Encoding.UTF8.GetBytes(body.ToText()) : null,
         };
     }
 
@@ -54,7 +57,9 @@ public sealed class WalletRequestRunner : Behaviour
         {
             if (text == "" || JsonText.TryParse(text) is not { } reply)
                 throw new JsonException("The reply to a wallet request is not JSON.");
-            return typeof(T).IsAssignableTo(typeof(JsonNode)) ? RecordMapper.Wrapped(reply) as T : RecordMapper.Read<T>(reply);
+            return typeof(T).IsAssignableTo(typeof(JsonNode))
+                ? RecordMapper.Wrapped(reply) as T
+                : RecordMapper.Read<T>(reply);
         }
         catch (JsonException error)
         {

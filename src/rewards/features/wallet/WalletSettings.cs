@@ -8,6 +8,6 @@ public sealed record WalletSettings(string ClientId, string ApiUrl, string Retur
 {
     public const string AssetPath = "IMX/WalletSettings";
 
-    public static WalletSettings Current =>
-        Packaged.Find<WalletSettings>(AssetPath) ?? throw new InvalidOperationException($"{AssetPath} is not packaged.");
+    public static WalletSettings Current => Packaged.Find<WalletSettings>(AssetPath)
+        ?? throw new InvalidOperationException($"{AssetPath} is not packaged.");
 }

@@ -37,7 +37,7 @@ public static class CameraRig
             startRotation = new(32, 0, 0),
             flyRotation = new(24, 0, 0),
             standartMainCameraDistance = -BoomLength,
-            flyMainCameraDistance = -10.5f,
+            flyMainCameraDistance = -BoomLength,
             fallingFOV = 102,
         });
         rig.Add(new FlightFraming { Rig = follow, Offset = FlightOffset });

@@ -31,10 +31,10 @@ sealed class EndPanel
         badge.Badge("NEW RECORD", Theme.Orange, size: 46);
         NewRecord = badge.Owner;
 
-        var buttons = column.Column(gap: 28, Insets.Symmetric(44, 0)).EasesIn().Hidden();
-        DoubleCollect = buttons.Button("COLLECT X2", Theme.Video, icon: Icons.Video, height: 152);
-        buttons.Button("COLLECT", Theme.Go, () => WorldGeneration.instance.OnClickCollect(), height: 152);
-        Panel.Owner.Add(new ShownAfterCountUp(buttons));
+        Buttons = column.Column(gap: 28, Insets.Symmetric(44, 0)).EasesIn().Hidden();
+        DoubleCollect = Buttons.Button("COLLECT X2", Theme.Video, icon: Icons.Video, height: 152);
+        Buttons.Button("COLLECT", Theme.Go, () => Manager.OnClickCollect(), height: 152);
+        Panel.Owner.Add(new AfterCountUp(isWin ? () => Manager.OnLoadBox() : () => Buttons.IsShown = true));
     }
 
     public Element Panel { get; }
@@ -52,7 +52,11 @@ sealed class EndPanel
 
     public SceneObject NewRecord { get; }
 
+    public Element Buttons { get; }
+
     public Button DoubleCollect { get; }
+
+    static WorldGeneration Manager => WorldGeneration.instance;
 
     static Label AddFigure(Element row, string caption)
     {
@@ -61,8 +65,14 @@ sealed class EndPanel
         return tile.Text(size: 68, colour: Theme.Ink);
     }
 
-    sealed class ShownAfterCountUp(Element buttons) : Behaviour
+    sealed class AfterCountUp(Action offerAward) : Behaviour
     {
-        protected override void OnAfterFrame() => buttons.IsShown = WorldGeneration.instance.HasCountedUp;
+        protected override void OnAfterFrame()
+        {
+            if (!Manager.HasCountedUp)
+                return;
+            offerAward();
+            Enabled = false;
+        }
     }
 }

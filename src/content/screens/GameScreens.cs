@@ -66,6 +66,8 @@ public sealed class GameScreens
         panels = [view.Panel.Owner],
         additionalPanels = [win.Panel.Owner, loss.Panel.Owner],
         menuDiamantText = Menu.Balance,
+        crossImage = Menu.GoalsCross,
+        tickImage = Menu.GoalsTick,
         sliderBarImage = PowerBar.Pointer.Owner,
         animationSliderBar = PowerBar.Logic.animationBar,
 
@@ -80,6 +82,7 @@ public sealed class GameScreens
         passedRecord = win.Distance,
         winYourRecordText = win.Record,
         newRecord = win.NewRecord,
+        _buttonClaim = win.Buttons.Owner,
         _ButtonWinCollectX2 = win.DoubleCollect,
         particlePassed = win.Panel.Child("Confetti", new Confetti()).Hidden().Owner,
 

@@ -35,6 +35,8 @@ public sealed class Menu
         LeftDock = Controls.Column(gap: 24).At(Anchor.TopLeft, Theme.Gutter, DockTop);
         LeftDock.IconButton("Settings", Icons.Settings, Theme.Neutral, settings.Show);
         HouseAdWidgets.AddToMenu(LeftDock);
+        if (RunningApp.Current.Options.IsDeveloper)
+            (GoalsTick, GoalsCross) = AddGoalsToggle(LeftDock);
         RightDock = Controls.Column(gap: 24).At(Anchor.TopRight, Theme.Gutter, DockTop);
         ShopButton = RightDock.IconButton("Gliders", Icons.Glider, Theme.Video, shop.Show);
         ReviewBadge.AddTo(RightDock);
@@ -56,6 +58,21 @@ public sealed class Menu
     public Label Balance { get; }
 
     public Button ShopButton { get; }
+
+    /// <summary>The marks on the goals toggle. Only developers get it, since no level heeds it.</summary>
+    public SceneObject? GoalsTick { get; }
+
+    /// <inheritdoc cref="GoalsTick"/>
+    public SceneObject? GoalsCross { get; }
+
+    static (SceneObject Tick, SceneObject Cross) AddGoalsToggle(Element dock)
+    {
+        var toggle = dock.IconButton("Goals", Icons.Flag, Theme.Slate, () => WorldGeneration.instance.HolesOrGoals());
+        return (Mark("Tick", Icons.Check, Theme.Go), Mark("Cross", Icons.Close, Theme.Danger));
+
+        SceneObject Mark(string name, char icon, Colour colour) =>
+            toggle.Tile(icon, colour, size: 48).Named(name).Pinned(Anchor.TopRight, -12, -12).Owner;
+    }
 
     /// <summary>Starts on the press, since waiting for the release would spoil the timing of the power bar.</summary>
     sealed class StartControl : Control

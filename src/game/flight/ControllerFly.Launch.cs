@@ -121,7 +121,10 @@ public sealed partial class ControllerFly
     {
         var force = powerBar.Stop();
         if (onAnimationControll)
-            force = powerBar.Centre();
+        {
+            powerBar.Centre();
+            force = powerBar.Stop();
+        }
         var rating = LaunchRating.At(powerBar.time);
         if (worldGeneration.IsEarlyLevel)
             force = powerBar.Centre();

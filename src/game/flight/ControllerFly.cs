@@ -1,5 +1,6 @@
 using Windfall.Game.Bots;
 using Windfall.Game.Cameras;
+using Windfall.Game.Character;
 using Windfall.Game.Cosmetics;
 using Windfall.Game.Run;
 
@@ -98,6 +99,7 @@ public sealed partial class ControllerFly : Behaviour
         current.Value = this;
         if (onSpline)
             splineProjector.Target = Owner;
+        NuboAnimationEvents.onFinishedJump += OnFinishedJump;
     }
 
     protected override void OnFirstFrame()
@@ -132,6 +134,15 @@ public sealed partial class ControllerFly : Behaviour
             look.SetOnFloor();
         OnFloorDetect();
         KeepToDeck();
+    }
+
+    protected override void OnDestroyed() => NuboAnimationEvents.onFinishedJump -= OnFinishedJump;
+
+    /// <summary>Brings the animator's flags up to date as it leaves the jump for the pose that they choose.</summary>
+    void OnFinishedJump()
+    {
+        if (IsRunning)
+            ShowPose();
     }
 
     void ShowPose()

@@ -105,9 +105,7 @@ public sealed class HoleNumber : Behaviour
     {
         if (other.Owner.Get<ControllerFly>() is not { } flyer)
             return;
-        flyer.rb.Owner.Layer = Layers.Default;
-        foreach (var collider in flyer.colliders)
-            collider.Owner.Layer = Layers.Default;
+        flyer.MoveToLayer(Layers.Default);
         flyer.Enabled = true;
     }
 

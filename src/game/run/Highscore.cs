@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Windfall.Game.Run;
 
 /// <summary>Writes the best distance into the label on its object.</summary>
 public sealed class Highscore : Behaviour
 {
-    protected override void OnCreated() =>
-        Owner.Get<Label>()?.Text = $"{Preferences.GetFloat(ProgressKeys.RecordDistance):n0}m";
+    Label distanceText => Owner.Require<Label>();
+
+    protected override void OnCreated() => distanceText.Text =
+        string.Create(CultureInfo.CurrentCulture, $"{Preferences.GetFloat(ProgressKeys.RecordDistance):n0}m");
 }

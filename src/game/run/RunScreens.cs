@@ -1,7 +1,7 @@
 namespace Windfall.Game.Run;
 
 /// <summary>The parts of the interface that the game manager shows and fills in.</summary>
-public sealed class RunScreens
+public sealed record RunScreens
 {
     public required SceneObject panelMenu { get; init; }
 
@@ -18,7 +18,6 @@ public sealed class RunScreens
     public Label? nextLevelText { get; init; }
     public SceneObject? crossImage { get; init; }
     public SceneObject? tickImage { get; init; }
-    public SceneObject? _buttonClaim { get; init; }
 
     // The first level's lesson on the power bar.
     public required SceneObject sliderBarImage { get; init; }
@@ -41,6 +40,7 @@ public sealed class RunScreens
     public required Label passedRecord { get; init; }
     public required Label winYourRecordText { get; init; }
     public required SceneObject newRecord { get; init; }
+    public required SceneObject _buttonClaim { get; init; }
     public required Button _ButtonWinCollectX2 { get; init; }
     public SceneObject? particlePassed { get; init; }
 

@@ -15,12 +15,13 @@ public sealed partial class WorldGeneration
     const int LossPanel = 1;
     const int NoPanel = -1;
 
-    readonly int[] activePanels = [NoPanel, NoPanel];
+    int IDActiveDefaultPanel = NoPanel;
+    int IDActiveAdditionalPanel = NoPanel;
 
     /// <summary>The index of the group's active panel, or -1.</summary>
     public int GetIDActivePanel(Panel panel)
     {
-        ref var active = ref activePanels[(int)panel];
+        ref var active = ref ActiveOf(panel);
         if (active < 0)
             active = PanelsOf(panel).ToList().FindLastIndex(entry => entry.IsShown);
         return active;
@@ -34,7 +35,7 @@ public sealed partial class WorldGeneration
             foreach (var other in screens.additionalPanels)
                 other.IsShown = false;
         PanelsOf(panel)[IDPanel].IsShown = true;
-        activePanels[(int)panel] = IDPanel;
+        ActiveOf(panel) = IDPanel;
     }
 
     public void HidePanel(Panel panel)
@@ -46,15 +47,20 @@ public sealed partial class WorldGeneration
     public void HidePanel(int IDPanel, Panel panel)
     {
         PanelsOf(panel)[IDPanel].IsShown = false;
-        activePanels[(int)panel] = NoPanel;
+        ActiveOf(panel) = NoPanel;
     }
 
+    /// <summary>Flips a stored choice that nothing else reads: every level has holes.</summary>
     public void HolesOrGoals() => ShowGoals(screens.crossImage is not { IsActive: true });
 
-    public void OnLoadBox() => screens._buttonClaim?.IsShown = true;
+    /// <summary>Offers the award of a passed level.</summary>
+    public void OnLoadBox() => screens._buttonClaim.IsShown = true;
 
     IReadOnlyList<SceneObject> PanelsOf(Panel panel) =>
         panel == Panel.Default ? screens.panels : screens.additionalPanels;
+
+    ref int ActiveOf(Panel panel) =>
+        ref panel == Panel.Default ? ref IDActiveDefaultPanel : ref IDActiveAdditionalPanel;
 
     void ShowGoals(bool goals)
     {

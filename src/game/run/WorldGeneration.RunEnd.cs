@@ -1,5 +1,6 @@
 using RLK.Ads;
 using Windfall.Device.Feedback;
+using Windfall.Game.Holes;
 using Windfall.Game.Screens;
 using Windfall.Game.Services;
 using Windfall.Game.World;
@@ -93,7 +94,7 @@ public sealed partial class WorldGeneration
         ForgetRun();
         screens.particlePassed?.IsShown = true;
         screens.levelPassedX.Colour = xColor;
-        screens.levelPassedX.Text = Invariant($"X{xValue}");
+        screens.levelPassedX.Text = Multiplier.Label(xValue);
         screens._ButtonWinCollectX2.IsShown = xValue <= LargestDoubledMultiplier;
         if (xValue <= LargestDoubledMultiplier)
             GetRV();

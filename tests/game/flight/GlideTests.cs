@@ -1,3 +1,4 @@
+using Windfall.Game.Character;
 using Windfall.Game.Flight;
 using Windfall.Game.Run;
 using Windfall.Harness.Flight;
@@ -115,6 +116,22 @@ public sealed class GlideTests : IDisposable
         Assert.Equal(Body.TopSpeed, fastest, 0.1f);
         app.RunUntil(() => WorldGeneration.instance.levelPassed);
         Assert.True(Player.Owner.Position.Y > -100);
+    }
+
+    [Fact]
+    public void The_end_of_the_jump_restores_the_flights_pose_unless_the_controller_is_out_of_play()
+    {
+        new Autopilot(app).Launch();
+        var clipEvents = Player.look.nuboTransform.Require<NuboAnimationEvents>();
+        foreach (var isInPlay in (bool[])[true, false])
+        {
+            Player.Enabled = isInPlay;
+            ControllerFly.OnWin();
+            clipEvents.OnFinishedJump();
+            Assert.Equal(
+                (isInPlay, !isInPlay),
+                (Player.nuboAnimator.GetBool("IsFalling"), Player.nuboAnimator.GetBool("IsSitting")));
+        }
     }
 
     [Fact]

@@ -55,10 +55,12 @@ public sealed class PowerUpTests
         Assert.False(Player.onMovement);
     }
 
-    [Fact]
-    public void The_start_gauge_drains_only_once_it_is_shown_and_hides_itself_when_empty()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_gauge_drains_only_once_it_is_shown_and_hides_itself_when_empty(bool isEmptiedByKey)
     {
-        using var app = TestApp.Bare();
+        using var app = TestApp.Start(new() { IsBare = true, IsDeveloper = true });
         var (owner, timesHidden) = (new SceneObject("Gauge"), 0);
         var dial = new SceneObject("Dial", owner) { IsShown = false };
         owner.Add(new ClipPlayer(new Clip("UIHide").At(0.1f, () => timesHidden++)));
@@ -78,7 +80,10 @@ public sealed class PowerUpTests
         gauge.EnableUI();
         app.Run(0.5);
         Assert.Equal(0.5f, gauge.slider.Value, 0.02f);
-        app.Run(1);
-        Assert.Equal((1, true, false), (timesHidden, gauge.noFuelText.IsShown, gauge.trailRenderer.Emitting));
+        if (isEmptiedByKey)
+            app.Strike(Key.K);
+        app.Run(isEmptiedByKey ? 0.2 : 1);
+        Assert.Equal((1, true, !isEmptiedByKey), (timesHidden, gauge.noFuelText.IsShown, dial.IsShown));
+        Assert.False(dial.IsShown && gauge.trailRenderer.Emitting);
     }
 }

@@ -1,4 +1,5 @@
 using Windfall.Content.Course;
+using Windfall.Engine.Graphics;
 using Windfall.Game.Cameras;
 using Windfall.Game.Flight;
 using Windfall.Game.Holes;
@@ -64,6 +65,43 @@ public sealed class HoleTests
         Assert.False(hole.onEnter);
         Assert.Equal(GameState.Death, Manager.state);
         Assert.InRange(Pilot.Position.Y, -6, -3);
+    }
+
+    [Fact]
+    public void A_pilot_who_leaves_the_well_again_is_solid_and_under_control()
+    {
+        using var app = Started(PlainHoles);
+        var hole = Scene.FindAll<Hole>()[0];
+        var player = ControllerFly.controller;
+
+        app.Throw(hole.Owner.Position + Vector3.UnitY * 5, new(0, -20, 0));
+        app.Run(0.7);
+        Assert.Equal((Layers.CollisionFree, false), (Pilot.Layer, player.Enabled));
+        Assert.True(hole.Owner.Require<GoalConetti>().played);
+        app.Throw(Pilot.Position, new(0, 40, 0));
+        app.RunUntil(() => player.Enabled, within: 0.5);
+
+        Assert.All(player.colliders, collider => Assert.Equal(Layers.Default, collider.Owner.Layer));
+    }
+
+    [Fact]
+    public void The_developers_aids_redraw_entries_unseen_hand_out_the_camera_and_trace_a_marker()
+    {
+        using var app = TestApp.Start(Saves.AtLevel(PlainHoles) with { IsDeveloper = true });
+        app.Step(2);
+        var loaded = Scene.FindAll<HoleNumber>().FindAll(hole => hole is { loadedHole: true, numbers.Count: > 1 });
+        var (entries, labels) = (loaded.ConvertAll(hole => hole.idLoad), loaded.ConvertAll(hole => hole.text.Text));
+        var hidden = Scene.FindAll<HoleNumber>(includeHidden: true).First(hole => !hole.Owner.IsActive);
+        hidden.cam = new Camera();
+        Scene.FindAll<UIHole>()[0].showScale = true;
+
+        HoleNumber.AddMainCameraToAllHoles();
+        app.Strike(Key.R);
+
+        Assert.NotEqual(entries, loaded.Select(hole => hole.idLoad));
+        Assert.Equal(labels, loaded.Select(hole => hole.text.Text));
+        Assert.Same(Camera.Main, hidden.cam);
+        Assert.True(app.Logged("scale: 1.8"));
     }
 
     [Fact]

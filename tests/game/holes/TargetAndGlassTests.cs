@@ -42,6 +42,24 @@ public sealed class TargetAndGlassTests
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_group_closes_its_cells_by_chance_and_a_cell_may_leave_it(float closeValue, bool areClosed)
+    {
+        using var app = TestApp.Start(Saves.AtLevel(2));
+        var group = Scene.FindAll<Planes>()[0];
+        var cells = group.Owner.AllBelow<HoleGlass>();
+        var place = cells[0].Owner.Position;
+        (group.closeValue, cells[0].parentNull) = (closeValue, true);
+
+        app.Step();
+
+        Assert.All(cells, cell =>
+            Assert.Equal((areClosed, !areClosed), (cell.closeObject.IsShown, cell.trigger.Enabled)));
+        Assert.Equal((null, place), (cells[0].Owner.Parent, cells[0].Owner.Position));
+    }
+
+    [Theory]
     [InlineData(true, false, 30)]
     [InlineData(false, false, 10)]
     [InlineData(true, true, 10)]

@@ -1,7 +1,10 @@
 using Windfall.Content.Flight;
+using Windfall.Device;
+using Windfall.Device.Feedback;
 using Windfall.Game.Flight;
 using Windfall.Game.Launch;
 using Windfall.Harness.Flight;
+using Windfall.StandIns.Feedback;
 
 namespace Windfall.Tests.Game.Launch;
 
@@ -50,5 +53,19 @@ public sealed class RampTests
         app.RunUntil(() => Player.onFly);
         var force = Player.rb.Velocity.Length() / Tuning.LaunchSpeed;
         Assert.Equal(isWeak ? Tuning.LaunchForce.At(aim) : 1, force, 0.015f);
+    }
+
+    [Fact]
+    public void A_replay_stops_the_bar_again_at_its_middle_and_launches_at_its_best()
+    {
+        using var app = TestApp.Start(Saves.AtLevel(3));
+        Player.onAnimationControll = true;
+        new Autopilot(app) { BarAim = 0.1f }.Launch();
+
+        Assert.Equal(1, Player.rb.Velocity.Length() / Tuning.LaunchSpeed, 0.015f);
+        Assert.True(Perfects.perfect.perfects[3].IsShown);
+        Assert.Equal(
+            [HapticPreset.MediumImpact, HapticPreset.MediumImpact, HapticPreset.HeavyImpact, HapticPreset.MediumImpact],
+            ((RecordedHaptics)Devices.Get<IHaptics>()).Played);
     }
 }

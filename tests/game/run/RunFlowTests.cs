@@ -1,8 +1,11 @@
 using Windfall.Content.Levels;
+using Windfall.Device;
+using Windfall.Device.Feedback;
 using Windfall.Engine.Interface;
 using Windfall.Game.Flight;
 using Windfall.Game.Run;
 using Windfall.Harness.Flight;
+using Windfall.StandIns.Feedback;
 
 namespace Windfall.Tests.Game.Run;
 
@@ -39,6 +42,32 @@ public sealed class RunFlowTests
     }
 
     [Theory]
+    [InlineData(true, false, "Second")]
+    [InlineData(true, true, "Placed")]
+    [InlineData(false, true, "Third")]
+    public void A_level_on_trial_is_kept_whatever_is_stored(bool onBeta, bool isPlaced, string name)
+    {
+        using var app = Start(Saves.AtLevel(3));
+        var first = Manager;
+        Label current = new SceneObject("This").Add(new Label()), next = new SceneObject("Next").Add(new Label());
+
+        var trial = new SceneObject("Trial").Add(new WorldGeneration
+        {
+            screens = first.screens with { thisLevelText = current, nextLevelText = next },
+            recordPlane = first.recordPlane,
+            levels = [Empty("First"), Empty("Second"), Empty("Third")],
+            currentLevel = isPlaced ? Empty("Placed").Copy() : null,
+            levelID = 1,
+            onBeta = onBeta,
+        });
+
+        Assert.Equal((name, "3", "4"), (trial.currentLevel?.Owner.Name, current.Text, next.Text));
+        Assert.Same(first, Manager);
+
+        static Template<Level> Empty(string name) => new(parent => new SceneObject(name, parent).Add(new Level()));
+    }
+
+    [Theory]
     [InlineData(3, 100, 138, "+38", true)]
     [InlineData(5, 100, 164, "+64", true)]
     [InlineData(6, 100, 177, "+77", false)]
@@ -63,13 +92,57 @@ public sealed class RunFlowTests
         Assert.Equal((after, multiplier > 0 ? 4 : 3), (Manager.countDiamant, Manager.levelIDText));
     }
 
-    [Fact]
-    public void A_payment_never_takes_the_balance_below_nothing()
+    [Theory]
+    [InlineData(true, HapticPreset.Success, 2)]
+    [InlineData(false, HapticPreset.Warning, 1)]
+    public void An_outcome_is_felt_and_scored_and_offers_its_award_after_the_count_up(
+        bool isPassed, HapticPreset felt, int timesScored)
     {
-        using var app = Start(Saves.AtLevel(4, coins: 300));
+        using var app = Start(Saves.AtLevel(4));
+        app.WaitForSignIn();
+        app.BecomeMember();
+        ControllerFly.controller.distanceEvaluate = 120.7f;
+        var played = ((RecordedHaptics)Devices.Get<IHaptics>()).Played;
+        var before = played.Count;
+        if (isPassed)
+            Manager.LevelPassed(2, Colour.White);
+        Manager.GameOver();
+
+        app.RunUntil(() => app.Screen.Shows("COLLECT"));
+        Assert.True(Manager.HasCountedUp);
+        Assert.Equal([felt, .. Enumerable.Repeat(HapticPreset.LightImpact, 6)], played.Skip(before));
+        Assert.Equal(120 * timesScored, OrvexSDK.OrvexSDK.currentScore);
+        app.SettleRequests();
+        Assert.Equal(isPassed, app.ServedTo("POST earn").Any());
+    }
+
+    [Fact]
+    public void The_goals_toggle_flips_its_mark_and_is_remembered()
+    {
+        var setup = Saves.AtLevel(4).With(() => Preferences.SetInt("goals?", 7));
+        using var app = Start(setup with { IsDeveloper = true });
+        Assert.Equal((1, true, false), Toggle());
+
+        app.Screen.TapWhenReady("Goals");
+        Assert.Equal((0, false, true), Toggle());
+        app.Restart();
+        app.Step();
+        Assert.Equal((0, false, true), Toggle());
+        app.Screen.TapWhenReady("Goals");
+        Assert.Equal((1, true, false), Toggle());
+
+        (int, bool, bool) Toggle() => (Preferences.GetInt("goals?"), app.Screen.Has("Cross"), app.Screen.Has("Tick"));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 800)]
+    public void Only_the_editor_gives_coins_away_and_no_payment_leaves_less_than_nothing(bool isEditor, int left)
+    {
+        using var app = Start(Saves.AtLevel(4, coins: 300) with { IsEditor = isEditor });
         Manager.AddMoneyGlobalEditor(1000);
         Manager.UpdateDiamant(-500);
-        Assert.Equal((0, "0"), (Preferences.GetInt("DiamantCount", -1), Manager.screens.menuDiamantText.Text));
+        Assert.Equal((left, $"{left}"), (Preferences.GetInt("DiamantCount", -1), Manager.screens.menuDiamantText.Text));
     }
 
     [Fact]
@@ -136,6 +209,11 @@ public sealed class RunFlowTests
         Assert.Equal([true, false], panels.Select(panel => panel.IsShown));
         Manager.HidePanel(Panel.Additional);
         Assert.Equal([false, false], panels.Select(panel => panel.IsShown));
+
+        Manager.ShowPanel(1, Panel.Additional);
+        Manager.ShowPanel(0, Panel.Default);
+        Assert.Equal((0, 1), (Manager.GetIDActivePanel(Panel.Default), Manager.GetIDActivePanel(Panel.Additional)));
+        Assert.True(Manager.screens.panels[0].IsShown && panels[1].IsShown);
     }
 
     [Fact]

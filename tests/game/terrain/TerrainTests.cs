@@ -50,6 +50,18 @@ public sealed class TerrainTests
     }
 
     [Fact]
+    public void The_save_key_goes_round_the_strips()
+    {
+        using var app = TestApp.Start(new() { IsBare = true, IsDeveloper = true });
+        var row = Row(noise: 0);
+        foreach (var next in (int[])[1, 0, 1])
+        {
+            app.Strike(Key.Y);
+            Assert.Equal(next, row.saveCounter);
+        }
+    }
+
+    [Fact]
     public void A_row_with_children_is_only_tilted()
     {
         using var app = TestApp.Bare();

@@ -32,6 +32,7 @@ public static class ScreenViews
         {
             Setup = Saves.AtLevel(128, int.MaxValue).WithRecord(12345).Upgraded(1),
         },
+        new("screen-developer-menu", app => app.Run(1.5)) { Setup = Saves.AtLevel(4) with { IsDeveloper = true } },
         Opened("screen-settings", "Settings", "Sound"),
         Opened("screen-shop", "Gliders", "leaf", "Buy", "butterfly"),
     ];

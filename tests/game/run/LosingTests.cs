@@ -33,6 +33,18 @@ public sealed class LosingTests
     }
 
     [Fact]
+    public void A_detector_on_a_solid_body_logs_what_it_hits()
+    {
+        using var app = TestApp.Bare();
+        new SceneObject("Ledge").Add(new BoxCollider());
+        var ball = new SceneObject("Ball") { Position = new(0, 2, 0) };
+        ball.Add(new SphereCollider { Radius = 0.5f });
+        ball.Add(new Body { Velocity = new(0, -10, 0) });
+        ball.Add(new EndGameDetector());
+        app.RunUntil(() => app.Logged("hit target: Ledge"), within: 1);
+    }
+
+    [Fact]
     public void A_pond_splashes_and_no_trampoline_bounces_the_pilot_afterwards()
     {
         using var app = Launch(Saves.AtLevel(7), out var autopilot);

@@ -71,7 +71,7 @@ public sealed class Menu
         return (Mark("Tick", Icons.Check, Theme.Go), Mark("Cross", Icons.Close, Theme.Danger));
 
         SceneObject Mark(string name, char icon, Colour colour) =>
-            toggle.Tile(icon, colour, size: 48).Named(name).Pinned(Anchor.TopRight, -12, -12).Owner;
+            toggle.Tile(icon, colour, size: 48).Named(name).Pinned(Anchor.BottomRight, -12, -12).Owner;
     }
 
     /// <summary>Starts on the press, since waiting for the release would spoil the timing of the power bar.</summary>

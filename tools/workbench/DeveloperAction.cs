@@ -3,6 +3,7 @@ using System.Reflection;
 using OrvexSDK.API.Player;
 using OrvexSDK.DEV;
 using Windfall.App;
+using Windfall.Content;
 using Windfall.Harness;
 
 namespace Windfall.Workbench;
@@ -13,7 +14,7 @@ static class DeveloperAction
     const double Patience = 30;
 
     /// <summary>The classes whose public static methods are the actions.</summary>
-    static readonly Type[] Holders = [typeof(OrvexDevButtons)];
+    static readonly Type[] Holders = [typeof(OrvexDevButtons), typeof(TreasureDevButtons)];
 
     static readonly MethodInfo[] Actions =
         [.. Holders.SelectMany(holder => holder.GetMethods(BindingFlags.Public | BindingFlags.Static))];
@@ -32,7 +33,11 @@ static class DeveloperAction
     static int Run(AppOptions options, MethodInfo action)
     {
         string? failure = null;
-        using var app = Wiring.Start(options with { LogListener = NoteFailure }, OrvexSDK.OrvexSDK.Initialize);
+
+        // A chest's place is chosen among the biomes of a level, so those actions need the game's own scene.
+        var needsLevel = action.DeclaringType == typeof(TreasureDevButtons);
+        using var app = Wiring.Start(
+            options with { LogListener = NoteFailure }, needsLevel ? GameScene.Build : OrvexSDK.OrvexSDK.Initialize);
         if (!app.RunUntil(() => PlayerAPI.currentUser is not null, Patience) || !Settle(app))
             return HeadlessApp.Fail($"could not sign in. {failure}");
 

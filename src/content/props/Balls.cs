@@ -41,7 +41,7 @@ public static class Balls
 
         var ball = pickUp.AddMesh("Skin", BeachBall).Owner;
         ball.LocalScale = new(2.4f);
-        Twirl(ball, new(0, 360, 0), seconds: 2);
+        ball.Twirls(new(0, 360, 0), seconds: 2);
 
         var halo = new SceneObject("Halo", pickUp);
         halo.Add(new SpriteRenderer(Texture.Glow) { Size = new(3.2f), Tint = Theme.Gem.Lighter(0.5f) });
@@ -53,11 +53,8 @@ public static class Balls
     {
         var ball = new SceneObject("Tail ball", parent) { LocalScale = new(TailScale) };
         var skin = ball.AddMesh("Skin", BeachBall).Owner;
-        Twirl(skin, new(360, 0, 0), seconds: 0.9f);
+        skin.Twirls(new(360, 0, 0), seconds: 0.9f);
         EffectLibrary.Twinkle(skin);
         return ball.Add(new Ball1());
     }
-
-    static void Twirl(SceneObject ball, Vector3 angles, float seconds) => ball.Add(
-        new ClipPlayer(new Clip("Twirl") { Loops = true }.Spin(ball, angles, seconds)) { PlaysWhenShown = true });
 }

@@ -1,8 +1,11 @@
 using IMX;
+using OrvexSDK;
 using OrvexSDK.Interfaces;
 using OrvexSDK.Settings;
 using OrvexSDK.WebRequests;
+using Windfall.Content.Rewards.Treasure;
 using Windfall.Game.Handlers;
+using Windfall.Game.World;
 
 namespace Windfall.Content.Rewards;
 
@@ -45,6 +48,12 @@ public static class RewardsAssets
             firebaseManager = BaseContainer<IFirebaseManager>.Of<TKRemoteConfigsHandler>(),
             playGamesManager = BaseContainer<IPlayGamesManager>.Of<PlayGamesManager>(),
             notificationsManager = BaseContainer<INotificationInterface>.Of<LocalNotifManager>(),
+        });
+        Packaged.Provide(TreasureSettings.AssetPath, () => new TreasureSettings
+        {
+            treasurePrefab = Chest.Loose,
+            treasureSpawner = BaseContainer<BaseTreasureSpawner>.Of<BiomeTreasureSpawner>(),
+            treasureCollectType = BaseContainer<BaseTreasureCollect>.Of<BiomeTreasureCollect>(),
         });
     }
 

@@ -3,15 +3,18 @@ using OrvexSDK.API.Player;
 using Windfall.Content.Rewards.Avatars;
 using Windfall.Content.Rewards.Catalogue;
 using Windfall.Content.Rewards.Community;
+using Windfall.Content.Rewards.Daily;
 using Windfall.Content.Rewards.Dashboard;
 using Windfall.Content.Rewards.Hud;
 using Windfall.Content.Rewards.Login;
 using Windfall.Content.Rewards.Message;
 using Windfall.Content.Rewards.Offerwall;
 using Windfall.Content.Rewards.Onboarding;
+using Windfall.Content.Rewards.PiggyBank;
 using Windfall.Content.Rewards.Quests;
 using Windfall.Content.Rewards.Rank;
 using Windfall.Content.Rewards.Shop;
+using Windfall.Content.Rewards.Treasure;
 using Windfall.Content.Rewards.Wallet;
 using Windfall.Content.Screens;
 using Windfall.Rewards.Core.Links;
@@ -29,6 +32,9 @@ public static class RewardsScreens
         var dashboard = new DashboardView(screens, hud.Mascot);
 
         // The top of the pages
+        StreakRow.Build(dashboard.Quests);
+        PiggyBankCard.Build(dashboard);
+        DailyVideoCard.Build(dashboard.Earn);
 
         // Quests and the wallet
         QuestListView.Build(dashboard.Quests);
@@ -43,6 +49,8 @@ public static class RewardsScreens
         CatalogueView.Build(dashboard.Earn);
 
         // Screens that open over the dashboard or the game
+        PiggyBankScreen.Build(screens);
+        TreasureScreens.Build(screens);
         CommunityView.Build(screens);
 
         PlayerCards.AddLinks(dashboard.Player);

@@ -1,4 +1,5 @@
 using Windfall.Content.Character;
+using Windfall.Content.Effects;
 
 namespace Windfall.Content.Screens;
 
@@ -7,20 +8,16 @@ sealed class GliderStudio
 {
     const float TurnSeconds = 9;
 
-    /// <summary>How far apart the sets are, which is farther than any of their cameras sees.</summary>
-    const float SetSpacing = 60;
-
     static readonly Vector3 WingCentre = new(0, 1.2f, 0.3f);
 
     readonly SceneObject root;
 
     public GliderStudio(SceneObject parent)
     {
-        root = new SceneObject("Glider Studio", parent) { Position = new(0, -3000, 0) };
+        root = new SceneObject("Glider Studio", parent);
         var set = AddSet(Preview, distance: 13, pitch: 24);
         Turntable = new SceneObject("Turntable", new SceneObject("Base", set) { LocalEulerAngles = new(0, -30, 0) });
-        var turn = new Clip("Turn") { Loops = true }.Spin(Turntable, new(0, 360, 0), TurnSeconds);
-        set.Add(new ClipPlayer(turn) { PlaysWhenShown = true });
+        Turntable.Twirls(new(0, 360, 0), TurnSeconds);
     }
 
     public RenderTexture Preview { get; } = new(720, 560);
@@ -38,12 +35,6 @@ sealed class GliderStudio
         return picture;
     }
 
-    SceneObject AddSet(RenderTexture target, float distance, float pitch)
-    {
-        var set = new SceneObject("Set", root) { LocalPosition = new(root.Children.Count * SetSpacing, 0, 0) };
-        var eye = new SceneObject("Camera", set) { LocalEulerAngles = new(pitch, 0, 0) };
-        eye.LocalPosition = WingCentre - eye.Forward * distance;
-        eye.Add(new Camera { Target = target, Background = Colour.Clear, FieldOfView = 28, FarClip = SetSpacing / 2 });
-        return set;
-    }
+    SceneObject AddSet(RenderTexture target, float distance, float pitch) =>
+        new FilmSet(root, lot: root.Children.Count, target, WingCentre, distance, pitch).Stage;
 }

@@ -13,6 +13,9 @@ sealed class BiomePlan
     const int TreesInMesh = 24;
     const int TreasureLocations = 3;
 
+    /// <summary>In a level's first biome, a pilot without upgrades can come down anywhere between these.</summary>
+    const float NearestTreasure = 285, FarthestTreasure = 430;
+
     /// <summary>The floor's usual height, away from anything that levels it.</summary>
     const float FloorLevel = -0.9f;
 
@@ -96,14 +99,20 @@ sealed class BiomePlan
         });
     }
 
-    SceneObject[] PlaceTreasure(SceneObject root) =>
-    [
-        .. Enumerable.Range(0, 60)
-            .Select(i => new Vector3((i % 5 - 2) * 11, FloorLevel, 300 + i * 37 % 170))
-            .Where(point => IsFree(point, approach: 0))
-            .Take(TreasureLocations)
-            .Select(point => new SceneObject("Treasure location", root) { LocalPosition = point }),
-    ];
+    /// <summary>Just short of a hole where there is room, so that a run can take the chest and still be won.</summary>
+    SceneObject[] PlaceTreasure(SceneObject root)
+    {
+        var beforeHoles = spots.OfType<HoleSpot>().Select(hole => (hole.X, Z: hole.Z - hole.Clearing - 4));
+        var elsewhere = Enumerable.Range(0, 60).Select(i => (X: (i % 5 - 2) * 11f, Z: NearestTreasure + i * 37 % 140));
+        return
+        [
+            .. beforeHoles.Concat(elsewhere)
+                .Select(place => new Vector3(place.X, FloorLevel, place.Z))
+                .Where(point => point.Z is >= NearestTreasure and <= FarthestTreasure && IsFree(point, approach: 0))
+                .Take(TreasureLocations)
+                .Select(point => new SceneObject("Treasure location", root) { LocalPosition = point }),
+        ];
+    }
 
     (Mesh[], CollisionMesh) PlantTrees()
     {

@@ -1,5 +1,6 @@
 using Windfall.Content.Course;
 using Windfall.Content.Landscapes;
+using Windfall.Content.Rewards.Treasure;
 using Windfall.Game.Holes;
 using Windfall.Game.Run;
 using Windfall.Game.World;
@@ -11,6 +12,9 @@ public static class Valley
 {
     /// <summary>How far from the centre line unseen walls keep a flyer.</summary>
     public const float WallDistance = 95;
+
+    /// <summary>How many biomes at the start of a level can hold the treasure chest.</summary>
+    const int HomeBiomes = 2;
 
     /// <summary>A biome comes in before its start leaves the fog, and goes when its end is well behind.</summary>
     static readonly (float Far, float Near) Window = (Far: 950, Near: -800);
@@ -33,13 +37,15 @@ public static class Valley
             OnboardingWorld.Fill(onboarding, camera);
 
         var chain = new SceneObject("Biomes", valley);
+        List<Biome> biomes = [.. layout.Chain.Select((plan, index) => Link(plan, index, chain, camera))];
+        AllowTreasure(valley, biomes[..HomeBiomes]);
         return chain.Add(new SettingsBiomeLoad
         {
             controller = player,
             zonePos = Window,
             A = new("Far end", valley),
             B = new("Near end", valley),
-            biomes = [.. layout.Chain.Select((plan, index) => Link(plan, index, chain, camera))],
+            biomes = biomes,
             biomesAdd = [.. layout.Cycle.Select(plan => new Template<Biome>(under => plan.Build(under, camera)))],
             countStartBiomes = layout.Chain.Count - 1,
             tutorial = onboarding,
@@ -53,6 +59,14 @@ public static class Valley
         // One that is out of reach has its first frame, and starts its holes, only when the player nears it.
         biome.Owner.IsShown = z < Window.Far - Stretch.Length / 2;
         return biome;
+    }
+
+    /// <summary>A chest waits in biomes of one name. Every level begins with these, so the next run finds it.</summary>
+    static void AllowTreasure(SceneObject valley, List<Biome> home)
+    {
+        foreach (var biome in home)
+            biome.Owner.Name = "Home valley";
+        valley.Add(new BiomeTreasureSpawner { eligibleBiomes = home, chest = Chest.InValley });
     }
 
     static void AddWall(SceneObject valley, SceneObject player, int side)

@@ -28,13 +28,17 @@ public static class Layers
 
     public const int Debris = 16;
 
+    /// <summary>The chest in the world, which no rival may take.</summary>
+    public const int Treasure = 17;
+
     public static void SetUpContacts()
     {
-        Space.LimitContacts(Player, LayerMask.Of(Default, Ground, Scenery, Wall, Hole));
+        Space.LimitContacts(Player, LayerMask.Of(Default, Ground, Scenery, Wall, Hole, Treasure));
         Space.LimitContacts(Bot, LayerMask.Of(Default, Ground, Water, Scenery, Wall, Hole));
         Space.LimitContacts(Detector, LayerMask.Of(Ground, Water));
         Space.LimitContacts(InHole, LayerMask.Of(Hole));
         Space.LimitContacts(CollisionFree, LayerMask.Of(Hole));
         Space.LimitContacts(Debris, LayerMask.Of(Ground));
+        Space.LimitContacts(Treasure, LayerMask.Of(Player));
     }
 }

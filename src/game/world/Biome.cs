@@ -26,5 +26,6 @@ public sealed class Biome : Behaviour
         foreach (var hole in holeNumbers)
             if (onEnableRandom && hole.onEnableIDonBiome)
                 hole.SetLoadID(Chance.Pick(randomValues), random: false);
+        BiomeTreasureSpawner.FetchTreasure(this);
     }
 }

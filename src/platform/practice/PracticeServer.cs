@@ -101,6 +101,10 @@ public sealed class PracticeServer : IDisposable
         Raffles.Map(api);
         Avatars.Map(api);
         PiggyBank.Map(api);
+        DailyStreak.Map(api);
+        DailyVideos.Map(api);
+        DailySpin.Map(api);
+        Treasure.Map(api);
         Gallery.Map(root);
         AdQueues.Map(root);
         Trackers.Map(root);

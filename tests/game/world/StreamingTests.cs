@@ -32,7 +32,7 @@ public sealed class StreamingTests
 
         var chain = Loader.biomes.Select(biome => biome.Owner).ToList();
         Assert.Equal(
-            "Meadow Meadow Seaside Desert Autumn Snow Meadow Seaside Desert Autumn Snow".Split(),
+            ["Home valley", "Home valley", .. "Seaside Desert Autumn Snow Meadow Seaside Desert Autumn Snow".Split()],
             chain.Take(11).Select(biome => biome.Name));
         Assert.All(chain.Index(), link =>
             Assert.Equal(new(0, -20 * (link.Index / 5), -100 + 500 * link.Index), link.Item.Position));

@@ -97,6 +97,8 @@ public sealed class Autopilot(TestApp app)
     public void Collect()
     {
         var loads = Scene.LoadCount;
+        if (app.Screen.Has("Treasure Found Panel"))
+            app.Screen.TapWhenReady("Treasure Found Panel/Close");
         app.Screen.TapWhenReady("COLLECT");
         app.RunUntil(() => Scene.LoadCount > loads || app.Running.IsPaused);
         if (app.Running.IsPaused)

@@ -33,7 +33,8 @@ public static class ShopViews
         MemberView("shop", 180, app => app.OpenDashboard("Shop")),
         MemberView("shop-end", 380, app =>
         {
-            Visit(app, "Shop", "Gift card/DEPOSIT", "Main", "OK");
+            ScrollDown(app, "Shop", "Gift card/DEPOSIT");
+            app.TapThrough("Gift card/DEPOSIT", "Main", "OK");
             ScrollDown(app, "Shop", "OUT OF STOCK");
         }),
         MemberView("shop-loading", 180, app =>

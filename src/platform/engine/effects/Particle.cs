@@ -13,6 +13,10 @@ readonly record struct Particle(float Born, int Seed, Vector3 Origin, Vector3 Fo
     const int PuffCorners = 12;
     const int StarCorners = 8;
     const float StarWaist = 0.3f;
+    const float CoinSwing = 1.3f;
+    const float CoinFace = 0.72f;
+
+    static readonly Colour CoinRim = new(0.95f, 0.75f, 0.5f, 1);
 
     enum Trait { Lifetime, Bearing, Spread, Radius, Speed, Size, Colour, Yaw, Pitch }
 
@@ -31,6 +35,12 @@ readonly record struct Particle(float Born, int Seed, Vector3 Origin, Vector3 Fo
         {
             case ParticleShape.Puff or ParticleShape.Star:
                 WriteRound(mesh, position, eye.Rotation, size, style.Shape, colour);
+                break;
+            case ParticleShape.Coin:
+                var spin = MathF.Sin((age + Draw(Trait.Pitch)) * TumbleSpeed) * CoinSwing;
+                var facing = eye.Rotation * Quaternion.CreateFromYawPitchRoll(spin, Draw(Trait.Pitch) - 0.5f, 0);
+                WriteRound(mesh, position, facing, size, style.Shape, colour * CoinRim);
+                WriteRound(mesh, position, facing, size * CoinFace, style.Shape, colour);
                 break;
             case ParticleShape.Streak:
                 var along = velocity.Direction() * size * style.Elongation;

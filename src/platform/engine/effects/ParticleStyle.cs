@@ -16,6 +16,9 @@ public enum ParticleShape
 
     /// <summary>A tumbling triangle.</summary>
     Shard,
+
+    /// <summary>A rimmed disc that spins about its upright.</summary>
+    Coin,
 }
 
 public enum ParticleAim

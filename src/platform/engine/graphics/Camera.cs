@@ -42,6 +42,13 @@ public sealed class Camera : Behaviour
         * Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
             float.DegreesToRadians(FieldOfView), Aspect, NearClip, FarClip);
 
+    /// <summary>The direction from the camera to what shows at a point of the screen.</summary>
+    public Vector3 DirectionThrough(Vector2 screenPoint)
+    {
+        var offset = (screenPoint / Display.Centre - Vector2.One) * MathF.Tan(float.DegreesToRadians(FieldOfView / 2));
+        return Vector3.Normalize(Owner.Forward + Owner.Right * offset.X * Aspect + Owner.Up * offset.Y);
+    }
+
     /// <summary>Where a point shows on the screen, with its distance ahead of the camera as z.</summary>
     public Vector3 WorldToScreen(Vector3 point)
     {

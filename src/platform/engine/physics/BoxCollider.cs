@@ -13,7 +13,26 @@ public sealed class BoxCollider : Collider
         }
     } = Vector3.One;
 
-    public Vector3 Centre { get; init; }
+    public Vector3 Centre
+    {
+        get;
+        set
+        {
+            field = value;
+            MeasureAgain();
+        }
+    }
+
+    /// <summary>Whether a ray passes through the box, be it solid or a trigger.</summary>
+    public bool MeetsRay(Vector3 origin, Vector3 direction)
+    {
+        var start = Owner.ToLocal(origin);
+        var step = Owner.ToLocal(origin + direction) - start;
+        var (low, high) = ((Centre - Size / 2 - start) / step, (Centre + Size / 2 - start) / step);
+        var (enters, leaves) = (Vector3.Min(low, high), Vector3.Max(low, high));
+        return Math.Max(Math.Max(enters.X, enters.Y), Math.Max(enters.Z, 0))
+            <= Math.Min(Math.Min(leaves.X, leaves.Y), leaves.Z);
+    }
 
     internal override void Gather(in Extent region, Vector3 origin, List<Piece> pieces)
     {

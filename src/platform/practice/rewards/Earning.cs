@@ -33,8 +33,8 @@ static class Earning
         return new
         {
             companyEmail = "support@orvex.example",
-            dailyCoinOptions = new[] { 10, 25, 50 }.Select(reward => new { reward }),
-            dailySpinOptions = new[] { 5, 10, 20, 100 }.Select(reward => new { reward }),
+            dailyCoinOptions = DailyVideos.Rewards.Select(reward => new { reward }),
+            dailySpinOptions = DailySpin.Rewards.Select(reward => new { reward }),
             minTotalPlayTime = PiggyBank.MinutesToFill,
             treasurePendingTime = 15,
             treasureRollTime = 2,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Windfall.Practice.Hosting;
 
@@ -9,12 +10,16 @@ static class PiggyBank
     public const double MinutesToFill = 3;
 
     const double FullVolts = 150;
+    const string PrizeCard = "gift-card";
+    const double PrizePercentage = 5;
 
+    static readonly ImmutableArray<string> PrizeAvatars = ["penguin", "fox", "owl", "panda"];
     static readonly TimeSpan Rest = TimeSpan.FromMinutes(10);
 
     public static void Map(Routes api)
     {
         api.Get("piggyBanks", Describe);
+        api.Post("piggyBanks/{gameId}", Break);
         api.Post("piggyBanks/test", call =>
         {
             var bank = call.Mine<Bank>();
@@ -26,20 +31,47 @@ static class PiggyBank
         });
     }
 
-    static object Describe(Call call)
+    static object Break(Call call)
     {
-        var bank = call.Mine<Bank>();
-        var played = Math.Min(call.Player.PlayMinutes - bank.EmptyAtMinute, MinutesToFill);
-        var hoursOfRest = Math.Max(0, (bank.LastClaim + Rest - call.Now)?.TotalHours ?? 0);
+        var (player, bank) = (call.Member, call.Mine<Bank>());
+        if (!CanBreak(call))
+            throw new Refusal(409, "The piggy bank cannot be broken yet.");
+        var avatar = PrizeAvatars[bank.Breaks++ % PrizeAvatars.Length];
+        (bank.EmptyAtMinute, bank.LastClaim) = (player.PlayMinutes, call.Now);
+        player.Credit(FullVolts);
+        Avatars.Give(call, avatar);
+        Shop.Discount(call, PrizeCard, PrizePercentage);
         return new
         {
-            volts = Math.Floor(FullVolts * played / MinutesToFill),
-            lastClaim = bank.LastClaim is { } claimed ? Call.Stamp(claimed) : "",
-            canClaim = played >= MinutesToFill && hoursOfRest == 0,
-            playTimeLeft = MinutesToFill - played,
-            canClaimAfter = hoursOfRest,
+            volts = FullVolts,
+            items = new object[]
+            {
+                new { type = "avatar", attributes = new { avatar = Avatars.Describe(call, avatar) } },
+                new
+                {
+                    type = "giftCard",
+                    attributes = new { giftCard = Shop.Describe(call, PrizeCard), percentage = PrizePercentage },
+                },
+            },
         };
     }
+
+    static object Describe(Call call) => new
+    {
+        volts = Math.Floor(FullVolts * MinutesPlayed(call) / MinutesToFill),
+        lastClaim = call.Mine<Bank>().LastClaim is { } claimed ? Call.Stamp(claimed) : "",
+        canClaim = CanBreak(call),
+        playTimeLeft = MinutesToFill - MinutesPlayed(call),
+        canClaimAfter = HoursOfRest(call),
+    };
+
+    static bool CanBreak(Call call) => MinutesPlayed(call) >= MinutesToFill && HoursOfRest(call) == 0;
+
+    static double MinutesPlayed(Call call) =>
+        Math.Min(call.Player.PlayMinutes - call.Mine<Bank>().EmptyAtMinute, MinutesToFill);
+
+    static double HoursOfRest(Call call) =>
+        Math.Max(0, (call.Mine<Bank>().LastClaim + Rest - call.Now)?.TotalHours ?? 0);
 
     sealed class Bank
     {
@@ -47,5 +79,7 @@ static class PiggyBank
         public double EmptyAtMinute { get; set; }
 
         public DateTimeOffset? LastClaim { get; set; }
+
+        public int Breaks { get; set; }
     }
 }

@@ -46,6 +46,14 @@ static class Shop
         };
     }
 
+    /// <summary>Takes a percentage of a prize's full price off what the player has left to pay.</summary>
+    public static void Discount(Call call, string id, double percentage)
+    {
+        var prize = Find(id);
+        var paid = Deposited(call, prize) + prize.Price * percentage / 100;
+        call.Mine<Deposits>().ByPrize[id] = Math.Min(prize.Price, paid);
+    }
+
     static object Buy(Call call)
     {
         var (buyer, prize) = (call.Member, InStock(call));

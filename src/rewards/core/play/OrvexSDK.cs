@@ -65,6 +65,7 @@ public static class OrvexSDK
         ConnectionManager.Init();
         SDKBridge.Init();
         FirebaseAuth.Init();
+        TreasureSettings.InitAfterSignIn();
         PlayerAPI.LoginUser();
         StartGameTimer();
         RunningApp.Current.BeforeQuit(OnAppQuit);

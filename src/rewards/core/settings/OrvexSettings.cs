@@ -68,17 +68,7 @@ public sealed class OrvexSettings() : SettingsAsset(nameof(OrvexSettings))
     public string partnerDealName { get; set; } = "Breeze Surveys";
 
     /// <summary>The packaged asset, or nothing (and an error in the log) in a build that lacks it.</summary>
-    public static OrvexSettings? instance
-    {
-        get
-        {
-            var asset = Packaged.Find<OrvexSettings>(AssetPath);
-            if (asset is null)
-                EngineLog.Error("No Scriptable Object Settings Found in PlayorvexSDK/Resources/OrvexSDK/OrvexSettings"
-                    + " please create one via right click > PlayOrvexSDK > Settings");
-            return asset;
-        }
-    }
+    public static OrvexSettings? instance => Load<OrvexSettings>(AssetPath);
 
     /// <summary>The packaged asset, for callers that cannot go on without it.</summary>
     public static OrvexSettings Current =>

@@ -14,4 +14,13 @@ public abstract class SettingsAsset(string name)
 
     /// <summary>Ties the asset's containers to it after an edit.</summary>
     public void OnEdited() => ContainerInitializer.SetContainers(this);
+
+    protected static T? Load<T>(string path) where T : SettingsAsset
+    {
+        var asset = Packaged.Find<T>(path);
+        if (asset is null)
+            EngineLog.Error($"No Scriptable Object Settings Found in PlayorvexSDK/Resources/{path}"
+                + " please create one via right click > PlayOrvexSDK > Settings");
+        return asset;
+    }
 }

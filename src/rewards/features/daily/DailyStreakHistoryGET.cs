@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace OrvexSDK;
 
 /// <summary>The days of the streak that were claimed.</summary>
@@ -17,4 +19,10 @@ public sealed class DailyStreakHistoryObject
     public string id = "", userId = "";
     public double day, reward;
     public string createdAt = "", updatedAt = "";
+
+    public DateTimeOffset lastUpdatedLocalTime => TimeZoneInfo.ConvertTime(
+        DateTimeOffset.Parse(updatedAt, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal),
+        RunningApp.Current.Options.WallClock.LocalTimeZone);
+
+    public bool hasDayPassed => (Clock.Now - lastUpdatedLocalTime).Days > 0;
 }

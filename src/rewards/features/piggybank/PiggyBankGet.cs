@@ -1,8 +1,12 @@
+using OrvexSDK.Settings;
+
 namespace OrvexSDK;
 
 /// <summary>How full the player's piggy bank is, and when it can be broken.</summary>
 public sealed class PiggyBankGet : ServerGet
 {
+    const double DefaultMinutesToFill = 60;
+
     public double volts;
     public string lastClaim = "";
     public List<PiggyBankRewardItem> items = [];
@@ -14,9 +18,30 @@ public sealed class PiggyBankGet : ServerGet
     /// <summary>Hours until the bank can be broken again.</summary>
     public double canClaimAfter;
 
+    /// <summary>The share of the play time needed that has been played.</summary>
+    public float Progress => (float)((MinutesToFill - playTimeLeft) / MinutesToFill);
+
+    static double MinutesToFill =>
+        UserDataManager.GetCurrentData<PublicSettingsData>() is { minTotalPlayTime: not 0 and var minutes }
+            ? minutes
+            : DefaultMinutesToFill;
+
     public override string GetRequestURL() => "piggyBanks";
 
     public override int GetRateLimit() => 1;
+}
+
+/// <summary>Breaks the piggy bank. The reply is a <see cref="PiggyBankReward"/>.</summary>
+public sealed class ClaimPiggyBank : ServerPost
+{
+    public override string GetRequestURL() => "piggyBanks/" + OrvexSettings._GameID;
+}
+
+/// <summary>What was in the piggy bank.</summary>
+public sealed class PiggyBankReward
+{
+    public double volts;
+    public List<PiggyBankRewardItem> items = [];
 }
 
 /// <summary>Something that the piggy bank holds besides currency.</summary>

@@ -1,0 +1,129 @@
+using System.Text.Json.Nodes;
+using OrvexSDK.PiggyBank;
+using OrvexSDK.Settings;
+
+namespace OrvexSDK.UI;
+
+/// <summary>The screen on which the player taps the piggy until it bursts, and then sees what was in it.</summary>
+public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
+{
+    public const float BoxPitch = 1193.3f;
+
+    const float SecondsBeforeReveal = 1;
+    const string Invitation =
+        "<size=74>TAP THE SCREEN<size=150><color=#FFDC31>\nAS FAST\n<size=100><color=#FFFFFF>AS YOU CAN";
+
+    public required Label title;
+    public required PiggyBankBreaker breaker;
+    public required Button startButton;
+    public required Template<UIPiggyReward> prefabRewardBox;
+
+    /// <summary>The size of the first box as it appears.</summary>
+    public required Curve animCurve;
+
+    public required float animTime;
+
+    public static OrvexUIPiggyBank? instance => SceneInstance<OrvexUIPiggyBank>.Value;
+
+    public override void Show(bool instant)
+    {
+        ClearRewards();
+        StopListening();
+        breaker.Mend();
+        title.Text = Invitation;
+        nextRewardButton.IsShown = false;
+        startButton.IsShown = true;
+        startButton.ReplaceHandlers(OnClickStart);
+        base.Show(instant);
+    }
+
+    public void TestShowReward() => Run(Reveal());
+
+    protected override void OnCreated()
+    {
+        SceneInstance<OrvexUIPiggyBank>.Value = this;
+        base.OnCreated();
+    }
+
+    protected override void OnDestroyed() => StopListening();
+
+    static void TrackClaim(PiggyBankReward reward)
+    {
+        Dictionary<string, object> data = new() { ["vlts_reward"] = reward.volts };
+        foreach (var (index, item) in reward.items.Index())
+            data[$"got_reward_{index + 1}"] = item.type;
+        OrvexSettings.TrackEvent("Claimed_piggy_bank", data);
+    }
+
+    static void QueueReminder(double hours)
+    {
+        var delay = TimeSpan.FromMinutes(Math.Floor(hours * TimeSpan.MinutesPerHour));
+        OrvexSettings.Current.notificationsManager.GetInstance()
+            .QueueNotification(delay, "Piggy bank reset", "Start playing for big rewards now!", "Orvex_piggy");
+    }
+
+    void StopListening()
+    {
+        breaker.onReady -= OnPiggyBankReady;
+        breaker.onExploded -= OnExploded;
+    }
+
+    void OnClickStart()
+    {
+        startButton.IsShown = false;
+        title.Text = "TAP TAP TAP!";
+        breaker.canBreak = true;
+        breaker.onReady += OnPiggyBankReady;
+        breaker.onExploded += OnExploded;
+    }
+
+    void OnPiggyBankReady()
+    {
+        breaker.onReady -= OnPiggyBankReady;
+        UserDataManager.Post<ClaimPiggyBank>(OnClaimAnswered, updateDefaults: true);
+    }
+
+    void OnClaimAnswered(bool success, JsonNode reply)
+    {
+        if (!success || reply is not JsonObject)
+        {
+            Hide(true);
+            OrvexUIMessage.ShowError(reply);
+            return;
+        }
+
+        var reward = RecordMapper.Read<PiggyBankReward>(reply);
+        // The player may have left the screen while the platform was answering.
+        if (breaker is { IsRunning: true, setReady: true })
+            Burst(reward);
+        TrackClaim(reward);
+        UserDataManager.RefreshData<PiggyBankGet>(onRefreshed: (_, bank) => QueueReminder(bank?.canClaimAfter ?? 0));
+    }
+
+    void Burst(PiggyBankReward reward)
+    {
+        breaker.DoExplosion();
+        rewardLayout.LocalScale = Vector3.Zero;
+        AddBox(prefabRewardBox).SetupVLT(reward.volts);
+        foreach (var item in reward.items)
+            AddBox(prefabRewardBox).Refresh(item);
+        StartBrowsing(offersNext: reward.items.Count > 0);
+        title.Text = "";
+    }
+
+    void OnExploded()
+    {
+        breaker.onExploded -= OnExploded;
+        Run(Reveal());
+    }
+
+    IEnumerable<Wait> Reveal()
+    {
+        yield return Wait.Seconds(SecondsBeforeReveal);
+        PlaySuccessHaptic();
+        nextRewardButton.IsShown = true;
+        title.Text = "Your Rewards!";
+        foreach (var wait in Animate(animTime, animCurve, scale => rewardLayout.LocalScale = new(scale)))
+            yield return wait;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Text.Json.Nodes;
+using OrvexSDK.API.Player;
+using OrvexSDK.DEV;
+using OrvexSDK.Settings;
+using OrvexSDK.WebRequests;
+
+namespace OrvexSDK;
+
+/// <summary>Says what a chest is and who places it, and asks the platform now and then whether one is due.</summary>
+public sealed partial class TreasureSettings() : SettingsAsset(nameof(TreasureSettings))
+{
+    public const string AssetPath = "OrvexSDK/TreasureSettings";
+
+    const string LoopTag = "OrvexTreasure";
+    const float FallbackRollTime = 500;
+
+    public Template? treasurePrefab { get; set; }
+
+    public float timeUntilFirstRequest { get; set; } = 60;
+
+    public required BaseContainer<BaseTreasureSpawner> treasureSpawner { get; set; }
+
+    public required BaseContainer<BaseTreasureCollect> treasureCollectType { get; set; }
+
+    public TreasureDevButtons devButton { get; } = new();
+
+    /// <summary>The packaged asset, or nothing (and an error in the log) in a build that lacks it.</summary>
+    public static TreasureSettings? instance => Load<TreasureSettings>(AssetPath);
+
+    /// <summary>Starts the loop of checks, in place of any that is running.</summary>
+    public void Init()
+    {
+        OrvexSettings.Trace("Treasure settings init");
+        CInvoker.CancelInvoke(LoopTag);
+        CInvoker.InvokeDelayed(StartLoop, timeUntilFirstRequest, LoopTag);
+    }
+
+    public async Task CheckCanGetTreasure()
+    {
+        var token = await OrvexSettings.GetIntegrityToken();
+        if (string.IsNullOrEmpty(token))
+        {
+            EngineLog.Error("Failed to get integrity token");
+            return;
+        }
+
+        var body = new JsonObject { ["integrityToken"] = token, ["gameId"] = OrvexSettings._GameID };
+        var (success, reply) = await RequestHandler.DoPost("treasure", body, rateLimit: 60).OrFailure();
+        OrvexSettings.Trace("got treasure response: " + reply.ToMaskedText());
+        if (success && (reply.Text("msg") != TreasureRewardsList.NoPrizes || AllowsEmptyChests()))
+            Spawn();
+    }
+
+    /// <summary>Spawns a chest without asking the platform.</summary>
+    public void TestTreasureSpawn() => Spawn();
+
+    /// <summary>Takes the prizes of the chest that was collected; nothing when the request fails.</summary>
+    public async Task<TreasureRewardsList?> ClaimTreasureChest()
+    {
+        var (success, reply) = await RequestHandler.DoGet("treasure", rateLimit: 1);
+        var text = reply.ToMaskedText();
+        OrvexSettings.Trace($"got treasure, success: {success} response: {text}");
+        if (!success)
+            return null;
+        var prizes = reply is JsonObject ? RecordMapper.Read<TreasureRewardsList>(reply) : null;
+        OrvexSettings.Trace($"converted json: {text} success: {prizes is not null}");
+        return prizes;
+    }
+
+    /// <summary>Both the check and the claim need a player, so the loop waits for the first sign-in.</summary>
+    internal static void InitAfterSignIn()
+    {
+        PlayerAPI.onLoggedIn += Begin;
+
+        static void Begin()
+        {
+            PlayerAPI.onLoggedIn -= Begin;
+            instance?.Init();
+        }
+    }
+
+    static bool AllowsEmptyChests() =>
+        OrvexSettings.Current.firebaseManager.GetInstance().GetRemoteParameter("ALLOW_NO_TREASURE") is (true, "true");
+
+    void StartLoop()
+    {
+        CheckCanGetTreasure().Forget();
+        if (treasreRollTime == 0)
+            treasreRollTime = FallbackRollTime;
+        CInvoker.InvokeDelayed(StartLoop, treasreRollTime, LoopTag);
+    }
+
+    void Spawn() => treasureSpawner.GetInstance().OnSpawn(treasurePrefab, treasureCollectType.GetInstance());
+}

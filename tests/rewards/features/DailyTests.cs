@@ -1,0 +1,171 @@
+using OrvexSDK;
+using OrvexSDK.UI;
+using Windfall.Rewards.Core.Data;
+
+namespace Windfall.Tests.Rewards.Features;
+
+public sealed class DailyTests
+{
+    static List<DailyRewardItem> Days => Scene.Find<OrvexUIDailyStreak>()!.items;
+
+    [Fact]
+    public void A_streak_day_pays_once_and_the_next_becomes_claimable_when_its_countdown_ends()
+    {
+        using var app = Journeys.StartAsMember();
+        app.OpenDashboard();
+
+        app.DoubleTap("Claim Day");
+
+        Assert.Equal(5, app.BalanceOnScreen());
+        Assert.Single(app.ServedTo("POST dailyStreak"));
+        Assert.Contains(app.Events(), sent => sent.Name == "Daily_streak_claimed" && sent["day"] == "1");
+        Assert.Equal(1, Days.Count(day => day.claimedOverlay.IsShown));
+        Assert.False(app.Screen.Has("Claim Day"));
+
+        app.Calendar.Skip(TimeSpan.FromMinutes(4));
+        app.Screen.TapWhenReady("Claim Day", within: 65);
+        Assert.Equal(15, app.BalanceOnScreen());
+    }
+
+    [Fact]
+    public void The_row_needs_both_lists_and_counts_whole_days_as_hours()
+    {
+        using var app = Journeys.StartAsMember();
+        app.Network.Answer("dailyStreak", 200, """
+            [{"day":3,"reward":99.5,"timeLeft":0},{"day":4,"reward":100,"timeLeft":0},
+             {"day":5,"reward":250,"timeLeft":50.05}]
+            """);
+        app.Network.Drop("dailyStreak/history");
+        app.OpenDashboard();
+        Assert.Empty(Days);
+
+        app.Network.Answer("dailyStreak/history", 200, """[{"day":1,"reward":5},{"day":2,"reward":10}]""");
+        UserDataManager.RefreshData<DailyStreakHistoryGET>();
+        app.RunUntil(() => Days.Count == 5);
+
+        Assert.Equal([true, true, false, false, false], Days.Select(day => day.claimedOverlay.IsShown));
+        Assert.Equal([false, false, true, false, false], Days.Select(day => day.availableOverlay.IsShown));
+        Assert.Equal(3, Days.Skip(2).Select(day => day.icon[0].Symbol).Distinct().Count());
+        app.Run(1.5);
+        Assert.Matches("^50:2:5[89]$", Days[4].timeText.Text);
+    }
+
+    [Fact]
+    public void A_claim_without_a_key_is_refused_and_the_day_stays_claimable()
+    {
+        using var app = Journeys.StartAsMember();
+        app.OpenDashboard();
+        app.Network.Drop("dailyStreak/request");
+
+        app.TapThrough("Claim Day");
+
+        Assert.Equal(0, app.BalanceOnScreen());
+        Assert.Equal(403, Assert.Single(app.ServedTo("POST dailyStreak")).Status);
+        Assert.True(app.Screen.CanTap("Claim Day"));
+        Assert.False(Days[0].loadingOverlay.IsShown);
+    }
+
+    [Theory]
+    [InlineData("Claim Day")]
+    [InlineData("SIGN IN TO FILL IT")]
+    public void A_guest_is_asked_to_sign_in(string control)
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+
+        app.TapThrough(control);
+
+        Assert.True(app.Screen.Shows("Sign in to earn VLT"));
+        Assert.Empty(app.ServedTo("GET dailyStreak/request"));
+    }
+
+    [Fact]
+    public void A_daily_video_pays_once_and_the_next_unlocks_later()
+    {
+        using var app = Journeys.StartAsMember();
+        app.OpenDashboard("Earn");
+
+        app.DoubleTap("WATCH");
+        app.WatchVideo();
+
+        Assert.Equal(10, app.BalanceOnScreen());
+        Assert.Single(app.ServedTo("POST dailyReward"));
+        Assert.Contains(app.Events(), sent => sent.Name == "user_rolled_daily_reward" && sent["rolledamount"] == "10");
+        Assert.True(app.Screen.Shows("Watched"));
+        Assert.False(app.Screen.Has("WATCH"));
+
+        app.Screen.TapWhenReady("WATCH", within: 100);
+        app.WatchVideo();
+        Assert.Equal(35, app.BalanceOnScreen());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_that_is_cut_short_or_whose_claim_is_refused_can_be_watched_again(bool isWatched)
+    {
+        using var app = Journeys.StartAsMember();
+        app.Network.Answer("dailyReward", 500);
+        app.OpenDashboard("Earn");
+
+        app.Screen.TapWhenReady("WATCH");
+        if (isWatched)
+            app.WatchVideo();
+        else
+            app.CloseAd();
+
+        app.RunUntil(() => app.Screen.CanTap("WATCH"), within: 10);
+        Assert.Equal(isWatched, app.Network.Requests.Exists(request => request.Url.EndsWith("dailyReward")));
+        Assert.Equal(0, app.BalanceOnServer());
+    }
+
+    [Fact]
+    public void Claiming_comes_before_locked_and_a_missing_video_before_ready()
+    {
+        using var app = Journeys.StartAsGuest(Journeys.AtMenu.WithRemote(("video_active", "false")));
+
+        DailyRv[] videos = [new() { Claiming = true, Locked = true }, new() { Locked = true }, new() { Ready = true }];
+
+        Assert.Equal([2, 0, 4], videos.Select(video => video.Get_State()));
+        Assert.Equal("+12.5 XXX", new DailyRv { rvReward = 12.5 }.Get_RewardAmountString());
+    }
+
+    [Fact]
+    public void The_streak_record_claims_by_itself_and_announces_only_a_success()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.BecomeMember();
+        var (streak, claims) = (new DailyStreakData(), 0);
+        streak.SubscribeOnClaimNew(() => claims++);
+
+        streak.ClaimDailyStreak();
+        app.Run(31);
+        streak.ClaimDailyStreak();
+        UserDataManager.RefreshData<DailyStreakHistoryGET>();
+        app.SettleRequests();
+
+        Assert.Equal([200, 409], app.ServedTo("POST dailyStreak").Select(request => request.Status));
+        Assert.Equal((1, 2), (claims, app.ServedTo("GET dailyStreak").Count));
+        var claimed = Assert.Single(UserDataManager.GetCurrentData<DailyStreakHistoryGET>()!.list);
+        Assert.False(claimed.hasDayPassed);
+        app.Calendar.Skip(TimeSpan.FromDays(1));
+        Assert.True(claimed.hasDayPassed);
+    }
+
+    [Fact]
+    public void A_spin_pays_and_then_has_to_be_waited_for()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        DoDailySpin_Post.DailySpinReward? won = null;
+
+        UserDataManager.Post<DoDailySpin_Post, DoDailySpin_Post.DailySpinReward>((_, reward) => won = reward);
+        app.SettleRequests();
+        UserDataManager.RefreshData<DailySpinCanSpin>();
+        app.SettleRequests();
+
+        Assert.Equal((5, 5), (won?.reward, won?.newUserBalance));
+        var spin = UserDataManager.GetCurrentData<DailySpinCanSpin>()!;
+        Assert.True(spin.Get_CannotSpin());
+        Assert.StartsWith("Wait For 00:09:5", spin.Get_TimeString());
+    }
+}

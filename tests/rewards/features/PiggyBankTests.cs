@@ -1,0 +1,154 @@
+using OrvexSDK.PiggyBank;
+using OrvexSDK.UI;
+using Windfall.Device;
+using Windfall.Device.Feedback;
+using Windfall.Engine.Graphics;
+using Windfall.StandIns.Feedback;
+
+namespace Windfall.Tests.Rewards.Features;
+
+public sealed class PiggyBankTests : IDisposable
+{
+    const string ClaimPath = "piggyBanks/windfall";
+
+    readonly TestApp app = Journeys.StartAsMember();
+
+    static OrvexUIPiggyBank Screen => OrvexUIPiggyBank.instance!;
+
+    static PiggyBankBreaker Breaker => Screen.breaker;
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void Play_fills_the_bank_and_breaking_it_pays_once_and_shows_each_reward()
+    {
+        for (var check = 0; check < 4; check++)
+        {
+            app.Calendar.Skip(TimeSpan.FromSeconds(20));
+            app.Run(36);
+        }
+        app.OpenDashboard();
+        app.TapThrough("BREAK IT!");
+
+        app.TapPiggy(taps: Breaker.numTapsRequiredToBreak + 5);
+
+        app.Screen.WaitFor("150 VLT");
+        app.DoubleTap("Next Reward");
+        app.Run(1);
+        Assert.True(app.Screen.Shows("You won the Penguin avatar!"));
+        Assert.Equal(Display.Centre.X, Screen.rewardItems[1].icon.ScreenBounds.Centre.X, tolerance: 1);
+        app.TapThrough("Next Reward");
+        Assert.True(app.Screen.Shows("gift card 5% discount"));
+        app.TapThrough("Finish!");
+
+        Assert.Equal(150, app.BalanceOnScreen());
+        Assert.Single(app.ServedTo($"POST {ClaimPath}"));
+        Assert.True(app.Screen.Shows("Come back in 0.17 hours to break again"));
+        var sent = app.Events().First(sent => sent.Name == "Claimed_piggy_bank");
+        Assert.Equal(("150", "avatar", "giftCard"), (sent["vlts_reward"], sent["got_reward_1"], sent["got_reward_2"]));
+        var reminder = Assert.Single(((ToastNotifications)Devices.Get<INotifications>()).Scheduled);
+        Assert.InRange((reminder.FireTime - Clock.Now).TotalMinutes, 8, 10);
+        Assert.False(app.PostToPlatform(ClaimPath + "?again", []).success);
+    }
+
+    [Theory]
+    [InlineData("""{"playTimeLeft":15.9}""", 0.735f, "Play for 15 more minutes to break")]
+    [InlineData("""{"playTimeLeft":15,"canClaimAfter":3}""", 0.75f, "Come back in 3.00 hours to break again")]
+    public void Without_the_public_settings_an_hour_fills_the_bank(string record, float share, string text)
+    {
+        app.Network.Answer("settings/public", 200, "{}");
+        app.Network.Answer("piggyBanks", 200, record);
+
+        app.OpenDashboard();
+
+        Assert.True(app.Screen.Shows(text));
+        Assert.Equal(share, Scene.Find<PiggyBankProgress>()!.slider.Value, tolerance: 1e-4f);
+        Assert.Equal(share, Preferences.GetFloat("OrvexSDK.PiggyBank.lastValue"), tolerance: 1e-4f);
+    }
+
+    [Fact]
+    public void Each_tap_lights_a_ray_and_the_one_after_the_last_is_the_claim()
+    {
+        app.VisitPiggy();
+        (Breaker.numTapsRequiredToBreak, Breaker.rays) = (4, [.. Breaker.rays.Take(4)]);
+        var readiness = 0;
+        Breaker.onReady += () => readiness++;
+        app.Network.Slow(ClaimPath, 10);
+        app.TapPiggy(taps: 0);
+
+        List<(int, int)> seen = [];
+        while (seen.Count < 6)
+        {
+            app.Tap(Display.Centre);
+            seen.Add((Breaker.rays.Count(ray => ray.IsShown), readiness));
+        }
+
+        Assert.Equal([(1, 0), (2, 0), (3, 0), (4, 0), (4, 1), (4, 1)], seen);
+        Assert.False(LooksWhole());
+        app.Run(0.5);
+        Assert.Equal(Vector3.One, Breaker.scaleTransform.LocalScale);
+    }
+
+    [Fact]
+    public void A_second_opening_starts_with_a_whole_piggy_and_its_own_rewards()
+    {
+        app.VisitPiggy();
+        app.TapPiggy();
+        app.TapThrough("Next Reward", "Next Reward", "Finish!");
+        app.Run(30);
+        app.Network.Answer(ClaimPath, 200, """{"volts":7.9}""");
+
+        app.FillPiggyBank();
+        app.TapThrough("BREAK IT!");
+
+        Assert.True(LooksWhole());
+        Assert.Equal((Vector3.Zero, 0), (Breaker.Owner.LocalPosition, Breaker.currentTaps));
+        app.TapPiggy();
+        app.RunUntil(() => app.Screen.CanTap("Finish!"));
+        var box = Assert.Single(Screen.rewardItems);
+        Assert.Equal("7 VLT", box.rewardDescription.Text);
+        Assert.Equal(Display.Centre.X, box.icon.ScreenBounds.Centre.X, tolerance: 1);
+        app.TapThrough("Finish!");
+        Assert.False(Screen.panel.IsShown);
+    }
+
+    [Theory]
+    [InlineData(true, "Not today.")]
+    [InlineData(false, "An error occured!")]
+    public void A_failed_claim_closes_the_screen_with_an_error_and_leaves_the_bank_full(bool answers, string error)
+    {
+        app.VisitPiggy();
+        if (answers)
+            app.Network.Answer(ClaimPath, 409, """{"message":"Not today."}""");
+        else
+            app.Network.Drop(ClaimPath);
+
+        app.TapPiggy();
+
+        app.Screen.WaitFor(error);
+        app.TapThrough("OK");
+        Assert.True(app.Screen.CanTap("BREAK IT!"));
+        Assert.Equal(0, app.BalanceOnScreen());
+    }
+
+    [Fact]
+    public void A_player_who_leaves_during_a_slow_claim_is_still_paid()
+    {
+        app.VisitPiggy();
+        app.Network.Slow(ClaimPath, 3);
+        app.TapPiggy();
+
+        app.TapThrough("Piggy Bank Panel/Close");
+
+        Assert.Equal(150, app.BalanceOnScreen());
+        Assert.False(Screen.panel.IsShown || app.Screen.Has("BREAK IT!"));
+    }
+
+    /// <summary>A piggy that is cracked or burst is drawn from a changed copy of its mesh.</summary>
+    static bool LooksWhole()
+    {
+        var view = new SceneView();
+        view.LookThrough(Scene.Find<PigRenderCanera>()!.cameraTarget);
+        return view.Calls.ToArray().Any(call => call.Geometry == Breaker.mesh.Mesh);
+    }
+}

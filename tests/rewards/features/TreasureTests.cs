@@ -1,0 +1,156 @@
+using OrvexSDK;
+using OrvexSDK.DEV;
+using OrvexSDK.UI;
+using Windfall.Content.Levels;
+using Windfall.Engine.Web;
+using Windfall.Game.Flight;
+using Windfall.Game.Holes;
+using Windfall.Game.Run;
+using Windfall.Game.World;
+using Windfall.Harness.Flight;
+
+namespace Windfall.Tests.Rewards.Features;
+
+public sealed class TreasureTests
+{
+    const string Claim = "GET treasure", Roll = "POST treasure";
+
+    public static TheoryData<int> Levels => [.. Enumerable.Range(2, LevelList.All.Count - 1)];
+
+    static OrvexUITreasureRewards Carousel => OrvexUITreasureRewards.instance!;
+
+    [Fact]
+    public void A_chest_is_granted_a_minute_after_sign_in_waits_over_a_restart_and_pays_once()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.Run(50);
+        Assert.Empty(app.ServedTo(Roll));
+        app.RunUntil(() => BiomeTreasureSpawner.ChosenBiomeName != "", within: 15);
+        app.Restart();
+        app.WaitForSignIn();
+
+        var autopilot = app.FlyIntoChest();
+        app.Run(1);
+        app.DoubleTap("OPEN");
+
+        app.Screen.WaitFor("50 VLT");
+        Assert.Equal(3, Carousel.rewardIndex);
+        app.TapThrough("Next Reward", "Next Reward", "Finish!");
+        autopilot.WaitForCountUp();
+        autopilot.Collect();
+        app.Step();
+        Assert.Null(Scene.Find<BiomeTreasureCollect>());
+        Assert.Single(app.ServedTo(Claim));
+        Assert.Equal(50 + 25 * app.ServedTo("POST earn").Count, app.BalanceOnServer());
+        app.FindChest();
+        app.TapThrough("OPEN", "GOT IT");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_pilot_without_upgrades_can_fly_into_the_chest_wherever_it_stands(int level)
+    {
+        using var app = TestApp.Start(Saves.AtLevel(level).WithoutHouseAds());
+        app.Step();
+        var home = BiomeTreasureSpawner.EligibleBiomes[0];
+
+        foreach (var place in Enumerable.Range(0, home.treasureLocations.Count))
+        {
+            (BiomeTreasureSpawner.ChosenBiomeName, BiomeTreasureSpawner.ChosenBiomeIndex) = (home.Owner.Name, place);
+            Preferences.SetInt(ProgressKeys.Level, level - 1);
+            app.ReloadScene();
+
+            // The autopilot does not know to steer round a speed hoop or a boarded pane on its way.
+            foreach (var thing in WorldGeneration.instance.currentLevel!.Owner.AllBelow<Behaviour>())
+                if (thing is Aircraft or HoleGlass)
+                    thing.Owner.Destroy();
+            app.FlyIntoChest();
+            Assert.Equal("", BiomeTreasureSpawner.ChosenBiomeName);
+        }
+    }
+
+    [Fact]
+    public void A_second_grant_changes_nothing_and_a_place_that_does_not_exist_is_given_up()
+    {
+        using var app = Journeys.StartAsGuest();
+        TreasureDevButtons.TestTreasureSpawn();
+        BiomeTreasureSpawner.ChosenBiomeIndex = 99;
+
+        TreasureDevButtons.TestTreasureSpawn();
+        Assert.Equal(99, BiomeTreasureSpawner.ChosenBiomeIndex);
+
+        app.ReloadScene();
+        Assert.Equal("", BiomeTreasureSpawner.ChosenBiomeName);
+        Assert.Null(Scene.Find<BiomeTreasureCollect>());
+    }
+
+    [Theory]
+    [InlineData(200, "Prizes won", "false", true)]
+    [InlineData(200, "No prizes won", "true", true)]
+    [InlineData(200, "No prizes won", "True", false)]
+    [InlineData(403, "Prizes won", "true", false)]
+    public void A_roll_brings_a_chest_as_the_reply_and_the_switch_say(int status, string msg, string allow, bool comes)
+    {
+        using var app = Journeys.StartAsGuest(Journeys.AtMenu.WithRemote(("ALLOW_NO_TREASURE", allow)));
+        app.Network.Answer("treasure", status, $$"""{"msg":"{{msg}}"}""");
+
+        app.Await(TreasureSettings.instance!.CheckCanGetTreasure());
+
+        Assert.Equal(comes, BiomeTreasureSpawner.ChosenBiomeName != "");
+    }
+
+    [Fact]
+    public void Starting_the_loop_again_keeps_one_which_falls_back_to_500_seconds()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.Network.Answer("settings/public", 200, "{}");
+        app.Run(40);
+
+        TreasureSettings.instance!.Init();
+
+        app.Run(55);
+        Assert.Empty(app.ServedTo(Roll));
+        app.Run(500);
+        Assert.Single(app.ServedTo(Roll));
+        app.Run(10);
+        Assert.Equal(2, app.ServedTo(Roll).Count);
+    }
+
+    [Theory]
+    [InlineData(2, "50 VLT")]
+    [InlineData(3, "An error occured!")]
+    public void A_claim_is_tried_three_times_while_a_press_waits(int failures, string outcome)
+    {
+        using var app = Journeys.StartAsGuest();
+        app.WinChest();
+        app.SettleRequests();
+        var attempts = 0;
+        app.Network.Intercept(
+            "treasure", (_, send) => ++attempts > failures ? send() : Task.FromResult(new WebReply(500, [])));
+
+        app.FindChest();
+        app.TapThrough("OPEN");
+        app.Run(8);
+
+        Assert.Equal(3, attempts);
+        Assert.True(app.Screen.Shows(outcome));
+        Assert.False(app.Screen.Has("Treasure Found Panel"));
+    }
+
+    [Fact]
+    public void Each_opening_of_the_carousel_starts_fresh_and_an_empty_one_closes_at_the_first_press()
+    {
+        using var app = Journeys.StartAsGuest();
+        Carousel.Show(new TreasureRewardsList { prizes = [new(), new()] });
+        app.TapThrough("Next Reward", "Finish!");
+
+        Carousel.Show(new TreasureRewardsList { prizes = [new() { displayName = "<b>Kite" }] });
+        app.Run(0.5);
+        Assert.True(app.Screen.Shows("<b>Kite"));
+        Assert.Equal(Display.Centre.X, Assert.Single(Carousel.rewardItems).icon.ScreenBounds.Centre.X, tolerance: 1);
+
+        Carousel.Show(new TreasureRewardsList());
+        app.TapThrough("Finish!");
+        Assert.False(Carousel.panel.IsShown);
+    }
+}

@@ -14,12 +14,17 @@ public static class KickLaunch
     static readonly Vector3 Waiting = new(-2.2f, Ramp.Top + Size, Ramp.Start.Z + 1.6f);
     static readonly Vector3 KickSpot = new(-2, Ramp.Top + Size, Ramp.Start.Z - 2);
 
+    // The camera steps back and aside to have the kicker in the picture, in the menu and as the ride begins.
+    static readonly Vector3 MenuShift = new(-0.9f, 0, -1.5f);
+    static readonly Vector3 RideShift = new(-0.8f, 0.8f, -3);
+
     /// <summary>Builds the deck and the kicker. The ramp is the level's own.</summary>
     public static SoccerPers Build(SceneObject level, Stage stage)
     {
         Ramp.BuildDeck(level);
         stage.Manager.isKickLevel = true;
-        stage.Rig.mountedPosition.Position += new Vector3(-0.9f, 0, -1.5f);
+        stage.Rig.mountedPosition.Position += MenuShift;
+        stage.Rig.offcet += RideShift;
 
         var kicker = new SceneObject("Kicker", level) { Position = Waiting, LocalScale = new(Size) };
         var model = PilotModel.Build(kicker, Outfit.Kicker);

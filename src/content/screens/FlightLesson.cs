@@ -28,7 +28,7 @@ public static class FlightLesson
             upPanel = lift.Owner,
         });
         AddWall(parent, lesson, TutorialCollider.TapStage, tapZ);
-        AddWall(parent, lesson, TutorialCollider.UpStage, liftZ);
+        AddWall(parent, lesson, TutorialCollider.UpStage, liftZ).Add(new Downdraught(player));
         return lesson;
     }
 
@@ -40,10 +40,26 @@ public static class FlightLesson
         return prompt;
     }
 
-    static void AddWall(SceneObject parent, TutorialCollider lesson, int stage, float z)
+    static SceneObject AddWall(SceneObject parent, TutorialCollider lesson, int stage, float z)
     {
         var wall = new SceneObject("Lesson Trigger", parent) { Position = new(0, 0, z), Layer = Layers.Default };
         wall.Add(new BoxCollider { Size = WallSize, IsTrigger = true });
         wall.Add(new TutorialTrigger { id = stage, tutorialCollider = lesson });
+        return wall;
+    }
+
+    /// <summary>
+    /// Presses down a glider that is still held after the second prompt. The game crawls until the pilot lands, and an
+    /// ordinary glide would take a minute over that.
+    /// </summary>
+    sealed class Downdraught(ControllerFly player) : Behaviour
+    {
+        const float Sink = 0.65f;
+
+        protected override void OnTriggerEntered(Collider other)
+        {
+            if (other.Owner.Tag == Tags.Player)
+                player.fallingSpeed = Sink;
+        }
     }
 }

@@ -33,6 +33,7 @@ static class GliderShop
         grid.Layout = new GridLayout(Vector2.One, Vector2.Zero, Columns);
         grid.Owner.Add(new GridLayoutGroupSizer { canvas = parent, Spacing = CellGap, leftOffset = -20 });
 
+        parent.Owner.Add(new SkinsManager());
         parent.Owner.Add(new GliderUpgradeDatabase
         {
             GliderUpgrade = [.. Gliders.All.Zip(Economy.GliderPrices, (design, price) => Offer(design, price, studio))],

@@ -33,6 +33,9 @@ public sealed partial class Bot
     public bool targetFound;
     public bool stopLerpingToTarget;
 
+    /// <summary>Written on every frame of an approach, so it is put together only when the target changes.</summary>
+    string approachTrace = "";
+
     bool IsGlidingFreely => onFly && !onJump && onMovement && !onFloor && !targetFound;
 
     IEnumerable<Wait> CFlying()
@@ -67,7 +70,7 @@ public sealed partial class Bot
     {
         rotationZ = Blend.LerpAngle(rotationZ, 0, 4 * Clock.FrameTime);
         ApplyAngles();
-        if (IsFalling)
+        if (onFly && !onJump && !onMovement)
             SpreadWings(0, rate: 7);
     }
 
@@ -147,26 +150,32 @@ public sealed partial class Bot
     {
         foreach (var target in targets)
             if (neatestTarget is null || DistanceTo(target) < DistanceTo(neatestTarget))
-                neatestTarget = target;
+                (neatestTarget, approachTrace) = (target, $"PRIZEMLENIE = {Owner.Name} / {target.Name}");
         return neatestTarget;
     }
 
     void Approach(SceneObject target, Vector3 offset)
     {
         var distance = DistanceTo(target);
-        if (distance < SeekingRange && !targetFound)
-            EngineLog.Info($"PRIZEMLENIE = {Owner.Name} / {target.Name}");
         targetFound = distance < SeekingRange;
         if (!targetFound)
             return;
 
-        rotationY = float.Lerp(rotationY, Rotations.LookAlong(target.Position - Owner.Position).ToEuler().Y, 0.1f);
+        EngineLog.Info(approachTrace);
+        TurnTowards(target);
         onMovement = false;
         if (distance >= SettlingRange)
             return;
 
         onFly = false;
         rb.Position = Vector3.Lerp(rb.Position, target.Position + offset, 0.02f);
+    }
+
+    // The stored heading is left alone. This turn stands because its routine is resumed after the flight's.
+    void TurnTowards(SceneObject target)
+    {
+        var (angles, bearing) = (Owner.EulerAngles, Rotations.LookAlong(target.Position - Owner.Position).ToEuler().Y);
+        Owner.EulerAngles = angles with { Y = float.Lerp(angles.Y, bearing, 0.1f) };
     }
 
     float DistanceTo(SceneObject target) => Vector3.Distance(Owner.Position, target.Position);

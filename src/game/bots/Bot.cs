@@ -181,7 +181,7 @@ public sealed partial class Bot : Behaviour, IFlyer
         onMovement = onControll = false;
         rb.Velocity = aim * new Vector3(1, 1, forwardFactor) * startSpeedSpline * powerBar.Stop() * BounceFactor;
 
-        var heading = direction.EulerAngles.Y;
+        var heading = LaunchPhysics.MarkTurn(Owner, direction);
         for (var progress = 0f; progress <= 1;)
         {
             progress += TurnRate * Clock.FrameTime;

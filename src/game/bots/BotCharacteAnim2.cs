@@ -25,7 +25,7 @@ public sealed class BotCharacteAnim2 : RollingBall
     protected override void OnFrame()
     {
         var movement = TakeMovement();
-        var isGliding = controller is { IsGliding: true, onControll: true };
+        var isGliding = controller is { onMovement: true, onControll: true };
         if (isGliding)
             transformSphere.LocalRotation =
                 Blend.Lerp(transformSphere.LocalRotation, Gliding, RightingRate * Clock.FrameTime);

@@ -19,6 +19,9 @@ public sealed class CharacterAnimations2 : RollingBall
     public required SceneObject bone;
     public bool enableScale;
 
+    /// <summary>For a scene to bind to a bounce, which leaves the ball as it is.</summary>
+    public void Bounce() { }
+
     protected override void OnPhysicsStep()
     {
         var movement = TakeMovement();

@@ -1,4 +1,5 @@
 using Windfall.Device.Feedback;
+using Windfall.Game.Launch;
 using Windfall.Rewards.Core.Scheduling;
 
 namespace Windfall.Game.Flight;
@@ -44,9 +45,7 @@ public sealed partial class ControllerFly
         onMovement = onControll = false;
         rb.Velocity = BoostShare * powerBar.Stop() * startSpeedSpline * way;
 
-        var marker = new SceneObject("Point Angle Trampoline") { Position = Owner.Position };
-        marker.Rotation = Rotations.LookAlong(direction.Forward with { Y = 0 });
-        var heading = marker.EulerAngles.Y;
+        var heading = LaunchPhysics.MarkTurn(Owner, direction);
         for (var turned = 0f; turned <= 1;)
         {
             turned += TurnRate * Clock.FrameTime;

@@ -5,7 +5,15 @@ public enum LogLevel { Info, Warning, Error, Exception }
 /// <summary>One entry of the engine log.</summary>
 public readonly record struct LogLine(LogLevel Level, string Text)
 {
-    public override string ToString() => $"{Level.ToString().ToUpperInvariant()} {Text}";
+    internal string Prefix => Level switch
+    {
+        LogLevel.Info => "INFO ",
+        LogLevel.Warning => "WARNING ",
+        LogLevel.Error => "ERROR ",
+        _ => "EXCEPTION ",
+    };
+
+    public override string ToString() => Prefix + Text;
 }
 
 /// <summary>The app's log file. It may be written from any thread.</summary>
@@ -27,7 +35,7 @@ public static class EngineLog
         var app = RunningApp.Current;
         var line = new LogLine(level, text);
         // Further lines are indented, so that a server's text cannot pass for an entry of its own.
-        app.Log.Append(line.ToString().ReplaceLineEndings("\n    "));
+        app.Log.Append(text.ReplaceLineEndings("\n    "), line.Prefix);
         app.Options.LogListener?.Invoke(line);
     }
 }

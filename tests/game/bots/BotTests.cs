@@ -45,9 +45,11 @@ public sealed class BotTests
         new Autopilot(app).Launch();
         var hole = Scene.FindAll<Hole>()[0].Owner;
 
-        (bot.rb.Position, bot.rb.Velocity) = (hole.Position + new Vector3(0, 24, 0), Vector3.Zero);
-        app.Step(2);
+        (bot.rb.Position, bot.rb.Velocity) = (hole.Position + new Vector3(-2, 24, 0), Vector3.Zero);
+        app.Step(4);
         Assert.Equal((hole, true, true), (bot.neatestTarget, bot.targetFound, bot.onFly));
+        Assert.Equal(0, bot.rotationY);
+        Assert.Equal(9, bot.Owner.EulerAngles.Y, tolerance: 0.1f);
         app.RunUntil(() => !bot.onFly, within: 2);
         Assert.InRange(Vector3.Distance(bot.Owner.Position, hole.Position), 14, 15);
         app.RunUntil(() => bot.Owner.Position.Y < hole.Position.Y - 2, within: 4);

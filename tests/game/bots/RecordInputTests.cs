@@ -38,6 +38,22 @@ public sealed class RecordInputTests : IDisposable
     }
 
     [Fact]
+    public void A_blending_replay_closes_a_tenth_of_the_gap_each_frame_and_can_pause_at_its_end()
+    {
+        new Autopilot(app).Launch();
+        app.Run(0.5);
+        Recorder.StartAnimation();
+        (Player.onRecord, Player.onAnimationControll, Player.lerpMovement) = (false, true, true);
+        (Player.rb.UsesGravity, Player.rb.Velocity, Recorder.onPause) = (false, Vector3.Zero, true);
+
+        app.Step();
+        Assert.Equal(0, Vector3.Distance(0.1f * Recorder.rigidbodyVelocity[0], Player.rb.Velocity), 0.01f);
+
+        app.RunUntil(() => !Player.onAnimationControll, within: 0.55);
+        Assert.Equal((0, Recorder.positions[^1]), (Clock.TimeScale, Player.Owner.Position));
+    }
+
+    [Fact]
     public void Replaying_an_empty_recording_ends_at_once_and_moves_nothing()
     {
         app.Step();

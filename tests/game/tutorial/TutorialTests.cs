@@ -14,6 +14,7 @@ public sealed class TutorialTests
     [InlineData(0.6, 0.2)]
     [InlineData(4, 1)]
     [InlineData(4, 3)]
+    [InlineData(4, 7)]
     public void A_newcomer_who_follows_the_prompts_passes_the_first_level(double waitBeforeStart, double reaction)
     {
         using var app = TestApp.Start();
@@ -31,6 +32,27 @@ public sealed class TutorialTests
         Assert.Equal(GameState.Passed, WorldGeneration.instance.state);
         new Autopilot(app).Collect();
         Assert.Equal((1, 0.02f), (Clock.TimeScale, Clock.PhysicsStep));
+    }
+
+    [Theory]
+    [InlineData(0.2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(0.2, 40)]
+    public void A_newcomer_who_never_lets_go_is_down_within_forty_seconds(double reaction, float steering)
+    {
+        using var app = TestApp.Start();
+        var autopilot = new Autopilot(app);
+        autopilot.Start();
+        app.Screen.WaitFor(Hold);
+        app.Run(reaction);
+        app.Press(Display.Centre);
+        app.MoveTo(Display.Centre + Vector2.UnitX * steering);
+        app.Screen.WaitFor(LetGo);
+
+        app.RunUntil(() => WorldGeneration.instance.levelPassed, within: 60);
+
+        Assert.InRange(autopilot.Elapsed, 10, 40);
+        Assert.Equal(1, Clock.TimeScale);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Windfall.Engine.Storage;
@@ -6,22 +7,26 @@ namespace Windfall.Engine.Storage;
 public sealed class CappedFile(DataFolder folder, string name, int cap = 1 << 20) : IDisposable
 {
     readonly Lock gate = new();
+    readonly ArrayBufferWriter<byte> bytes = new();
     readonly string path = folder.PathOf(name);
     FileStream? stream;
     bool isClosed;
 
     /// <summary>Any thread may call this. A line that the disk refuses is dropped.</summary>
-    public void Append(string line)
+    public void Append(string line, string prefix = "")
     {
-        var bytes = Encoding.UTF8.GetBytes(line[..Math.Min(line.Length, cap / 4)] + "\n");
         lock (gate)
         {
             if (isClosed)
                 return;
+            bytes.ResetWrittenCount();
+            Encoding.UTF8.GetBytes(prefix, bytes);
+            Encoding.UTF8.GetBytes(line.AsSpan(0, Math.Min(line.Length, cap / 4)), bytes);
+            bytes.Write("\n"u8);
             try
             {
                 folder.BeforeWrite?.Invoke(name);
-                WithRoomFor(bytes.Length).Write(bytes);
+                WithRoomFor(bytes.WrittenCount).Write(bytes.WrittenSpan);
             }
             catch (Exception error) when (DataFolder.IsDiskError(error))
             {

@@ -22,15 +22,7 @@ public sealed partial class UpgradeManager
 
     public void RefreshUI()
     {
-        var offersByLevel = RemoteConfigManager.GetParameter("RV_UPDATE_MODE", "UNAFFORDABLE").value == "LEVEL";
-        for (var id = 0; id < carts.Count; id++)
-        {
-            if (offersByLevel ? carts[id].IsAtVideoLevel : !IsAffordable(carts[id]))
-                OfferForVideo(id);
-            else
-                OfferForCoins(id);
-        }
-
+        RefreshOffers();
         MarkTripleOffers();
     }
 
@@ -53,6 +45,18 @@ public sealed partial class UpgradeManager
     {
         cart.button.Interactable = false;
         AdManager.FetchRV(cart.button.Owner, Placement, () => cart.button.Interactable |= cart.isRV);
+    }
+
+    void RefreshOffers()
+    {
+        var offersByLevel = RemoteConfigManager.GetParameter("RV_UPDATE_MODE", "UNAFFORDABLE").value == "LEVEL";
+        for (var id = 0; id < carts.Count; id++)
+        {
+            if (offersByLevel ? carts[id].IsAtVideoLevel : !IsAffordable(carts[id]))
+                OfferForVideo(id);
+            else
+                OfferForCoins(id);
+        }
     }
 
     void OfferForCoins(int id)

@@ -91,7 +91,7 @@ public sealed partial class UpgradeManager : Behaviour
 
         RefreshUI();
         RemoteConfigManager.onRemoteConfigFetched += RefreshUI;
-        Manager.BalanceChanged += RefreshUI;
+        Manager.BalanceChanged += RefreshOffers;
         RestartJumping();
     }
 

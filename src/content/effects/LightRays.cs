@@ -10,7 +10,8 @@ static class LightRays
 
     static readonly Mesh Shaft = new(
         [Corner(-0.12f, 0, 0.95f), Corner(0.12f, 0, 0.95f), Corner(0.5f, 1, 0), Corner(-0.5f, 1, 0)],
-        [0, 1, 2, 0, 2, 3]) { Name = "Ray" };
+        [0, 1, 2, 0, 2, 3])
+    { Name = "Ray" };
 
     /// <summary>One ray that points up.</summary>
     public static SceneObject Single(SceneObject parent, float length, float width)

@@ -10,6 +10,11 @@ public static class BonusViews
     public static IEnumerable<View> Daily =>
     [
         GuestView("daily-guest", app => app.OpenDashboard()),
+        MemberView("daily-offline", 120, app =>
+        {
+            app.Network.Drop("api/v1/");
+            app.OpenDashboard();
+        }),
         MemberView("daily-streak", 120, app =>
         {
             app.OpenDashboard();

@@ -1,7 +1,6 @@
 using OrvexSDK;
 using Windfall.Content.Rewards.Treasure;
 using Windfall.Engine.Graphics;
-using Windfall.Engine.Physics;
 
 namespace Windfall.Tests.Rewards.Features;
 

@@ -1,6 +1,5 @@
 using OrvexSDK.UI;
 using Windfall.Engine.Graphics;
-using Windfall.Engine.Physics;
 
 namespace OrvexSDK;
 

@@ -1,6 +1,5 @@
 using OrvexSDK.Settings;
 using Windfall.Engine.Graphics;
-using Windfall.Engine.Physics;
 
 namespace OrvexSDK;
 

@@ -44,7 +44,7 @@ public static class RewardsScreens
         // Deals, standings, prizes and avatars
         DealsView.Build(dashboard.Earn);
         RankView.Build(dashboard.Rank);
-        ShopView.Build(dashboard.Shop);
+        ShopView.Build(dashboard);
         AvatarsView.Build(dashboard.Player);
         CatalogueView.Build(dashboard.Earn);
 

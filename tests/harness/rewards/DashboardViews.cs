@@ -49,11 +49,7 @@ public static class DashboardViews
             app.Run(2);
             app.Screen.ScrollTo(app.Screen.Find("Web dashboard"));
         }),
-        Journeys.GuestView("dashboard-guest", app =>
-        {
-            app.OpenDashboard("Player");
-            app.TapThrough("Dance");
-        }),
+        Journeys.GuestView("dashboard-guest", app => app.Visit("Player", "Dance")),
     ];
 
     public static IEnumerable<View> Login =>

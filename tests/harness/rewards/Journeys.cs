@@ -74,6 +74,13 @@ public static class Journeys
             }
         }
 
+        /// <summary>Opens a tab of the dashboard and taps through the targets.</summary>
+        public void Visit(string tab, params string[] targets)
+        {
+            app.OpenDashboard(tab);
+            app.TapThrough(targets);
+        }
+
         /// <summary>Types over what a field holds, and presses Enter.</summary>
         public void Enter(string field, string text)
         {
@@ -82,11 +89,7 @@ public static class Journeys
         }
 
         /// <summary>Takes a guest from the menu to the login screen, and on through its buttons.</summary>
-        public void OpenLogin(params string[] buttons)
-        {
-            app.OpenDashboard("Player");
-            app.TapThrough(["SIGN IN", .. buttons]);
-        }
+        public void OpenLogin(params string[] buttons) => app.Visit("Player", ["SIGN IN", .. buttons]);
 
         /// <summary>Gives the login screen an address, and reads the passcode from the mail's toast.</summary>
         public string AskForPasscode(string email)

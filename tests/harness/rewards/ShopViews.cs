@@ -14,7 +14,7 @@ public static class ShopViews
     public static IEnumerable<View> All =>
     [
         MemberView("rank-global", 820, app => app.OpenDashboard("Rank")),
-        MemberView("rank-event", 820, app => Visit(app, "Rank", "Weekly distance")),
+        MemberView("rank-event", 820, app => app.Visit("Rank", "Weekly distance")),
         MemberView("rank-long-names", 0, app =>
         {
             app.Network.Answer("type=volt", 200, LongNamedStandings);
@@ -23,19 +23,20 @@ public static class ShopViews
         MemberView("rank-offline", 0, app => VisitOffline(app, "Rank")),
         MemberView("deals", 120, app =>
         {
-            Visit(app, "Earn", "Answer a short survey/GO", "START", "Finish the deal", "Close");
+            app.Visit("Earn", "Answer a short survey/GO", "START", "Finish the deal", "Close");
             app.ReopenOnceDealsMayLoad();
             app.Screen.ScrollTo(app.Screen.Find("Open a Parcel Club surprise"));
         }),
-        MemberView("deals-info", 120, app => Visit(app, "Earn", "Open a Parcel Club surprise/Info")),
-        MemberView("deals-page", 120, app => Visit(app, "Earn", "Answer a short survey/GO", "START")),
+        MemberView("deals-info", 120, app => app.Visit("Earn", "Open a Parcel Club surprise/Info")),
+        MemberView("deals-page", 120, app => app.Visit("Earn", "Answer a short survey/GO", "START")),
         MemberView("deals-help", 120, app => ScrollDown(app, "Earn", "Help")),
         MemberView("shop", 180, app => app.OpenDashboard("Shop")),
+        MemberView("shop-too-soon", 180, app =>
+            app.Visit("Shop", "Headphones/ENTER", "CONFIRM", "OK", "Headphones/ENTER", "CONFIRM")),
         MemberView("shop-end", 380, app =>
         {
-            ScrollDown(app, "Shop", "Gift card/DEPOSIT");
-            app.TapThrough("Gift card/DEPOSIT", "Main", "OK");
-            ScrollDown(app, "Shop", "OUT OF STOCK");
+            app.Visit("Shop", "Gift card/DEPOSIT", "Main", "OK");
+            ScrollDown(app, "Shop", "DEALS");
         }),
         MemberView("shop-loading", 180, app =>
         {
@@ -43,18 +44,18 @@ public static class ShopViews
             app.EnterDashboard("Shop");
         }),
         MemberView("shop-offline", 180, app => VisitOffline(app, "Shop")),
-        MemberView("shop-buy", 180, app => Visit(app, "Shop", "Lucky mug/BUY")),
-        MemberView("shop-bought", 180, app => Visit(app, "Shop", "Lucky mug/BUY", "CONFIRM")),
-        MemberView("shop-deposit", 180, app => Visit(app, "Shop", "Stunt kite/DEPOSIT")),
-        MemberView("shop-raffle", 180, app => Visit(app, "Shop", "Headphones/ENTER")),
+        MemberView("shop-buy", 180, app => app.Visit("Shop", "Lucky mug/BUY")),
+        MemberView("shop-bought", 180, app => app.Visit("Shop", "Lucky mug/BUY", "CONFIRM")),
+        MemberView("shop-deposit", 180, app => app.Visit("Shop", "Stunt kite/DEPOSIT")),
+        MemberView("shop-raffle", 180, app => app.Visit("Shop", "Headphones/ENTER")),
         MemberView("avatars", 180, app =>
         {
-            Visit(app, "Player", "Avatars/50", "Buy", "CONFIRM", "OK");
+            app.Visit("Player", "Avatars/50", "Buy", "CONFIRM", "OK");
             app.SettleRequests();
             app.TapThrough("Avatars/120");
             app.Screen.ScrollTo(app.Screen.Find("1500"));
         }),
-        MemberView("avatars-buy", 180, app => Visit(app, "Player", "Avatars/120", "Buy")),
+        MemberView("avatars-buy", 180, app => app.Visit("Player", "Avatars/120", "Buy")),
     ];
 
     /// <summary>Comes back to the earn page when the list of deals can be fetched again.</summary>
@@ -63,13 +64,6 @@ public static class ShopViews
         app.Screen.TapWhenReady("Quests Tab");
         app.Run(31);
         app.OpenDashboard("Earn");
-    }
-
-    /// <summary>Opens a tab of the dashboard and taps through the targets.</summary>
-    public static void Visit(this TestApp app, string tab, params string[] targets)
-    {
-        app.OpenDashboard(tab);
-        app.TapThrough(targets);
     }
 
     static void VisitOffline(TestApp app, string tab)

@@ -31,6 +31,22 @@ public sealed class DashboardTests
     }
 
     [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void The_shop_leads_to_the_quests_and_to_the_deals_unless_those_are_switched_off(string earn, bool hasDeals)
+    {
+        using var app = Journeys.StartAsGuest(Journeys.AtMenu.WithRemote(("SHOW_EARN_TAB", earn)));
+
+        app.Visit("Shop", "QUESTS");
+        Assert.True(app.Screen.Has("Quests Page"));
+
+        app.OpenDashboard("Shop");
+        if (app.Screen.Has("DEALS"))
+            app.TapThrough("DEALS");
+        Assert.Equal(hasDeals, app.Screen.Has("Earn Page"));
+    }
+
+    [Theory]
     [InlineData("slow")]
     [InlineData("offline")]
     [InlineData("refused")]
@@ -102,6 +118,20 @@ public sealed class DashboardTests
         Assert.Equal("failed!", Name);
         app.Run(0.2);
         Assert.Equal("Pilot", Name);
+    }
+
+    [Fact]
+    public void A_rename_outlives_a_scene_reload()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+        app.Network.Slow("users/me", 2);
+
+        app.Rename("Ada");
+        app.ReloadScene();
+        app.OpenDashboard();
+
+        Assert.Equal("Ada", Name);
     }
 
     [Fact]

@@ -50,10 +50,12 @@ public sealed class LoginTests : IDisposable
     [InlineData("Skyway")]
     public void A_provider_signs_the_player_in_and_the_screen_closes_by_itself(string provider)
     {
+        app.GrantVolts(30);
         app.OpenLogin("LOG IN", provider, "Continue");
         app.Screen.WaitFor(Welcome);
 
         Assert.True(PlayerAPI.hasOrvexID && !Login.panel.IsShown);
+        Assert.Equal(app.BalanceOnServer(), app.BalanceOnScreen());
     }
 
     [Fact]

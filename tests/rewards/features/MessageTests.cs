@@ -53,6 +53,11 @@ public sealed class MessageTests : IDisposable
         Assert.False(app.Screen.Has("Loading"));
         app.TapThrough("OK");
         Assert.Equal((false, 0), (IsOpen, confirmations));
+
+        AskToBuy();
+        app.TapThrough("Change email");
+        app.Enter("Email address", "ada@example.com");
+        app.Screen.WaitFor("Please try again in");
     }
 
     [Fact]

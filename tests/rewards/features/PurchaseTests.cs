@@ -109,6 +109,23 @@ public sealed class PurchaseTests
     }
 
     [Fact]
+    public void A_repeat_that_comes_too_soon_is_told_how_long_to_wait_and_then_goes_through()
+    {
+        string[] enter = ["Headphones/ENTER", "CONFIRM"];
+        using var app = Journeys.StartAsMember(Volts);
+        app.Visit("Shop", [.. enter, "OK"]);
+        app.Run(5);
+
+        app.TapThrough(enter);
+        var advice = app.Screen.Texts.Single(text => text.Contains("Please try again in"));
+        app.Run(int.Parse(string.Concat(advice.Where(char.IsAsciiDigit))));
+        Assert.Single(app.ServedTo("POST userRewards"));
+
+        app.TapThrough(["OK", .. enter, "OK"]);
+        Assert.Equal((130, 130), (app.BalanceOnScreen(), app.BalanceOnServer()));
+    }
+
+    [Fact]
     public void The_click_that_follows_the_opening_one_confirms_nothing()
     {
         using var app = Journeys.StartAsMember(Volts);

@@ -15,11 +15,13 @@ public sealed class RankTests
         app.OpenDashboard("Rank");
         Assert.Equal(["1 Kestrel Kate 4850 VLT", "2 Pilot 4000 VLT"], Rows().Take(2));
         Assert.True(app.Screen.Has("Total VLT"));
+        Assert.Equal(["Global"], Marked());
 
         app.TapThrough("Weekly distance");
         Assert.Equal("10 Pilot 0 score", Rows().Last());
         Assert.True(app.Screen.Has("Total distance") && app.Screen.Has("Ends in: 06d 14h 59m"));
         Assert.Equal([false, true], Buttons().Select(button => button.textSelected.IsShown));
+        Assert.Equal(["Weekly distance"], Marked());
 
         app.Calendar.Skip(TimeSpan.FromDays(7));
         app.Run(1.1);
@@ -47,6 +49,26 @@ public sealed class RankTests
         Assert.True(app.Screen.Has("<size=99>Al"));
     }
 
+    [Fact]
+    public void The_next_scene_shows_standings_that_are_too_recent_to_fetch_again_but_no_stale_ones()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard("Rank");
+        List<string> standings = [.. Rows()];
+
+        app.ReloadScene();
+        app.OpenDashboard("Rank");
+        Assert.Equal(standings, Rows());
+        Assert.Equal(["Global", "Weekly distance"], Buttons().Select(button => button.Key));
+        Assert.Single(app.ServedTo("GET leaderboards"));
+
+        app.ReloadScene();
+        app.Run(70);
+        app.Network.Drop("v1/leaderboards");
+        app.OpenDashboard("Rank");
+        Assert.Empty(Rows());
+    }
+
     [Theory]
     [InlineData("2030-03-05T11:03:50Z", "2031-01-01T00:00:00Z", "Starts in: 01d 02h 03m")]
     [InlineData("2030-01-01T00:00:00Z", "2030-08-01T11:00:50+02:00", "Ends in: 150d 00h 00m")]
@@ -65,6 +87,9 @@ public sealed class RankTests
     }
 
     static List<UICommunity> Buttons() => Section.Owner.AllBelow<UICommunity>();
+
+    static IEnumerable<string> Marked() =>
+        Buttons().Where(button => button.Owner.Named("Chosen").IsShown).Select(button => button.Key);
 
     static IEnumerable<string> Rows() => Section.Owner.AllBelow<OrvexUILeaderboardEntry>().Select(row =>
         $"{row.posTXT.Text} {row.usernameTXT.Text} {row.satsTXT.Text} {(row.satIcon.IsShown ? "VLT" : "score")}");

@@ -160,6 +160,28 @@ public sealed class ShopTests
         Assert.Equal(follows, app.Events().Count(sent => sent.Name == "enter_reward" && sent["reward_id"] == id));
     }
 
+    [Fact]
+    public void The_platforms_records_describe_themselves_and_fetch_their_pictures()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        UserDataManager.RefreshData<RewardDataList>();
+        UserDataManager.RefreshData<ShopDataList>();
+        app.SettleRequests();
+        var raffles = UserDataManager.GetCurrentData<RewardDataList>()!;
+        var (raffle, prize) = (raffles.ActiveRewards[0], UserDataManager.GetCurrentData<ShopDataList>()!.products![0]);
+
+        Assert.Equal((2, 2), (raffles.ActiveRewards.Count, raffles.PreviousRewards.Count));
+        Assert.Equal(
+            ("0/3", "25 VLT", "1", "+211 Participants"),
+            (raffle.Get_UserEntriesString(), raffle.Get_CostStringVLT(), raffle.Get_AmountOfDrawsString(),
+                raffle.Get_ExtraParticipantsString()));
+
+        var isStoredFirst = false;
+        prize.OnImageDownloaded = picture => isStoredFirst = picture == prize.imageData;
+        prize.DownloadImage();
+        app.RunUntil(() => isStoredFirst);
+    }
+
     static List<OrvexUIShopItem> Cards() => OrvexUIShopList.instance!.Owner.AllBelow<OrvexUIShopItem>();
 
     static IEnumerable<string> Offers(TestApp app) =>

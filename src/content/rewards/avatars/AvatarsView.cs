@@ -13,8 +13,7 @@ static class AvatarsView
 
     public static void Build(Element page)
     {
-        var section = page.Column(gap: 16).Named("Avatar Section");
-        section.Text("Avatars", 48).Left();
+        var section = page.Section("Avatars");
         var grid = section.Box("Avatar Grid").AsGrid(TileWidth, TileHeight, Gap).Owner;
         grid.Add(new UIAvatarList { prefabAvatarItem = new(BuildTile) });
         WaitingNote.Build(section, "The avatars cannot be shown just now.", () => grid.Children is []);

@@ -1,5 +1,6 @@
 using System.Web;
 using OrvexSDK;
+using Windfall.Content.Rewards.Dashboard;
 using Windfall.Rewards.Core.Data;
 using Windfall.Rewards.Features.Catalogue;
 
@@ -13,8 +14,7 @@ sealed class CatalogueView(Element section, Element list) : ServerDataListener<A
     public static void Build(Element page)
     {
         var holder = page.Box("Catalogue");
-        var section = holder.Column(gap: 20).Hidden();
-        section.Text("Games that pay VLT", 48).Left().Inset(new Insets(Left: 8));
+        var section = holder.Section("Games that pay VLT").Hidden();
         holder.Owner.Add(new CatalogueView(section, section.Column(gap: 26)));
     }
 

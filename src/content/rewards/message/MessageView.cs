@@ -62,8 +62,12 @@ static class MessageView
     static void IgnoreEarlyTaps(Element button)
     {
         var group = button.Group();
-        button.Plays(new Clip("Arm").Value(time => group.Interactable = time >= 1, (0, 0), (ArmingSeconds, 1)));
+        SwitchOnAfter(button, ArmingSeconds, isOn => group.Interactable = isOn);
     }
+
+    /// <summary>Holds a switch off for the first seconds of each showing of the element.</summary>
+    static void SwitchOnAfter(Element element, float seconds, Action<bool> set) =>
+        element.Plays(new Clip("Wait").Value(share => set(share >= 1), (0, 0), (seconds, 1)));
 
     /// <summary>A deal's instructions may be of any length, so they scroll.</summary>
     static Label BuildInstructions(Element dialog) =>
@@ -74,7 +78,7 @@ static class MessageView
         var wheel = panel.Box("Loading").Hidden();
         wheel.Spinner(180).At(Anchor.Centre);
         var close = wheel.CloseButton(OrvexUIMessage.Close).At(Anchor.TopRight, Theme.Gutter, Theme.Gutter).Hidden();
-        wheel.Plays(new Clip("Wait").Value(time => close.IsShown = time >= 1, (0, 0), (PatienceSeconds, 1)));
+        SwitchOnAfter(wheel, PatienceSeconds, isOn => close.IsShown = isOn);
         return wheel;
     }
 }

@@ -19,8 +19,7 @@ static class DealsView
 
     public static void Build(Element page)
     {
-        var section = page.Column(gap: 16).Named("Deal Section");
-        section.Text("Deals", 48).Left();
+        var section = page.Section("Deals");
         var rows = section.Column(Gap).Named("Deal Rows");
         rows.Owner.Add(new OrvexUIEarnList { prefabEarnItem = new(BuildRow), helpItem = BuildHelp(rows) });
         WaitingNote.Build(section, "There are no deals just now.", () => rows.Owner.Children is [_]);

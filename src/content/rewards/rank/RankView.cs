@@ -6,8 +6,8 @@ namespace Windfall.Content.Rewards.Rank;
 /// <summary>The rank page: a button for each set of standings, above the chosen one.</summary>
 static class RankView
 {
-    const string NotReady = "The standings are not ready.\nPlease look again in a minute.";
-    const float ChipHeight = 92;
+    const string NotReady = "The standings are not ready.\nPlease look again later.";
+    const float ChipHeight = 92, ChipPadding = 44;
     const float MedalSize = 80;
 
     static readonly Colour Silver = Colour.Hex(0xB4BEDD), Bronze = Colour.Hex(0xE08A4C);
@@ -23,7 +23,7 @@ static class RankView
         var loading = WaitingNote.Build(list, NotReady, () => true);
         var rows = list.Column(gap: 14);
         page.Owner.Add(new OrvexUILeaderboard { leaderboardParent = rows, leaderboardEntry = new(BuildRow) });
-        page.Owner.Add(new OrvexUIRankSection
+        var section = page.Owner.Add(new OrvexUIRankSection
         {
             communityParent = communities,
             communityButtonPrefab = new(BuildChip),
@@ -32,22 +32,26 @@ static class RankView
             scoreType = heading.Text(size: 36, colour: Theme.Mist).Right().Grow(),
             loadingIcon = loading,
         });
+        page.Owner.Add(new RecentStandings(section));
     }
 
     static UICommunity BuildChip(SceneObject? strip)
     {
         var button = new SceneObject("Community", strip).Add(new Button()).Tall(ChipHeight);
-        var ground = button.Shape(Theme.Panel, Image.Round).Padded(Insets.Symmetric(44, 0));
+        var ground = button.Shape(Theme.Panel, Image.Round).Padded(Insets.Symmetric(ChipPadding, 0));
+        var mark = ground.Shape(Theme.Neutral, Image.Round).Named("Chosen").Inset(Insets.Symmetric(-ChipPadding, 0));
         var (selected, plain) = (ground.Text(size: 40), ground.Text(size: 40, colour: Theme.Mist));
-        return button.Owner.Add(new UICommunity
+        var chip = button.Owner.Add(new UICommunity
         {
             image = ground,
-            buttonActive = Theme.Neutral,
+            buttonActive = Theme.Panel.Lighter(0.06f),
             buttonInactive = Theme.Panel,
             compName = [selected, plain],
             textSelected = selected,
             textNotSelected = plain,
         });
+        button.Owner.Add(new ChoiceMark(chip, mark));
+        return chip;
     }
 
     static OrvexUILeaderboardEntry BuildRow(SceneObject? list)
@@ -66,5 +70,21 @@ static class RankView
         });
 
         Image Medal(Colour metal) => place.Disc(metal.Lighter(0.3f), MedalSize).Shaded(metal);
+    }
+
+    /// <summary>Every new button counts as selected, so a mark of its own tells whose standings are shown.</summary>
+    sealed class ChoiceMark(UICommunity chip, Element mark) : Behaviour
+    {
+        protected override void OnCreated()
+        {
+            mark.IsShown = false;
+            UICommunity.onClicked += Follow;
+        }
+
+        protected override void OnFirstFrame() => Follow(OrvexUIRankSection.Global);
+
+        protected override void OnDestroyed() => UICommunity.onClicked -= Follow;
+
+        void Follow(string key) => mark.IsShown = chip.Key == key;
     }
 }

@@ -1,4 +1,5 @@
 using Windfall.Content.Rewards.Dashboard;
+using Windfall.Rewards.Features.Dashboard;
 using Windfall.Rewards.Features.Shop;
 
 namespace Windfall.Content.Rewards.Shop;
@@ -19,14 +20,24 @@ static class ShopView
         return Colour.White.WithAlpha(ray * Blend.Clamp01(2 * (1 - offset.Length())));
     }));
 
-    public static void Build(Element page)
+    public static void Build(DashboardView dashboard)
     {
-        var list = page.List(padding: Insets.Symmetric(Theme.Gutter, Gap));
+        var list = dashboard.Shop.List(Gap, Insets.Symmetric(Theme.Gutter, Gap));
         var grid = list.Box("Prizes").AsGrid(CardWidth, CardHeight, Gap).Owner;
         grid.Add(new OrvexUIShopList { prefabShopItem = new(BuildCard) });
         grid.Add(new InstantPrizeList());
         grid.Add(new RaffleRewardList());
         WaitingNote.Build(list, "The shop is closed just now.\nPlease look again later.", () => grid.Children is []);
+        BuildWaysToEarn(list, dashboard);
+    }
+
+    static void BuildWaysToEarn(Element list, DashboardView dashboard)
+    {
+        var card = list.Card().AsRow(gap: 20, padding: 28);
+        card.Text("Need more gems?", 44).Left().Grow().Inset(new Insets(Left: 8));
+        card.Button("QUESTS", Theme.Video, dashboard.Tabs.SetQuestTab, height: ButtonHeight).Wide(ButtonWidth);
+        var deals = card.Button("DEALS", Theme.Go, dashboard.Tabs.SetEarnTab, height: ButtonHeight).Wide(ButtonWidth);
+        card.Owner.Add(new Shortcut(deals, dashboard.TabOf(DashboardPages.EARN)));
     }
 
     static OrvexUIShopItem BuildCard(SceneObject? grid)
@@ -96,5 +107,11 @@ static class ShopView
         var veil = card.Card(Theme.Ink.WithAlpha(0.55f));
         BuildTag(veil, "OUT OF STOCK", Theme.Danger, size: 40).At(Anchor.Top, y: 120).Tilted(8);
         return veil;
+    }
+
+    /// <summary>Takes a button away when a remote switch has taken away the tab that it leads to.</summary>
+    sealed class Shortcut(Element button, Element tab) : Behaviour
+    {
+        protected override void OnEnabled() => button.IsShown = tab.IsShown;
     }
 }

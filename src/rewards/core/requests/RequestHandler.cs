@@ -15,7 +15,9 @@ public static class RequestHandler
     /// <summary>Seconds that a request waits for each one already in progress.</summary>
     const double Stagger = 0.5;
 
-    static readonly AppLocal<HashSet<RequestData>> currentRequests = new(() => []);
+    /// <summary>Each window, with the real time at which it ends.</summary>
+    static readonly AppLocal<Dictionary<RequestData, double>> currentRequests = new(() => []);
+
     static readonly AppLocal<int> numFetches = new();
 
     public enum RequestType
@@ -28,6 +30,12 @@ public static class RequestHandler
     }
 
     public static bool IsIdle => numFetches.Value == 0;
+
+    /// <summary>The seconds for which this request would still be refused as a repeat; else 0.</summary>
+    public static int SecondsToWait(RequestType verb, string method) =>
+        currentRequests.Value.TryGetValue(new(verb, method), out var end)
+            ? Math.Max(1, (int)Math.Ceiling(end - Clock.RealTime))
+            : 0;
 
     /// <summary>A connection check goes out whatever is known about the connection and the sign-in.</summary>
     public static Task<WebResponse> DoGet(
@@ -52,7 +60,8 @@ public static class RequestHandler
     static async Task<WebResponse> Send(
         RequestData request, int rateLimit, JsonNode? payload = null, bool useBaseURL = true)
     {
-        if (!(request.isConnectionCheck || ConnectionManager.IsConnected) || !currentRequests.Value.Add(request))
+        if (!(request.isConnectionCheck || ConnectionManager.IsConnected)
+            || !currentRequests.Value.TryAdd(request, Clock.RealTime + rateLimit))
             return WebResponse.Failure;
         CInvoker.InvokeDelayed(() => currentRequests.Value.Remove(request), rateLimit);
 

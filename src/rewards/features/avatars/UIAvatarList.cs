@@ -20,10 +20,6 @@ public sealed class UIAvatarList : ServerDataListener<AvatarGet>
     {
         avatarItems.DestroyAll();
         foreach (var avatar in data.list)
-        {
-            var row = prefabAvatarItem.Copy(Owner);
-            row.Refresh(avatar);
-            avatarItems.Add(row);
-        }
+            avatarItems.AddCopy(prefabAvatarItem, Owner).Refresh(avatar);
     }
 }

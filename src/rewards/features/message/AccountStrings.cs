@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace OrvexSDK.UI;
 
 /// <summary>Invites the player to sign in.</summary>
@@ -13,13 +11,3 @@ public sealed class PlayGamesSuccessString() : MessageString(
 /// <summary>Stands above the e-mail field.</summary>
 public sealed class EmailChangeString(string descOverride = "") : MessageString(
     descOverride == "" ? "Please make sure that you're entering a valid email address" : descOverride);
-
-/// <summary>What the platform said of a failure. It is no template, so that every letter of it is shown.</summary>
-public sealed class ErrorString(JsonNode? reply) : MessageString
-{
-    readonly string error = reply?.Text("message") is { Length: > 0 } message ? message : "An error occured!";
-
-    public override void SetDescriptionString(Label text) => text.Text = Markup.Escape(error);
-
-    public override void SetDisclaimerString(Label text) => text.Text = Markup.Escape(error);
-}

@@ -21,8 +21,10 @@ public sealed class MessageSetup
     public Button? changeEmailButton, dismissButton;
     public TextField? inputField;
 
-    /// <summary>The message that the e-mail detour returns to.</summary>
-    (PresetMessage Preset, MessageString Template, Action? Callback)? last;
+    // The message that the e-mail detour returns to.
+    PresetMessage? lastPreset;
+    MessageString lastMessageString = new();
+    Action? lastCallback;
 
     MessageString? shown;
     bool awaitsEmail;
@@ -32,7 +34,7 @@ public sealed class MessageSetup
         shown?.Discard();
         shown = template;
         if (preset.messageType != PresetMessageTypes.EMAIL_CHANGE)
-            last = (preset, template, callback);
+            (lastPreset, lastMessageString, lastCallback) = (preset, template, callback);
 
         Offer(preset.buttonText, callback);
         changeEmailButton?.ReplaceHandlers(AskForEmail);
@@ -53,10 +55,10 @@ public sealed class MessageSetup
     /// <summary>Gives the main button back its own job once the player has an address.</summary>
     internal void OnUserRefreshed(User user)
     {
-        if (!awaitsEmail || string.IsNullOrEmpty(user.email) || last is not var (preset, _, callback))
+        if (!awaitsEmail || string.IsNullOrEmpty(user.email) || lastPreset is null)
             return;
         awaitsEmail = false;
-        Offer(preset.buttonText, callback);
+        Offer(lastPreset.buttonText, lastCallback);
     }
 
     static bool HasWords(Label label) => Markup.Strip(label.Text) != "";
@@ -105,15 +107,18 @@ public sealed class MessageSetup
 
     void LinkEmail()
     {
-        var asker = last;
-        OrvexUIMessage.ShowLoading();
+        var link = new LinkEmail_Post(inputField?.Text ?? "");
+        // The wheel can be closed, so another message may come through this setup before the reply does.
+        var (preset, template, callback) = (lastPreset, lastMessageString, lastCallback);
+        if (!OrvexUIMessage.TryShowLoading(link.GetRequestURL()))
+            return;
         UserDataManager.Post(
-            new LinkEmail_Post(inputField?.Text ?? ""),
+            link,
             (success, reply) =>
             {
                 if (!parent.IsAlive)
                     return;
-                if (!success || asker is not var (preset, template, callback))
+                if (!success || preset is null)
                 {
                     OrvexUIMessage.ShowError(reply);
                     return;

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using OrvexSDK.API.Player;
+using OrvexSDK.WebRequests;
 
 namespace OrvexSDK.UI;
 
@@ -39,6 +40,18 @@ public sealed class OrvexUIMessage : BaseUIScreen
     /// <summary>Tells the player that a request failed, in the platform's words if the reply has any.</summary>
     public static void ShowError(JsonNode? reply) =>
         ShowMessage(PresetMessageTypes.ERROR, new ErrorString(reply), Close);
+
+    /// <summary>Shows the wheel for a POST, or how long to wait if it would be refused as a repeat.</summary>
+    /// <returns>Whether the request can go out.</returns>
+    public static bool TryShowLoading(string path)
+    {
+        var seconds = RequestHandler.SecondsToWait(RequestHandler.RequestType.POST, path);
+        if (seconds > 0)
+            ShowMessage(PresetMessageTypes.ERROR, new TooSoonString(seconds), Close);
+        else
+            ShowLoading();
+        return seconds == 0;
+    }
 
     /// <summary>Tells the player that a feature needs a full account, and offers the login screen.</summary>
     public static void AskToSignIn() =>

@@ -33,11 +33,7 @@ public sealed class OrvexUIEarnList : ServerDataListener<EarnList>
             return;
 
         foreach (var deal in InOrder(deals))
-        {
-            var row = prefabEarnItem.Copy(Owner);
-            row.Refresh(deal);
-            items.Add(row);
-        }
+            items.AddCopy(prefabEarnItem, Owner).Refresh(deal);
         helpItem.Owner.SiblingIndex = Owner.Children.Count - 1;
         FollowCompleted(deals.Count(deal => deal.completed));
     }

@@ -21,9 +21,8 @@ public class OnboardingStep : Behaviour
     public Action? onStart, onComplete;
 
     Canvas? localCanvas;
-
-    /// <summary>The order of the target's own canvas, if it came with one.</summary>
-    int? prevLayer;
+    bool alreadyHasCanvas;
+    int prevLayer;
 
     /// <summary>Set when the step starts, and never cleared.</summary>
     public bool isActive { get; private set; }
@@ -46,8 +45,9 @@ public class OnboardingStep : Behaviour
             return;
         }
         onBoardingManager.isOnboarding = true;
-        prevLayer = target.Get<Canvas>()?.SortingOrder;
+        alreadyHasCanvas = target.Get<Canvas>() is not null;
         localCanvas = target.Get<Canvas>() ?? target.Add(new Canvas());
+        prevLayer = localCanvas.SortingOrder;
         onStart?.Invoke();
         (localCanvas.OverrideSorting, localCanvas.SortingOrder) = (true, LiftedOrder);
         onBoardingCanvas.instance?.Show(this);
@@ -76,8 +76,8 @@ public class OnboardingStep : Behaviour
 
     void Lower()
     {
-        if (prevLayer is { } order)
-            localCanvas?.SortingOrder = order;
+        if (alreadyHasCanvas)
+            localCanvas?.SortingOrder = prevLayer;
         else
             localCanvas?.Remove();
         localCanvas = null;

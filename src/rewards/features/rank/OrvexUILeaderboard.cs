@@ -16,11 +16,7 @@ public sealed class OrvexUILeaderboard : Behaviour
     public void GenerateLeaderboard(List<OrvexUILeaderboardMetaData> rows)
     {
         entries.DestroyAll();
-        foreach (var (username, sat, scoreType) in rows)
-        {
-            var entry = leaderboardEntry.Copy(leaderboardParent.Owner);
-            entries.Add(entry);
-            entry.Setup(username, sat, entries.Count, scoreType);
-        }
+        foreach (var (index, (username, sat, scoreType)) in rows.Index())
+            entries.AddCopy(leaderboardEntry, leaderboardParent.Owner).Setup(username, sat, index + 1, scoreType);
     }
 }

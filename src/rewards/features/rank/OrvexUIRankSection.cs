@@ -1,6 +1,5 @@
 using System.Globalization;
 using OrvexSDK;
-using OrvexSDK.API.Leaderboard;
 using static OrvexSDK.API.Leaderboard.LeaderboardAPI;
 
 namespace Windfall.Rewards.Features.Rank;
@@ -8,9 +7,13 @@ namespace Windfall.Rewards.Features.Rank;
 /// <summary>The rank page: the game's standings and those of each live event, behind a button each.</summary>
 public sealed class OrvexUIRankSection : Behaviour
 {
-    const string Global = "Global";
+    /// <summary>The key of the game's own standings, which the page opens on.</summary>
+    public const string Global = "Global";
+
+    /// <summary>For how long standings are shown again without being fetched again.</summary>
+    public const double FreshSeconds = 70;
+
     const string CountdownId = "timeRemaining";
-    const double FreshSeconds = 70;
 
     readonly List<UICommunity> uICommunities = [];
 
@@ -89,15 +92,15 @@ public sealed class OrvexUIRankSection : Behaviour
     protected override void OnCreated()
     {
         UICommunity.onClicked += OnCommunityClicked;
-        LeaderboardAPI.onGotGlobalCommunity += OnGotGlobalCommunity;
-        LeaderboardAPI.onGotAllCommunities += OnGotAllCommunities;
+        onGotGlobalCommunity += OnGotGlobalCommunity;
+        onGotAllCommunities += OnGotAllCommunities;
     }
 
     protected override void OnDestroyed()
     {
         UICommunity.onClicked -= OnCommunityClicked;
-        LeaderboardAPI.onGotGlobalCommunity -= OnGotGlobalCommunity;
-        LeaderboardAPI.onGotAllCommunities -= OnGotAllCommunities;
+        onGotGlobalCommunity -= OnGotGlobalCommunity;
+        onGotAllCommunities -= OnGotAllCommunities;
     }
 
     protected override void OnEnabled() => GetCommunityData();
@@ -107,12 +110,8 @@ public sealed class OrvexUIRankSection : Behaviour
 
     static string Written(TimeSpan span) => $"{span.Days:D2}d {span.Hours:D2}h {span.Minutes:D2}m";
 
-    void AddCommunity(string key)
-    {
-        var button = communityButtonPrefab.Copy(communityParent.Owner);
-        button.Setup(key, autoEnable: true);
-        uICommunities.Add(button);
-    }
+    void AddCommunity(string key) =>
+        uICommunities.AddCopy(communityButtonPrefab, communityParent.Owner).Setup(key, autoEnable: true);
 
     void ShowGlobal()
     {

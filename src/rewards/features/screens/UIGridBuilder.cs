@@ -21,7 +21,7 @@ public sealed class UIGridBuilder : Behaviour
         List<T> built = [];
         while (built.Count < count)
         {
-            built.Add(item.Copy(groups[^1].Owner));
+            built.AddCopy(item, groups[^1].Owner);
             if (++startOffset < limit)
                 continue;
             AddRow();
@@ -30,5 +30,5 @@ public sealed class UIGridBuilder : Behaviour
         return built;
     }
 
-    void AddRow() => groups.Add(prefabHorizontal.Copy(Owner));
+    void AddRow() => groups.AddCopy(prefabHorizontal, Owner);
 }

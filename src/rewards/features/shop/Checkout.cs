@@ -20,7 +20,8 @@ static class Checkout
     /// <summary>Posts behind the loading wheel, which a failure replaces with its reason.</summary>
     public static async Task<bool> Post(string path, JsonObject body, int rateLimit)
     {
-        OrvexUIMessage.ShowLoading();
+        if (!OrvexUIMessage.TryShowLoading(path))
+            return false;
         var (success, reply) = await RequestHandler.DoPost(path, body, rateLimit).OrFailure();
         if (!success)
             OrvexUIMessage.ShowError(reply);

@@ -38,15 +38,9 @@ public sealed class OrvexUIShopList : Behaviour
             return;
         raffleItems.DestroyAll();
         foreach (var raffle in currentRewardData.ActiveRewards)
-            AddCard(raffleItems).Refresh(raffle);
+            raffleItems.AddCopy(prefabShopItem, Owner).Refresh(raffle);
         foreach (var product in products)
-            AddCard(items).Refresh(product);
-    }
-
-    OrvexUIShopItem AddCard(List<OrvexUIShopItem> cards)
-    {
-        cards.Add(prefabShopItem.Copy(Owner));
-        return cards[^1];
+            items.AddCopy(prefabShopItem, Owner).Refresh(product);
     }
 }
 

@@ -160,13 +160,17 @@ public sealed class TestScreen(TestApp app)
     string? ObstacleTo(Placed placed)
     {
         var (owner, point) = (placed.Element.Owner, PointOn(placed));
-        var isScrolledAway = IsInList(placed) && !placed.Contains(point);
-        if (!isScrolledAway && !placed.Contains(point))
-            return "it is off the screen";
-        if (composition.Hit(isScrolledAway ? placed.Clip.Centre : point) is not { Element.Owner: var taker } hit)
-            return "it takes no taps";
+        var target = owner;
+        if (!placed.Contains(point))
+        {
+            // What is scrolled away can be reached if its list can.
+            if (!IsInList(placed) || owner.GetAbove<ScrollView>() is not { } list)
+                return "it is off the screen";
+            (target, point) = (list.Owner, list.ScreenBounds.Centre);
+        }
 
-        var target = isScrolledAway ? owner.GetAbove<ScrollView>()?.Owner ?? owner : owner;
+        if (composition.Hit(point) is not { Element.Owner: var taker } hit)
+            return "it takes no taps";
         if (!target.IsWithin(taker) && !taker.IsWithin(target))
             return $"the tap goes to {taker}";
         return !hit.Interactable || owner.GetAbove<Control>() is { Interactable: false } ? "it is disabled" : null;

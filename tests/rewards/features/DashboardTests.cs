@@ -105,7 +105,7 @@ public sealed class DashboardTests
     [Theory]
     [InlineData(" ", false)]
     [InlineData("Ada", true)]
-    public void A_rename_that_fails_says_so_for_three_seconds(string name, bool isOffline)
+    public void A_rename_that_fails_says_so_for_three_seconds_and_the_next_waits_its_turn(string name, bool isOffline)
     {
         using var app = Journeys.StartAsGuest();
         app.OpenDashboard();
@@ -118,6 +118,9 @@ public sealed class DashboardTests
         Assert.Equal("failed!", Name);
         app.Run(0.2);
         Assert.Equal("Pilot", Name);
+
+        Assert.False(app.Screen.CanTap("Rename"));
+        app.Screen.TapWhenReady("Rename", within: 18);
     }
 
     [Fact]

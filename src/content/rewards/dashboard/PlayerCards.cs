@@ -19,6 +19,7 @@ static class PlayerCards
         words.Text("Practice platform: prizes are not real", 32, Theme.Mist).Left().IsShown = isPractice;
         var edit = header.IconButton("Rename", Icons.Edit, Theme.Panel.Lighter(), size: 100);
         header.Owner.Add(new OrvexUIPlayerUI { playerName = name, editNameButton = edit });
+        header.Owner.Add(new RenameRest(edit));
     }
 
     /// <summary>The mascot with its tricks, beside the state of the player's account.</summary>
@@ -57,6 +58,12 @@ static class PlayerCards
 
         var web = page.Button("Web dashboard", Theme.Neutral, icon: Icons.OpenOutside, height: 120);
         web.Owner.Add(new OrvexDashboardButton { button = web });
+    }
+
+    /// <summary>Greys the pencil out while a new name could only fail.</summary>
+    sealed class RenameRest(Button edit) : Behaviour
+    {
+        protected override void OnFrame() => edit.Interactable = !OrvexUIPlayerUI.IsTooSoon;
     }
 
     sealed class AccountStanding(Label standing, Label detail, Button signIn) : ServerDataListener<User>

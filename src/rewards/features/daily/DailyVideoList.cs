@@ -21,7 +21,7 @@ public sealed class DailyVideoList : ServerDataListener<DailyRvList>
         slots.DestroyAll();
         foreach (var video in data.list)
         {
-            slots.Add(slotTemplate.Copy(row.Owner));
+            slots.AddCopy(slotTemplate, row.Owner);
             slots[^1].Bind(video);
         }
         emptyNote.IsShown = slots.Count == 0;

@@ -40,11 +40,7 @@ public sealed class OrvexUIDailyStreak : Behaviour
         historyData.OnRefreshedEvent += _ => Refresh();
     }
 
-    void Add(OrvexUIReward day)
-    {
-        items.Add(prefabItem.Copy(layout.Owner));
-        items[^1].Refresh(day);
-    }
+    void Add(OrvexUIReward day) => items.AddCopy(prefabItem, layout.Owner).Refresh(day);
 
     /// <summary>What one day of the row shows.</summary>
     public sealed record OrvexUIReward(double day, double reward)

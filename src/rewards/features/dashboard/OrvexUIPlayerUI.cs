@@ -6,6 +6,7 @@ namespace OrvexSDK.UI;
 /// <summary>Shows the player's name, and lets them change it.</summary>
 public sealed class OrvexUIPlayerUI : ServerDataListener<User>
 {
+    const string RenamePath = "users/me";
     const int RenameWindow = 20;
     const float FailureSeconds = 3;
 
@@ -14,6 +15,9 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
 
     /// <summary>While a rename is under way or has just failed, the field says so in place of the name.</summary>
     bool isReporting;
+
+    /// <summary>Whether a rename would be refused for following the last one too closely.</summary>
+    public static bool IsTooSoon => RequestHandler.SecondsToWait(RequestHandler.RequestType.PATCH, RenamePath) > 0;
 
     public void StartNameEdit()
     {
@@ -27,7 +31,7 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
     {
         isReporting = true;
         playerName.Text = "updating...";
-        var (success, _) = await RequestHandler.DoPatch("users/me", new JsonObject { ["name"] = name }, RenameWindow)
+        var (success, _) = await RequestHandler.DoPatch(RenamePath, new JsonObject { ["name"] = name }, RenameWindow)
             .OrFailure();
         if (!success)
         {

@@ -38,9 +38,8 @@ public sealed class UiQuestList : Behaviour
 
     UIQuestItem AddRow()
     {
-        var row = templateItem.Copy(Owner);
+        var row = items.AddCopy(templateItem, Owner);
         row.onClaimed += () => Refresh().Forget();
-        items.Add(row);
         return row;
     }
 

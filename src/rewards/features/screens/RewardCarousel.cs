@@ -54,11 +54,7 @@ public abstract class RewardCarousel<TBox>(float boxPitch) : BaseUIScreen where 
         nextRewardButton.Interactable = true;
     }
 
-    protected TBox AddBox(Template<TBox> template)
-    {
-        rewardItems.Add(template.Copy(rewardContent));
-        return rewardItems[^1];
-    }
+    protected TBox AddBox(Template<TBox> template) => rewardItems.AddCopy(template, rewardContent);
 
     protected void StartBrowsing(bool offersNext)
     {

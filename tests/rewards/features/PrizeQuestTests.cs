@@ -6,6 +6,11 @@ namespace Windfall.Tests.Rewards.Features;
 
 public sealed class PrizeQuestTests
 {
+    const string Prize = "userFractionalPrizes";
+
+    /// <summary>For how long a fetch or a step cannot be repeated.</summary>
+    const double Window = 30;
+
     [Fact]
     public void The_prize_is_won_mission_by_mission_and_no_double_tap_sends_twice()
     {
@@ -18,10 +23,50 @@ public sealed class PrizeQuestTests
         }
 
         Assert.True(app.Screen.Shows("We have sent instructions to your email, pilot@example.com, to"));
-        var actions = app.Served.Where(request => request.Path.Contains("userFractionalPrizes/")).ToList();
+        var actions = app.Served.Where(request => request.Path.Contains(Prize + "/")).ToList();
         Assert.Equal(QuestViews.PrizeSteps.Select(_ => 200), actions.Select(request => request.Status));
         Assert.Equal("""{"task":"UserTask","gameId":"windfall"}""", actions[0].Body);
         Assert.Equal("""{"fractionalPrizeID":"stunt-kite","gameId":"windfall"}""", actions[^1].Body);
+        Assert.Equal(("PUT", ""), (actions[2].Method, actions[2].Body));
+        Assert.All(app.ServedTo("GET " + Prize), fetch => Assert.EndsWith(Prize, fetch.Path));
+    }
+
+    [Fact]
+    public void An_accepted_step_shows_at_once_and_across_a_reload_until_the_platform_says_otherwise()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+        app.Network.Intercept("completeTask", async (_, _) =>
+        {
+            await Delay.RealSeconds(1);
+            return new(200, [.. "{}"u8]);
+        });
+        app.Screen.Tap("CHECK IN");
+        app.ReloadScene();
+        app.OpenDashboard();
+        Assert.True(app.Screen.Shows("1/2 tasks"));
+        Assert.Single(app.ServedTo("GET " + Prize));
+
+        app.Screen.WaitFor("0/2 tasks", within: Window + 5);
+    }
+
+    [Theory]
+    [InlineData("Unlock Quest 2", "unlockNextQuest", "Please try again in a moment.", "Mission 2")]
+    [InlineData("CLAIM PRIZE", Prize + "/claim", "Out of stock", "We have sent instructions")]
+    public void A_refused_unlock_or_claim_moves_nothing_on_and_can_be_tried_again(
+        string step, string path, string reason, string outcome)
+    {
+        using var app = Journeys.StartAsMember(volts: 200);
+        app.OpenDashboard();
+        app.Act([.. QuestViews.PrizeSteps.TakeWhile(earlier => earlier != step)]);
+        app.Network.Answer(path, 409, """{"message": "Out of stock"}""");
+        app.Act(step);
+        Assert.Equal((true, false), (app.Screen.Shows(reason), app.Screen.Shows(outcome)));
+
+        app.Network.Mend();
+        app.Run(Window);
+        app.Act(step);
+        Assert.Equal((false, true), (app.Screen.Shows(reason), app.Screen.Shows(outcome)));
     }
 
     [Fact]

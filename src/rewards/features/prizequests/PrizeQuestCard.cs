@@ -4,10 +4,8 @@ using OrvexSDK;
 namespace Windfall.Rewards.Features.PrizeQuests;
 
 /// <summary>The player's prize on the quests page, with whatever they must do next to win it.</summary>
-public sealed class PrizeQuestCard : ServerDataListener<UserFractionalPrizeList>
+public sealed class PrizeQuestCard : Behaviour
 {
-    static readonly AppLocal<int> actionsSent = new();
-
     public required Element card, progressSetup, taskList, celebration;
     public required Image picture;
     public required Label prizeName, status, note, refusal, actionText;
@@ -18,13 +16,20 @@ public sealed class PrizeQuestCard : ServerDataListener<UserFractionalPrizeList>
     readonly List<PrizeTaskRow> rows = [];
     bool isWaiting;
 
+    static KnownPrize Known => KnownPrize.Current;
+
     protected override void OnEnabled()
     {
         refusal.IsShown = false;
-        RefreshData();
+        if (Known.Prize is { } prize)
+            Show(prize);
+        Known.Changed += Show;
+        UserDataManager.RefreshData<UserFractionalPrizeList>();
     }
 
-    protected override void OnRefresh(UserFractionalPrizeList prize)
+    protected override void OnDisabled() => Known.Changed -= Show;
+
+    void Show(UserFractionalPrizeList prize)
     {
         var state = prize.State;
         card.IsShown = true;
@@ -41,8 +46,7 @@ public sealed class PrizeQuestCard : ServerDataListener<UserFractionalPrizeList>
         var canClaim = state == PrizeState.CanClaim;
         actionButton.IsShown = canClaim || state == PrizeState.MissionComplete;
         actionText.Text = canClaim ? "CLAIM PRIZE" : prize.Get_UnlockNextMissionButtonString();
-        actionButton.ReplaceHandlers(() =>
-            Send(actionButton, canClaim ? prize.ClaimFractionalPrize : prize.UnlockNextQuest));
+        actionButton.ReplaceHandlers(() => ClaimOrUnlock(prize));
         ListTasks(state is PrizeState.Onboarding or PrizeState.InProgress ? prize.currentQuest?.tasks ?? [] : []);
     }
 
@@ -64,35 +68,33 @@ public sealed class PrizeQuestCard : ServerDataListener<UserFractionalPrizeList>
             var row = templateTask.Copy(taskList.Owner);
             rows.Add(row);
             row.Show(task);
-            row.button.Clicked += () => Send(row.button, task.CompleteTask);
+            row.button.Clicked += () => Send(row.button, task.CompleteTask, () => Known.NoteCompleted(task));
         }
     }
 
-    void Send(Button button, Func<Action<bool, JsonNode>, ServerDataBaseClass.Void> action)
+    void ClaimOrUnlock(UserFractionalPrizeList prize)
     {
-        if (isWaiting || Data is not { quests.Count: > 0 })
+        if (prize is { canClaim: true, quests.Count: > 0 })
+            Send(actionButton, prize.ClaimFractionalPrize, () => Known.NoteClaimed(prize));
+        else if (prize.currentQuest is { } finished)
+            Send(actionButton, prize.UnlockNextQuest, () => Known.NoteUnlockedAfter(finished));
+    }
+
+    void Send(Button button, Func<Action<bool, JsonNode>, ServerDataBaseClass.Void> action, Action accepted)
+    {
+        if (isWaiting)
             return;
         (isWaiting, button.Interactable, refusal.IsShown) = (true, false, false);
         action((success, reply) =>
         {
+            if (IsAlive)
+            {
+                (isWaiting, button.Interactable, refusal.IsShown) = (false, true, !success);
+                refusal.Text = reply.Text("message") ?? "Please try again in a moment.";
+            }
+
             if (success)
-                UserDataManager.RefreshData<UserFractionalPrizeList>(0, (_, _) => Release(), new AfterAction());
-            else
-                Release(reply.Text("message") ?? "Please try again in a moment.");
+                accepted();
         });
-
-        void Release(string reason = "")
-        {
-            if (!IsAlive)
-                return;
-            (isWaiting, button.Interactable) = (false, true);
-            (refusal.Text, refusal.IsShown) = (reason, reason != "");
-        }
-    }
-
-    /// <summary>Makes the fetch after an action a new request, which need not wait out the last one's window.</summary>
-    sealed class AfterAction : GetQuery
-    {
-        public int after = ++actionsSent.Value;
     }
 }

@@ -21,6 +21,7 @@ public sealed class QuestListTests
         app.OpenDashboard();
         Assert.Single(app.ServedTo("GET userEvents/volts"));
         Assert.True(Row("Earn 25 VLT") is { claimSetup.IsShown: false, claimedSetup.IsShown: true });
+        Assert.True(app.Screen.Has("Earn 25 VLT/CLAIMED!"));
     }
 
     [Fact]

@@ -33,8 +33,8 @@ static class QuestListView
         var claim = end.Column(gap: 4).Hidden();
         var amounts = new List<Label> { Amount(reward, 52), Amount(claim, 34) };
         var button = claim.Button("CLAIM", Theme.Go, height: 96);
-        var claimed = end.Box("Claimed").Hidden();
-        claimed.Icon(Icons.CheckCircle, 96, Theme.Go).At(Anchor.Centre);
+        var claimed = end.Column(align: Align.Centre).Named("Claimed").Hidden();
+        claimed.Icon(Icons.CheckCircle, 88, Theme.Go).At(Anchor.Centre);
 
         return row.Owner.Add(new UIQuestItem
         {
@@ -47,7 +47,7 @@ static class QuestListView
             rewardSetup = reward,
             claimSetup = claim,
             claimButton = button,
-            claimText = button.Caption,
+            claimText = claimed.Text(size: 30, colour: Theme.Go.Lighter()),
             claimedSetup = claimed,
         });
     }

@@ -32,6 +32,19 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void The_lists_of_prizes_and_loot_boxes_are_read_from_the_platform()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        UserDataManager.RefreshData<FractionalPrizeList>();
+        UserDataManager.RefreshData<LootBoxList>();
+        app.SettleRequests();
+
+        var prize = UserDataManager.GetCurrentData<FractionalPrizeList>()!.GetList().Single();
+        Assert.Equal(("Stunt kite", "Check in"), (prize.card.name, prize.quests[0].tasks[0].name));
+        Assert.Equal(1, UserDataManager.GetCurrentData<LootBoxList>()!.GetList().Single().amountAvailable);
+    }
+
+    [Fact]
     public void A_loot_box_pays_once_a_day_and_its_reward_is_reported()
     {
         using var app = Journeys.StartAsGuest();

@@ -18,6 +18,7 @@ public sealed class CommunityTests
         app.Screen.Tap("COPY");
         Assert.Equal(code, Clipboard.Text);
         Assert.True(app.Screen.Has("COPIED"));
+        Assert.Equal("""{"gameId":"windfall"}""", app.ServedTo("POST discord/code").Single().Body);
 
         app.RedeemCode(code);
         Assert.False(app.Screen.Shows(code));
@@ -78,6 +79,20 @@ public sealed class CommunityTests
 
         Assert.Equal((false, 1), (Community.panel.IsShown, closings));
         Assert.Equal(2, app.Network.Requests.Count(request => request.Url.Contains(Missions)));
+    }
+
+    [Fact]
+    public void The_screen_can_be_closed_and_the_scene_reloaded_while_the_missions_load()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.Network.Slow(Missions, 3);
+        app.TapThrough("Community", "Close");
+        Assert.False(Community.panel.IsShown);
+
+        app.ReloadScene();
+        app.SettleRequests();
+        Assert.Single(app.ServedTo("POST " + Missions));
+        Assert.False(Community.panel.IsShown);
     }
 
     [Fact]

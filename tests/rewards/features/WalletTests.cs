@@ -27,7 +27,9 @@ public sealed class WalletTests
         var logins = app.ServedTo("POST next/auth/login");
         Assert.Equal([false, true], logins.Select(login => login.Body.Contains("\"confirm\":true")).Order());
         Assert.All(logins, login => Assert.Empty(login.Authorization));
-        Assert.All(app.ServedTo("POST imx"), link => Assert.Equal(200, link.Status));
+        Assert.Matches("""^{"method":"imx","token":"[^"]+","confirm":\w+}$""", logins[0].Body);
+        Assert.Equal([200], app.ServedTo("POST imx").Select(link => link.Status).Distinct());
+        Assert.Matches("""^{"accessToken":"[^"]+"}$""", app.ServedTo("POST imx")[0].Body);
 
         app.TapThrough("Close");
         app.ReloadScene();
@@ -56,6 +58,19 @@ public sealed class WalletTests
 
         app.Network.Mend();
         app.LinkWallet();
+    }
+
+    [Fact]
+    public void A_logout_that_fails_keeps_the_wallet_and_its_dashboard_can_still_be_closed()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.LinkWallet();
+        Outages.Set<IWalletService>(Outage.Failing);
+        app.TapThrough("LOG OUT");
+        Assert.NotNull(IMXManager.walletAddress);
+
+        app.TapThrough("Close");
+        Assert.False(app.Screen.Has("LOG OUT"));
     }
 
     [Fact]

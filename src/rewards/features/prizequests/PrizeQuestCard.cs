@@ -65,8 +65,7 @@ public sealed class PrizeQuestCard : Behaviour
         taskList.IsShown = tasks.Count > 0;
         foreach (var task in tasks)
         {
-            var row = templateTask.Copy(taskList.Owner);
-            rows.Add(row);
+            var row = rows.AddCopy(templateTask, taskList.Owner);
             row.Show(task);
             row.button.Clicked += () => Send(row.button, task.CompleteTask, () => Known.NoteCompleted(task));
         }

@@ -6,7 +6,10 @@ namespace Windfall.Engine.Images;
 public sealed class Picture(int width, int height, byte[] pixels)
 {
     /// <summary>The most pixels that one file may unpack to, over all of its frames.</summary>
-    const long PixelLimit = 4096 * 4096;
+    public const long PixelLimit = 4096 * 4096;
+
+    /// <summary>A frame costs memory however few pixels it has.</summary>
+    const int FrameLimit = 10_000;
 
     public int Width => width;
 
@@ -40,7 +43,7 @@ public sealed class Picture(int width, int height, byte[] pixels)
             ImageResult.AnimatedGifFramesFromStream(new MemoryStream(file), ColorComponents.RedGreenBlueAlpha);
         foreach (var frame in decoded.Take(mostFrames))
         {
-            if ((frames.Count + 1L) * frame.Width * frame.Height > PixelLimit)
+            if (frames.Count == FrameLimit || (frames.Count + 1L) * frame.Width * frame.Height > PixelLimit)
                 return null;
             // The decoder draws every frame into the same buffer.
             frames.Add(new(new(frame.Width, frame.Height, [.. frame.Data]), frame.DelayInMs / 1000f));
@@ -51,11 +54,13 @@ public sealed class Picture(int width, int height, byte[] pixels)
 
     static T? IfSound<T>(byte[] file, Func<T?> decode) where T : class
     {
-        var isKnownFormat = IsGif(file) || file is [0x89, 0x50, 0x4E, 0x47, ..] or [0xFF, 0xD8, ..];
+        var isPng = file is [0x89, 0x50, 0x4E, 0x47, ..];
+        var isKnownFormat = isPng || IsGif(file) || file is [0xFF, 0xD8, ..];
         try
         {
             var size = isKnownFormat ? ImageInfo.FromStream(new MemoryStream(file)) : null;
-            return size is { Width: > 0, Height: > 0 } info && (long)info.Width * info.Height <= PixelLimit ? decode() : null;
+            var pixels = size is { Width: > 0, Height: > 0 } info ? (long)info.Width * info.Height : long.MaxValue;
+            return pixels <= PixelLimit && (!isPng || PngStream.FitsIn(file, pixels)) ? decode() : null;
         }
         catch (Exception)
         {

@@ -14,6 +14,8 @@ namespace Windfall.StandIns.Promotion;
 /// <summary>Draws the more-games page as a list of the games whose pictures are embedded in it.</summary>
 public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreGames
 {
+    const int MostGames = 100;
+
     const float CardWidth = Display.Width - 2 * Theme.Gutter;
     const float CardPadding = 16;
 
@@ -32,9 +34,15 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
 
     static IEnumerable<Game> GamesOn(string html)
     {
-        foreach (var tag in GameTag().Matches(html).Select(match => match.Groups))
-            if (Base64.IsValid(tag[3].Value) && Picture.Decode(Convert.FromBase64String(tag[3].Value)) is { } picture)
-                yield return new(tag[1].Value, HttpUtility.HtmlDecode(tag[2].Value), picture);
+        var room = Picture.PixelLimit;
+        foreach (var tag in GameTag().Matches(html).Take(MostGames).Select(match => match.Groups))
+        {
+            if (!Base64.IsValid(tag[3].Value) || Picture.Decode(Convert.FromBase64String(tag[3].Value)) is not { } icon)
+                continue;
+            if ((room -= (long)icon.Width * icon.Height) < 0)
+                yield break;
+            yield return new(tag[1].Value, HttpUtility.HtmlDecode(tag[2].Value), icon);
+        }
     }
 
     async Task Open(string uid, string path, string[] installed)

@@ -12,6 +12,9 @@ public static class JsonText
     /// <summary>What the log shows in place of a secret.</summary>
     public const string Mask = "***";
 
+    /// <summary>Screens build a row for each entry, and the rows for one large reply would take gigabytes.</summary>
+    const int LongestList = 1000;
+
     const char ByteOrderMark = '\uFEFF';
 
     static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -25,6 +28,8 @@ public static class JsonText
         try
         {
             var node = JsonNode.Parse(text.TrimStart(ByteOrderMark), null, new() { AllowDuplicateProperties = false });
+
+            ShortenLists(node);
 
             // Strings are unescaped only when read, so half a surrogate pair would otherwise fail in some screen.
             node?.ToText();
@@ -60,6 +65,18 @@ public static class JsonText
         var copy = node.DeepClone();
         HideSecrets(copy);
         return copy;
+    }
+
+    static void ShortenLists(JsonNode? node)
+    {
+        if (node is JsonArray { Count: > LongestList } list)
+        {
+            EngineLog.Warning($"Of a list of {list.Count} entries, only the first {LongestList} are read.");
+            list.RemoveRange(LongestList, list.Count - LongestList);
+        }
+
+        foreach (var child in node.Children())
+            ShortenLists(child);
     }
 
     static void HideSecrets(JsonNode? node)

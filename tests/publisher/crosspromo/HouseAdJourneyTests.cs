@@ -1,8 +1,10 @@
 using Trovik.Snapcade;
 using Ventrali.CrossPromo;
+using Windfall.Device.Promotion;
 using Windfall.Game.Run;
 using Windfall.Harness.Flight;
 using Windfall.Harness.Promotion;
+using Windfall.StandIns;
 
 namespace Windfall.Tests.Publisher.CrossPromo;
 
@@ -80,6 +82,18 @@ public sealed class HouseAdJourneyTests
         Assert.Equal(
             ["pancake_peak", "comet_kitten", "puddle_dash", "jelly_jumble", "pancake_peak"],
             from seen in app.Tracked("impression") where seen.StartsWith("banner") select seen.Split(' ')[1]);
+    }
+
+    [Fact]
+    public void A_house_banner_that_could_not_be_shown_is_replaced_at_the_next_turn()
+    {
+        using var app = TestApp.Start(Game.WithRemote(("XpigBannerInterval", "1"), ("BannerRefreshTime", "3"))
+            .WithOutage<IWebView>(Outage.Failing));
+        app.Run(15);
+        Assert.False(app.Screen.Has("Advert"));
+
+        Outages.Set<IWebView>(Outage.None);
+        app.RunUntil(() => app.Screen.Has("Advert"), within: 4);
     }
 
     [Fact]

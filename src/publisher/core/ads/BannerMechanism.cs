@@ -144,10 +144,19 @@ public sealed class BannerMechanism : Behaviour
     void ShowHouseBanner()
     {
         xpigOnScreen = true;
-        var banner = currentlyDisplayedCrossPromoBanner ??= Core.GetService<CrossPromoService>()?.GetAd(AdUnit.Banner);
+        var banner = currentlyDisplayedCrossPromoBanner ??= TakeHouseBanner();
         banner?.Shown += OnHouseBannerShown;
         banner?.Show();
         AdsProvider?.HideBanner();
+    }
+
+    IAd? TakeHouseBanner()
+    {
+        var banner = Core.GetService<CrossPromoService>()?.GetAd(AdUnit.Banner);
+
+        // A banner that cannot be shown disposes of itself, even if it has been hidden meanwhile.
+        banner?.ShowFailed += ForgetHouseBanner;
+        return banner;
     }
 
     void PutAwayHouseBanner()
@@ -158,11 +167,17 @@ public sealed class BannerMechanism : Behaviour
         if (xpigBannerTime > refreshTimer)
         {
             banner.Destroy();
-            currentlyDisplayedCrossPromoBanner = null;
-            xpigBannerTime = 0;
+            ForgetHouseBanner();
         }
         else
             banner.Hide();
+    }
+
+    void ForgetHouseBanner()
+    {
+        currentlyDisplayedCrossPromoBanner?.ShowFailed -= ForgetHouseBanner;
+        currentlyDisplayedCrossPromoBanner = null;
+        xpigBannerTime = 0;
     }
 
     void OnHouseBannerShown() => BannerShown?.Invoke();

@@ -40,7 +40,7 @@ public sealed class WalletRequestTests
         bool isOnline, int status, string body, bool success, long reported)
     {
         using var app = RewardsDriver.StartSignedIn();
-        (app.Running.IsOnline, app.ExpectsExceptions) = (isOnline, success);
+        app.Running.IsOnline = isOnline;
         app.Network.Answer(Elsewhere, status, body);
 
         Assert.Equal(new(success, reported), app.Await(RequestHandler.DoGet<Numbers>(Elsewhere)));

@@ -57,7 +57,7 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
 
     static void QueueReminder(double hours)
     {
-        var delay = TimeSpan.FromMinutes(Math.Floor(hours * TimeSpan.MinutesPerHour));
+        var delay = TimeSpan.FromMinutes(Math.Floor(ServerWait.OfHours(hours).TotalMinutes));
         OrvexSettings.Current.notificationsManager.GetInstance()
             .QueueNotification(delay, "Piggy bank reset", "Start playing for big rewards now!", "Orvex_piggy");
     }

@@ -63,7 +63,7 @@ public sealed class WalletRequestRunner : Behaviour
         }
         catch (JsonException error)
         {
-            EngineLog.Exception(error);
+            EngineLog.Error(error.ToString());
             return null;
         }
     }

@@ -26,6 +26,9 @@ public sealed partial class TestApp : IDisposable
             File.WriteAllText(PathOf(Settings.FileName), setup.Settings);
     }
 
+    /// <summary>Raised after every frame.</summary>
+    public event Action? Stepped;
+
     /// <summary>What the next start uses.</summary>
     public TestSetup Setup { get; set; }
 
@@ -72,6 +75,7 @@ public sealed partial class TestApp : IDisposable
                 throw new TimeoutException("Background work is not ending.");
             Calendar.Skip(TimeSpan.FromSeconds(1.0 / Clock.FrameRateTarget));
             Running.Step();
+            Stepped?.Invoke();
         }
     }
 
@@ -114,6 +118,14 @@ public sealed partial class TestApp : IDisposable
         Stop();
     }
 
+    /// <summary>Ends the app at once, with no farewell and whatever is in flight.</summary>
+    public void Stop()
+    {
+        running?.Dispose();
+        running?.Options.DataFolder.Dispose();
+        running = null;
+    }
+
     /// <summary>Quits if need be, and starts again with nothing but the data folder.</summary>
     public void Restart()
     {
@@ -124,6 +136,7 @@ public sealed partial class TestApp : IDisposable
             Seed = Setup.Seed,
             IsDeveloper = Setup.IsDeveloper,
             IsEditor = Setup.IsEditor,
+            IsRepeatable = Setup.IsRepeatable,
             LaunchLink = Setup.LaunchLink,
             WallClock = Calendar,
             Transport = Network,
@@ -165,12 +178,5 @@ public sealed partial class TestApp : IDisposable
         if (Setup is { IsBare: false, Consent: { } granted } && ConsentAnswers.Granted is null)
             ConsentAnswers.Store(granted);
         Setup.Adjust?.Invoke();
-    }
-
-    void Stop()
-    {
-        running?.Dispose();
-        running?.Options.DataFolder.Dispose();
-        running = null;
     }
 }

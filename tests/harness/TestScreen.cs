@@ -15,12 +15,15 @@ public sealed class TestScreen(TestApp app)
     /// <summary>The texts that are not behind an opaque page or card, those further down a list included.</summary>
     public List<string> Texts => [.. Seen().Select(placed => TextOf(placed.Element)).OfType<string>()];
 
-    /// <summary>The names of the controls that would answer a tap, if need be after scrolling.</summary>
-    public List<string> Controls =>
+    /// <summary>The controls that would answer a tap, if need be after scrolling.</summary>
+    public List<Element> Tappable =>
     [
         .. Seen().Where(placed => placed.Element is Control { Interactable: true } and not ScrollView)
-            .Where(placed => ObstacleTo(placed) is null).Select(placed => placed.Element.Owner.Name),
+            .Where(placed => ObstacleTo(placed) is null).Select(placed => placed.Element),
     ];
+
+    /// <summary>The names of the <see cref="Tappable"/> controls.</summary>
+    public List<string> Controls => Tappable.ConvertAll(control => control.Owner.Name);
 
     /// <summary>Whether some text on the screen contains this one.</summary>
     public bool Shows(string text) => Texts.Exists(shown => shown.Contains(text, StringComparison.Ordinal));
@@ -188,6 +191,9 @@ public sealed class TestScreen(TestApp app)
         }
     }
 
-    InvalidOperationException Failure(string what) =>
+    ScreenException Failure(string what) =>
         new($"{what}\nTexts: {string.Join(" | ", Texts)}\nControls: {string.Join(" | ", Controls)}");
 }
+
+/// <summary>The screen does not offer what was asked of it.</summary>
+public sealed class ScreenException(string message) : Exception(message);

@@ -17,6 +17,9 @@ public sealed record TestSetup
 
     public bool IsEditor { get; init; }
 
+    /// <inheritdoc cref="AppOptions.IsRepeatable"/>
+    public bool IsRepeatable { get; init; }
+
     public string? LaunchLink { get; init; }
 
     /// <summary>What the player has agreed to on an earlier day. Null makes a true first start, which asks.</summary>

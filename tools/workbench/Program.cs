@@ -8,6 +8,8 @@ static class Program
     {
         Shots.Command(),
         Bench.Command(),
+        Soak.Command(),
+        Kill.Command(),
         Serve.Command(),
         DeveloperAction.Command(),
         InputCheck.Command(),

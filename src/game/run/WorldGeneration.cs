@@ -14,6 +14,9 @@ public sealed partial class WorldGeneration : Behaviour
     /// <summary>Keeps the tap that collected the last run from starting the next.</summary>
     const float EarliestStart = 0.5f;
 
+    /// <summary>Only a damaged save asks for more, and that run would never end to put the value right.</summary>
+    const float StrongestLaunchFactor = 4;
+
     static readonly AppLocal<WorldGeneration?> current = new();
     static readonly AppLocal<Action<GameState>?> stateChanged = new();
 
@@ -121,7 +124,7 @@ public sealed partial class WorldGeneration : Behaviour
         ShowGoals(Preferences.GetInt(ProgressKeys.Goals) != 0);
         if (current.Value is not { IsAlive: true })
             current.Value = this;
-        losePlayerValue = Preferences.GetFloat(ProgressKeys.LaunchFactor, 1);
+        losePlayerValue = Math.Clamp(Preferences.GetFloat(ProgressKeys.LaunchFactor, 1), 0, StrongestLaunchFactor);
 
         Clock.PhysicsStep = PhysicsStep;
         Clock.FrameRateTarget = FrameRate;

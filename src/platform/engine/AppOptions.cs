@@ -15,6 +15,12 @@ public sealed record AppOptions
     /// <summary>Makes the app behave as it does inside an editor instead of on an Android device.</summary>
     public bool IsEditor { get; init; }
 
+    /// <summary>
+    /// Keeps background work from racing the frames or itself: it runs only in
+    /// <see cref="Background.WaitUntilIdle"/>, one job after another.
+    /// </summary>
+    public bool IsRepeatable { get; init; }
+
     /// <summary>The link that the app was opened with.</summary>
     public string? LaunchLink { get; init; }
 

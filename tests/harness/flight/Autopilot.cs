@@ -18,7 +18,9 @@ public sealed class Autopilot(TestApp app)
     /// <summary>Seconds. Shorter touches, which nobody could keep up, would each multiply the speed.</summary>
     const double ShortestTouch = 0.2;
 
-    static readonly Vector2 Thumb = new(540, 820);
+    /// <summary>Where the finger rests, clear of the menu's buttons.</summary>
+    public static readonly Vector2 Thumb = new(540, 820);
+
     static readonly Vector2 SlingPull = new(0, -520);
 
     double startedAt, pressedAt;
@@ -109,9 +111,10 @@ public sealed class Autopilot(TestApp app)
 
     void Fly(Func<Vector3?> aim, Func<bool>? until)
     {
+        var deadline = Clock.RealTime + LongestRun;
         while (!Manager.levelPassed && until?.Invoke() != true)
         {
-            if (Elapsed > LongestRun)
+            if (Clock.RealTime > deadline)
                 throw new TimeoutException($"The run has not ended. The pilot is at {Player.Owner.Position}.");
             var goal = aim() ?? Player.Owner.Position + Vector3.UnitZ * 1e4f;
             if (!WantsToGlide(goal) || (Finger.IsHeld && !Player.onMovement))

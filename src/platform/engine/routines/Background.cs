@@ -19,8 +19,11 @@ public static class Background
         var list = jobs.Value;
         lock (list)
         {
-            var task = Task.Run(work);
-            list.Add(new(task, () => result.SetFromTask(task)));
+            var launch = new Task<Task<T>>(work, TaskCreationOptions.DenyChildAttach);
+            var task = launch.Unwrap();
+            list.Add(new(launch, task, () => result.SetFromTask(task)));
+            if (!RunningApp.Current.Options.IsRepeatable)
+                launch.Start(TaskScheduler.Default);
         }
 
         return result.Task;
@@ -30,8 +33,13 @@ public static class Background
     public static bool WaitUntilIdle(TimeSpan patience)
     {
         while (Find(static job => !job.Task.IsCompleted) is { } busy)
+        {
+            if (busy.Launch.Status == TaskStatus.Created)
+                busy.Launch.Start(TaskScheduler.Default);
             if (Task.WaitAny([busy.Task], patience) < 0)
                 return false;
+        }
+
         return true;
     }
 
@@ -58,5 +66,5 @@ public static class Background
             return list.Find(match);
     }
 
-    sealed record Job(Task Task, Action Deliver);
+    sealed record Job(Task Launch, Task Task, Action Deliver);
 }

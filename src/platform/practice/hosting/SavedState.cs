@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Windfall.Practice.Hosting;
@@ -49,7 +50,7 @@ sealed class SavedState(DataFolder folder) : IDisposable
     {
         try
         {
-            return (stored as JsonElement?)?.Deserialize<T>();
+            return stored is JsonElement section ? StoredJson.Read<T>(JsonMarshal.GetRawUtf8Value(section)) : null;
         }
         catch (JsonException)
         {

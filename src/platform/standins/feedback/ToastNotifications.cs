@@ -11,7 +11,7 @@ public sealed class ToastNotifications : StandIn<INotifications>, INotifications
 
     readonly Dictionary<string, NotificationChannel> channels = [];
     readonly List<Notification> scheduled =
-        DataFolder.Current.Load(FileName, bytes => JsonSerializer.Deserialize<List<Notification>>(bytes)) ?? [];
+        DataFolder.Current.Load(FileName, bytes => StoredJson.Read<List<Notification>>(bytes)) ?? [];
     readonly FileSaver saver = RunningApp.Current.Own(new FileSaver(DataFolder.Current, FileName));
     bool isWatching;
 

@@ -32,7 +32,7 @@ public sealed class ControlTests : IDisposable
     {
         var button = AddButton(canvas, "Go");
         var modal = Containers.Canvas("Front", Depth.Screen).Modal("Modal");
-        Assert.Contains("Front/Modal", Assert.Throws<InvalidOperationException>(() => app.Screen.Tap("Go")).Message);
+        Assert.Contains("Front/Modal", Assert.Throws<ScreenException>(() => app.Screen.Tap("Go")).Message);
         app.Tap(Display.Centre);
         Assert.Empty(heard);
 

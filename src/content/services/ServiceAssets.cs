@@ -8,7 +8,7 @@ static class ServiceAssets
 {
     public static void Provide()
     {
-        Packaged.Provide(IRemoteValues.PackagedPath, () => RemoteValues.Packaged);
+        Packaged.Provide(IFirebaseRemoteConfigWrapper.PackagedPath, () => RemoteValues.Packaged);
         Packaged.Provide(
             GTSDK.PropertyListPath, () => Packaged.Embedded(typeof(ServiceAssets).Assembly, GTSDK.PropertyListPath));
     }

@@ -57,7 +57,7 @@ public sealed class SDKManager : Behaviour
 
     protected override void OnFirstFrame()
     {
-        Devices.Get<ISocialNetwork>().Initialize();
+        Devices.Get<ISocialNetwork>().Init();
         RemoteConfigManager.Init();
         AdManager.Init();
         SetRemoteParameters();

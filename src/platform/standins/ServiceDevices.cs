@@ -19,17 +19,17 @@ static class ServiceDevices
 {
     public static void Provide()
     {
-        Devices.Provide<IConsentPlatform>(() => new DesktopConsentPlatform());
-        Devices.Provide<IAdvertisingIdSource>(() => new DesktopAdvertisingId());
-        Devices.Provide<IRemoteValues>(() => new DesktopRemoteValues());
+        Devices.Provide<ICoreUsercentrics>(() => new DesktopConsentPlatform());
+        Devices.Provide<IGoogleAdvertisingId>(() => new DesktopAdvertisingId());
+        Devices.Provide<IFirebaseRemoteConfigWrapper>(() => new DesktopRemoteValues());
         Devices.Provide<IAnalytics>(() => new DesktopAnalytics());
         Devices.Provide<IGameAnalytics>(() => new DesktopGameAnalytics());
-        Devices.Provide<ICrashReports>(() => new DesktopCrashReports());
+        Devices.Provide<IFCrashlytics>(() => new DesktopCrashReports());
         Devices.Provide<IAttributionNetwork>(() => new DesktopAttribution());
         Devices.Provide<ISocialNetwork>(() => new DesktopSocialNetwork());
         Devices.Provide<IAdNetwork>(() => new DesktopAdNetwork());
         Devices.Provide<IAdQuality>(() => new DesktopAdPartners());
-        Devices.Provide<IAudienceNetwork>(() => new DesktopAdPartners());
-        Devices.Provide<IPartnerNetwork>(() => new DesktopAdPartners());
+        Devices.Provide<IAdSettings>(() => new DesktopAdPartners());
+        Devices.Provide<IBigoAdSdk>(() => new DesktopAdPartners());
     }
 }

@@ -22,6 +22,7 @@ public static class StandInDevices
     {
         ServiceDevices.Provide();
         Devices.Provide<IHandset>(() => new DesktopHandset());
+        Devices.Provide<IUtils>(() => new DesktopHandset());
         Devices.Provide<IBrowser>(() => new DesktopBrowser());
         Devices.Provide<IHaptics>(() => new RecordedHaptics());
         Devices.Provide<IGamesPlatform>(() => new LocalGamesPlatform());

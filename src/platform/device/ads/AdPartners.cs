@@ -9,16 +9,16 @@ public interface IAdQuality
 }
 
 /// <summary>The social network's own ads, which the mediation draws on.</summary>
-public interface IAudienceNetwork
+public interface IAdSettings
 {
     void SetDataProcessingOptions(IReadOnlyList<string> options, int country, int state);
 }
 
 /// <summary>A network of the mediation that has to be told about consent under each law separately.</summary>
-public interface IPartnerNetwork
+public interface IBigoAdSdk
 {
-    void SetUserConsent(PrivacyLaw law, bool granted);
+    void SetUserConsent(ConsentOptions law, bool granted);
 }
 
 /// <summary>A law under which consent is given.</summary>
-public enum PrivacyLaw { Gdpr, Ccpa }
+public enum ConsentOptions { GDPR, CCPA }

@@ -10,13 +10,13 @@ public interface IAdNetwork
 
     event Action<string>? SegmentReceived;
 
-    IInterstitialAds Interstitial { get; }
+    IInterstitialEvents Interstitial { get; }
 
-    IRewardedAds Rewarded { get; }
+    IRewardedEvents Rewarded { get; }
 
-    IBannerAds Banner { get; }
+    IBannerEvents Banner { get; }
 
-    void Initialize(string appKey);
+    void Init(string appKey);
 
     void SetUserId(string id);
 
@@ -32,6 +32,31 @@ public interface IAdNetwork
     void UseClientSideCallbacks();
 
     void OnApplicationPause(bool paused);
+
+    /// <summary>Each interstitial has to be loaded before it can be shown.</summary>
+    void LoadInterstitial();
+
+    bool IsInterstitialReady();
+
+    bool IsInterstitialPlacementCapped(string placement);
+
+    void ShowInterstitial(string placement);
+
+    /// <summary>The network loads its videos by itself.</summary>
+    bool IsRewardedVideoAvailable();
+
+    bool IsRewardedVideoPlacementCapped(string placement);
+
+    void ShowRewardedVideo(string placement);
+
+    /// <summary>Loads a banner as wide as the screen, which shows at the bottom as soon as it has loaded.</summary>
+    void LoadBanner();
+
+    void DisplayBanner();
+
+    void HideBanner();
+
+    void DestroyBanner();
 
     /// <summary>Writes to the log whether the network is set up as it should be.</summary>
     void ValidateIntegration();

@@ -3,8 +3,10 @@ namespace Windfall.Device.Analytics;
 /// <summary>The analytics backend. It collects only while it has consent.</summary>
 public interface IAnalytics
 {
-    /// <summary>Answers later, on any thread.</summary>
-    void GetAppInstanceId(Action<string> received);
+    void SetNativeProxyListener(INativeProxyListener listener);
+
+    /// <summary>Answers later, through the listener.</summary>
+    void GetAppInstanceId();
 
     void LogEvent(string name, Bundle? parameters = null);
 
@@ -15,4 +17,10 @@ public interface IAnalytics
     void SetUserProperty(string name, string value);
 
     void SetSessionTimeoutDuration(long seconds);
+
+    /// <summary>Called on any thread.</summary>
+    interface INativeProxyListener
+    {
+        void AppInstanceIdReceived(string appInstanceId);
+    }
 }

@@ -6,14 +6,27 @@ public interface IPurchaseConnector
     /// <summary>Whether the phone has the store's billing library, without which nothing can be watched.</summary>
     bool HasBillingLibrary { get; }
 
-    /// <summary>The listener hears how each purchase's validation went.</summary>
-    void StartObservingTransactions(IAttributionListener listener, bool isSandbox);
+    void Init(IAttributionListener listener);
+
+    void SetIsSandbox(bool isSandbox);
+
+    void SetAutoLogPurchaseRevenue(bool subscriptions, bool inAppPurchases);
+
+    /// <summary>Whether the listener hears how each purchase's validation went.</summary>
+    void SetPurchaseRevenueValidationListeners(bool enabled);
+
+    /// <summary>Puts the settings made so far in force.</summary>
+    void Build();
+
+    void StartObservingTransactions();
 }
 
 /// <summary>Reports what each ad earned to attribution.</summary>
 public interface IAdRevenueConnector
 {
-    void Start(bool isDebug);
+    void SetIsDebug(bool isDebug);
+
+    void Start();
 
     void LogAdRevenue(
         string network,

@@ -3,20 +3,21 @@ namespace Windfall.Device.Attribution;
 /// <summary>Finds out which campaign brought the player, and takes the events that measure it.</summary>
 public interface IAttributionNetwork
 {
-    string DeviceId { get; }
-
     IPurchaseConnector Purchases { get; }
 
     IAdRevenueConnector AdRevenue { get; }
 
-    void Initialize(string? devKey, string appId, IAttributionListener listener);
+    void InitSDK(string? devKey, string appId, IAttributionListener listener);
 
     void SetIsDebug(bool isDebug);
 
     /// <summary>Lets the network read the player's answers from the consent platform.</summary>
-    void EnableConsentDataCollection(bool enabled);
+    void EnableTCFDataCollection(bool enabled);
 
-    void Start();
+    void StartSDK();
+
+    /// <summary>The identifier under which the network knows this device.</summary>
+    string GetAppsFlyerId();
 
     void SetCustomerUserId(string id);
 

@@ -10,9 +10,6 @@ public interface IHandset
 
     DeviceLocale? Locale { get; }
 
-    /// <summary>The country as a three-letter ISO code.</summary>
-    string IsoCountry { get; }
-
     int MemoryMegabytes { get; }
 
     DisplayMetrics Metrics { get; }
@@ -22,6 +19,13 @@ public interface IHandset
 
     /// <summary>Opens the system page that handles an intent action.</summary>
     void StartActivity(string action);
+}
+
+/// <summary>The app's own utility class on the phone side.</summary>
+public interface IUtils
+{
+    /// <summary>The country as a three-letter ISO code.</summary>
+    string GetISOCountry();
 }
 
 /// <summary>Two-letter ISO codes; either may be empty.</summary>

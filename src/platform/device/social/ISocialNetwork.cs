@@ -10,7 +10,7 @@ public interface ISocialNetwork
     /// <param name="settings">Null takes the ones that the app is registered with.</param>
     /// <param name="gameShown">Hears false when one of the network's views covers the game, and true after it.</param>
     /// <param name="initialized">Hears the end of the start, even of one that another caller began.</param>
-    void Initialize(SocialSettings? settings = null, Action<bool>? gameShown = null, Action? initialized = null);
+    void Init(SocialSettings? settings = null, Action<bool>? gameShown = null, Action? initialized = null);
 
     void ActivateApp();
 

@@ -8,13 +8,15 @@ namespace Windfall.StandIns.Ads;
 public sealed class DesktopAdNetwork : StandIn<IAdNetwork>, IAdNetwork
 {
     readonly Dictionary<string, object> told = [];
+    readonly PlaceholderInterstitials interstitials;
     readonly PlaceholderVideos videos;
+    readonly PlaceholderBanner banner;
 
     public DesktopAdNetwork()
     {
-        Interstitial = new PlaceholderInterstitials(this);
-        Rewarded = videos = new PlaceholderVideos(this);
-        Banner = new PlaceholderBanner(this);
+        interstitials = new(this);
+        videos = new(this);
+        banner = new(this);
     }
 
     public event Action? InitializationCompleted;
@@ -23,11 +25,11 @@ public sealed class DesktopAdNetwork : StandIn<IAdNetwork>, IAdNetwork
 
     public static DesktopAdNetwork Current => (DesktopAdNetwork)Devices.Get<IAdNetwork>();
 
-    public IInterstitialAds Interstitial { get; }
+    public IInterstitialEvents Interstitial => interstitials;
 
-    public IRewardedAds Rewarded { get; }
+    public IRewardedEvents Rewarded => videos;
 
-    public IBannerAds Banner { get; }
+    public IBannerEvents Banner => banner;
 
     /// <summary>The latest value of everything that the app has told the network and its partners.</summary>
     public IReadOnlyDictionary<string, object> Told => told;
@@ -39,7 +41,7 @@ public sealed class DesktopAdNetwork : StandIn<IAdNetwork>, IAdNetwork
     public double? Price { get; set; }
 
     /// <summary>A failing network still starts; it is the ads that fail.</summary>
-    public void Initialize(string appKey)
+    public void Init(string appKey)
     {
         Note(nameof(appKey), appKey);
         Answer(Started, fail: Started);
@@ -66,12 +68,34 @@ public sealed class DesktopAdNetwork : StandIn<IAdNetwork>, IAdNetwork
 
     public void OnApplicationPause(bool paused) => Note(nameof(paused), paused);
 
+    public void LoadInterstitial() => interstitials.Load();
+
+    public bool IsInterstitialReady() => interstitials.IsReady;
+
+    public bool IsInterstitialPlacementCapped(string placement) => CappedPlacements.Contains(placement);
+
+    public void ShowInterstitial(string placement) => interstitials.Show(placement);
+
+    public bool IsRewardedVideoAvailable() => videos.IsAvailable;
+
+    public bool IsRewardedVideoPlacementCapped(string placement) => CappedPlacements.Contains(placement);
+
+    public void ShowRewardedVideo(string placement) => videos.Show(placement);
+
+    public void LoadBanner() => banner.Load();
+
+    public void DisplayBanner() => banner.Display();
+
+    public void HideBanner() => banner.Hide();
+
+    public void DestroyBanner() => banner.Destroy();
+
     public void ValidateIntegration() =>
         EngineLog.Info($"The ad network has been told: {string.Join(", ", told.Keys.Order(StringComparer.Ordinal))}.");
 
     public void LaunchTestSuite() => Toast.Show(
         "Ad network test suite",
-        $"Interstitial ready: {Interstitial.IsReady}. Video ready: {Rewarded.IsAvailable}.",
+        $"Interstitial ready: {interstitials.IsReady}. Video ready: {videos.IsAvailable}.",
         Icons.Video);
 
     internal void Note(string what, object value) => told[what] = value;
@@ -91,7 +115,7 @@ public sealed class DesktopAdNetwork : StandIn<IAdNetwork>, IAdNetwork
 }
 
 /// <summary>The networks and modules beside the mediation. They only note what they are told.</summary>
-public sealed class DesktopAdPartners : IAdQuality, IAudienceNetwork, IPartnerNetwork
+public sealed class DesktopAdPartners : IAdQuality, IAdSettings, IBigoAdSdk
 {
     public void Start(string appKey) => DesktopAdNetwork.Current.Note("quality.appKey", appKey);
 
@@ -100,6 +124,6 @@ public sealed class DesktopAdPartners : IAdQuality, IAudienceNetwork, IPartnerNe
     public void SetDataProcessingOptions(IReadOnlyList<string> options, int country, int state) =>
         DesktopAdNetwork.Current.Note("audience.options", options);
 
-    public void SetUserConsent(PrivacyLaw law, bool granted) =>
+    public void SetUserConsent(ConsentOptions law, bool granted) =>
         DesktopAdNetwork.Current.Note($"partner.{law}", granted);
 }

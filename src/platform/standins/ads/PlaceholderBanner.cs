@@ -5,7 +5,7 @@ using Windfall.Widgets;
 namespace Windfall.StandIns.Ads;
 
 /// <summary>A strip across the bottom of the screen, within the room that the screens leave for it.</summary>
-sealed class PlaceholderBanner(DesktopAdNetwork network) : StandIn<IAdNetwork>, IBannerAds
+sealed class PlaceholderBanner(DesktopAdNetwork network) : StandIn<IAdNetwork>, IBannerEvents
 {
     const float Height = 130;
     const double Price = 0.001;

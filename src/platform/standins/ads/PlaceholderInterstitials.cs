@@ -4,7 +4,7 @@ using Windfall.Widgets;
 namespace Windfall.StandIns.Ads;
 
 /// <summary>An interstitial that can be closed at once.</summary>
-sealed class PlaceholderInterstitials(DesktopAdNetwork network) : StandIn<IAdNetwork>, IInterstitialAds
+sealed class PlaceholderInterstitials(DesktopAdNetwork network) : StandIn<IAdNetwork>, IInterstitialEvents
 {
     const double Price = 0.012;
 
@@ -19,8 +19,6 @@ sealed class PlaceholderInterstitials(DesktopAdNetwork network) : StandIn<IAdNet
     public event Action? ShowFailed;
 
     public bool IsReady => isLoaded && Outage != Outage.Silent;
-
-    public bool IsPlacementCapped(string placement) => network.CappedPlacements.Contains(placement);
 
     public void Load() => Answer(
         () =>

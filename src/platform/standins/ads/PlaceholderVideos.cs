@@ -5,7 +5,7 @@ using Windfall.Widgets;
 namespace Windfall.StandIns.Ads;
 
 /// <summary>A rewarded video of three seconds. Closing it earlier forfeits the reward.</summary>
-sealed class PlaceholderVideos(DesktopAdNetwork network) : StandIn<IAdNetwork>, IRewardedAds
+sealed class PlaceholderVideos(DesktopAdNetwork network) : StandIn<IAdNetwork>, IRewardedEvents
 {
     const double Seconds = 3;
     const double Price = 0.025;
@@ -23,8 +23,6 @@ sealed class PlaceholderVideos(DesktopAdNetwork network) : StandIn<IAdNetwork>, 
     public event Action? ShowFailed;
 
     public bool IsAvailable => isLoaded && Outage != Outage.Silent;
-
-    public bool IsPlacementCapped(string placement) => network.CappedPlacements.Contains(placement);
 
     public void Show(string placement)
     {

@@ -6,11 +6,14 @@ namespace Windfall.StandIns.Analytics;
 public sealed class DesktopAnalytics : StandIn<IAnalytics>, IAnalytics
 {
     readonly EventChannel events = new("analytics", () => Outage);
+    IAnalytics.INativeProxyListener? listener;
 
-    public void GetAppInstanceId(Action<string> received) => Answer(() =>
+    public void SetNativeProxyListener(IAnalytics.INativeProxyListener listener) => this.listener = listener;
+
+    public void GetAppInstanceId() => Answer(() =>
     {
         var id = InstallId.For("analytics");
-        OffThread(() => received(id));
+        OffThread(() => listener?.AppInstanceIdReceived(id));
     });
 
     public void LogEvent(string name, Bundle? parameters = null) => events.Write(name, parameters?.Values);

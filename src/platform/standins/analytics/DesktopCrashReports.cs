@@ -3,7 +3,7 @@ using Windfall.Device.Analytics;
 namespace Windfall.StandIns.Analytics;
 
 /// <summary>Crash reports as lines in the event file, each with the keys set so far.</summary>
-public sealed class DesktopCrashReports : StandIn<ICrashReports>, ICrashReports
+public sealed class DesktopCrashReports : StandIn<IFCrashlytics>, IFCrashlytics
 {
     readonly EventChannel events = new("crashes", () => Outage);
     readonly Dictionary<string, object> keys = [];
@@ -19,7 +19,7 @@ public sealed class DesktopCrashReports : StandIn<ICrashReports>, ICrashReports
 
     public void ReportUncaught(Exception exception) => Report("crash", exception);
 
-    public void SetCollectionEnabled(bool enabled) => events.HasConsent = enabled;
+    public void SetCrashlyticsCollectionEnabled(bool enabled) => events.HasConsent = enabled;
 
     void Report(string kind, Exception exception) =>
         events.Write(kind, new { error = exception.ToString(), userId, keys });

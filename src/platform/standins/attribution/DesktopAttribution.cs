@@ -8,8 +8,7 @@ using Windfall.StandIns.Privacy;
 namespace Windfall.StandIns.Attribution;
 
 /// <summary>Attribution as lines in the event file. It collects nothing until it has been started.</summary>
-public sealed class DesktopAttribution
-    : StandIn<IAttributionNetwork>, IAttributionNetwork, IPurchaseConnector, IAdRevenueConnector
+public sealed class DesktopAttribution : StandIn<IAttributionNetwork>, IAttributionNetwork
 {
     readonly EventChannel events = new("attribution", () => Outage);
     IAttributionListener? listener;
@@ -18,22 +17,20 @@ public sealed class DesktopAttribution
     /// <summary>What the listener is told about the install.</summary>
     public string ConversionData { get; set; } = """{"af_status":"Organic"}""";
 
-    public string DeviceId => InstallId.For("attribution");
+    public IPurchaseConnector Purchases => field ??= new DesktopPurchaseConnector(events, HasBillingLibrary);
 
-    public IPurchaseConnector Purchases => this;
-
-    public IAdRevenueConnector AdRevenue => this;
+    public IAdRevenueConnector AdRevenue => field ??= new DesktopAdRevenueConnector(events);
 
     /// <summary>The game sells nothing, so it ships without one.</summary>
-    public bool HasBillingLibrary { get; set; }
+    public bool HasBillingLibrary { get; init; }
 
-    public void Initialize(string? devKey, string appId, IAttributionListener listener) => this.listener = listener;
+    public void InitSDK(string? devKey, string appId, IAttributionListener listener) => this.listener = listener;
 
     public void SetIsDebug(bool isDebug) => events.Write("set_debug", new { isDebug });
 
-    public void EnableConsentDataCollection(bool enabled) => readsConsent = enabled;
+    public void EnableTCFDataCollection(bool enabled) => readsConsent = enabled;
 
-    public void Start()
+    public void StartSDK()
     {
         if (readsConsent)
             events.Following(Purposes.Analytics);
@@ -42,6 +39,8 @@ public sealed class DesktopAttribution
             () => listener?.onConversionDataSuccess(ConversionData),
             () => listener?.onConversionDataFail("The attribution network cannot be reached."));
     }
+
+    public string GetAppsFlyerId() => InstallId.For("attribution");
 
     public void SetCustomerUserId(string id) => events.Write("set_customer_user_id", new { id });
 
@@ -66,17 +65,4 @@ public sealed class DesktopAttribution
             throw new DeviceException(error.Message);
         }
     }
-
-    public void StartObservingTransactions(IAttributionListener listener, bool isSandbox) =>
-        events.Write("start_purchase_connector", new { isSandbox });
-
-    public void Start(bool isDebug) => events.Write("start_ad_revenue_connector", new { isDebug });
-
-    public void LogAdRevenue(
-        string network,
-        MediationNetwork mediation,
-        double revenue,
-        string currency,
-        IReadOnlyDictionary<string, string>? parameters) =>
-        events.Write("ad_revenue", new { network, mediation = mediation.ToString(), revenue, currency, parameters });
 }

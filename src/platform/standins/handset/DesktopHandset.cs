@@ -7,7 +7,7 @@ using Windfall.Widgets;
 namespace Windfall.StandIns.Handset;
 
 /// <summary>A phone of ordinary size that has this computer's language, country and memory.</summary>
-public sealed class DesktopHandset : StandIn<IHandset>, IHandset
+public sealed class DesktopHandset : StandIn<IHandset>, IHandset, IUtils
 {
     const float Dpi = 400;
     const int BytesPerMegabyte = 1 << 20;
@@ -24,8 +24,6 @@ public sealed class DesktopHandset : StandIn<IHandset>, IHandset
         ? new(CultureInfo.CurrentCulture.TwoLetterISOLanguageName, region.TwoLetterISORegionName)
         : new("en", "US");
 
-    public string IsoCountry => Outage == Outage.None ? Region?.ThreeLetterISORegionName ?? "USA" : "";
-
     public int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte);
 
     public DisplayMetrics Metrics
@@ -36,6 +34,8 @@ public sealed class DesktopHandset : StandIn<IHandset>, IHandset
 
     /// <summary>Null on a computer that is set to no country, which a phone never is.</summary>
     static RegionInfo? Region => CultureInfo.CurrentCulture.Name.Contains('-') ? RegionInfo.CurrentRegion : null;
+
+    public string GetISOCountry() => Outage == Outage.None ? Region?.ThreeLetterISORegionName ?? "USA" : "";
 
     /// <summary>A desktop has none of a phone's system properties.</summary>
     public string GetProperty(string name) => "";

@@ -1,24 +1,25 @@
 using Windfall.Device;
 using Windfall.Device.Privacy;
+using static Windfall.Device.Privacy.IGoogleAdvertisingId;
 
 namespace Windfall.StandIns.Privacy;
 
 /// <summary>A desktop has no ad-tracking setting, so the answer about personalised ads serves as one.</summary>
-public sealed class DesktopAdvertisingId : StandIn<IAdvertisingIdSource>, IAdvertisingIdSource
+public sealed class DesktopAdvertisingId : StandIn<IGoogleAdvertisingId>, IGoogleAdvertisingId
 {
     const string Unreadable = "The identifier cannot be read.";
 
     static bool IsLimited => ConsentAnswers.Allow(Purposes.PersonalisedAds) != true;
 
-    public void FetchAdvertisingIdInfo(IAdvertisingIdListener listener) => Answer(
+    public void FetchAdvertisingIdInfo(INativeProxyListener listener) => Answer(
         succeed: () =>
         {
-            var (isLimited, id) = (IsLimited, ReadAdvertisingId());
+            var (isLimited, id) = (IsLimited, GetId());
             OffThread(() => listener.AdvertisingIdInfoReceived(isLimited, id, ""));
         },
         fail: () => OffThread(() => listener.AdvertisingIdInfoReceived(true, "", Unreadable)));
 
-    public string ReadAdvertisingId()
+    public string GetId()
     {
         if (Outage != Outage.None)
             throw new DeviceException(Unreadable);

@@ -1,22 +1,24 @@
 using System.Text.Json;
 using Windfall.Device.Privacy;
+using static Windfall.Device.Privacy.ICoreUsercentrics;
 
 namespace Windfall.StandIns.Privacy;
 
 /// <summary>Asks for consent with a dialog in the window. One layout serves for all that can be asked for.</summary>
-public sealed class DesktopConsentPlatform : StandIn<IConsentPlatform>, IConsentPlatform
+public sealed class DesktopConsentPlatform : StandIn<ICoreUsercentrics>, ICoreUsercentrics
 {
     bool isAsking;
 
-    public void ShowFirstLayerIfNeeded(IConsentListener listener, bool pausesGame, int layout, bool forced) => Ask(
+    public void ShowFirstLayerIfNeeded(
+        INativeProxyListener listener, bool shouldPauseEngine, int popupLayout, bool forcePopupDisplay) => Ask(
         listener,
-        () => forced || ConsentAnswers.Granted is null,
-        answered => ConsentDialog.Ask(pausesGame, answered));
+        () => forcePopupDisplay || ConsentAnswers.Granted is null,
+        answered => ConsentDialog.Ask(shouldPauseEngine, answered));
 
-    public void ShowSecondLayer(IConsentListener listener, bool pausesGame) =>
-        Ask(listener, () => true, answered => ConsentDialog.Review(pausesGame, answered));
+    public void ShowSecondLayer(INativeProxyListener listener, bool shouldPauseEngine) =>
+        Ask(listener, () => true, answered => ConsentDialog.Review(shouldPauseEngine, answered));
 
-    void Ask(IConsentListener listener, Func<bool> isNeeded, Action<Action<Purposes>> showDialog) => Answer(
+    void Ask(INativeProxyListener listener, Func<bool> isNeeded, Action<Action<Purposes>> showDialog) => Answer(
         succeed: () =>
         {
             if (isAsking)
@@ -36,7 +38,7 @@ public sealed class DesktopConsentPlatform : StandIn<IConsentPlatform>, IConsent
         },
         fail: () => OffThread(() => listener.ResponseFailed("The consent platform cannot be reached.")));
 
-    static void Reply(IConsentListener listener, bool wasAsked)
+    static void Reply(INativeProxyListener listener, bool wasAsked)
     {
         var reply = JsonSerializer.Serialize(new
         {

@@ -1,17 +1,18 @@
 using Windfall.Device;
 using Windfall.Device.Remote;
+using static Windfall.Device.Remote.IFirebaseRemoteConfigWrapper;
 
 namespace Windfall.StandIns.Remote;
 
 /// <summary>Serves the packaged remote values, with those of settings.json over them.</summary>
-public sealed class DesktopRemoteValues : StandIn<IRemoteValues>, IRemoteValues
+public sealed class DesktopRemoteValues : StandIn<IFirebaseRemoteConfigWrapper>, IFirebaseRemoteConfigWrapper
 {
-    IRemoteValuesListener? listener;
+    INativeProxyListener? listener;
 
     /// <summary>What the next fetch gets.</summary>
     public Dictionary<string, string> Published { get; } = Load();
 
-    public void SetListener(IRemoteValuesListener listener) => this.listener = listener;
+    public void SetNativeProxyListener(INativeProxyListener listener) => this.listener = listener;
 
     /// <summary>Starting needs no network, so it works even while fetches fail.</summary>
     public void Initialize(long minimumFetchSeconds) => Answer(Started, fail: Started);
@@ -26,7 +27,7 @@ public sealed class DesktopRemoteValues : StandIn<IRemoteValues>, IRemoteValues
     static Dictionary<string, string> Load()
     {
         var values =
-            Packaged.Find<IReadOnlyDictionary<string, string>>(IRemoteValues.PackagedPath)?.ToDictionary() ?? [];
+            Packaged.Find<IReadOnlyDictionary<string, string>>(PackagedPath)?.ToDictionary() ?? [];
         foreach (var (key, value) in Settings.Current.RemoteConfig)
             values[key] = value;
         return values;

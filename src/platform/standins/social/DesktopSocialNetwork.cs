@@ -16,7 +16,7 @@ public sealed class DesktopSocialNetwork : StandIn<ISocialNetwork>, ISocialNetwo
 
     public bool IsLoggedIn => session is not null;
 
-    public void Initialize(SocialSettings? settings = null, Action<bool>? gameShown = null, Action? initialized = null)
+    public void Init(SocialSettings? settings = null, Action<bool>? gameShown = null, Action? initialized = null)
     {
         this.gameShown = gameShown ?? this.gameShown;
         Answer(() =>

@@ -9,12 +9,12 @@ public sealed class AndroidAdvertisingIdService : AdvertisingIdService
     protected override void FetchAdvertisingIdInfo()
     {
         Log.Info($"{nameof(AndroidAdvertisingIdService)}::{nameof(FetchAdvertisingIdInfo)}");
-        Devices.Get<IAdvertisingIdSource>().FetchAdvertisingIdInfo(new AndroidAdvertisingIdNativeProxy());
+        Devices.Get<IGoogleAdvertisingId>().FetchAdvertisingIdInfo(new AndroidAdvertisingIdNativeProxy());
     }
 }
 
 /// <summary>Hands the phone side's reply to the service, if it is still running.</summary>
-sealed class AndroidAdvertisingIdNativeProxy : IAdvertisingIdListener
+sealed class AndroidAdvertisingIdNativeProxy : IGoogleAdvertisingId.INativeProxyListener
 {
     public void AdvertisingIdInfoReceived(bool isLimitAdTrackingEnabled, string? id, string? errorMessage)
     {

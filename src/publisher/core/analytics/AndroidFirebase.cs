@@ -8,20 +8,23 @@ namespace Ventrali.Firebase;
 /// <summary>Passes events to the phone side's analytics, and keeps it informed of the player's consent.</summary>
 public sealed class AndroidFirebase : IFirebase
 {
+    const string UsercentricsID = ConsentTemplates.Analytics;
+
     public bool IsInitialized { get; private set; }
 
     public string? AppInstanceId { get; set; }
 
     static IAnalytics Bridge => Devices.Get<IAnalytics>();
 
-    static ConsentStatus Status => ConsentQueries.StatusOf(ConsentTemplates.Analytics);
+    static ConsentStatus Status => ConsentQueries.StatusOf(UsercentricsID);
 
     public void Initialize()
     {
         if (IsInitialized)
             return;
         IsInitialized = true;
-        Bridge.GetAppInstanceId(AppInstanceIdReceived);
+        Bridge.SetNativeProxyListener(new AndroidFirebaseNativeProxy());
+        Bridge.GetAppInstanceId();
         if (Core.IsInitialized)
             FollowConsent();
         else
@@ -60,8 +63,6 @@ public sealed class AndroidFirebase : IFirebase
 
     public void SetSessionTimeoutDuration(long seconds) => Bridge.SetSessionTimeoutDuration(seconds);
 
-    void AppInstanceIdReceived(string id) => Core.GetService<IFirebaseService>()?.AppInstanceId = id;
-
     void FollowConsent()
     {
         Core.InitializationSucceeded -= FollowConsent;
@@ -74,4 +75,11 @@ public sealed class AndroidFirebase : IFirebase
         if (changed.HasFlag(ConsentType.Legal) && Status != ConsentStatus.Unknown)
             SetConsent(Status == ConsentStatus.Granted);
     }
+}
+
+/// <summary>Hands the phone side's answer to the analytics service.</summary>
+sealed class AndroidFirebaseNativeProxy : IAnalytics.INativeProxyListener
+{
+    public void AppInstanceIdReceived(string appInstanceId) =>
+        Core.GetService<IFirebaseService>()?.AppInstanceId = appInstanceId;
 }

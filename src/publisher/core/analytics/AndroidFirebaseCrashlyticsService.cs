@@ -31,7 +31,7 @@ public interface IFirebaseCrashlyticsService : ICoreService
 [RequiredServices(typeof(IFirebaseService))]
 public sealed class AndroidFirebaseCrashlyticsService : CoreService, IFirebaseCrashlyticsService
 {
-    static ICrashReports Bridge => Devices.Get<ICrashReports>();
+    static IFCrashlytics Bridge => Devices.Get<IFCrashlytics>();
 
     public void SetCustomKey(string key, string value) => Bridge.SetCustomKey(key, value);
 
@@ -47,7 +47,7 @@ public sealed class AndroidFirebaseCrashlyticsService : CoreService, IFirebaseCr
 
     public void LogException(Exception exception) => Bridge.LogException(exception);
 
-    public void SetCrashlyticsCollectionEnabled(bool enabled) => Bridge.SetCollectionEnabled(enabled);
+    public void SetCrashlyticsCollectionEnabled(bool enabled) => Bridge.SetCrashlyticsCollectionEnabled(enabled);
 
     protected override void Initialize()
     {

@@ -30,7 +30,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
 
     public bool IsAttributionProviderStarted { get; private set; }
 
-    public string UniqueDeviceId => Network.DeviceId;
+    public string UniqueDeviceId => Network.GetAppsFlyerId();
 
     public IReadOnlyDictionary<string, object?>? ConversionData => conversionData.Value;
 
@@ -56,7 +56,7 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
             && Core.GetService<IFirebaseService>()?.AppInstanceId is { Length: > 0 } instanceId)
             Network.SetCustomerUserId(instanceId);
         IsAttributionProviderStarted = true;
-        Network.Start();
+        Network.StartSDK();
         TrackUninstalls();
         InitAppsFlyerAdRevenueConnector();
         AttributionProviderStarted?.Invoke();
@@ -115,9 +115,9 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
         listener.Value.ConversionDataFail += OnConversionDataFail;
 
         var appId = Core.GetService<IApplicationMetadataService>()?.StoreApplicationIdentifier ?? "";
-        Network.Initialize(configuration.devKey, appId, listener.Value);
+        Network.InitSDK(configuration.devKey, appId, listener.Value);
         Network.SetIsDebug(configuration.debugMode);
-        Network.EnableConsentDataCollection(true);
+        Network.EnableTCFDataCollection(true);
         InitAppsFlyerPurchaseConnector();
         if (configuration.startAutomatically && !configuration.startRequiresCustomUserId)
             StartAttributionProvider();
@@ -142,13 +142,26 @@ public sealed class AppsFlyerService : CoreService, IAttributionService
             Log.Info(
                 $"{Step} :: BillingClientStateListener Not Exist, tracking In App Purchases will not be possible.");
         else
-            Network.Purchases.StartObservingTransactions(listener.Value, configuration.purchaseConnectorSandbox);
+            ObservePurchases(Network.Purchases);
+    }
+
+    void ObservePurchases(IPurchaseConnector connector)
+    {
+        connector.Init(listener.Value);
+        connector.SetIsSandbox(configuration.purchaseConnectorSandbox);
+        connector.SetAutoLogPurchaseRevenue(subscriptions: true, inAppPurchases: true);
+        connector.SetPurchaseRevenueValidationListeners(true);
+        connector.Build();
+        connector.StartObservingTransactions();
     }
 
     void InitAppsFlyerAdRevenueConnector()
     {
         if (configuration.useAdRevenueConnector)
-            Network.AdRevenue.Start(configuration.adRevenueConnectorSandbox);
+        {
+            Network.AdRevenue.SetIsDebug(configuration.adRevenueConnectorSandbox);
+            Network.AdRevenue.Start();
+        }
         else
             Log.Warning($"{Name} :: {nameof(InitAppsFlyerAdRevenueConnector)} :: Ad Revenue Connector will not be "
                 + "initialized, because Ad Revenue Connector is turned off in Config Node.");

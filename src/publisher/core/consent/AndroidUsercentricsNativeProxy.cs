@@ -4,7 +4,7 @@ using Windfall.Device.Privacy;
 namespace Ventrali.Privacy;
 
 /// <summary>Calls the consent platform and brings its reply back to the main thread as consents.</summary>
-public sealed class AndroidUsercentricsNativeProxy : IConsentListener
+public sealed class AndroidUsercentricsNativeProxy : ICoreUsercentrics.INativeProxyListener
 {
     const string Name = nameof(AndroidUsercentricsNativeProxy);
 
@@ -18,7 +18,7 @@ public sealed class AndroidUsercentricsNativeProxy : IConsentListener
         Log.Info($"{Name}::{nameof(ShowFirstLayerIfNeeded)}");
         var settings = Configuration;
         showCallback = callback;
-        Devices.Get<IConsentPlatform>().ShowFirstLayerIfNeeded(
+        Devices.Get<ICoreUsercentrics>().ShowFirstLayerIfNeeded(
             this, settings.shouldPauseEngine, (int)settings.popupLayout, settings.forcePopupDisplay);
     }
 
@@ -26,7 +26,7 @@ public sealed class AndroidUsercentricsNativeProxy : IConsentListener
     {
         Log.Info($"{Name}::{nameof(ShowSecondLayer)}");
         showCallback = callback;
-        Devices.Get<IConsentPlatform>().ShowSecondLayer(this, Configuration.shouldPauseEngine);
+        Devices.Get<ICoreUsercentrics>().ShowSecondLayer(this, Configuration.shouldPauseEngine);
     }
 
     public void ResponseReceived(string reply) => ThreadUtility.ExecuteOnMainThread(() => OnResponseReceived(reply));

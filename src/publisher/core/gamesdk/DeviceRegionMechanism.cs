@@ -25,5 +25,5 @@ public sealed class DeviceRegionMechanism : Behaviour
 
     public static string ConvertISO3ToISO2(string iso3) => shortCodes.GetValueOrDefault(iso3.ToUpperInvariant(), "");
 
-    public string GetDeviceLocalization() => ConvertISO3ToISO2(Devices.Get<IHandset>().IsoCountry);
+    public string GetDeviceLocalization() => ConvertISO3ToISO2(Devices.Get<IUtils>().GetISOCountry());
 }

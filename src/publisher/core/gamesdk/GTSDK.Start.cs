@@ -2,7 +2,6 @@ using Ventrali.Attribution;
 using Ventrali.Firebase;
 using Ventrali.Privacy;
 using Ventrali.Social;
-using Windfall.Device.Privacy;
 
 namespace Trovik.Snapcade;
 
@@ -244,7 +243,7 @@ public sealed partial class GTSDK
         AnnounceAds();
 
         var provider = this.AddChild(new IronSourceProvider());
-        provider.SetConsent(SdkConsentHandler.HasConsent(ConsentTemplates.AdNetwork));
+        provider.SetConsent(SdkConsentHandler.HasConsent(IronSourceProvider.UsercentricsTemplateId));
         provider.BannerShowEvent += OnBannerShown;
         bannerMechanism?.AdsProvider = provider;
         interstitialMechanism.AdsProvider = provider;

@@ -4,7 +4,6 @@ using Ventrali.Firebase;
 using Ventrali.Privacy;
 using Windfall.Device;
 using Windfall.Device.Handset;
-using Windfall.Device.Privacy;
 
 namespace Trovik.Snapcade;
 
@@ -155,7 +154,7 @@ public sealed partial class GTSDK : Behaviour
 
     static void CheckIfConsentDefined()
     {
-        if (ConsentQueries.StatusOf(ConsentTemplates.AdNetwork) == ConsentStatus.Unknown
+        if (ConsentQueries.StatusOf(IronSourceProvider.UsercentricsTemplateId) == ConsentStatus.Unknown
             || ConsentQueries.CachedAdvertisingIdStatus == ConsentStatus.Unknown)
             Log.Warning(UndefinedConsentMessage);
     }

@@ -104,5 +104,5 @@ public sealed class TesterGUI : Behaviour
     static void FetchRemoteConfig() => Core.GetService<IFirebaseRemoteConfigService>()?.FetchRemoteConfig();
 
     static void RaiseTestCrash() =>
-        Devices.Get<ICrashReports>().ReportUncaught(new InvalidOperationException("This is a test crash, ignore."));
+        Devices.Get<IFCrashlytics>().ReportUncaught(new InvalidOperationException("This is a test crash, ignore."));
 }

@@ -25,7 +25,7 @@ public sealed partial class IronSourceProvider
         if (isBannerCached)
         {
             BannerShowEvent?.Invoke();
-            network.Banner.Display();
+            network.DisplayBanner();
         }
         else
             LoadBanner();
@@ -57,7 +57,7 @@ public sealed partial class IronSourceProvider
 
         lastBannerCacheTime = Clock.RealTime;
         isBannerCached = false;
-        network.Banner.Load();
+        network.LoadBanner();
     }
 
     void LoadBannerIfIdle()
@@ -79,7 +79,7 @@ public sealed partial class IronSourceProvider
 
     void OnBannerLoadFailed()
     {
-        network.Banner.Destroy();
+        network.DestroyBanner();
         isBannerCached = false;
         lastBannerCacheTime = null;
         BannerIsNotShownEvent?.Invoke();
@@ -89,7 +89,7 @@ public sealed partial class IronSourceProvider
 
     void HideLoadedBanner()
     {
-        network.Banner.Hide();
+        network.HideBanner();
         this.After(Wait.EndOfFrame, () =>
         {
             Log.Info("IronSourceProvider OnBannerHide");

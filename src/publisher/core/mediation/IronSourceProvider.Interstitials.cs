@@ -27,7 +27,7 @@ public sealed partial class IronSourceProvider
     public void StartCachingInterstitial()
     {
         WarnWithoutAdvertisingId();
-        if (!network.Interstitial.IsReady)
+        if (!network.IsInterstitialReady())
             LoadInterstitial();
     }
 
@@ -41,7 +41,7 @@ public sealed partial class IronSourceProvider
         {
             lastInterstitialPlacement = placement;
             isAdShow = true;
-            network.Interstitial.Show(placement);
+            network.ShowInterstitial(placement);
         }
         else
         {
@@ -51,7 +51,7 @@ public sealed partial class IronSourceProvider
     }
 
     bool CanShowInterstitial(string placement) =>
-        ironSourceInitialized && !network.Interstitial.IsPlacementCapped(placement) && network.Interstitial.IsReady;
+        ironSourceInitialized && !network.IsInterstitialPlacementCapped(placement) && network.IsInterstitialReady();
 
     void ListenToInterstitials()
     {
@@ -72,7 +72,7 @@ public sealed partial class IronSourceProvider
         LogStep(nameof(LoadInterstitial));
         GetInterstitialRequestEvent?.Invoke();
         lastInterstitialCacheTime = Clock.RealTime;
-        network.Interstitial.Load();
+        network.LoadInterstitial();
     }
 
     void OnInterstitialReady()

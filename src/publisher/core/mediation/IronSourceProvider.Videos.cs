@@ -28,7 +28,9 @@ public sealed partial class IronSourceProvider
     public bool IsVideoAvailable(string placement)
     {
         WarnWithoutAdvertisingId();
-        return ironSourceInitialized && network.Rewarded.IsAvailable && !network.Rewarded.IsPlacementCapped(placement);
+        return ironSourceInitialized
+            && network.IsRewardedVideoAvailable()
+            && !network.IsRewardedVideoPlacementCapped(placement);
     }
 
     public void ShowVideo(string placement)
@@ -46,7 +48,7 @@ public sealed partial class IronSourceProvider
         GetVideoRequestEvent?.Invoke();
         wasRewarded = false;
         Count(ShownVideosKey, 1);
-        network.Rewarded.Show(placement);
+        network.ShowRewardedVideo(placement);
         LogStep("showRewardedVideo OK");
     }
 

@@ -4,6 +4,7 @@ using Ventrali.Firebase;
 using Ventrali.Privacy;
 using Windfall.Device;
 using Windfall.Device.Ads;
+using Windfall.Device.Privacy;
 using Windfall.Device.Handset;
 
 namespace Trovik.Snapcade;
@@ -11,6 +12,8 @@ namespace Trovik.Snapcade;
 /// <summary>The game SDK's link to the mediation network: starts it, and reports what its impressions earn.</summary>
 public sealed partial class IronSourceProvider : Behaviour, IAdsProvider
 {
+    public const string UsercentricsTemplateId = ConsentTemplates.AdNetwork;
+
     const string AdMediationName = "IronSource";
     const string CustomSegmentNamePrefix = "ironsource_custom_segment_name_";
     const string CustomSegmentValuePrefix = "ironsource_custom_segment_value_";
@@ -44,7 +47,7 @@ public sealed partial class IronSourceProvider : Behaviour, IAdsProvider
         if (GTSDK.GetParameter("IS_TEST_SUITE_ON").Says("TRUE"))
             network.SetMetaData("is_test_suite", "enable");
         network.ShouldTrackNetworkState(GTSDK.GetParameter("IS_NETWORK_CHANGE_STATUS_OFF") != "TRUE");
-        network.Initialize(appKey);
+        network.Init(appKey);
         Log.Info("END Init IronSource");
     }
 

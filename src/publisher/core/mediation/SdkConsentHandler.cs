@@ -16,15 +16,15 @@ public static class SdkConsentHandler
     public static void SetFacebookAudienceNetworkConsent()
     {
         if (HasConsent(ConsentTemplates.AudienceNetwork))
-            Devices.Get<IAudienceNetwork>().SetDataProcessingOptions([], country: 0, state: 0);
+            Devices.Get<IAdSettings>().SetDataProcessingOptions([], country: 0, state: 0);
     }
 
     public static void SetBigoAdsConsent()
     {
-        var partner = Devices.Get<IPartnerNetwork>();
+        var partner = Devices.Get<IBigoAdSdk>();
         var granted = HasConsent(ConsentTemplates.PartnerNetwork);
-        partner.SetUserConsent(PrivacyLaw.Gdpr, granted);
-        partner.SetUserConsent(PrivacyLaw.Ccpa, granted);
+        partner.SetUserConsent(ConsentOptions.GDPR, granted);
+        partner.SetUserConsent(ConsentOptions.CCPA, granted);
     }
 
     /// <summary>Has an effect on iOS only.</summary>

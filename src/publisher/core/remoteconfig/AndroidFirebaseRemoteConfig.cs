@@ -9,7 +9,7 @@ public sealed class AndroidFirebaseRemoteConfig : IFirebaseRemoteConfig
     const long MinimumFetchInterval = 3600;
 
     readonly FirebaseRemoteConfigResponse response = new();
-    IRemoteValues? bridge;
+    IFirebaseRemoteConfigWrapper? bridge;
     bool recentlyInitialized;
 
     public event Action? FirebaseRemoteConfigInitializedSuccessful;
@@ -28,8 +28,8 @@ public sealed class AndroidFirebaseRemoteConfig : IFirebaseRemoteConfig
     {
         if (IsInitialized)
             return;
-        bridge = Devices.Get<IRemoteValues>();
-        bridge.SetListener(new AndroidFirebaseRemoteConfigNativeProxy(this));
+        bridge = Devices.Get<IFirebaseRemoteConfigWrapper>();
+        bridge.SetNativeProxyListener(new AndroidFirebaseRemoteConfigNativeProxy(this));
         bridge.Initialize(MinimumFetchInterval);
         recentlyInitialized = true;
     }
@@ -98,7 +98,8 @@ public sealed class AndroidFirebaseRemoteConfig : IFirebaseRemoteConfig
 
     static void LogStep(string step) => Log.InfoFormat("{0} {1}.", nameof(AndroidFirebaseRemoteConfig), step);
 
-    sealed class AndroidFirebaseRemoteConfigNativeProxy(AndroidFirebaseRemoteConfig handler) : IRemoteValuesListener
+    sealed class AndroidFirebaseRemoteConfigNativeProxy(AndroidFirebaseRemoteConfig handler)
+    : IFirebaseRemoteConfigWrapper.INativeProxyListener
     {
         public void InitializeSucceeded() => handler.OnFirebaseRemoteConfigInitializedSuccessful();
 

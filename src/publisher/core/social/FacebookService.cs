@@ -10,6 +10,7 @@ namespace Ventrali.Social;
 [InitializeAfterServices(typeof(IConsentService), typeof(IAdvertisingIdService))]
 public sealed class FacebookService : CoreService, IFacebookService
 {
+    const string UsercentricsServiceId = ConsentTemplates.SocialNetwork;
     const string Name = nameof(FacebookService);
 
     const string FacebookNotInitializedMessage =
@@ -43,7 +44,7 @@ public sealed class FacebookService : CoreService, IFacebookService
             configuration.xfbml,
             FrictionlessRequests: true,
             Locale: "en_US");
-        Sdk.Initialize(settings, OnGameShown, OnInitComplete);
+        Sdk.Init(settings, OnGameShown, OnInitComplete);
     }
 
     public void LogEvent(
@@ -154,7 +155,7 @@ public sealed class FacebookService : CoreService, IFacebookService
 
     static void SetLegalConsent()
     {
-        var status = ConsentQueries.StatusOf(ConsentTemplates.SocialNetwork);
+        var status = ConsentQueries.StatusOf(UsercentricsServiceId);
         Log.Info($"{Name} :: {nameof(SetLegalConsent)} :: {status}");
         if (status == ConsentStatus.Granted)
             Sdk.SetDataProcessingOptions([]);

@@ -23,7 +23,7 @@ public sealed class EarnList : ServerGet
     {
         try
         {
-            return RunningApp.Current.Options.IsEditor ? "" : Devices.Get<IAdvertisingIdSource>().ReadAdvertisingId();
+            return RunningApp.Current.Options.IsEditor ? "" : Devices.Get<IGoogleAdvertisingId>().GetId();
         }
         catch (DeviceException error)
         {

@@ -37,7 +37,7 @@ public sealed class AdStartTests
         string key, string value, Outage outage, bool starts)
     {
         using var app = TestApp.Start((ServicesAlone with { Consent = null }).WithPropertyList((key, value))
-            .WithOutage<IAttributionNetwork>(outage).WithOutage<IRemoteValues>(outage)).Settled();
+            .WithOutage<IAttributionNetwork>(outage).WithOutage<IFirebaseRemoteConfigWrapper>(outage)).Settled();
         app.Screen.Tap("ACCEPT");
         app.Run(10);
 

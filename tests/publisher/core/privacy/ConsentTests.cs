@@ -10,6 +10,7 @@ using Windfall.StandIns;
 using Windfall.StandIns.Ads;
 using Windfall.StandIns.Privacy;
 using static Windfall.Harness.ServiceSetups;
+using static Windfall.Device.Privacy.ICoreUsercentrics;
 
 namespace Windfall.Tests.Publisher.Privacy;
 
@@ -62,7 +63,7 @@ public sealed class ConsentTests
         Assert.Equal((false, "true"), (told["consent"], told["do_not_sell"]));
         Assert.DoesNotContain("audience.options", told.Keys);
         SdkConsentHandler.SetBigoAdsConsent();
-        Assert.Equal((false, false), (told["partner.Gdpr"], told["partner.Ccpa"]));
+        Assert.Equal((false, false), (told["partner.GDPR"], told["partner.CCPA"]));
         Assert.Equal(ConsentStatus.Denied, Consents.GetConsents(ConsentType.AdvertisingIdentifier).Single().Status);
     }
 
@@ -110,7 +111,7 @@ public sealed class ConsentTests
     [Fact]
     public void A_failing_view_is_reported_and_the_other_view_still_counts()
     {
-        using var app = TestApp.Start(ServicesAlone.WithOutage<IConsentPlatform>(Outage.Failing)).Settled();
+        using var app = TestApp.Start(ServicesAlone.WithOutage<ICoreUsercentrics>(Outage.Failing)).Settled();
         List<string> failures = [];
         Consents.AskForConsentFailed += failures.Add;
         var result = app.Await(Consents.AskForConsentAsync(ConsentType.All));
@@ -155,7 +156,7 @@ public sealed class ConsentTests
         string reply, string? expected)
     {
         var platform = new HeldPlatform();
-        using var app = TestApp.Start(ServicesAlone.Adjusted(() => Devices.Provide<IConsentPlatform>(() => platform)));
+        using var app = TestApp.Start(ServicesAlone.Adjusted(() => Devices.Provide<ICoreUsercentrics>(() => platform)));
         var view = new UsercentricsConsentView();
         var request = view.Show();
         Assert.Empty(app.Await(view.Show(), within: 0).Consents);
@@ -171,13 +172,13 @@ public sealed class ConsentTests
         config["consent"]!["consentTypeViewConfigurations"] =
             new JsonArray(new JsonObject { ["consentType"] = entry.Types, ["consentViewTypeName"] = entry.View });
 
-    sealed class HeldPlatform : IConsentPlatform
+    sealed class HeldPlatform : ICoreUsercentrics
     {
-        public IConsentListener? Listener { get; private set; }
+        public INativeProxyListener? Listener { get; private set; }
 
-        public void ShowFirstLayerIfNeeded(IConsentListener listener, bool pausesGame, int layout, bool forced) =>
+        public void ShowFirstLayerIfNeeded(INativeProxyListener listener, bool pausesGame, int layout, bool forced) =>
             Listener = listener;
 
-        public void ShowSecondLayer(IConsentListener listener, bool pausesGame) => Listener = listener;
+        public void ShowSecondLayer(INativeProxyListener listener, bool pausesGame) => Listener = listener;
     }
 }

@@ -18,10 +18,10 @@ public sealed class AttributionTests
     [Fact]
     public void Tracking_waits_for_the_advertising_consent_and_starts_once_even_across_a_framework_restart()
     {
-        using var app = TestApp.Start(ServicesAlone.WithOutage<IAdvertisingIdSource>(Outage.Silent)).Settled();
+        using var app = TestApp.Start(ServicesAlone.WithOutage<IGoogleAdvertisingId>(Outage.Silent)).Settled();
         Assert.False(Attribution.IsAttributionProviderStarted);
 
-        Outages.Set<IAdvertisingIdSource>(Outage.None);
+        Outages.Set<IGoogleAdvertisingId>(Outage.None);
         for (var restart = 0; restart < 2; restart++)
         {
             Core.Deinitialize();

@@ -27,7 +27,7 @@ public sealed class RemoteConfigTests
         app.Settled();
         Assert.Equal(Patched, PrivacyLink);
 
-        app.Setup = ServicesAlone.WithOutage<IRemoteValues>(Outage.Silent);
+        app.Setup = ServicesAlone.WithOutage<IFirebaseRemoteConfigWrapper>(Outage.Silent);
         app.Restart();
         Assert.Equal(Patched, PrivacyLink);
     }
@@ -37,7 +37,7 @@ public sealed class RemoteConfigTests
     [InlineData(Outage.Failing)]
     public void Services_that_wait_for_the_patch_start_when_the_fetch_has_ended_either_way(Outage outage)
     {
-        using var app = TestApp.Start(WithPatch.WithOutage<IRemoteValues>(outage)
+        using var app = TestApp.Start(WithPatch.WithOutage<IFirebaseRemoteConfigWrapper>(outage)
             .WithConfig(config => config["servicesFacade"]!["waitForRemoteConfig"] = true));
         Assert.False(Core.IsInitialized);
 
@@ -52,7 +52,7 @@ public sealed class RemoteConfigTests
         using var app = TestApp.Start(ServicesAlone.WithRemote(("appId", "remote"), ("once", "here"))).Settled();
         Assert.Equal(("remote", "here"), (GTSDK.GetParameter("appId"), GTSDK.GetParameter("once")));
 
-        var published = ((DesktopRemoteValues)Devices.Get<IRemoteValues>()).Published;
+        var published = ((DesktopRemoteValues)Devices.Get<IFirebaseRemoteConfigWrapper>()).Published;
         published.Remove("once");
         published["appId"] = "";
         Core.GetService<IFirebaseRemoteConfigService>()!.FetchRemoteConfig();

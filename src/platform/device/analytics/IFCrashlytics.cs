@@ -1,7 +1,7 @@
 namespace Windfall.Device.Analytics;
 
 /// <summary>The crash-report backend. It collects only while collection is switched on.</summary>
-public interface ICrashReports
+public interface IFCrashlytics
 {
     /// <param name="key">The name under which reports show the value.</param>
     /// <param name="value">A text, an integer, a float or a flag.</param>
@@ -16,5 +16,5 @@ public interface ICrashReports
     /// <summary>Takes an error as the phone's handler of uncaught errors would.</summary>
     void ReportUncaught(Exception exception);
 
-    void SetCollectionEnabled(bool enabled);
+    void SetCrashlyticsCollectionEnabled(bool enabled);
 }

@@ -1,12 +1,12 @@
 namespace Windfall.Device.Remote;
 
 /// <summary>The remote-configuration backend.</summary>
-public interface IRemoteValues
+public interface IFirebaseRemoteConfigWrapper
 {
     /// <summary>Where the values that ship with the app are packaged, as a table of texts.</summary>
     const string PackagedPath = "RemoteConfig/values";
 
-    void SetListener(IRemoteValuesListener listener);
+    void SetNativeProxyListener(INativeProxyListener listener);
 
     void Initialize(long minimumFetchSeconds);
 
@@ -16,14 +16,14 @@ public interface IRemoteValues
     /// <summary>The values in force.</summary>
     /// <exception cref="DeviceException">They cannot be read.</exception>
     IReadOnlyList<KeyValuePair<string, string>> GetConfigEntries();
-}
 
-/// <summary>Called on the main thread.</summary>
-public interface IRemoteValuesListener
-{
-    void InitializeSucceeded();
+    /// <summary>Called on the main thread.</summary>
+    interface INativeProxyListener
+    {
+        void InitializeSucceeded();
 
-    void FetchSucceeded();
+        void FetchSucceeded();
 
-    void FetchFailed();
+        void FetchFailed();
+    }
 }

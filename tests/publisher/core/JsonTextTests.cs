@@ -38,7 +38,8 @@ public sealed class JsonTextTests : IDisposable
         AssertSame(JsonDocument.Parse(json).RootElement, tree);
         foreach (var pretty in (bool[])[false, true])
             Assert.True(
-                JsonNode.DeepEquals(JsonNode.Parse(json), JsonNode.Parse(Json.GetJsonFromPropertyTree(tree, pretty))));
+                JsonNode.DeepEquals(
+                    JsonNode.Parse(json), JsonNode.Parse(JsonParser.GetJsonFromPropertyTree(tree, pretty))));
     }, iter: 2000, threads: 1);
 
     [Fact]
@@ -67,7 +68,7 @@ public sealed class JsonTextTests : IDisposable
     [InlineData("12", "{}")]
     [InlineData("", "{}")]
     public void The_reader_is_lenient(string read, string written) =>
-        Assert.Equal(written, Json.GetJsonFromPropertyTree(Json.GetPropertyTreeFromJson(read)));
+        Assert.Equal(written, JsonParser.GetJsonFromPropertyTree(Json.GetPropertyTreeFromJson(read)));
 
     [Theory]
     [InlineData("{x}", "JSON error at '1' '{x}': Read a 'x' character, but because")]
@@ -96,7 +97,7 @@ public sealed class JsonTextTests : IDisposable
     public void Reading_may_start_inside_a_nested_array()
     {
         var tree = JsonParser.ParseJsonToPropertyTree("""{"a":[1,{}],"b":2}""", start: 6, out var end);
-        Assert.Equal(("[1,{}]", 10), (Json.GetJsonFromPropertyTree(tree), end));
+        Assert.Equal(("[1,{}]", 10), (JsonParser.GetJsonFromPropertyTree(tree), end));
     }
 
     static Gen<JsonNode?> Container(int depth)

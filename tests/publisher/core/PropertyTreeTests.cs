@@ -40,7 +40,7 @@ public sealed class PropertyTreeTests : IDisposable
         Assert.Equal(["1>2 a=3", "tree"], heard);
         Assert.Equal(
             """{"a":3,"same":1,"gone":null,"in":{"b":2},"kept":{},"grows":{"c":5}}""",
-            Json.GetJsonFromPropertyTree(tree));
+            JsonParser.GetJsonFromPropertyTree(tree));
     }
 
     [Fact]

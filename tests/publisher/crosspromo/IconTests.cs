@@ -17,9 +17,9 @@ public sealed class IconTests
     {
         using var app = WithIcons("a", "b");
         var icons = HouseAds.Service.GetAdsInBulk<InteractiveIcon>(3);
-        Assert.Equal(["a", "b", null], icons.Select(icon => icon?.AdInfo.promotedAppId));
+        Assert.Equal(["a", "b", null], icons.Select(icon => icon?.currentlyDisplayedAdInfo.promotedAppId));
         icons[1]?.Destroy();
-        Assert.Equal("b", HouseAds.Service.GetAd<InteractiveIcon>()?.AdInfo.promotedAppId);
+        Assert.Equal("b", HouseAds.Service.GetAd<InteractiveIcon>()?.currentlyDisplayedAdInfo.promotedAppId);
     }
 
     [Fact]

@@ -103,7 +103,8 @@ public sealed class QueryTests
         (section.emulateTargetStore, section.emulatedTargetStore) = (true, EmulatedStore.SamsungGalaxy);
         StandInStore.Current.Installed.Add("com.example.pancake_peak");
 
-        Assert.Equal(isEditor, app.TakeAd<Banner>().AdInfo.promotedAppId == "com.example.pancake_peak");
+        var promoted = app.TakeAd<Banner>().currentlyDisplayedAdInfo.promotedAppId;
+        Assert.Equal(isEditor, promoted == "com.example.pancake_peak");
         Assert.Equal(store, $"{Parse(app.Queries()[0])["osType"]}");
     }
 

@@ -64,7 +64,7 @@ public sealed class WebViewAdTests
         app.Network.Answer(FakeApi.QueueRoute, 200, FakeApi.Reply(
             "banner", FakeApi.Item("video", "hdBannerFormat b.mp4"), FakeApi.Item("picture", "hdBannerFormat b.png")));
         app.Restart();
-        Assert.Equal("picture", app.TakeAd<Banner>().AdInfo.promotedAppId);
+        Assert.Equal("picture", app.TakeAd<Banner>().currentlyDisplayedAdInfo.promotedAppId);
     }
 
     [Fact]

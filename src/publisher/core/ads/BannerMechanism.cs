@@ -26,7 +26,7 @@ public sealed class BannerMechanism : Behaviour
 
     public static bool BannerOnScreen => instance.Value?.bannerOnScreen == true;
 
-    public IAdsProvider? AdsProvider
+    public IAdsProvider? adsProvider
     {
         get;
         set
@@ -49,7 +49,7 @@ public sealed class BannerMechanism : Behaviour
 
         if (interval >= 1 && count % interval == 0)
             ShowHouseBanner();
-        else if (AdsProvider is { } provider)
+        else if (adsProvider is { } provider)
             provider.ShowBanner();
         else
         {
@@ -71,7 +71,7 @@ public sealed class BannerMechanism : Behaviour
             bannerShouldBeShowed = false;
         bannerOnScreen = xpigOnScreen = timerRunning = false;
         PutAwayHouseBanner();
-        AdsProvider?.HideBanner();
+        adsProvider?.HideBanner();
     }
 
     /// <summary>Moves on to the next turn, if there are turns: the network refreshes its own banner.</summary>
@@ -147,7 +147,7 @@ public sealed class BannerMechanism : Behaviour
         var banner = currentlyDisplayedCrossPromoBanner ??= TakeHouseBanner();
         banner?.Shown += OnHouseBannerShown;
         banner?.Show();
-        AdsProvider?.HideBanner();
+        adsProvider?.HideBanner();
     }
 
     IAd? TakeHouseBanner()
@@ -186,16 +186,16 @@ public sealed class BannerMechanism : Behaviour
     void CatchBanner()
     {
         if (xpigOnScreen)
-            AdsProvider?.HideBanner();
+            adsProvider?.HideBanner();
     }
 
     IEnumerable<Wait> ShowWhenProviderArrives()
     {
         bannerQueued = true;
-        while (AdsProvider is null)
+        while (adsProvider is null)
             yield return Wait.RealSeconds(1);
         if (bannerShouldBeShowed)
-            AdsProvider.ShowBanner();
+            adsProvider.ShowBanner();
         bannerQueued = false;
     }
 }

@@ -10,7 +10,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
     IAd? houseAd;
 
     /// <summary>Only the first provider is taken.</summary>
-    public IAdsProvider? AdsProvider
+    public IAdsProvider? adsProvider
     {
         get;
         set
@@ -23,7 +23,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
         }
     }
 
-    protected string LastPlacement { get; private set; } = "";
+    protected string lastPlacement { get; private set; } = "";
 
     protected bool HoldsHouseAd => houseAd is not null;
 
@@ -55,7 +55,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
 
     protected virtual bool Accepts(IAd ad) => true;
 
-    protected virtual void OnHouseAdShown() => OnDisplayed(LastPlacement);
+    protected virtual void OnHouseAdShown() => OnDisplayed(lastPlacement);
 
     protected abstract void AfterHouseAdClosed(IAd ad);
 
@@ -63,7 +63,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
 
     protected bool IsReady(string placement, bool alwaysCountsHouseAd)
     {
-        if (AdsProvider is { } provider && NetworkHasAd(provider, placement))
+        if (adsProvider is { } provider && NetworkHasAd(provider, placement))
             return true;
         LoadHouseAd();
         return IsCpFirstAllowed() && (rules.cpAvailabilityCheck || alwaysCountsHouseAd) && HoldsHouseAd;
@@ -71,11 +71,11 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
 
     protected void Show(string placement)
     {
-        LastPlacement = placement;
+        lastPlacement = placement;
         if (rules.IsTurnDue && TryShowHouseAd(fillsIn: false))
             return;
 
-        if (AdsProvider is { } provider && NetworkHasAd(provider, placement))
+        if (adsProvider is { } provider && NetworkHasAd(provider, placement))
         {
             rules.NoteNetworkAd();
             ShowNetworkAd(provider, placement);

@@ -16,7 +16,7 @@ public sealed class InterstitialMechanism() : FullscreenMechanism(AdUnit.Interst
 
     public void ShowInterstitial(string placement) => Show(placement);
 
-    public void StartCachingInterstitial() => AdsProvider?.StartCachingInterstitial();
+    public void StartCachingInterstitial() => adsProvider?.StartCachingInterstitial();
 
     public void LoadCpInterstitial() => LoadHouseAd();
 
@@ -31,7 +31,7 @@ public sealed class InterstitialMechanism() : FullscreenMechanism(AdUnit.Interst
         provider.EndOfAdEvent += OnClosed;
         provider.InterstitialClickedEvent += OnClicked;
         provider.InterstitialDisplayEvent += OnDisplayed;
-        provider.AdFailEvent += () => OnFailed(LastPlacement);
+        provider.AdFailEvent += () => OnFailed(lastPlacement);
     }
 
     protected override bool NetworkHasAd(IAdsProvider provider, string placement) =>
@@ -66,7 +66,7 @@ public sealed class InterstitialMechanism() : FullscreenMechanism(AdUnit.Interst
     protected override void AfterHouseAdFailed()
     {
         DestroyHouseAd();
-        OnFailed(LastPlacement);
+        OnFailed(lastPlacement);
     }
 
     void OnClosed()

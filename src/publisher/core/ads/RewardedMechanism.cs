@@ -16,7 +16,7 @@ public sealed class RewardedMechanism() : FullscreenMechanism(AdUnit.Rewarded)
 
     public void ShowRewarded(string placement) => Show(placement);
 
-    public bool IsRewardedShowed() => AdsProvider?.IsVideoShowed() == true;
+    public bool IsRewardedShowed() => adsProvider?.IsVideoShowed() == true;
 
     public void LoadCpRewarded() => LoadHouseAd();
 
@@ -58,7 +58,7 @@ public sealed class RewardedMechanism() : FullscreenMechanism(AdUnit.Rewarded)
     protected override void AfterHouseAdFailed()
     {
         ReplaceHouseAd();
-        OnFailed(LastPlacement);
+        OnFailed(lastPlacement);
     }
 
     // Comes before the outcome, whose listener may ask for the next video and must not be given the spent ad.

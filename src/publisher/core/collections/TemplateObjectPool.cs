@@ -2,10 +2,10 @@ namespace Ventrali.Collections;
 
 /// <summary>What the owner of a pool wants to hear about its elements.</summary>
 public sealed record PoolCallbacks<T>(
-    Action<T>? ObjectCreated = null,
-    Action<T>? WillDestroyObject = null,
-    Action<T>? ObjectTaken = null,
-    Action<T>? ObjectReturned = null);
+    Action<T>? objectCreated = null,
+    Action<T>? willDestroyObject = null,
+    Action<T>? objectTaken = null,
+    Action<T>? objectReturned = null);
 
 /// <summary>A pool of copies of a template, each known by the <typeparamref name="T"/> that it yields.</summary>
 public abstract class BaseTemplatePool<T>(Template template, SceneObject? parent, PoolCallbacks<T>? callbacks)
@@ -24,19 +24,19 @@ public abstract class BaseTemplatePool<T>(Template template, SceneObject? parent
     protected sealed override T CreateElement()
     {
         var element = ElementOf(template.Copy(parent));
-        callbacks?.ObjectCreated?.Invoke(element);
+        callbacks?.objectCreated?.Invoke(element);
         return element;
     }
 
     protected sealed override void DestroyElement(T element)
     {
-        callbacks?.WillDestroyObject?.Invoke(element);
+        callbacks?.willDestroyObject?.Invoke(element);
         ObjectOf(element).Destroy();
     }
 
-    protected sealed override void OnObjectTaken(T element) => callbacks?.ObjectTaken?.Invoke(element);
+    protected sealed override void OnObjectTaken(T element) => callbacks?.objectTaken?.Invoke(element);
 
-    protected sealed override void OnObjectReturned(T element) => callbacks?.ObjectReturned?.Invoke(element);
+    protected sealed override void OnObjectReturned(T element) => callbacks?.objectReturned?.Invoke(element);
 }
 
 /// <summary>A pool of scene objects copied from a template.</summary>

@@ -41,7 +41,7 @@ static class SavedPatch
     {
         try
         {
-            FileUtility.WriteTextFile(CounterPatchFile, Json.GetJsonFromPropertyTree(counterPatch), Folder);
+            FileUtility.WriteTextFile(CounterPatchFile, JsonParser.GetJsonFromPropertyTree(counterPatch), Folder);
             FileUtility.WriteTextFile(PatchFile, patchText, Folder);
             Preferences.SetText(IdKey, CryptographyUtility.MD5(patchText));
             Preferences.SetText(BuildHashKey, ConfigTools.GetConfigHash());

@@ -22,7 +22,7 @@ public abstract class SerializedConfigNode : ConfigNode, IGenericDataProvider
     public void UpdateIfDirty()
     {
         if (isDirty)
-            serializedGenericData = Json.GetJsonFromPropertyTree(GenericData);
+            serializedGenericData = JsonParser.GetJsonFromPropertyTree(GenericData);
         isDirty = false;
     }
 

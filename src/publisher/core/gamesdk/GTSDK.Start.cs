@@ -245,9 +245,9 @@ public sealed partial class GTSDK
         var provider = this.AddChild(new IronSourceProvider());
         provider.SetConsent(SdkConsentHandler.HasConsent(IronSourceProvider.UsercentricsTemplateId));
         provider.BannerShowEvent += OnBannerShown;
-        bannerMechanism?.AdsProvider = provider;
-        interstitialMechanism.AdsProvider = provider;
-        rewardedMechanism.AdsProvider = provider;
+        bannerMechanism?.adsProvider = provider;
+        interstitialMechanism.adsProvider = provider;
+        rewardedMechanism.adsProvider = provider;
         provider.Initialize(autoInterstitialCaching: GetLocalParameter("manual_interstitial_caching") != "TRUE");
     }
 

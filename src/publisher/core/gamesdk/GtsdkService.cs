@@ -6,7 +6,7 @@ namespace Trovik.Snapcade;
 [RequiredServices(typeof(IAttributionService))]
 public sealed class GtsdkService : CoreService
 {
-    static string ProviderTag => ReflectionUtility.GetType("Trovik.Snapcade.IronSourceProvider") is null ? "AL" : "IS";
+    static string providerTag => ReflectionUtility.GetType("Trovik.Snapcade.IronSourceProvider") is null ? "AL" : "IS";
 
     protected override void Initialize()
     {
@@ -15,7 +15,7 @@ public sealed class GtsdkService : CoreService
         {
             Core.GetService<IAttributionService>()?.SetAdditionalData(new Dictionary<string, string>
             {
-                ["gtsdk"] = $"{GTSDKVersion.Version} {ProviderTag}",
+                ["gtsdk"] = $"{GTSDKVersion.Version} {providerTag}",
                 ["iap"] = VersionsOf("inapp_purchases", "inapp_purchases", "inapp_purchases_android_gp"),
                 ["ads"] = VersionsOf("advertisements"),
                 ["af"] = VersionsOf("appsflyer_sdk"),

@@ -97,10 +97,10 @@ sealed class CoreInitializer
 
         instances = services = plan.Services;
         if (Attempt(() => services.ForEach(service => service.CreateServiceInstance())))
-            StartFrom(0);
+            InitializeSequentialAsync(0);
     }
 
-    void StartFrom(int index)
+    void InitializeSequentialAsync(int index)
     {
         if (index == services.Count)
         {
@@ -130,7 +130,7 @@ sealed class CoreInitializer
         var isExcused = ConfigNode.ignoredInitializationFailureTypes?.Contains(name) == true;
         if (succeeded || !service.FailsTheFramework || isExcused)
         {
-            StartFrom(index + 1);
+            InitializeSequentialAsync(index + 1);
             return;
         }
 

@@ -68,7 +68,7 @@ public static class GenericData
         else if (JsonSerializer.HasNoForm(value))
             Log.ErrorFormat("Unable to serialize generic object object {0} of type {1}", value, value.GetType());
         else
-            foreach (var field in SerializableField.Of(value.GetType()))
+            foreach (var field in JsonUtility.GetSerializableFields(value.GetType()))
                 Add(field.Name, field.Info.GetValue(value), field.Type.IsArray ? "Array is null" : null);
         return tree;
 

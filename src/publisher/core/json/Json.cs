@@ -26,9 +26,6 @@ public static class Json
     /// <exception cref="InvalidJsonFormatException">The text is malformed.</exception>
     public static PropertyTree GetPropertyTreeFromJson(string? text) => JsonParser.ParseJsonToPropertyTree(text);
 
-    public static string GetJsonFromPropertyTree(PropertyTree tree, bool prettyPrint = false) =>
-        SerializeToString(tree, prettyPrint);
-
     public static T? DeserializeFromString<T>(string? text, StringNullTreatment nulls = default) =>
         DeserializeFromString(text, typeof(T), nulls) is T value ? value : default;
 

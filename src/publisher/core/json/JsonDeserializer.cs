@@ -34,7 +34,7 @@ public sealed class JsonDeserializer(StringNullTreatment nulls)
         if (value is null)
             Log.ErrorFormat(
                 "Can't parse and match type for field: {0} with value '{1}'",
-                key, branch is null ? tree.Properties[key].Value : Json.GetJsonFromPropertyTree(branch));
+                key, branch is null ? tree.Properties[key].Value : JsonParser.GetJsonFromPropertyTree(branch));
         return value is not null;
     }
 

@@ -23,6 +23,9 @@ public sealed class JsonParser
 
     bool AtEnd => position >= text.Length;
 
+    public static string GetJsonFromPropertyTree(PropertyTree tree, bool prettyPrint = false) =>
+        Json.SerializeToString(tree, prettyPrint);
+
     public static PropertyTree ParseJsonToPropertyTree(string? text) => ParseJsonToPropertyTree(text, 0, out _);
 
     /// <summary>

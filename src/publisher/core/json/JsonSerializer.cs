@@ -57,9 +57,9 @@ public sealed class JsonSerializer
         null => "Can't serialize non-generic dictionary",
     };
 
-    void Write(object? value, Place place)
+    void Write(object? value, JsonSerializationArgs args)
     {
-        switch (value is null ? null : JsonScalar.ToLeaf(value, place.Field?.IsQuoted == true) ?? value)
+        switch (value is null ? null : JsonScalar.ToLeaf(value, args.Field?.IsQuoted == true) ?? value)
         {
             case null:
                 output.Append(JsonProperty.NullText);
@@ -71,54 +71,54 @@ public sealed class JsonSerializer
                 WriteText(text.Value);
                 break;
             case PropertyTree tree:
-                WriteAll(Entries(tree), tree.HasSequentialLayout, place);
+                WriteAll(Entries(tree), tree.HasSequentialLayout, args);
                 break;
             case ICustomJsonSerialization custom:
-                Write(custom.Serialize(), place);
+                Write(custom.Serialize(), args);
                 break;
             case IDictionary dictionary when ProblemOf(dictionary.GetType()) is { } problem:
                 Log.Error(problem);
-                Write(null, place);
+                Write(null, args);
                 break;
             case IDictionary dictionary:
-                WriteAll(Entries(dictionary), asArray: false, place);
+                WriteAll(Entries(dictionary), asArray: false, args);
                 break;
             case Array array:
-                WriteAll(Numbered(Rows(array, [])), asArray: true, place);
+                WriteAll(Numbered(Rows(array, [])), asArray: true, args);
                 break;
             case IEnumerable list when !list.GetType().IsDefined(typeof(SerializeToJsonDirectlyAttribute), true):
-                WriteAll(Numbered(list), asArray: true, place);
+                WriteAll(Numbered(list), asArray: true, args);
                 break;
             case var other when HasNoForm(other):
                 Log.ErrorFormat(
-                    "Unable to parse object {0} of type {1} with key {2}", other, other.GetType(), place.Field?.Name);
-                Write(null, place);
+                    "Unable to parse object {0} of type {1} with key {2}", other, other.GetType(), args.Field?.Name);
+                Write(null, args);
                 break;
             case var other:
-                WriteObject(other, place);
+                WriteObject(other, args);
                 break;
         }
     }
 
-    void WriteObject(object value, Place place)
+    void WriteObject(object value, JsonSerializationArgs args)
     {
         var type = value.GetType();
         (value as ConfigNode)?.OnWillSerialize();
         if (value is IGenericDataProvider provider)
-            place = place with { Provider = provider, Path = "" };
+            args = args with { Provider = provider, Path = "" };
 
         Open('{');
-        if (place.Field?.EncodesType == true || type.IsDefined(typeof(EncodeInstanceTypeToJsonAttribute), true))
+        if (args.Field?.EncodesType == true || type.IsDefined(typeof(EncodeInstanceTypeToJsonAttribute), true))
         {
             BeginEntry(Json.InstanceTypeKey);
             WriteText(ReflectionUtility.GetStoredName(type));
         }
 
-        foreach (var field in SerializableField.Of(type))
+        foreach (var field in JsonUtility.GetSerializableFields(type))
         {
             if (excludedAttributes.Any(attribute => field.Info.IsDefined(attribute, true)))
                 continue;
-            var inner = place.Below(field.Info.Name) with { Field = field };
+            var inner = args.Below(field.Info.Name) with { Field = field };
             BeginEntry(field.Name);
             Write(
                 field.IsGeneric && inner.Provider is { } store
@@ -130,13 +130,13 @@ public sealed class JsonSerializer
         Close('}');
     }
 
-    void WriteAll(IEnumerable<(string, object?)> entries, bool asArray, Place place)
+    void WriteAll(IEnumerable<(string, object?)> entries, bool asArray, JsonSerializationArgs args)
     {
         Open(asArray ? '[' : '{');
         foreach (var (key, value) in entries)
         {
             BeginEntry(asArray ? null : key);
-            Write(value, place.Below(key));
+            Write(value, args.Below(key));
         }
 
         Close(asArray ? ']' : '}');
@@ -166,9 +166,9 @@ public sealed class JsonSerializer
     }
 
     /// <summary>The field that a value came from, and its path in the generic data of the provider above it.</summary>
-    readonly record struct Place(SerializableField? Field, IGenericDataProvider? Provider, string Path)
+    readonly record struct JsonSerializationArgs(SerializableField? Field, IGenericDataProvider? Provider, string Path)
     {
-        public Place Below(string name) =>
+        public JsonSerializationArgs Below(string name) =>
             Provider is null ? this : this with { Path = Path == "" ? name : $"{Path}/{name}" };
     }
 }

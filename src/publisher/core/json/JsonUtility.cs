@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Ventrali.Serialization;
 
-/// <summary>The rules of JSON text: numbers, escapes and layout.</summary>
+/// <summary>The rules of JSON text: numbers, escapes, layout and which fields travel.</summary>
 public static class JsonUtility
 {
+    static readonly ConditionalWeakTable<Type, SerializableField[]> FieldsByType = [];
+
     public static bool IsValidJsonNumber(ReadOnlySpan<char> text)
     {
         Skip(ref text, "-");
@@ -58,6 +61,17 @@ public static class JsonUtility
 
         return pretty.ToString();
     }
+
+    /// <summary>A type's own fields, then those of its bases.</summary>
+    internal static IReadOnlyList<SerializableField> GetSerializableFields(Type type) =>
+        FieldsByType.GetOrAdd(type, CollectFields);
+
+    static SerializableField[] CollectFields(Type type) =>
+    [
+        .. ReflectionUtility.GetAllFieldsForType(type)
+            .Select(info => new SerializableField(info))
+            .Where(field => field.IsIncluded),
+    ];
 
     static char? ShortEscape(char character) => character switch
     {

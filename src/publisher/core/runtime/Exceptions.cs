@@ -3,7 +3,7 @@ namespace Ventrali.Runtime;
 /// <summary>Decides, from the configuration, whether the framework's errors are raised or only logged.</summary>
 public static class Exceptions
 {
-    const string ThrowExceptionsPropertyPath = "throwExceptions";
+    const string throwExceptionsPropertyPath = "throwExceptions";
 
     static readonly AppLocal<State> state = new(() => new());
 
@@ -18,15 +18,17 @@ public static class Exceptions
     /// Follows the switch in the "diagnostics" section, which is on unless the section says otherwise.
     /// </summary>
     public static void Initialize(PropertyTree? diagnostics) =>
-        state.Value.Switch = diagnostics?.GetProperty(ThrowExceptionsPropertyPath, "true") ?? new("true");
+        state.Value.throwExceptionsProperty =
+            diagnostics?.GetProperty(throwExceptionsPropertyPath, "true") ?? new("true");
 
     /// <summary>Keeps the switch as it stands, and stops following the configuration.</summary>
-    public static void Deinitialize() => state.Value.Switch = new(state.Value.Switch.Value);
+    public static void Deinitialize() =>
+        state.Value.throwExceptionsProperty = new(state.Value.throwExceptionsProperty.Value);
 
     /// <summary>Returns only when errors are switched off, and the caller must then carry on without effect.</summary>
     public static void Throw(Exception exception)
     {
-        if ("true".Equals(state.Value.Switch.Value, StringComparison.OrdinalIgnoreCase))
+        if ("true".Equals(state.Value.throwExceptionsProperty.Value, StringComparison.OrdinalIgnoreCase))
             throw exception;
 
         state.Value.WouldThrow?.Invoke(exception);
@@ -35,7 +37,7 @@ public static class Exceptions
 
     sealed class State
     {
-        public SmartProperty<string> Switch { get; set; } = new("false");
+        public SmartProperty<string> throwExceptionsProperty { get; set; } = new("false");
 
         public Action<Exception>? WouldThrow { get; set; }
     }

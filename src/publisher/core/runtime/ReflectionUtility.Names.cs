@@ -88,6 +88,8 @@ public static partial class ReflectionUtility
 
     static Type? Resolve(string fullName) => Registry.Find(fullName)
         ?? PlainTypes.FirstOrDefault(type => type.FullName == fullName)
-        ?? addedFormerNames.Value.GetValueOrDefault(fullName)
-        ?? Registry.FindByFormerName(fullName);
+        ?? TryGetFormerType(fullName);
+
+    static Type? TryGetFormerType(string fullName) =>
+        addedFormerNames.Value.GetValueOrDefault(fullName) ?? Registry.FindByFormerName(fullName);
 }

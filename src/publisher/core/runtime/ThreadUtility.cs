@@ -5,7 +5,7 @@ namespace Ventrali.Runtime;
 /// <summary>Hands work from any thread to the main one, and runs work on threads of its own.</summary>
 public static class ThreadUtility
 {
-    static readonly AppLocal<ConcurrentQueue<Action>> awaitingCallbacks = new(() => []);
+    static readonly AppLocal<ConcurrentQueue<Action>> AwaitingCallbacks = new(() => []);
     static readonly AppLocal<bool> wasDispatched = new();
 
     public static bool IsMainThread => MainThread.IsCurrent;
@@ -17,7 +17,7 @@ public static class ThreadUtility
             return;
         if (!IsMainThread)
         {
-            awaitingCallbacks.Value.Enqueue(action);
+            AwaitingCallbacks.Value.Enqueue(action);
             return;
         }
 
@@ -32,7 +32,7 @@ public static class ThreadUtility
     public static void InvokeAwaitingCallbacks()
     {
         wasDispatched.Value = true;
-        var queue = awaitingCallbacks.Value;
+        var queue = AwaitingCallbacks.Value;
         for (var left = queue.Count; left > 0 && queue.TryDequeue(out var action); left--)
         {
             try

@@ -46,5 +46,6 @@ public sealed class InteractiveIconsController : AdUnitControllerBase
         AdData? NextReady() => queue.GetNextReadyQueueElement(requireHostContent: false, requireAssetContent: true);
     }
 
-    bool IsShown(AdData ad) => icons.Values.Any(icon => icon.AdInfo.promotedAppId == ad.internalIdentifier);
+    bool IsShown(AdData ad) =>
+        icons.Values.Any(icon => icon.currentlyDisplayedAdInfo.promotedAppId == ad.internalIdentifier);
 }

@@ -5,7 +5,7 @@ public abstract class TrackedAd(AdUnit unit, DisplayedAdInfo info) : Ad
 {
     bool impressionTracked;
 
-    public DisplayedAdInfo AdInfo { get; protected set; } = info;
+    public DisplayedAdInfo currentlyDisplayedAdInfo { get; protected set; } = info;
 
     protected AdUnit Unit => unit;
 
@@ -25,14 +25,15 @@ public abstract class TrackedAd(AdUnit unit, DisplayedAdInfo info) : Ad
     protected static void LogClickFailure(Exception error) => Log.Error($"[CP] Exception during click.\n{error}");
 
     protected void RecordImpression() =>
-        CrossPromoService.Current?.ExecuteImpression(unit, AdInfo, ImpressionAdvancesQueue);
+        CrossPromoService.Current?.ExecuteImpression(unit, currentlyDisplayedAdInfo, ImpressionAdvancesQueue);
 
     async Task TrackClick()
     {
         try
         {
-            var opened = CrossPromoService.Current is { } service && await service.ExecuteClickAsync(unit, AdInfo);
-            AdInfo = AdInfo with { alreadyClicked = opened };
+            var opened = CrossPromoService.Current is { } service
+                && await service.ExecuteClickAsync(unit, currentlyDisplayedAdInfo);
+            currentlyDisplayedAdInfo = currentlyDisplayedAdInfo with { alreadyClicked = opened };
             RaiseClicked();
         }
         catch (Exception error)

@@ -10,7 +10,7 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
     string assetUrl = assetUrl;
     Surface? surface;
     VideoPlayer? videoPlayer;
-    bool isClicking;
+    Task? currentClickTask;
 
     /// <summary>Whether each video records its impression as it starts.</summary>
     public bool AutoExecuteImpression { get; set; } = true;
@@ -46,11 +46,12 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
     public void Next()
     {
         Log.Info("[CP] Attempt to create the next ad in Embedded square.");
+        var placement = currentlyDisplayedAdInfo.placementIdentifier ?? "";
         if (!CanBeUsed)
             RaiseShowFailed();
-        else if (CrossPromoService.Current?.GetAd<EmbeddedSquare>(AdInfo.placementIdentifier ?? "") is { } next)
+        else if (CrossPromoService.Current?.GetAd<EmbeddedSquare>(placement) is { } next)
         {
-            (assetUrl, AdInfo) = (next.assetUrl, next.AdInfo);
+            (assetUrl, currentlyDisplayedAdInfo) = (next.assetUrl, next.currentlyDisplayedAdInfo);
             ShowInternal();
         }
         else
@@ -72,11 +73,12 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
 
     public override void Click()
     {
-        if (IsDestroyed || isClicking)
+        if (IsDestroyed || currentClickTask is { IsCompleted: false })
             return;
         try
         {
-            TrackClick().Forget();
+            currentClickTask = TrackClick();
+            currentClickTask.Forget();
             ActOnClick();
         }
         catch (Exception error)
@@ -92,7 +94,7 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
         IsDestroyed = true;
         videoPlayer?.Stop();
         videoPlayer?.Remove();
-        surface?.Hide(this);
+        surface?.hideElementDisplayingAd(this);
         (videoPlayer, surface) = (null, null);
         RaiseHidden();
         DropHiddenSubscribers();
@@ -110,15 +112,15 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
 
     void ShowInternal()
     {
-        if (surface is not { Host.IsAlive: true })
+        if (surface is not { hostObject.IsAlive: true })
             return;
-        videoPlayer ??= Devices.Get<IVideoPlayers>().AddTo(surface.Host);
+        videoPlayer ??= Devices.Get<IVideoPlayers>().AddTo(surface.hostObject);
         videoPlayer.Ended -= OnVideoEnded;
         videoPlayer.Ended += OnVideoEnded;
         videoPlayer.IsLooping = !AutoDisplayNextCreation && LoopCreationInManualMode;
         try
         {
-            videoPlayer.Play(assetUrl, surface.Texture);
+            videoPlayer.Play(assetUrl, surface.renderTexture);
         }
         catch (DeviceException error)
         {
@@ -129,7 +131,7 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
         }
 
         RaiseShown();
-        Log.Info($"[CP] Show embedded square with promoted app id {AdInfo.promotedAppId}.");
+        Log.Info($"[CP] Show embedded square with promoted app id {currentlyDisplayedAdInfo.promotedAppId}.");
         if (AutoExecuteImpression)
             RecordImpression();
     }
@@ -158,14 +160,12 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
 
     async Task TrackClick()
     {
-        isClicking = true;
-        var clicked = AdInfo;
+        var clicked = currentlyDisplayedAdInfo;
         var opened = CrossPromoService.Current is { } service && await service.ExecuteClickAsync(Unit, clicked);
-        isClicking = false;
 
         // Another game's video may have begun meanwhile, and that one has not been clicked.
-        if (AdInfo.promotedAppId == clicked.promotedAppId)
-            AdInfo = AdInfo with { alreadyClicked = opened };
+        if (currentlyDisplayedAdInfo.promotedAppId == clicked.promotedAppId)
+            currentlyDisplayedAdInfo = currentlyDisplayedAdInfo with { alreadyClicked = opened };
     }
 
     void ActOnClick()
@@ -180,5 +180,6 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
             Exceptions.Throw(new ArgumentOutOfRangeException(nameof(settings.behaviourOnClick)));
     }
 
-    sealed record Surface(Texture Texture, SceneObject Host, Action<EmbeddedSquare> Hide);
+    sealed record Surface(
+        Texture renderTexture, SceneObject hostObject, Action<EmbeddedSquare> hideElementDisplayingAd);
 }

@@ -8,7 +8,7 @@ public abstract class WebViewController<TAd> : AdUnitControllerBase where TAd : 
     static readonly AppLocal<WebViewController<TAd>?> controller = new();
 
     /// <summary>The ads that were handed out and may still get events, by identifier.</summary>
-    protected Dictionary<string, TAd> ActiveAds { get; } = [];
+    protected Dictionary<string, TAd> activeAds { get; } = [];
 
     protected string Kind => SupportedAdUnit.ToString().ToLowerInvariant();
 
@@ -32,7 +32,7 @@ public abstract class WebViewController<TAd> : AdUnitControllerBase where TAd : 
             return null;
 
         var id = Guid.NewGuid().ToString();
-        var ad = ActiveAds[id] = Create(id, page, creative, DisplayedAdInfo.FromAdData(next, placement));
+        var ad = activeAds[id] = Create(id, page, creative, DisplayedAdInfo.FromAdData(next, placement));
         LogCreated(Kind, next);
         return ad;
     }
@@ -71,7 +71,7 @@ public abstract class WebViewController<TAd> : AdUnitControllerBase where TAd : 
 
     protected TAd? Find(string id, string eventId)
     {
-        if (!ActiveAds.TryGetValue(id, out var ad))
+        if (!activeAds.TryGetValue(id, out var ad))
             LogUnmatched(id, eventId);
         return ad;
     }
@@ -80,7 +80,7 @@ public abstract class WebViewController<TAd> : AdUnitControllerBase where TAd : 
     protected TAd? Retire(string id, string eventId)
     {
         var ad = Find(id, eventId);
-        ActiveAds.Remove(id);
+        activeAds.Remove(id);
         return ad;
     }
 }

@@ -26,24 +26,24 @@ public sealed class OrvexUIDashboardAvatarController : Behaviour
 
     protected override void OnDestroyed() => OrvexUIAvatar.onAvatarLoaded -= OnAvatarLoaded;
 
-    void OnAvatarLoaded(Animator animator)
+    void OnAvatarLoaded(Animator aviAnimator)
     {
         StopRoutines();
         if (firstShow)
-            animator.Play("Show", 0);
+            aviAnimator.Play("Show", 0);
         firstShow = false;
-        Run(Poll(animator, Owner.Require<OrvexUIDashboard>()));
+        Run(Poll(aviAnimator, Owner.Require<OrvexUIDashboard>()));
     }
 
-    IEnumerable<Wait> Poll(Animator animator, OrvexUIDashboard dashboard)
+    IEnumerable<Wait> Poll(Animator aviAnimator, OrvexUIDashboard dashboard)
     {
         while (true)
         {
             yield return Wait.Seconds(PollSeconds);
             if (dashboard.timeElapsedSinceOpen < incentiveTime || dashboard.panel.IsShown
-                || animator.StateName() == Incentive)
+                || aviAnimator.StateName() == Incentive)
                 continue;
-            animator.Play(Incentive, 0);
+            aviAnimator.Play(Incentive, 0);
             dashboard.lastOpenTime = Clock.Time;
             playing.Value?.Invoke();
         }

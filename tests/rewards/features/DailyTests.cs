@@ -6,6 +6,8 @@ namespace Windfall.Tests.Rewards.Features;
 
 public sealed class DailyTests
 {
+    const string SignedBody = """^{"gameId":"windfall","signature":"[^"]+"}$""";
+
     static List<DailyRewardItem> Days => Scene.Find<OrvexUIDailyStreak>()!.items;
 
     [Fact]
@@ -17,7 +19,8 @@ public sealed class DailyTests
         app.DoubleTap("Claim Day");
 
         Assert.Equal(5, app.BalanceOnScreen());
-        Assert.Single(app.ServedTo("POST dailyStreak"));
+        Assert.Matches(SignedBody, Assert.Single(app.ServedTo("POST dailyStreak")).Body);
+        Assert.EndsWith("dailyStreak/history?limt=7", app.ServedTo("GET dailyStreak/history")[0].Path);
         Assert.Contains(app.Events(), sent => sent.Name == "Daily_streak_claimed" && sent["day"] == "1");
         Assert.Equal(1, Days.Count(day => day.claimedOverlay.IsShown));
         Assert.False(app.Screen.Has("Claim Day"));
@@ -60,7 +63,8 @@ public sealed class DailyTests
         app.TapThrough("Claim Day");
 
         Assert.Equal(0, app.BalanceOnScreen());
-        Assert.Equal(403, Assert.Single(app.ServedTo("POST dailyStreak")).Status);
+        var claim = Assert.Single(app.ServedTo("POST dailyStreak"));
+        Assert.Equal((403, """{"gameId":"windfall","signature":null}"""), (claim.Status, claim.Body));
         Assert.True(app.Screen.CanTap("Claim Day"));
         Assert.False(Days[0].loadingOverlay.IsShown);
     }
@@ -89,7 +93,7 @@ public sealed class DailyTests
         app.WatchVideo();
 
         Assert.Equal(10, app.BalanceOnScreen());
-        Assert.Single(app.ServedTo("POST dailyReward"));
+        Assert.Matches(SignedBody, Assert.Single(app.ServedTo("POST dailyReward")).Body);
         Assert.Contains(app.Events(), sent => sent.Name == "user_rolled_daily_reward" && sent["rolledamount"] == "10");
         Assert.True(app.Screen.Shows("Watched"));
         Assert.False(app.Screen.Has("WATCH"));
@@ -97,6 +101,21 @@ public sealed class DailyTests
         app.Screen.TapWhenReady("WATCH", within: 100);
         app.WatchVideo();
         Assert.Equal(35, app.BalanceOnScreen());
+    }
+
+    [Fact]
+    public void A_video_that_outlasts_the_window_of_the_list_is_not_offered_again()
+    {
+        using var app = Journeys.StartAsMember();
+        app.OpenDashboard("Earn");
+        app.Screen.TapWhenReady("WATCH");
+
+        app.Run(35);
+        app.WatchVideo();
+
+        Assert.Equal(10, app.BalanceOnScreen());
+        Assert.True(app.Screen.Shows("Watched"));
+        Assert.False(app.Screen.Has("WATCH"));
     }
 
     [Theory]
@@ -167,5 +186,6 @@ public sealed class DailyTests
         var spin = UserDataManager.GetCurrentData<DailySpinCanSpin>()!;
         Assert.True(spin.Get_CannotSpin());
         Assert.StartsWith("Wait For 00:09:5", spin.Get_TimeString());
+        Assert.Contains(app.Events(), sent => sent.Name == "userdailyspin" && sent["newuserbalance"] == "5");
     }
 }

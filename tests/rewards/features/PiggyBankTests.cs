@@ -1,4 +1,5 @@
 using OrvexSDK.PiggyBank;
+using OrvexSDK.Settings;
 using OrvexSDK.UI;
 using Windfall.Device;
 using Windfall.Device.Feedback;
@@ -42,7 +43,7 @@ public sealed class PiggyBankTests : IDisposable
         app.TapThrough("Finish!");
 
         Assert.Equal(150, app.BalanceOnScreen());
-        Assert.Single(app.ServedTo($"POST {ClaimPath}"));
+        Assert.Equal("""{"gameId":"windfall"}""", Assert.Single(app.ServedTo($"POST {ClaimPath}")).Body);
         Assert.True(app.Screen.Shows("Come back in 0.17 hours to break again"));
         var sent = app.Events().First(sent => sent.Name == "Claimed_piggy_bank");
         Assert.Equal(("150", "avatar", "giftCard"), (sent["vlts_reward"], sent["got_reward_1"], sent["got_reward_2"]));
@@ -52,14 +53,16 @@ public sealed class PiggyBankTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"playTimeLeft":15.9}""", 0.735f, "Play for 15 more minutes to break")]
-    [InlineData("""{"playTimeLeft":15,"canClaimAfter":3}""", 0.75f, "Come back in 3.00 hours to break again")]
-    public void Without_the_public_settings_an_hour_fills_the_bank(string record, float share, string text)
+    [InlineData(0, """{"playTimeLeft":15.9}""", 0.735f, "Play for 15 more minutes to break")]
+    [InlineData(0, """{"playTimeLeft":15,"canClaimAfter":3}""", 0.75f, "Come back in 3.00 hours to break again")]
+    [InlineData(20, """{"playTimeLeft":15}""", 0.25f, "Play for 15 more minutes to break")]
+    public void The_bank_fills_in_the_published_time_or_in_an_hour(int minutes, string record, float share, string text)
     {
-        app.Network.Answer("settings/public", 200, "{}");
+        app.Network.Answer("settings/public", 200, $$"""{"minTotalPlayTime":{{minutes}}}""");
         app.Network.Answer("piggyBanks", 200, record);
 
         app.OpenDashboard();
+        app.Run(2);
 
         Assert.True(app.Screen.Shows(text));
         Assert.Equal(share, Scene.Find<PiggyBankProgress>()!.slider.Value, tolerance: 1e-4f);
@@ -87,6 +90,41 @@ public sealed class PiggyBankTests : IDisposable
         Assert.False(LooksWhole());
         app.Run(0.5);
         Assert.Equal(Vector3.One, Breaker.scaleTransform.LocalScale);
+    }
+
+    [Fact]
+    public void The_explosion_throws_its_coins_at_a_tenth_and_flies_off_in_its_last_three_tenths()
+    {
+        app.VisitPiggy();
+        Breaker.explodeTime = 2;
+        var hasExploded = false;
+        Breaker.onExploded += () => hasExploded = true;
+        var start = Clock.Time;
+
+        Breaker.DoExplosion();
+
+        app.RunUntil(() => Breaker.coinExplosion.IsPlaying);
+        Assert.Equal(0.2, Clock.Time - start, tolerance: 0.02);
+        app.RunUntil(() => hasExploded);
+        Assert.Equal(1.4, Clock.Time - start, tolerance: 0.02);
+        app.Run(1);
+        Assert.Equal(new(0, 0, 20), Breaker.Owner.LocalPosition);
+    }
+
+    [Fact]
+    public void Coins_and_rewards_of_an_unknown_kind_get_a_box_too()
+    {
+        app.VisitPiggy();
+        app.Network.Answer(ClaimPath, 200, """{"volts":1,"items":[{"type":"inGameCurrency"},{"attributes":null}]}""");
+
+        app.TapPiggy();
+
+        app.Screen.WaitFor("Your Rewards!");
+        var coins = OrvexSettings.currencySettings;
+        Assert.InRange(coins.lastReward, 100, 1000);
+        Assert.Equal(
+            ["1 VLT", FormattableString.Invariant($"{coins.lastReward} {coins.currencyPluralName}"), "reward!"],
+            Screen.rewardItems.Select(box => box.rewardDescription.Text));
     }
 
     [Fact]

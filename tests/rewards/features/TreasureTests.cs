@@ -1,13 +1,17 @@
 using OrvexSDK;
+using OrvexSDK.API.Player;
 using OrvexSDK.DEV;
 using OrvexSDK.UI;
 using Windfall.Content.Levels;
+using Windfall.Device;
+using Windfall.Device.Feedback;
 using Windfall.Engine.Web;
 using Windfall.Game.Flight;
 using Windfall.Game.Holes;
 using Windfall.Game.Run;
 using Windfall.Game.World;
 using Windfall.Harness.Flight;
+using Windfall.StandIns.Feedback;
 
 namespace Windfall.Tests.Rewards.Features;
 
@@ -26,6 +30,7 @@ public sealed class TreasureTests
         app.Run(50);
         Assert.Empty(app.ServedTo(Roll));
         app.RunUntil(() => BiomeTreasureSpawner.ChosenBiomeName != "", within: 15);
+        Assert.Matches("""^{"integrityToken":"[^"]+","gameId":"windfall"}$""", Assert.Single(app.ServedTo(Roll)).Body);
         app.Restart();
         app.WaitForSignIn();
 
@@ -100,6 +105,22 @@ public sealed class TreasureTests
     }
 
     [Fact]
+    public void An_empty_chest_that_is_never_placed_does_not_hold_back_the_next()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        var settings = TreasureSettings.instance!;
+        for (var full = 0; full < 2; full++)
+        {
+            app.RunUntil(() => app.ServedTo(Roll).Count > full, within: 200);
+            Assert.NotEmpty(app.Await(settings.ClaimTreasureChest())!.prizes);
+        }
+
+        app.RunUntil(() => app.ServedTo(Roll).Count == 4, within: 300);
+
+        Assert.NotEmpty(app.Await(settings.ClaimTreasureChest())!.prizes);
+    }
+
+    [Fact]
     public void Starting_the_loop_again_keeps_one_which_falls_back_to_500_seconds()
     {
         using var app = RewardsDriver.StartSignedIn();
@@ -135,14 +156,18 @@ public sealed class TreasureTests
         Assert.Equal(3, attempts);
         Assert.True(app.Screen.Shows(outcome));
         Assert.False(app.Screen.Has("Treasure Found Panel"));
+        app.ReloadScene();
+        app.SettleRequests();
+        Assert.Equal(failures < 3 ? 50 : 0, PlayerAPI.currentUser?.balance);
     }
 
     [Fact]
     public void Each_opening_of_the_carousel_starts_fresh_and_an_empty_one_closes_at_the_first_press()
     {
         using var app = Journeys.StartAsGuest();
-        Carousel.Show(new TreasureRewardsList { prizes = [new(), new()] });
-        app.TapThrough("Next Reward", "Finish!");
+        Carousel.Show(new TreasureRewardsList { prizes = [new(), new(), new()] });
+        app.TapThrough("Next Reward", "Next Reward", "Finish!");
+        Assert.Equal([HapticPreset.Success], ((RecordedHaptics)Devices.Get<IHaptics>()).Played);
 
         Carousel.Show(new TreasureRewardsList { prizes = [new() { displayName = "<b>Kite" }] });
         app.Run(0.5);

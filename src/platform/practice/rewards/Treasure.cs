@@ -21,6 +21,10 @@ static class Treasure
         {
             DeviceSignIn.Attested(call);
             var chests = call.Mine<Chests>();
+
+            // A client may be set to place no empty chest, which would then stand in the way of all the others.
+            if (chests.IsWaiting && chests.NextHaul() is [])
+                chests.Open();
             chests.IsWaiting = true;
             return new { msg = Verdict(chests.NextHaul()) };
         });

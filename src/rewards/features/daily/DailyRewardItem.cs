@@ -56,7 +56,7 @@ public sealed class DailyRewardItem : Behaviour
             timeText.Text = day.GetTimeString();
             yield return Wait.Seconds(1);
         }
-        UserDataManager.RefreshChanged<DailyStreakData>();
+        UserDataManager.RefreshData<DailyStreakData>();
     }
 
     async Task OnClickClaim(OrvexUIReward item)

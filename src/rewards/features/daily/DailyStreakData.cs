@@ -24,6 +24,11 @@ public sealed class DailyStreakData : ServerGet
     public void SubscribeToOnClaim(Action<DailyStreakData> e) => OnClaimed += () => e(this);
 
     public void SubscribeOnClaimNew(Action e) => OnClaimed += e;
+
+    /// <summary>A target for trying out a button's binding; it has no effect.</summary>
+    public void Test()
+    {
+    }
 }
 
 /// <summary>A coming day of the streak.</summary>

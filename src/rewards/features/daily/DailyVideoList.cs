@@ -29,10 +29,13 @@ public sealed class DailyVideoList : ServerDataListener<DailyRvList>
 
     IEnumerable<Wait> KeepAsking()
     {
+        RefreshData();
         while (true)
         {
-            RefreshData();
             yield return Wait.RealSeconds(AskSeconds);
+
+            // A list fetched during a claim would offer that video again, and shut the window on the claim's refresh.
+            RefreshData(ifTrue: Data?.list.Exists(video => video.Claiming) != true);
         }
     }
 }

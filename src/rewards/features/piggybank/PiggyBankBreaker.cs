@@ -68,6 +68,11 @@ public sealed class PiggyBankBreaker : Behaviour
         pigAnim.Play("Crack", CrackLayer, amount / 100f);
     }
 
+    /// <summary>Has no effect: only the explosion swells the piggy.</summary>
+    public void SetExpandBlendWeight(int amount)
+    {
+    }
+
     /// <summary>Makes the piggy whole and untouched again.</summary>
     public void Mend()
     {

@@ -34,6 +34,7 @@ public sealed class PiggyBankProgress : ServerDataListener<PiggyBankGet>
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        RefreshData();
 
         // The settings say how long filling takes, so a record that came before them is shown again.
         UserDataManager.RefreshData<PublicSettingsData>(onRefreshed: (success, _) =>
@@ -41,7 +42,6 @@ public sealed class PiggyBankProgress : ServerDataListener<PiggyBankGet>
             if (success)
                 Refresh(Data);
         });
-        RefreshData();
     }
 
     protected override void OnRefresh(PiggyBankGet data)

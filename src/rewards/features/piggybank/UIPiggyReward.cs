@@ -25,7 +25,8 @@ public sealed class UIPiggyReward : Behaviour
             case "inGameCurrency":
                 var currency = OrvexSettings.currencySettings;
                 var name = currency.currencyPluralName;
-                Describe(name, Invariant($"{currency.getInGameCurrencyReward()} {name}"));
+                currency.getInGameCurrencyReward();
+                Describe(name, Invariant($"{currency.getLastGameCurrencyReward()} {name}"));
                 icon.Texture = currency.currencyIcon;
                 break;
             case "avatar":

@@ -53,12 +53,9 @@ public sealed class OrvexUITreasureFound : BaseUIScreen
 
         retries = 0;
         if (isReady)
-            UserDataManager.RefreshChanged<User>();
-        else
-        {
-            Hide(true);
-            OrvexUIMessage.ShowError(null);
-        }
+            return;
+        Hide(true);
+        OrvexUIMessage.ShowError(null);
     }
 
     void OnClickGetRewards()

@@ -7,12 +7,15 @@ using OrvexSDK.WebRequests;
 namespace OrvexSDK;
 
 /// <summary>Says what a chest is and who places it, and asks the platform now and then whether one is due.</summary>
-public sealed partial class TreasureSettings() : SettingsAsset(nameof(TreasureSettings))
+public sealed class TreasureSettings() : SettingsAsset(nameof(TreasureSettings))
 {
     public const string AssetPath = "OrvexSDK/TreasureSettings";
 
     const string LoopTag = "OrvexTreasure";
     const float FallbackRollTime = 500;
+
+    static readonly AppLocal<float> pendingTime = new(() => 900);
+    static readonly AppLocal<float> rollTime = new(() => 300);
 
     public Template? treasurePrefab { get; set; }
 
@@ -26,6 +29,20 @@ public sealed partial class TreasureSettings() : SettingsAsset(nameof(TreasureSe
 
     /// <summary>The packaged asset, or nothing (and an error in the log) in a build that lacks it.</summary>
     public static TreasureSettings? instance => Load<TreasureSettings>(AssetPath);
+
+    /// <summary>Seconds for which a chest stays. Every connection check renews it.</summary>
+    public static float treasurePendingTime
+    {
+        get => pendingTime.Value;
+        set => pendingTime.Value = value;
+    }
+
+    /// <summary>Seconds between two rolls. Every connection check renews it, with 0 when none is named.</summary>
+    public static float treasreRollTime
+    {
+        get => rollTime.Value;
+        set => rollTime.Value = value;
+    }
 
     /// <summary>Starts the loop of checks, in place of any that is running.</summary>
     public void Init()

@@ -77,6 +77,33 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_destroyed_object_cannot_be_moved_back_into_the_scene_and_takes_its_new_children_with_it()
+    {
+        using var app = TestApp.Bare();
+        var (gone, orphan) = (new SceneObject("gone"), Spawn("orphan"));
+        var part = new SceneObject("part", gone);
+        gone.Destroy();
+        app.Step();
+        Taken();
+
+        part.SetParent(null);
+        gone.SiblingIndex = 0;
+        orphan.Owner.SetParent(gone);
+
+        Assert.Empty(Scene.Roots);
+        Assert.Equal("orphan:disabled orphan:destroyed", Taken());
+    }
+
+    [Fact]
+    public void A_behaviour_that_switches_itself_on_while_it_is_created_is_enabled_afterwards()
+    {
+        using var app = TestApp.Bare();
+        new SceneObject("eager").Add(new Eager(calls) { Enabled = false });
+
+        Assert.Equal("created enabled", Taken());
+    }
+
+    [Fact]
     public void A_pause_stops_game_time_and_all_but_persistent_objects()
     {
         using var app = TestApp.Bare();
@@ -135,5 +162,16 @@ public sealed class SceneTests
         var taken = string.Join(' ', calls);
         calls.Clear();
         return taken;
+    }
+
+    sealed class Eager(List<string> calls) : Behaviour
+    {
+        protected override void OnCreated()
+        {
+            Enabled = true;
+            calls.Add("created");
+        }
+
+        protected override void OnEnabled() => calls.Add("enabled");
     }
 }

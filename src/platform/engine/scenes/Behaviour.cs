@@ -5,6 +5,7 @@ public abstract partial class Behaviour
 {
     SceneObject? owner;
     bool isCreated;
+    bool isBeingCreated;
     bool isDestroyed;
 
     public SceneObject Owner =>
@@ -85,7 +86,7 @@ public abstract partial class Behaviour
     /// <summary>Makes the calls that bring the behaviour in line with its switch and its object.</summary>
     internal void Refresh()
     {
-        if (!isCreated && !TryCreate())
+        if (isBeingCreated || !isCreated && !TryCreate())
             return;
 
         var shouldRun = Enabled && Owner.IsActive && !isDestroyed;
@@ -131,8 +132,9 @@ public abstract partial class Behaviour
     {
         if (isDestroyed || !Owner.IsActive || Owner.Graph.DefersCreationOf(this))
             return false;
-        isCreated = true;
+        isCreated = isBeingCreated = true;
         Guard(static behaviour => behaviour.OnCreated());
+        isBeingCreated = false;
         return true;
     }
 }

@@ -61,7 +61,8 @@ public sealed partial class SceneObject
         get => Siblings.IndexOf(this);
         set
         {
-            Siblings.Remove(this);
+            if (!Siblings.Remove(this))
+                return;
             Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
             Graph.TreeVersion++;
         }
@@ -84,9 +85,11 @@ public sealed partial class SceneObject
         return behaviour;
     }
 
-    /// <summary>Makes the object the last child of another, or a root.</summary>
+    /// <summary>Makes a live object the last child of another, or a root. A destroyed parent destroys it.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPose = true)
     {
+        if (!IsAlive)
+            return;
         if (parent?.IsWithin(this) == true)
             throw new InvalidOperationException($"{this} cannot be placed inside itself.");
         var (position, rotation, scale) = (Position, Rotation, WorldScale);
@@ -97,7 +100,10 @@ public sealed partial class SceneObject
         MarkMoved();
         if (keepWorldPose)
             (Position, Rotation, LocalScale) = (position, rotation, Divide(scale, parent?.WorldScale ?? Vector3.One));
-        RefreshActive();
+        if (parent is { IsAlive: false })
+            DestroyNow();
+        else
+            RefreshActive();
     }
 
     /// <summary>Makes the object a root that scene loads leave alone.</summary>

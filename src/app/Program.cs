@@ -47,7 +47,16 @@ static class Program
         });
         DesktopBrowser.Current.OpenInSystem = GameWindow.OpenLink;
         LinkChannel.Listen(opened: window.Raise);
-        window.Run(app);
+        try
+        {
+            window.Run(app);
+        }
+        catch (Exception error)
+        {
+            // Left unhandled, it would end the process before the last progress is saved.
+            EngineLog.Exception(error);
+            throw new StartFailure($"stopped by an error, which {folder.PathOf(EngineLog.FileName)} describes.");
+        }
     }
 
     static void HandOver(Launch launch)

@@ -132,7 +132,7 @@ public sealed class RunningApp : IDisposable
         MakeCurrent();
         Scene.Graph.DestroyAll();
         while (resources.TryPop(out var resource))
-            resource.Dispose();
+            End(resource);
         current.Value = outerApp;
         SynchronizationContext.SetSynchronizationContext(outerContext);
     }
@@ -148,6 +148,19 @@ public sealed class RunningApp : IDisposable
         {
             Tell(behaviour => behaviour.OnQuit());
             HasQuit = true;
+        }
+    }
+
+    /// <summary>A failure here must not keep the preferences, which end late, from being saved.</summary>
+    static void End(IDisposable resource)
+    {
+        try
+        {
+            resource.Dispose();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Exception(error);
         }
     }
 

@@ -2,6 +2,8 @@ namespace Windfall.Tests.Platform.Engine;
 
 public sealed class StorageTests
 {
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     [Fact]
     public void Preferences_are_one_flat_object_and_come_back_as_they_were()
     {
@@ -41,17 +43,48 @@ public sealed class StorageTests
     public void A_full_disk_leaves_the_old_file_whole_and_the_write_is_tried_again()
     {
         using var app = TestApp.Bare();
-        Preferences.SetInt("coins", 1);
-        app.Restart();
+        using var saver = new FileSaver(DataFolder.Current, "save");
+        DataFolder.Current.Replace("save", "old"u8);
         DataFolder.Current.BeforeWrite = _ => throw new IOException("No space left on device");
-        Preferences.SetInt("coins", 2);
-        app.RunUntil(() => app.Logged("could not be saved"), within: 1e5);
-        Assert.Contains("\"coins\": 1", Stored());
+        saver.Save(() => [.. "new"u8]);
+        Assert.True(SpinWait.SpinUntil(() => app.Logged("could not be saved"), Patience));
+        Assert.Equal("old", Stored());
 
         DataFolder.Current.BeforeWrite = null;
-        app.RunUntil(() => Stored().Contains("\"coins\": 2"), within: 1e5);
+        Assert.True(SpinWait.SpinUntil(() => Stored() == "new", Patience));
 
-        string Stored() => File.ReadAllText(app.PathOf(Preferences.FileName));
+        string Stored() => File.ReadAllText(app.PathOf("save"));
+    }
+
+    [Fact]
+    public void Progress_is_saved_at_the_end_even_after_a_write_and_a_resource_have_failed()
+    {
+        using var app = TestApp.Bare();
+        app.ExpectsExceptions = true;
+        app.Running.Own(new Faulty());
+        DataFolder.Current.BeforeWrite = name => _ = name == Preferences.FileName ? throw new ArgumentException() : 0;
+        Preferences.SetInt("coins", 1);
+        app.Step();
+        Assert.True(SpinWait.SpinUntil(() => app.Exceptions.Any(), Patience));
+
+        DataFolder.Current.BeforeWrite = null;
+        Preferences.SetInt("coins", 2);
+        app.Restart();
+
+        Assert.Equal(2, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_set_aside_whole()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows does not rename a file that is open.");
+        using var app = TestApp.Bare();
+        Preferences.SetInt("coins", 1);
+        app.Quit();
+        using (File.Open(app.PathOf(Preferences.FileName), FileMode.Open, FileAccess.Read, FileShare.None))
+            app.Restart();
+
+        Assert.Contains("\"coins\": 1", File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
     }
 
     [Fact]
@@ -72,5 +105,10 @@ public sealed class StorageTests
 
         Assert.InRange(Directory.GetFiles(app.Folder, "lines*").Sum(path => new FileInfo(path).Length), 100, 200);
         Assert.EndsWith("line 499\n", File.ReadAllText(app.PathOf("lines")));
+    }
+
+    sealed class Faulty : IDisposable
+    {
+        public void Dispose() => throw new InvalidOperationException();
     }
 }

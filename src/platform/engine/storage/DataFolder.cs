@@ -110,11 +110,10 @@ public sealed class DataFolder : IDisposable
         var previous = TryParse(PreviousOf(path), parse);
         try
         {
-            File.Copy(path, path + ".damaged", overwrite: true);
-            if (previous is null)
-                File.Delete(path);
-            else
-                File.Move(PreviousOf(path), path, overwrite: true);
+            // Renaming, unlike copying, works on a full disk and on a file that cannot be read.
+            File.Move(path, path + ".damaged", overwrite: true);
+            if (previous is not null)
+                File.Move(PreviousOf(path), path);
         }
         catch (Exception error) when (IsDiskError(error))
         {

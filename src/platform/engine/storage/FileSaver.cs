@@ -1,75 +1,79 @@
 namespace Windfall.Engine.Storage;
 
-/// <summary>Keeps one file up to date from another thread. Of the versions that queue up, the newest is written.</summary>
+/// <summary>
+/// Keeps one file up to date from another thread. Of the versions that queue up, the newest is written, and a write
+/// that the disk refuses is tried again until it succeeds.
+/// </summary>
 public sealed class FileSaver(DataFolder folder, string name) : IDisposable
 {
-    readonly Lock gate = new();
-    Func<byte[]>? unsaved;
-    Task writing = Task.CompletedTask;
-    bool isWriting;
-    bool hasFailed;
+    static readonly TimeSpan RetryPeriod = TimeSpan.FromSeconds(0.2);
 
-    /// <summary>Whether the last write failed. Its content is kept for <see cref="Retry"/>.</summary>
-    public bool HasFailed => Volatile.Read(ref hasFailed);
+    readonly Lock gate = new();
+    readonly TaskCompletionSource closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    Func<byte[]>? unsaved;
+    Task? writing;
+    bool hasComplained;
 
     /// <param name="content">Called on the writing thread, so it must work on a snapshot.</param>
     public void Save(Func<byte[]> content)
     {
         lock (gate)
-            unsaved = content;
-        Retry();
-    }
-
-    public void Retry()
-    {
-        lock (gate)
         {
-            if (isWriting || unsaved is null)
-                return;
-            isWriting = true;
-            writing = Task.Run(WriteAll);
+            unsaved = content;
+            writing ??= Task.Run(WriteAll);
         }
     }
 
     /// <summary>Waits for the last version to reach the disk, giving a failed write one more try.</summary>
     public void Dispose()
     {
-        writing.Wait();
-        Retry();
-        writing.Wait();
+        closing.TrySetResult();
+        Volatile.Read(ref writing)?.Wait();
     }
 
-    void WriteAll()
+    async Task WriteAll()
     {
-        Func<byte[]>? failed = null;
-        while (Next(failed) is { } content)
-            failed = TryWrite(content) ? null : content;
+        Func<byte[]>? refused = null;
+        while (Next(refused) is { } content)
+        {
+            var isLastTry = closing.Task.IsCompleted;
+            refused = IsRefused(content) && !isLastTry ? content : null;
+            if (refused is not null)
+                await Task.WhenAny(closing.Task, Task.Delay(RetryPeriod));
+        }
     }
 
-    Func<byte[]>? Next(Func<byte[]>? failed)
+    Func<byte[]>? Next(Func<byte[]>? refused)
     {
         lock (gate)
         {
-            var next = unsaved;
-            isWriting = next is not null;
-            unsaved = isWriting ? null : failed;
+            var next = unsaved ?? refused;
+            unsaved = null;
+            if (next is null)
+                writing = null;
             return next;
         }
     }
 
-    bool TryWrite(Func<byte[]> content)
+    bool IsRefused(Func<byte[]> content)
     {
         try
         {
             folder.Replace(name, content());
-            Volatile.Write(ref hasFailed, false);
+            hasComplained = false;
         }
         catch (Exception error) when (DataFolder.IsDiskError(error))
         {
-            if (!Interlocked.Exchange(ref hasFailed, true))
+            if (!hasComplained)
                 EngineLog.Error($"{name} could not be saved: {error.Message}");
+            return hasComplained = true;
+        }
+        catch (Exception error)
+        {
+            // Trying this version again would not help, but the next one must still be written.
+            EngineLog.Exception(error);
         }
 
-        return !HasFailed;
+        return false;
     }
 }

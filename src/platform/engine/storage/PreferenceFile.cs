@@ -34,28 +34,22 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
 
     public void EndFrame()
     {
-        if (!isDirty && !saver.HasFailed || Clock.RealTime < nextSave)
-            return;
-        nextSave = Clock.RealTime + SavePeriod;
-        Save();
-    }
-
-    public void Save()
-    {
-        if (isDirty)
-        {
-            var snapshot = values.ToArray();
-            saver.Save(() => Write(snapshot));
-        }
-
-        saver.Retry();
-        isDirty = false;
+        if (isDirty && Clock.RealTime >= nextSave)
+            Save();
     }
 
     public void Dispose()
     {
-        Save();
+        if (isDirty)
+            Save();
         saver.Dispose();
+    }
+
+    void Save()
+    {
+        var snapshot = values.ToArray();
+        saver.Save(() => Write(snapshot));
+        (isDirty, nextSave) = (false, Clock.RealTime + SavePeriod);
     }
 
     static byte[] Write(KeyValuePair<string, object>[] entries)

@@ -31,8 +31,5 @@ public static class Preferences
 
     public static void DeleteAll() => File.Clear();
 
-    /// <summary>Saves without waiting for the end of a frame, for a host that is about to stop running frames.</summary>
-    public static void SaveNow() => File.Save();
-
     static float Finite(float value) => float.IsNaN(value) ? 0 : Math.Clamp(value, float.MinValue, float.MaxValue);
 }

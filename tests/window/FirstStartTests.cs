@@ -36,4 +36,16 @@ public sealed class FirstStartTests
         int? Stored(string key) =>
             folder.Read(Preferences.FileName) is { Length: > 0 } text ? (int?)JsonNode.Parse(text)?[key] : null;
     }
+
+    [RealWindowFact]
+    public void The_practice_server_is_reached_without_the_systems_proxy()
+    {
+        using var folder = new ScratchFolder();
+        using var desktop = new VirtualDesktop();
+        File.WriteAllText(folder.PathOf(Preferences.FileName), """{ "StandIn.consent": 0 }""");
+        using var game = new ChildProcess(ChildProcess.Game, ["--data-dir", folder.Root], desktop.Name,
+            ("http_proxy", "http://127.0.0.1:1"), ("no_proxy", ""), ("NO_PROXY", ""));
+
+        game.WaitUntil(() => folder.Read("practice/state.json").Contains("AccountBook"));
+    }
 }

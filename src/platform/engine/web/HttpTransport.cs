@@ -18,6 +18,7 @@ public sealed class HttpTransport : IWebTransport
     {
         AllowAutoRedirect = followsRedirects,
         UseCookies = false,
+        Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy),
         ActivityHeadersPropagator = null,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
     })

@@ -140,6 +140,7 @@ public sealed partial class TestApp : IDisposable
             LaunchLink = Setup.LaunchLink,
             WallClock = Calendar,
             Transport = Network,
+            Clipboard = Setup.Clipboard ?? new LocalClipboard(),
             LogListener = log.Enqueue,
         };
         try

@@ -25,6 +25,9 @@ public sealed record TestSetup
     /// <summary>What the player has agreed to on an earlier day. Null makes a true first start, which asks.</summary>
     public Purposes? Consent { get; init; } = Purposes.All;
 
+    /// <summary>In place of a clipboard of the app's own.</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>The text of settings.json.</summary>
     public string? Settings { get; init; }
 

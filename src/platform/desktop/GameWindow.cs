@@ -99,6 +99,10 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                     app.HasFocus = happening.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED;
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                    input.LetGo();
+                    // A paused game would miss the release, and come back gliding with no finger down.
+                    while (!app.Input.IsEmpty)
+                        app.Step();
                     minimised ??= app.Pause();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:

@@ -22,7 +22,7 @@ sealed class WindowInput(GlSurface surface, InputQueue queue)
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 // The release may go to whichever window has the focus now.
-                queue.Release(finger);
+                LetGo();
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 queue.TurnWheel(happening.wheel.y);
@@ -35,6 +35,9 @@ sealed class WindowInput(GlSurface surface, InputQueue queue)
                 break;
         }
     }
+
+    /// <summary>Lifts the finger where it is, if it is down.</summary>
+    public void LetGo() => queue.Release(finger);
 
     Vector2 Locate(float x, float y) => finger = surface.Letterbox.ToScreen(new Vector2(x, y) / surface.Size);
 

@@ -63,6 +63,22 @@ public sealed class VirtualDesktop : IDisposable
     /// <param name="key">As xdotool names it: "Return", "ctrl+a".</param>
     public void Strike(string key) => Do("key", key);
 
+    /// <summary>Positive is away from the player.</summary>
+    public void TurnWheel(int notches) => Do("click", "--repeat", Whole(Math.Abs(notches)), notches > 0 ? "4" : "5");
+
+    /// <summary>Has another program offer a text for pasting, until the answer is disposed.</summary>
+    public ChildProcess Copy(string text)
+    {
+        const string Offer = "printf %s \"$0\" | xclip -quiet -selection clipboard";
+        var owner = new ChildProcess("sh", ["-c", Offer, text], Name);
+        owner.WaitUntil(() => owner.Errors.Count > 0);
+        return owner;
+    }
+
+    public void Minimise() => Do("windowunmap", "--sync", window);
+
+    public void Restore() => Do("windowmap", "--sync", window);
+
     public void Dispose()
     {
         server.Terminate();

@@ -17,7 +17,7 @@ public static class Clipboard
 }
 
 /// <summary>The clipboard of an app that has no window.</summary>
-sealed class LocalClipboard : IClipboard
+public sealed class LocalClipboard : IClipboard
 {
     public string Text { get; set; } = "";
 }

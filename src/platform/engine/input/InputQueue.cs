@@ -48,6 +48,9 @@ public sealed class InputQueue
             if (entry.Kind == Kind.Press && Strokes.Count > 0)
                 break;
             Apply(entries.Dequeue());
+            // These may close a dialog or leave a field, and what follows is meant for whatever comes next.
+            if (entry.Stroke.Key is Key.Enter or Key.Escape)
+                break;
         }
 
         Movement = WentDown ? Vector2.Zero : Position - before;

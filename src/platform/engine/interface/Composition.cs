@@ -54,6 +54,17 @@ public sealed class Composition
         return null;
     }
 
+    /// <summary>Whether something in front of an element would take a tap on its middle.</summary>
+    internal bool Covers(Element element)
+    {
+        var index = placed.FindIndex(item => item.Element == element);
+        return index >= 0
+            && placed[index].VisibleBounds is { IsEmpty: false } visible
+            && Hit(visible.Centre) is { } hit
+            && placed.IndexOf(hit) > index
+            && !hit.Element.Owner.IsWithin(element.Owner);
+    }
+
     /// <summary>Replaces the list's quads by those of the whole interface.</summary>
     public void Paint(DrawList list)
     {

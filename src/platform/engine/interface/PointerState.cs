@@ -16,8 +16,8 @@ sealed class PointerState
 
     public void Follow()
     {
-        if (Keyboard.Strokes.Count > 0 && !Keyboard.IsTyping)
-            FollowShortcut();
+        if (Keyboard.Strokes.Count > 0)
+            FollowKeys();
 
         var last = position;
         position = Finger.Position;
@@ -51,9 +51,19 @@ sealed class PointerState
             control = Above(control);
     }
 
+    void FollowKeys()
+    {
+        composition.Refresh();
+        // A dialog that comes up by itself takes the keys from the field behind it.
+        if (TextField.Focused is { } field && composition.Covers(field))
+            field.EndEditing();
+        if (!Keyboard.IsTyping)
+            FollowShortcut();
+    }
+
     void FollowShortcut()
     {
-        foreach (var placed in composition.Refresh().Elements)
+        foreach (var placed in composition.Elements)
         {
             if (placed.Element is Button { Shortcut: not Key.None, Interactable: true } button
                 && Keyboard.WentDown(button.Shortcut)

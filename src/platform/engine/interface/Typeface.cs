@@ -6,7 +6,7 @@ namespace Windfall.Engine.Interface;
 /// <param name="drop">How far below the baseline the face is set.</param>
 sealed unsafe class Typeface(string resource, float drop = 0)
 {
-    readonly stbtt_fontinfo font = Load(resource);
+    readonly stbtt_fontinfo font = CreateFont(Packaged.Embedded(typeof(Typeface).Assembly, resource), 0);
 
     float EmsPerUnit => stbtt_ScaleForMappingEmToPixels(font, 1);
 
@@ -36,14 +36,5 @@ sealed unsafe class Typeface(string resource, float drop = 0)
             &width, &height, &left, &top);
         new ReadOnlySpan<byte>(field, width * height).CopyTo(pixels);
         stbtt_FreeSDF(field, null);
-    }
-
-    static stbtt_fontinfo Load(string resource)
-    {
-        using var stream = typeof(Typeface).Assembly.GetManifestResourceStream(resource)
-            ?? throw new FileNotFoundException("The font is not embedded.", resource);
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return CreateFont(bytes, 0);
     }
 }

@@ -124,10 +124,24 @@ public sealed class ControlTests : IDisposable
         foreach (var name in new[] { "back", "front" })
             Prompt.Show(name, "", new Choice("OK", () => heard.Add(name), Key.Enter));
 
-        app.Strike(Key.Enter);
+        app.Running.Input.Strike(Key.Enter);
+        app.Running.Input.Strike(Key.Enter);
+        app.Step();
         Assert.Equal(["front"], heard);
-        app.Strike(Key.Enter);
+        app.Step();
         Assert.Equal(["front", "back"], heard);
+    }
+
+    [Fact]
+    public void A_prompt_that_comes_up_over_a_field_takes_the_keys_from_it()
+    {
+        canvas.Field("Name").Submitted += heard.Add;
+        app.Screen.Type("Name", "half a na");
+        Prompt.Show("News", "", new Choice("OK", () => heard.Add("answered"), Key.Enter));
+
+        app.Strike(Key.Enter);
+
+        Assert.Equal(["answered"], heard);
     }
 
     ChunkyButton AddButton(Element parent, string caption) =>

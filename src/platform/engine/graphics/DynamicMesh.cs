@@ -12,7 +12,7 @@ public sealed class DynamicMesh : Geometry
 
     public override ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
 
-    public override Bounds Bounds => Bounds.Around(Vertices);
+    public override Bounds Bounds => BoundsOf(Vertices);
 
     public void Clear()
     {

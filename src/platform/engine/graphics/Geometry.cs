@@ -11,4 +11,15 @@ public abstract class Geometry
     public abstract Bounds Bounds { get; }
 
     public int TriangleCount => Indices.Length / 3;
+
+    protected static Bounds BoundsOf(ReadOnlySpan<Vertex> vertices)
+    {
+        if (vertices.IsEmpty)
+            return default;
+
+        var (min, max) = (vertices[0].Position, vertices[0].Position);
+        foreach (ref readonly var vertex in vertices)
+            (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+        return new(min, max);
+    }
 }

@@ -9,7 +9,7 @@ public sealed class Mesh(Vertex[] vertices, int[] indices) : Geometry
 
     public override ReadOnlySpan<int> Indices => indices;
 
-    public override Bounds Bounds { get; } = Bounds.Around(vertices);
+    public override Bounds Bounds { get; } = BoundsOf(vertices);
 
     /// <summary>The runs of <see cref="Indices"/> that each take one of a renderer's materials.</summary>
     public IReadOnlyList<Range> Sections { get; init; } = [Range.All];

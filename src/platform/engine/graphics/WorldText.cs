@@ -5,6 +5,9 @@ namespace Windfall.Engine.Graphics;
 /// <summary>Outlined text in the world, centred on its object, in the tint's colour. It is read from -z.</summary>
 public sealed class WorldText : Renderer
 {
+    /// <summary>Far more texts than a scene shows at once. Each new record is one that never comes again.</summary>
+    const int MostKept = 64;
+
     static readonly AppLocal<Dictionary<string, Lettering>> letterings = new(() => []);
 
     readonly Material material = Material.Translucent with { IsDistanceField = true, IsDecal = true };
@@ -24,13 +27,21 @@ public sealed class WorldText : Renderer
     {
         if (string.IsNullOrWhiteSpace(Text))
             return;
-        if (!letterings.Value.TryGetValue(Text, out var lettering))
-            letterings.Value[Text] = lettering = Lettering.Of(Text);
-
+        var lettering = Lettered(Text);
         (material.Texture, material.Reach) = (lettering.Field, Reach);
         var rotation = FacesCamera ? view.Camera.Owner.Rotation : Owner.Rotation;
         var placement = Placement.Of(Owner.Position, rotation, Owner.WorldScale * Size);
         view.Add(lettering.Card, Range.All, material, placement, Tint);
+    }
+
+    static Lettering Lettered(string text)
+    {
+        var known = letterings.Value;
+        if (known.TryGetValue(text, out var lettering))
+            return lettering;
+        if (known.Count == MostKept)
+            known.Clear();
+        return known[text] = Lettering.Of(text);
     }
 
     /// <summary>A whole text as one distance field, so that no letter's outline cuts into its neighbour.</summary>

@@ -34,7 +34,7 @@ public sealed class BoxCollider : Collider
             <= Math.Min(Math.Min(leaves.X, leaves.Y), leaves.Z);
     }
 
-    internal override void Gather(in Extent region, Vector3 origin, List<Piece> pieces)
+    internal override void Gather(in Bounds region, Vector3 origin, List<Piece> pieces)
     {
         var placement = Owner.WorldMatrix;
         var half = Size / 2;
@@ -42,6 +42,6 @@ public sealed class BoxCollider : Collider
             placement.X.AsVector3() * half.X, placement.Y.AsVector3() * half.Y, placement.Z.AsVector3() * half.Z));
     }
 
-    private protected override Extent Measure(in Matrix4x4 placement) =>
-        Extent.Around(Centre, Size / 2).Transformed(placement);
+    private protected override Bounds Measure(in Matrix4x4 placement) =>
+        Bounds.Around(Centre, Size / 2).Transformed(placement);
 }

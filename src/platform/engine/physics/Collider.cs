@@ -4,7 +4,7 @@ namespace Windfall.Engine.Physics;
 public abstract class Collider : Behaviour
 {
     int? measuredAt;
-    Extent extent;
+    Bounds bounds;
     List<Collider>? ignored;
 
     public bool IsTrigger { get; init; }
@@ -14,13 +14,13 @@ public abstract class Collider : Behaviour
     /// <summary>The body on this object or above it, which hears this collider's contacts too.</summary>
     public Body? Body { get; internal set; }
 
-    internal Extent Extent
+    internal Bounds Bounds
     {
         get
         {
             if (Owner.PoseVersion != measuredAt)
-                (measuredAt, extent) = (Owner.PoseVersion, Measure(Owner.WorldMatrix));
-            return extent;
+                (measuredAt, bounds) = (Owner.PoseVersion, Measure(Owner.WorldMatrix));
+            return bounds;
         }
     }
 
@@ -28,13 +28,13 @@ public abstract class Collider : Behaviour
     /// Adds the parts that may lie in <paramref name="region"/>, placed relative to <paramref name="origin"/> so that
     /// they keep their precision kilometres from the start.
     /// </summary>
-    internal abstract void Gather(in Extent region, Vector3 origin, List<Piece> pieces);
+    internal abstract void Gather(in Bounds region, Vector3 origin, List<Piece> pieces);
 
     internal void Ignore(Collider other) => (ignored ??= []).Add(other);
 
     internal bool Ignores(Collider other) => ignored?.Contains(other) == true;
 
-    private protected abstract Extent Measure(in Matrix4x4 placement);
+    private protected abstract Bounds Measure(in Matrix4x4 placement);
 
     private protected void MeasureAgain() => measuredAt = null;
 

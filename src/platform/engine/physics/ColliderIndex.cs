@@ -19,17 +19,17 @@ sealed class ColliderIndex
     {
         entries.Clear();
         foreach (var collider in Scene.Running<Collider>())
-            entries.Add(new Entry(collider.Extent, collider));
+            entries.Add(new Entry(collider.Bounds, collider));
     }
 
     /// <summary>The pieces that could stop the mover, or else those that it meets as or at a trigger.</summary>
-    public ReadOnlySpan<Piece> Near(Collider mover, in Extent region, Vector3 origin, bool solid)
+    public ReadOnlySpan<Piece> Near(Collider mover, in Bounds region, Vector3 origin, bool solid)
     {
         pieces.Clear();
         foreach (ref var entry in CollectionsMarshal.AsSpan(entries))
         {
             var other = entry.Collider;
-            var isNear = other.Body is null ? entry.Extent.Meets(region) : other.Extent.Meets(region);
+            var isNear = other.Body is null ? entry.Bounds.Meets(region) : other.Bounds.Meets(region);
             if (isNear && solid != (mover.IsTrigger || other.IsTrigger) && Meet(mover, other))
                 other.Gather(region, origin, pieces);
         }
@@ -39,10 +39,10 @@ sealed class ColliderIndex
     public ReadOnlySpan<Piece> AlongRay(Vector3 origin, Vector3 motion, LayerMask layers)
     {
         pieces.Clear();
-        var region = Extent.Between(origin, origin + motion).Grown(RayMargin);
+        var region = Bounds.Between(origin, origin + motion).Grown(RayMargin);
         foreach (var collider in Scene.Running<Collider>())
         {
-            if (!collider.IsTrigger && layers.Contains(collider.Owner.Layer) && collider.Extent.Meets(region))
+            if (!collider.IsTrigger && layers.Contains(collider.Owner.Layer) && collider.Bounds.Meets(region))
                 collider.Gather(region, origin, pieces);
         }
         return CollectionsMarshal.AsSpan(pieces);
@@ -54,5 +54,5 @@ sealed class ColliderIndex
         && partners[other.Owner.Layer].Contains(one.Owner.Layer)
         && !one.Ignores(other);
 
-    readonly record struct Entry(Extent Extent, Collider Collider);
+    readonly record struct Entry(Bounds Bounds, Collider Collider);
 }

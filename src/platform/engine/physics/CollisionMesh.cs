@@ -12,7 +12,7 @@ public sealed class CollisionMesh
 
     // A complete binary tree over the triangles in their given order: node n has the children 2n and 2n + 1. Meshes
     // are built neighbour by neighbour, so the tree is tight without sorting, and cheap enough to build mid-flight.
-    readonly Extent[] nodes;
+    readonly Bounds[] nodes;
 
     public CollisionMesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices)
     {
@@ -21,12 +21,12 @@ public sealed class CollisionMesh
             corners[i] = vertices[indices[i]];
 
         var leaves = (int)BitOperations.RoundUpToPowerOf2((uint)(corners.Length / (3 * LeafSize) + 1));
-        nodes = new Extent[2 * leaves];
-        Array.Fill(nodes, new Extent(new Vector3(float.MaxValue), new Vector3(float.MinValue)));
+        nodes = new Bounds[2 * leaves];
+        Array.Fill(nodes, new Bounds(new Vector3(float.MaxValue), new Vector3(float.MinValue)));
         for (var i = 0; i < corners.Length; i++)
         {
             ref var leaf = ref nodes[leaves + i / (3 * LeafSize)];
-            leaf = leaf.Joined(new Extent(corners[i], corners[i]));
+            leaf = leaf.Joined(new Bounds(corners[i], corners[i]));
         }
         for (var node = leaves - 1; node > 0; node--)
             nodes[node] = nodes[2 * node].Joined(nodes[2 * node + 1]);
@@ -38,10 +38,10 @@ public sealed class CollisionMesh
     {
     }
 
-    internal Extent Extent => corners.Length > 0 ? nodes[1] : default;
+    internal Bounds Bounds => corners.Length > 0 ? nodes[1] : default;
 
     /// <summary>Adds the triangles near <paramref name="region"/>, which is in the mesh's own space.</summary>
-    internal void Gather(Collider collider, in Extent region, in Matrix4x4 placement, List<Piece> pieces, int node = 1)
+    internal void Gather(Collider collider, in Bounds region, in Matrix4x4 placement, List<Piece> pieces, int node = 1)
     {
         if (!nodes[node].Meets(region))
             return;
@@ -57,7 +57,7 @@ public sealed class CollisionMesh
         for (var i = leaf * 3 * LeafSize; i < end; i += 3)
         {
             var (a, b, c) = (corners[i], corners[i + 1], corners[i + 2]);
-            if (Extent.Between(a, b).Joined(new Extent(c, c)).Meets(region))
+            if (Bounds.Between(a, b).Joined(new Bounds(c, c)).Meets(region))
                 pieces.Add(Piece.Triangle(collider,
                     Vector3.Transform(a, placement), Vector3.Transform(b, placement), Vector3.Transform(c, placement)));
         }

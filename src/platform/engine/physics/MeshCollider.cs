@@ -13,7 +13,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    internal override void Gather(in Extent region, Vector3 origin, List<Piece> pieces)
+    internal override void Gather(in Bounds region, Vector3 origin, List<Piece> pieces)
     {
         var placement = Owner.WorldMatrix;
         if (Mesh is null || !Matrix4x4.Invert(placement, out var inverse))
@@ -22,6 +22,6 @@ public sealed class MeshCollider : Collider
         Mesh.Gather(this, region.Transformed(inverse), placement, pieces);
     }
 
-    private protected override Extent Measure(in Matrix4x4 placement) =>
-        (Mesh?.Extent ?? default).Transformed(placement);
+    private protected override Bounds Measure(in Matrix4x4 placement) =>
+        (Mesh?.Bounds ?? default).Transformed(placement);
 }

@@ -51,7 +51,7 @@ sealed class Simulation
         for (var slide = 0; slide < MostSlides; slide++)
         {
             var motion = body.Velocity * time;
-            var swept = Extent.Between(centre, centre + motion).Grown(radius);
+            var swept = Bounds.Between(centre, centre + motion).Grown(radius);
             var near = Colliders.Near(sphere, swept, centre, solid: true);
             if (FirstObstacle(near, motion, radius) is not { } obstacle)
             {
@@ -118,7 +118,7 @@ sealed class Simulation
         for (var leg = 1; leg < path.Length; leg++)
         {
             var (from, to) = (path[leg - 1] + offset, path[leg] + offset);
-            foreach (var piece in Colliders.Near(sphere, Extent.Between(from, to).Grown(radius), from, solid: false))
+            foreach (var piece in Colliders.Near(sphere, Bounds.Between(from, to).Grown(radius), from, solid: false))
             {
                 if (piece.Sweep(default, to - from, radius, out _, out _))
                     contacts.Overlap(sphere, piece.Collider);

@@ -18,9 +18,9 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override void Gather(in Extent region, Vector3 origin, List<Piece> pieces) =>
+    internal override void Gather(in Bounds region, Vector3 origin, List<Piece> pieces) =>
         pieces.Add(Piece.Ball(this, WorldCentre - origin, WorldRadius));
 
-    private protected override Extent Measure(in Matrix4x4 placement) =>
-        Extent.Around(WorldCentre, new Vector3(WorldRadius));
+    private protected override Bounds Measure(in Matrix4x4 placement) =>
+        Bounds.Around(WorldCentre, new Vector3(WorldRadius));
 }

@@ -1,33 +1,71 @@
-using System.Collections;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-using Windfall.App;
+using Windfall.Engine.Graphics;
+using Windfall.Harness.Flight;
 
 namespace Windfall.Tests.App;
 
 public sealed class StaticStateTests
 {
-    /// <summary>The mechanism itself, and caches of facts that are the same for every app.</summary>
-    static readonly string[] Shared = ["AppSlots.reserved", "OverriddenCalls.known", "Font.Known"];
+    /// <summary>The mechanism itself, the connections, and caches of what is the same for every app.</summary>
+    static readonly string[] Shared =
+    [
+        "AppSlots.reserved", "RunningApp.current", "HttpTransport.Following", "HttpTransport.Direct",
+        "OverriddenCalls.known", "TypeRegistry", "Font.Known", "Typeface",
+        "Landscape", "BiomePlan", "WorldLayout.Chain",
+    ];
 
     [Fact]
     public void No_static_state_escapes_the_running_app()
     {
-        var escaped =
-            from path in Directory.GetFiles(AppContext.BaseDirectory, "Windfall.*.dll").Append(typeof(Wiring).Assembly.Location)
-            where !path.EndsWith("Tests.dll")
-            from type in Assembly.LoadFrom(path).GetTypes()
-            where !type.IsDefined(typeof(CompilerGeneratedAttribute))
-            from field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
-            where !field.IsLiteral && (!field.IsInitOnly || IsOpenCollection(field.FieldType))
-            select $"{type.Name}.{field.Name}";
+        using var app = TestApp.Bare();
+        var escaped = StaticSurvey.OfTheApp(except: Shared).Mutable;
 
-        Assert.Equal("", string.Join(", ", escaped.Except(Shared)));
+        Assert.True(escaped.Count == 0, $"Neither immutable nor in an AppLocal:\n{string.Join('\n', escaped)}");
     }
 
-    /// <summary>A constant table is an array, or is declared read-only, frozen or immutable.</summary>
-    static bool IsOpenCollection(Type type) =>
-        typeof(IEnumerable).IsAssignableFrom(type)
-        && type.Namespace is "System.Collections.Generic" or "System.Collections.Concurrent"
-        && !type.Name.StartsWith("IReadOnly");
+    [Fact]
+    public void The_survey_finds_what_can_change_behind_a_readonly_field()
+    {
+        var survey = new StaticSurvey([typeof(Leaky)], except: []);
+
+        Assert.Equal(["Leaky.dice", "Leaky.list", "Leaky.nested > Tally.count", "Leaky.plain"], survey.Mutable.Order());
+    }
+
+    [Fact]
+    public void Play_changes_no_shared_material_or_texture()
+    {
+        using var app = TestApp.Start(Saves.AtLevel(2));
+        var survey = StaticSurvey.OfTheApp(except: Shared);
+        var before = Looks();
+
+        var pilot = new Autopilot(app);
+        for (var level = 2; level <= 5; level++)
+        {
+            pilot.Play();
+            pilot.Collect();
+        }
+
+        Assert.Contains(Material.Lit, survey.Materials);
+        Assert.Equal(before, Looks());
+
+        List<object> Looks() =>
+        [
+            .. survey.Materials.Select(look =>
+                (look.Colour, look.GetColour(Material.MidColour), look.Texture, look.RenderQueue, look.Reach)),
+            .. survey.Textures.Select(texture => texture.Version),
+        ];
+    }
+
+    static class Leaky
+    {
+        public static readonly AppLocal<List<int>> sound = new();
+        public static readonly Random dice = new(1);
+        public static readonly List<int> list = [];
+        public static readonly IReadOnlyList<Lazy<Tally>> nested = [new(() => new())];
+        public static int plain = 1;
+    }
+
+    sealed class Tally
+    {
+        public int count = 1;
+    }
 }

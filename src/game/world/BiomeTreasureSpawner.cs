@@ -53,9 +53,9 @@ public sealed class BiomeTreasureSpawner : BaseTreasureSpawner
     {
         if (prefab is null || ChosenBiomeName != "" || EligibleBiomes.Count == 0)
             return;
-        var biome = Chance.Pick(EligibleBiomes);
-        if (biome.treasureLocations.Count > 0)
-            (ChosenBiomeName, ChosenBiomeIndex) = (biome.Owner.Name, Chance.Index(biome.treasureLocations.Count));
+        var biome = Chance.ForServices.Pick(EligibleBiomes);
+        if (biome.treasureLocations.Count is > 0 and var places)
+            (ChosenBiomeName, ChosenBiomeIndex) = (biome.Owner.Name, Chance.ForServices.Index(places));
     }
 
     protected override void OnCreated()

@@ -3,24 +3,49 @@ namespace Windfall.Engine;
 /// <summary>The app's seeded randomness, for the main thread. Never use it for secrets.</summary>
 public static class Chance
 {
-    static readonly AppLocal<Random> dice = new(() => new(RunningApp.Current.Options.Seed));
+    static readonly AppLocal<ChanceStream> game = new(() => new(RunningApp.Current.Options.Seed));
+    static readonly AppLocal<ChanceStream> services = new(() => new(RunningApp.Current.Options.Seed ^ int.MaxValue));
+
+    /// <summary>For draws that follow from a server's answer, whose timing must not change the game's own.</summary>
+    public static ChanceStream ForServices => services.Value;
+
+    /// <inheritdoc cref="ChanceStream.Fraction"/>
+    public static float Fraction() => game.Value.Fraction();
+
+    public static float Between(float least, float most) => game.Value.Between(least, most);
+
+    /// <inheritdoc cref="ChanceStream.Whole"/>
+    public static int Whole(int least, int limit) => game.Value.Whole(least, limit);
+
+    /// <inheritdoc cref="ChanceStream.InsideSphere"/>
+    public static Vector3 InsideSphere() => game.Value.InsideSphere();
+
+    public static int Index(int count) => game.Value.Index(count);
+
+    public static T Pick<T>(IReadOnlyList<T> items) => game.Value.Pick(items);
+}
+
+/// <summary>A series of draws that its seed fixes.</summary>
+public sealed class ChanceStream(int seed)
+{
+    readonly Random dice = new(seed);
 
     /// <summary>From 0 up to, but not including, 1.</summary>
-    public static float Fraction() => dice.Value.NextSingle();
+    public float Fraction() => dice.NextSingle();
 
-    public static float Between(float least, float most) => least + (most - least) * Fraction();
+    public float Between(float least, float most) => least + (most - least) * Fraction();
 
     /// <summary>From <paramref name="least"/> up to, but not including, the limit; the least if none fits.</summary>
-    public static int Whole(int least, int limit) => limit > least ? dice.Value.Next(least, limit) : least;
+    public int Whole(int least, int limit) => limit > least ? dice.Next(least, limit) : least;
 
     /// <summary>A point within the sphere of radius 1.</summary>
-    public static Vector3 InsideSphere()
+    public Vector3 InsideSphere()
     {
         var point = new Vector3(Between(-1, 1), Between(-1, 1), Between(-1, 1));
         return point.LengthSquared() <= 1 ? point : InsideSphere();
     }
 
-    public static int Index(int count) => Whole(0, count);
+    public int Index(int count) => Whole(0, count);
 
-    public static T Pick<T>(IReadOnlyList<T> items) => items[Index(items.Count)];
+    public T Pick<T>(IReadOnlyList<T> items) => items[Index(items.Count)];
 }

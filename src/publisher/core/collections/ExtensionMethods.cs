@@ -55,5 +55,5 @@ public static class ExtensionMethods
     public static IEnumerable<T> GetFirstComponents<T>(this SceneObject root) where T : class =>
         root.Children.SelectMany(child => child.Get<T>()?.Yield() ?? child.GetFirstComponents<T>());
 
-    static int Draw(int count, Random? random) => random?.Next(count) ?? Chance.Index(count);
+    static int Draw(int count, Random? random) => random?.Next(count) ?? Chance.ForServices.Index(count);
 }

@@ -21,7 +21,7 @@ public sealed class InGameCurrencySettings() : SettingsAsset(nameof(InGameCurren
         set => Preferences.SetFloat(LastRewardKey, value);
     }
 
-    public float getInGameCurrencyReward() => lastReward = Chance.Between(SmallestReward, LargestReward);
+    public float getInGameCurrencyReward() => lastReward = Chance.ForServices.Between(SmallestReward, LargestReward);
 
     public float getLastGameCurrencyReward() => lastReward;
 }

@@ -154,11 +154,11 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
     {
         if (Camera.Main is not { } camera)
             return;
-        var coin = gemUI.Copy(Owner);
-        var point = camera.WorldToScreen(position + Chance.InsideSphere() * CoinScatter);
+        var (coin, chance) = (gemUI.Copy(Owner), Chance.ForServices);
+        var point = camera.WorldToScreen(position + chance.InsideSphere() * CoinScatter);
         coin.Owner.LocalPosition = Offset(coin, new Vector2(point.X, point.Y));
-        coin.Owner.LocalScale = new Vector3(Chance.Between(0.7f, 1f));
-        coin.Owner.LocalEulerAngles = new Vector3(0, 0, Chance.Whole(-60, 60));
-        Run(AnimateCoin(coin, Chance.Between(0.7f, 1.4f), gemTarget, Chance.Between(0f, 150f)));
+        coin.Owner.LocalScale = new Vector3(chance.Between(0.7f, 1f));
+        coin.Owner.LocalEulerAngles = new Vector3(0, 0, chance.Whole(-60, 60));
+        Run(AnimateCoin(coin, chance.Between(0.7f, 1.4f), gemTarget, chance.Between(0f, 150f)));
     }
 }

@@ -36,5 +36,6 @@ sealed unsafe class Typeface(string resource, float drop = 0)
             &width, &height, &left, &top);
         new ReadOnlySpan<byte>(field, width * height).CopyTo(pixels);
         stbtt_FreeSDF(field, null);
+        GlyphSeams.Close(pixels, width);
     }
 }

@@ -56,4 +56,14 @@ public sealed class TextTests
         Assert.Equal(0, field[0]);
         Assert.True(field[bar.PixelHeight / 2 * bar.PixelWidth + bar.PixelWidth / 2] > Glyph.Edge);
     }
+
+    [Fact]
+    public void Strokes_that_cross_leave_no_seam()
+    {
+        var plus = Font.Find('+');
+        var upright = plus.DrawDistances().Chunk(plus.PixelWidth).Select(row => row[plus.PixelWidth / 2])
+            .Where(level => level >= Glyph.Edge).ToArray();
+
+        Assert.All(upright[4..^4], level => Assert.True(level > Glyph.Edge + 25));
+    }
 }

@@ -11,7 +11,7 @@ public static class CameraRig
     const float MenuPitch = 17;
 
     /// <summary>The rig aims above the pilot, which leaves the middle of the screen to what lies ahead.</summary>
-    static readonly Vector3 Offset = new(0, 1.6f, 0);
+    static readonly Vector3 Offset = new(0, 1.15f, 0);
 
     static readonly Vector3 FlightOffset = new(0, 4.6f, 0);
 

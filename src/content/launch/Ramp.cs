@@ -15,6 +15,8 @@ public static class Ramp
     /// <summary>The height of the boards at the top.</summary>
     public const float Top = ControllerFly.DeckHeight - Tuning.PilotRadius;
 
+    public const float DeckHalfWidth = 12;
+
     const int Length = 82;
     const int RunIn = 14;
     const int PlankLength = 2;
@@ -22,7 +24,6 @@ public static class Ramp
     const float HalfWidth = 3.6f;
     const float Thickness = 0.7f;
     const float Footing = -5;
-    const float DeckHalfWidth = 12;
     const float DeckBack = -22;
 
     static readonly Colour PaleWood = Colour.Hex(0xFFCB80);

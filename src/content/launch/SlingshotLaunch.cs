@@ -1,3 +1,4 @@
+using Windfall.Game.Flight;
 using Windfall.Game.Launch;
 
 namespace Windfall.Content.Launch;
@@ -29,13 +30,15 @@ public static class SlingshotLaunch
         .Build("Pouch");
 
     static readonly Mesh Dots = BuildDots();
+    static readonly Mesh Markings = BuildMarkings();
 
     public static Slingshot Build(SceneObject level, Stage stage)
     {
         Ramp.BuildDeck(level);
+        level.AddMesh("Markings", Markings, position: new(0, Ramp.Top, 0));
         var frame = level.AddMesh("Slingshot", Fork, position: Rest).Owner;
         var saddle = BuildSaddle(frame);
-        var percent = Containers.Canvas("Tension", Depth.Game, level).Headline("0%", 130).At(Anchor.Top, y: 390);
+        var percent = Containers.Canvas("Tension", Depth.Game, level).Headline("0%", 120).At(Anchor.Top, y: 400);
         var slingshot = frame.Add(new Slingshot
         {
             controllerFly = stage.Player,
@@ -114,6 +117,20 @@ public static class SlingshotLaunch
             .Paint(Theme.Coin).At(limb[^1]).Sphere(0.62f, 8, 6);
         foreach (var turn in new[] { -0.2f, 0.2f })
             mesh.Paint(Theme.Danger).At(BandKnot + Vector3.UnitY * turn).Torus(0.6f, 0.2f, 8, 4);
+    }
+
+    /// <summary>A rail along the front of the deck, and arrows on its boards that show which way to pull.</summary>
+    static Mesh BuildMarkings()
+    {
+        var mesh = new MeshBuilder();
+        for (var x = -Ramp.DeckHalfWidth; x < Ramp.DeckHalfWidth; x++)
+            mesh.Paint(x % 2 == 0 ? Theme.Danger : Colour.White).Rod(Rail(x), Rail(x + 1), 0.3f, sides: 8);
+        foreach (var (z, colour) in new[] { (9.2f, Theme.Orange), (7.4f, Theme.Gem), (5.6f, Theme.Go) })
+            mesh.Paint(colour).Mirrored(side =>
+                side.Face(new(0, 0, z - 1.1f), new(0, 0, z), new(1.6f, 0, z + 1), new(1.6f, 0, z - 0.1f)));
+        return mesh.Build("Markings");
+
+        static Vector3 Rail(float x) => new(x, 0.2f, ControllerFly.DeckEnd);
     }
 
     static Mesh BuildDots()

@@ -26,7 +26,7 @@ public sealed class Menu
         Controls.Owner.Add(new TutorialUI { powerBar = powerBar });
 
         Balance = Controls.Pill().At(Anchor.TopRight, Theme.Gutter, Theme.Gutter).CoinAmount();
-        var heading = Controls.Column().At(Anchor.TopEdge, 190, 160);
+        var heading = Controls.Column().At(Anchor.TopEdge, 190, 186);
         Title = heading.Headline(size: 116);
         var best = heading.Row(gap: 12);
         best.Icon(Icons.Trophy, 56, Theme.Gem).Outlined(6);

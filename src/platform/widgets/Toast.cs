@@ -3,11 +3,14 @@ namespace Windfall.Widgets;
 /// <summary>A note at the top of the screen that goes by itself and takes no taps. Several stack up.</summary>
 public sealed class Toast(float seconds) : Behaviour
 {
+    /// <summary>Leaves the corner free, where every screen has its close button.</summary>
+    const float SideRoom = 152;
+
     static readonly AppLocal<Element> stack = new(() =>
     {
         var canvas = Containers.Canvas("Toasts", Depth.Toast);
         canvas.Owner.Persist();
-        return canvas.AsColumn(gap: 20, padding: Theme.Gutter);
+        return canvas.AsColumn(gap: 20, Insets.Symmetric(SideRoom, Theme.Gutter));
     });
 
     public static void Show(string title, string text = "", char icon = Icons.Bell, float seconds = 4)
@@ -17,7 +20,7 @@ public sealed class Toast(float seconds) : Behaviour
         card.Tile(icon, Theme.Neutral, size: 104);
         var words = card.Column(align: Align.Centre).Grow();
         words.Paragraph(title, 42, Theme.Ink).Left();
-        words.Paragraph(text, 34, Theme.Slate).Left().IsShown = text.Length > 0;
+        words.Paragraph(text, 38, Theme.Slate.Darker()).Left().IsShown = text.Length > 0;
         card.Owner.Add(new Toast(seconds));
     }
 

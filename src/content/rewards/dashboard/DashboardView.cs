@@ -9,7 +9,8 @@ public sealed class DashboardView
     const float CardGap = 26;
     const float TabHeight = 156;
 
-    static readonly Insets PagePadding = new(Theme.Gutter, CardGap, Theme.Gutter, CardGap);
+    /// <summary>Half of the gap below the balance is outside the pages, so that what scrolls never touches it.</summary>
+    public static readonly Insets PagePadding = new(Theme.Gutter, CardGap / 2, Theme.Gutter, CardGap);
 
     readonly List<OrvexTab> tabs = [];
     readonly Element pages, tabBar;
@@ -22,7 +23,7 @@ public sealed class DashboardView
         Tabs = holder.Owner.Add(new OrvexUITabs { tabs = tabs });
         holder.Owner.Add(new OrvexUIDashboardAvatarController());
 
-        var top = panel.Column(CardGap, new Insets(Theme.Gutter, Theme.Gutter, Theme.Gutter, 0));
+        var top = panel.Column(CardGap, new Insets(Theme.Gutter, Theme.Gutter, Theme.Gutter, CardGap / 2));
         var header = top.Row(gap: 20);
         mascot.Portrait(header, 136);
         PlayerCards.AddName(header);

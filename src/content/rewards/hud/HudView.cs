@@ -102,7 +102,7 @@ public sealed class HudView
     /// <summary>A word from the mascot, below the profile box.</summary>
     Element Bubble(string text)
     {
-        var bubble = panel.Box("Bubble").At(Anchor.TopLeft, 170, Height + 46).Sways(0, 5);
+        var bubble = panel.Box("Bubble").At(Anchor.TopLeft, 170, Height + 42).Sways(0, 5);
         bubble.Shape(Theme.Paper, radius: 6).Sized(34).Tilted(45).Pinned(Anchor.TopLeft, 36, -14);
         bubble.Card(Theme.Paper, radius: 30).Raised(8, Theme.Ink.WithAlpha(0.35f))
             .Padded(Insets.Symmetric(26, 8)).Text(text, 36, Theme.Violet);

@@ -25,7 +25,7 @@ static class QuestListView
         var title = middle.Text(size: 46).Left();
         var facts = middle.Row(gap: 12);
         var percentage = facts.Text(size: 30, colour: Theme.Mist).Left();
-        var timer = facts.Text(size: 28, colour: Theme.Slate.Lighter(0.2f)).Right().Grow();
+        var timer = facts.Text(size: 30, colour: Theme.Mist).Right().Grow();
         var bar = middle.ProgressBar().Inset(new Insets(Top: 8));
 
         var end = card.Box("Reward").Wide(EndWidth);

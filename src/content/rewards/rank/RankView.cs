@@ -14,7 +14,7 @@ static class RankView
 
     public static void Build(Element page)
     {
-        var communities = page.Strip(ChipHeight + 52, gap: 18, Insets.Symmetric(Theme.Gutter, 26));
+        var communities = page.Strip(ChipHeight + 26, gap: 18, Insets.Symmetric(Theme.Gutter, 13));
         var heading = page.Row(gap: 20, Insets.Symmetric(Theme.Gutter + 24, 0)).Tall(56);
         var endsIn = heading.Row(gap: 10).Hidden();
         endsIn.Icon(Icons.Clock, 42, Theme.Orange);

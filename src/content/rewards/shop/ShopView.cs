@@ -22,7 +22,7 @@ static class ShopView
 
     public static void Build(DashboardView dashboard)
     {
-        var list = dashboard.Shop.List(Gap, Insets.Symmetric(Theme.Gutter, Gap));
+        var list = dashboard.Shop.List(Gap, DashboardView.PagePadding);
         var grid = list.Box("Prizes").AsGrid(CardWidth, CardHeight, Gap).Owner;
         grid.Add(new OrvexUIShopList { prefabShopItem = new(BuildCard) });
         grid.Add(new InstantPrizeList());

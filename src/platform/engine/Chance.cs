@@ -17,9 +17,6 @@ public static class Chance
     /// <inheritdoc cref="ChanceStream.Whole"/>
     public static int Whole(int least, int limit) => game.Value.Whole(least, limit);
 
-    /// <inheritdoc cref="ChanceStream.InsideSphere"/>
-    public static Vector3 InsideSphere() => game.Value.InsideSphere();
-
     public static int Index(int count) => game.Value.Index(count);
 
     public static T Pick<T>(IReadOnlyList<T> items) => game.Value.Pick(items);

@@ -34,7 +34,6 @@ sealed class FrameLoop
         {
             scene.Call(Calls.PhysicsStep, static behaviour => behaviour.OnPhysicsStep(), isPaused);
             Space.Simulation.Step(Clock.PhysicsStep);
-            routines.Resume(RoutineStage.PhysicsStep, isPaused);
         }
 
         Simulation.Interpolate(Clock.PhysicsBlend);

@@ -43,7 +43,7 @@ public static class Controls
         /// <summary>A bar that shows a share and lets taps through.</summary>
         public Slider ProgressBar(Colour? colour = null, float height = 32, Colour? track = null, float rim = 0)
         {
-            var slider = parent.Child("Progress", new Slider { Interactable = false, TakesTaps = false }).Tall(height);
+            var slider = parent.Child("Progress", new Slider()).Tall(height);
             slider.Shape(track ?? Theme.Ink, Image.Round);
             slider.Bar = slider.Shape(colour ?? Theme.Go, Image.Round).Inset(rim);
             return slider;

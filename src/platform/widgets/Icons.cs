@@ -3,9 +3,6 @@ namespace Windfall.Widgets;
 /// <summary>Characters of the icon font, for an image's symbol or for use within a text.</summary>
 public static class Icons
 {
-    public const char Add = '\ue145';
-    public const char Apps = '\ue5c3';
-    public const char Back = '\ue5c4';
     public const char Bell = '\ue7f4';
     public const char Bolt = '\uea0b';
     public const char Calendar = '\uebcc';
@@ -13,16 +10,11 @@ public static class Icons
     public const char Chat = '\ue0bf';
     public const char Check = '\ue5ca';
     public const char CheckCircle = '\ue86c';
-    public const char Chest = '\ue1a1';
     public const char Clock = '\ue8b5';
     public const char Close = '\ue5cd';
     public const char Coin = '\ue8d0';
     public const char Copy = '\ue14d';
-    public const char Dollar = '\ue263';
-    public const char Down = '\ue313';
     public const char Edit = '\ue3c9';
-    public const char Error = '\ue000';
-    public const char Face = '\ue87c';
     public const char Fire = '\uef55';
     public const char Flag = '\ue153';
     public const char Frown = '\ue814';
@@ -33,21 +25,16 @@ public static class Icons
     public const char Glider = '\ue50f';
     public const char Globe = '\ue80b';
     public const char Hand = '\ue913';
-    public const char Heart = '\ue87d';
     public const char Help = '\ue887';
     public const char Hourglass = '\uea5b';
     public const char Info = '\ue88e';
     public const char Key = '\ue0da';
     public const char Leaderboard = '\uf20c';
-    public const char Left = '\ue5cb';
-    public const char Link = '\ue157';
     public const char Lock = '\ue897';
     public const char LogIn = '\uea77';
     public const char LogOut = '\ue9ba';
     public const char Mail = '\ue158';
-    public const char Medal = '\uea3f';
     public const char Music = '\ue405';
-    public const char Mute = '\ue04f';
     public const char Offline = '\ue648';
     public const char OpenOutside = '\ue89e';
     public const char Party = '\uea65';
@@ -57,7 +44,6 @@ public static class Icons
     public const char Play = '\ue037';
     public const char Quest = '\ue2e6';
     public const char Refresh = '\ue5d5';
-    public const char Right = '\ue5cc';
     public const char Rocket = '\ueb9b';
     public const char Settings = '\ue8b8';
     public const char Shield = '\uf0dc';
@@ -65,10 +51,8 @@ public static class Icons
     public const char Sound = '\ue050';
     public const char Sparkles = '\ue65f';
     public const char Star = '\ue838';
-    public const char Swipe = '\ue9ec';
     public const char Ticket = '\ue638';
     public const char Trophy = '\uea23';
-    public const char Up = '\ue316';
     public const char Vibration = '\ue62d';
     public const char Video = '\uf06a';
     public const char Wallet = '\ue850';

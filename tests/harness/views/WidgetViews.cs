@@ -69,10 +69,15 @@ public static class WidgetViews
         middle.Text($"{number * 8}% Completed", 32, Theme.Mist).Left();
         middle.ProgressBar().Value = number * 0.08f;
         card.Gem();
-        card.Button("CLAIM", Theme.Go, height: 110, onClick: () => Prompt.Show(
-            $"Claim quest {number}?",
-            "The reward is added to your balance as soon as the server has checked it.",
-            new Choice("CLAIM IT", Key: Key.Enter, Colour: Theme.Go),
-            new Choice("NOT NOW", Key: Key.Escape)));
+        card.Button("CLAIM", Theme.Go, height: 110, onClick: () => AskToClaim(number));
+    }
+
+    static void AskToClaim(int number)
+    {
+        var dialog = Containers.Canvas("Question", Depth.System).Modal("Prompt").Dialog();
+        dialog.Paragraph($"Claim quest {number}?", 60, Theme.Ink);
+        dialog.Paragraph("The reward is added to your balance as soon as the server has checked it.", 40, Theme.Slate);
+        dialog.Button("CLAIM IT", Theme.Go);
+        dialog.Button("NOT NOW", Theme.Neutral);
     }
 }

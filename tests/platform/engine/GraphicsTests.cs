@@ -42,7 +42,7 @@ public sealed class GraphicsTests
     {
         using var app = TestApp.Bare();
         var root = new SceneObject("Root");
-        var camera = root.Add(new Camera { Background = Colour.Clear, Layers = 1 });
+        var camera = root.Add(new Camera { Background = Colour.Clear });
         root.AddMesh("Near glass", Cube, Material.Translucent, new(0, 0, 5));
         root.AddMesh("Far glass", Cube, Material.Translucent, new(0, 0, 50));
         root.AddMesh("Far", Cube, position: new(0, 0, 40));
@@ -52,7 +52,6 @@ public sealed class GraphicsTests
         root.AddMesh("Behind", Cube, position: new(0, 0, -10));
         root.AddMesh("Beside", Cube, position: new(30, 0, 11));
         root.AddMesh("Out of reach", Cube, Material.Lit with { Reach = 10 }, new(0, 0, 12));
-        root.AddMesh("Other layer", Cube, position: new(0, 0, 13)).Owner.Layer = 5;
         root.AddMesh("Hidden", Cube, position: new(0, 0, 14)).Owner.IsShown = false;
 
         var view = new SceneView();
@@ -80,7 +79,7 @@ public sealed class GraphicsTests
             if (flag.PropertyType == typeof(bool) && flag.CanWrite)
                 flag.SetValue(original, true);
 
-        var copy = original.Copy();
+        var copy = original with { };
         Assert.Equivalent(original, copy);
         copy.Colour = Colour.Black;
         Assert.Equal(Colour.White, original.Colour);

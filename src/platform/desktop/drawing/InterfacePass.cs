@@ -133,7 +133,7 @@ sealed class InterfacePass
         return corner with
         {
             Kind = (float)(quad.Texture is null ? Kind.Shape : Kind.Picture),
-            Uv = new Vector2(0.5f) + new Vector2(share.X - 0.5f, 0.5f - share.Y) * quad.TextureShare,
+            Uv = new(share.X, 1 - share.Y),
             Field = new(EdgeWidth + quad.Blur * pixels, 0),
             Form = new Vector4(quad.Shape.Size / 2, quad.Radius, quad.Stroke) * pixels,
         };

@@ -31,8 +31,6 @@ sealed class ShaderProgram
 
     public void Set(string name, Vector3 value) => gl.Uniform3(Locate(name), value);
 
-    public void Set(string name, Vector4 value) => gl.Uniform4(Locate(name), value);
-
     public void Set(string name, Colour value) => gl.Uniform4(Locate(name), value.R, value.G, value.B, value.A);
 
     public unsafe void Set(string name, Matrix4x4 value) => gl.UniformMatrix4(Locate(name), 1, false, &value.M11);

@@ -9,9 +9,6 @@ public sealed class ClipPlayer(params Clip[] clips) : Behaviour
     /// <summary>Starts the first clip again each time the object is shown.</summary>
     public bool PlaysWhenShown { get; init; }
 
-    /// <summary>Keeps its pace while the game is slowed down.</summary>
-    public bool UsesRealTime { get; init; }
-
     public bool IsPlaying => playing is not null;
 
     /// <summary>Plays the first clip from its start.</summary>
@@ -43,7 +40,7 @@ public sealed class ClipPlayer(params Clip[] clips) : Behaviour
         if (playing is not { } playhead)
             return;
 
-        playhead.Advance(UsesRealTime ? Clock.RealFrameTime : Clock.FrameTime);
+        playhead.Advance(Clock.FrameTime);
         playhead.Clip.Pose(playhead.Time);
         if (playhead.HasFinished && !playhead.Clip.Loops)
             Stop();

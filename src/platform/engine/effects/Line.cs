@@ -11,8 +11,6 @@ public sealed class Line : DynamicRenderer
 
     public Colour Colour { get; set; } = Colour.White;
 
-    public IReadOnlyList<Vector3> Points => points;
-
     public void SetPoints(List<Vector3> through)
     {
         points.Clear();

@@ -25,16 +25,16 @@ public sealed class Atmosphere
 
     public Material Sky { get; } = new();
 
-    public Vector3 TowardsSun { get; set; } = Vector3.Normalize(new(-0.5f, 0.75f, -0.42f));
+    public Vector3 TowardsSun { get; } = Vector3.Normalize(new(-0.5f, 0.75f, -0.42f));
 
     /// <summary>What a face that looks straight at the sun gets on top of the shade.</summary>
-    public Colour Sunlight { get; set; } = new(0.47f, 0.41f, 0.27f, 1);
+    public Colour Sunlight { get; } = new(0.47f, 0.41f, 0.27f, 1);
 
     /// <summary>The light on a face in the shade that looks up.</summary>
-    public Colour SkyLight { get; set; } = new(0.66f, 0.70f, 0.80f, 1);
+    public Colour SkyLight { get; } = new(0.66f, 0.70f, 0.80f, 1);
 
     /// <summary>The light on a face in the shade that looks down.</summary>
-    public Colour GroundLight { get; set; } = new(0.56f, 0.57f, 0.66f, 1);
+    public Colour GroundLight { get; } = new(0.56f, 0.57f, 0.66f, 1);
 
     /// <summary>The distance from which things fade into the sky behind them.</summary>
     public float FogStart { get; set; } = 120;

@@ -24,9 +24,6 @@ public sealed class Camera : Behaviour
 
     public float FarClip { get; set; } = 900;
 
-    /// <summary>One bit for each layer that the camera sees.</summary>
-    public int Layers { get; set; } = ~0;
-
     public RenderTexture? Target { get; set; }
 
     /// <summary>A plain backdrop, which may be see-through, in place of the sky and the fog.</summary>

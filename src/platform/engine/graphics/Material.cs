@@ -13,7 +13,7 @@ public enum Blending
 
 /// <summary>
 /// How a surface is drawn. Its colour is that of the vertices, times the texture, "_Color" and "_MidColor".
-/// A material that is changed while the game runs must not be a static one: change a <see cref="Copy"/>.
+/// A material that is changed while the game runs must not be a static one: change a copy.
 /// </summary>
 public sealed record Material
 {
@@ -93,6 +93,4 @@ public sealed record Material
     public Vector4 GetVector(string name) => properties.GetValueOrDefault(name);
 
     public void SetVector(string name, Vector4 vector) => properties[name] = vector;
-
-    public Material Copy() => new(this);
 }

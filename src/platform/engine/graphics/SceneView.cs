@@ -31,8 +31,7 @@ public sealed class SceneView
         calls.Clear();
         order.Clear();
         foreach (var renderer in Scene.Running<Renderer>())
-            if ((viewer.Layers & 1 << renderer.Owner.Layer) != 0)
-                renderer.Submit(this);
+            renderer.Submit(this);
         if (viewer.Background is null)
             SkyDome.Submit(this);
         CollectionsMarshal.AsSpan(order).Sort(CollectionsMarshal.AsSpan(calls));

@@ -5,9 +5,6 @@ public static class Finger
 {
     public static Vector2 Position => Queue.Position;
 
-    /// <summary>How far it has moved since the last frame.</summary>
-    public static Vector2 Movement => Queue.Movement;
-
     public static bool WentDown => Queue.WentDown;
 
     /// <summary>True from the frame of the press up to, but not in, the frame of the release.</summary>

@@ -11,8 +11,6 @@ public sealed class InputQueue
 
     internal Vector2 Position { get; private set; }
 
-    internal Vector2 Movement { get; private set; }
-
     internal bool IsHeld { get; private set; }
 
     internal bool WentDown { get; private set; }
@@ -39,7 +37,6 @@ public sealed class InputQueue
 
     internal void BeginFrame()
     {
-        var before = Position;
         (WentDown, WentUp, WheelTurn) = (false, false, 0);
         Strokes.Clear();
         while (!WentDown && !WentUp && entries.TryPeek(out var entry))
@@ -52,8 +49,6 @@ public sealed class InputQueue
             if (entry.Stroke.Key is Key.Enter or Key.Escape)
                 break;
         }
-
-        Movement = WentDown ? Vector2.Zero : Position - before;
     }
 
     void Apply(Entry entry)

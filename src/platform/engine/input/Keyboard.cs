@@ -2,7 +2,7 @@ namespace Windfall.Engine.Input;
 
 public enum Key
 {
-    None, Enter, Escape, Tab, Backspace, Delete, Left, Right, Up, Down, Home, End, Space,
+    None, Enter, Escape, Backspace, Delete, Left, Right, Home, End,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
 }
 
@@ -27,11 +27,11 @@ public static class Keyboard
     /// <summary>Every stroke of this frame in order, for text fields.</summary>
     public static IReadOnlyList<KeyStroke> Strokes => RunningApp.Current.Input.Strokes;
 
-    /// <summary>Letters and the space bar are developers' shortcuts, and count only for them.</summary>
+    /// <summary>Letters are developers' shortcuts, and count only for them.</summary>
     public static bool WentDown(Key key)
     {
         var app = RunningApp.Current;
-        if (key >= Key.Space && (!app.Options.IsDeveloper || IsTyping))
+        if (key >= Key.A && (!app.Options.IsDeveloper || IsTyping))
             return false;
         foreach (var stroke in app.Input.Strokes)
             if (stroke.Key == key)

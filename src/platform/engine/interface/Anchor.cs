@@ -28,7 +28,6 @@ public readonly record struct Anchor(Align Across, Align Upright)
 
     public static Anchor BottomEdge => new(Align.Stretch, Align.End);
     public static Anchor LeftEdge => new(Align.Start, Align.Stretch);
-    public static Anchor RightEdge => new(Align.End, Align.Stretch);
 
     /// <summary>Across the middle, as wide as the parent.</summary>
     public static Anchor Band => new(Align.Stretch, Align.Centre);

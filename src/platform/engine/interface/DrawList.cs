@@ -23,9 +23,6 @@ public record struct Quad(Rect Shape, Colour Colour)
 
     public Texture? Texture { get; set; }
 
-    /// <summary>The share of the texture's width and height that is shown, about its centre.</summary>
-    public Vector2 TextureShare { get; set; } = Vector2.One;
-
     public Glyph? Glyph { get; set; }
 
     /// <summary>How much fatter than its outline the glyph is drawn, in ems.</summary>

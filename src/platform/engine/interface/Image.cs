@@ -2,17 +2,6 @@ using Windfall.Engine.Graphics;
 
 namespace Windfall.Engine.Interface;
 
-/// <summary>How a texture of other proportions is put into an image's rectangle.</summary>
-public enum TextureFit
-{
-    /// <summary>All of the texture is shown.</summary>
-    Contain,
-
-    /// <summary>All of the rectangle is covered.</summary>
-    Cover,
-    Stretch,
-}
-
 public enum FillDirection
 {
     Right,
@@ -34,8 +23,6 @@ public sealed class Image : Graphic
     public float Blur { get; set; }
 
     public Texture? Texture { get; set; }
-
-    public TextureFit TextureFit { get; set; }
 
     /// <summary>A character of the icon font.</summary>
     public char? Symbol { get; set; }
@@ -92,15 +79,11 @@ public sealed class Image : Graphic
         list.Add(quad with { Stroke = Stroke, Blur = Blur });
     }
 
+    /// <summary>All of the texture is shown, in its own proportions.</summary>
     Quad Textured(Quad quad, Texture texture)
     {
         var size = new Vector2(texture.Width, texture.Height);
         var scale = Area.Size / size;
-        quad.Texture = texture;
-        if (TextureFit == TextureFit.Contain)
-            quad.Shape = Anchor.Centre.Place(size * Math.Min(scale.X, scale.Y), Area);
-        else if (TextureFit == TextureFit.Cover)
-            quad.TextureShare = scale / Math.Max(scale.X, scale.Y);
-        return quad;
+        return quad with { Texture = texture, Shape = Anchor.Centre.Place(size * Math.Min(scale.X, scale.Y), Area) };
     }
 }

@@ -30,8 +30,6 @@ public sealed class Label : Graphic
 
     public Align Align { get; set => Restyle(ref field, value); } = Align.Centre;
 
-    public Align UprightAlign { get; set; } = Align.Centre;
-
     /// <summary>Whether lines break at the label's width.</summary>
     public bool Wraps { get; set => Restyle(ref field, value); }
 
@@ -66,7 +64,7 @@ public sealed class Label : Graphic
         if (setFor != Area.Size)
             SetToFit();
 
-        var box = new Anchor(Align, UprightAlign).Place(layout.Size, Area);
+        var box = new Anchor(Align, Align.Centre).Place(layout.Size, Area);
         var corner = new Vector2(box.Min.X, box.Max.Y);
         if (Drop > 0)
             PaintGlyphs(list, corner - new Vector2(0, Drop), asOutline: true);

@@ -5,9 +5,6 @@ public sealed class PointerDispatcher : Behaviour
 {
     static readonly AppLocal<PointerState> state = new(() => new());
 
-    /// <summary>The element that took the latest press, or none if that went through to the world.</summary>
-    public static Element? PressTarget => state.Value.PressTarget;
-
     internal static void Dispatch()
     {
         if (Scene.Running<PointerDispatcher>().Count > 0)

@@ -12,8 +12,6 @@ sealed class PointerState
     Control? pressed;
     bool isDragging;
 
-    public Element? PressTarget { get; private set; }
-
     public void Follow()
     {
         if (Keyboard.Strokes.Count > 0)
@@ -25,11 +23,10 @@ sealed class PointerState
         if (isStill && hovered is null or { Owner.IsActive: true })
             return;
 
-        var hit = composition.Refresh().Hit(position);
-        var control = ControlOf(hit);
+        var control = ControlOf(composition.Refresh().Hit(position));
         Hover(isDragging ? null : control);
         if (Finger.WentDown)
-            Press(hit?.Element, control);
+            Press(control);
         else if (position != last)
             Drag(last);
         if (Finger.WentUp)
@@ -84,9 +81,9 @@ sealed class PointerState
         hovered?.IsHovered = true;
     }
 
-    void Press(Element? target, Control? control)
+    void Press(Control? control)
     {
-        (PressTarget, pressedAt, isDragging) = (target, position, false);
+        (pressedAt, isDragging) = (position, false);
         Hold(control);
         if (TextField.Focused is { } field && field != control)
             field.EndEditing();

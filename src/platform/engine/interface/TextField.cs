@@ -13,9 +13,6 @@ public class TextField : Control
     EditedText edited = EditedText.Of("");
     float scroll;
 
-    /// <summary>Raised when the player changes the text.</summary>
-    public event Action<string>? Changed;
-
     /// <summary>Raised by the Enter key.</summary>
     public event Action<string>? Submitted;
 
@@ -106,7 +103,6 @@ public class TextField : Control
 
     void Take(KeyStroke stroke)
     {
-        var before = Text;
         if (stroke.Text is { } typed)
             edited = edited.Typed(typed, MaxLength);
         else if (stroke.Modifiers.HasFlag(KeyModifiers.Control) && stroke.Key >= Key.A)
@@ -114,8 +110,6 @@ public class TextField : Control
         else
             edited = edited.After(stroke.Key, stroke.Modifiers.HasFlag(KeyModifiers.Shift));
 
-        if (Text != before)
-            Changed?.Invoke(Text);
         if (stroke.Key == Key.Enter)
             Submitted?.Invoke(Text);
         if (stroke.Key is Key.Enter or Key.Escape)

@@ -24,10 +24,4 @@ public static class Blend
         from == to ? 0 : Clamp01((value - from) / (to - from));
 
     public static float MoveTowards(float from, float to, float step) => from + Math.Clamp(to - from, -step, step);
-
-    public static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var distance = Vector3.Distance(from, to);
-        return distance <= step || distance == 0 ? to : from + (to - from) * (step / distance);
-    }
 }

@@ -7,9 +7,6 @@ public static class Delay
 
     public static Task NextFrame() => For(Wait.NextFrame, default);
 
-    public static Task Seconds(double seconds, CancellationToken cancellation = default) =>
-        For(Wait.Seconds(seconds), cancellation);
-
     public static Task RealSeconds(double seconds, CancellationToken cancellation = default) =>
         For(Wait.RealSeconds(seconds), cancellation);
 

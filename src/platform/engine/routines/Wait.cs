@@ -1,16 +1,14 @@
 namespace Windfall.Engine.Routines;
 
-enum RoutineStage { Frame, PhysicsStep, EndOfFrame }
+enum RoutineStage { Frame, EndOfFrame }
 
-/// <summary>What a routine waits for. Only the end of the frame and a physics step can come in the same frame.</summary>
+/// <summary>What a routine waits for. Only the end of the frame can come in the same frame.</summary>
 public readonly struct Wait
 {
     /// <summary>Sums of frame times are not exact, and a wait must not cost an extra frame for that.</summary>
     const double Slack = 1e-6;
 
     public static Wait NextFrame => new() { Frame = Clock.FrameCount + 1 };
-
-    public static Wait PhysicsStep => new() { Stage = RoutineStage.PhysicsStep };
 
     public static Wait EndOfFrame => new() { Stage = RoutineStage.EndOfFrame };
 
@@ -35,6 +33,4 @@ public readonly struct Wait
     public static Wait Until(Func<bool> condition) => NextFrame with { Condition = condition };
 
     public static Wait For(Routine routine) => Until(() => !routine.IsRunning);
-
-    public static Wait For(Task task) => Until(() => task.IsCompleted);
 }

@@ -5,13 +5,6 @@ public static class Scene
 {
     static readonly AppLocal<SceneGraph> graph = new(() => new());
 
-    /// <summary>Raised after a loaded scene's creation calls.</summary>
-    public static event Action? Loaded
-    {
-        add => Graph.Loaded += value;
-        remove => Graph.Loaded -= value;
-    }
-
     public static IReadOnlyList<SceneObject> Roots => Graph.Roots;
 
     public static int LoadCount => Graph.LoadCount;
@@ -29,8 +22,6 @@ public static class Scene
 
     /// <summary>Runs a recipe and only then makes the creation calls, so that they find everything wired.</summary>
     public static T Build<T>(Func<T> recipe) => Graph.Build(recipe);
-
-    public static void Build(Action recipe) => Graph.Build(recipe);
 
     /// <summary>Searches the whole tree. To look every frame, use <see cref="Running{T}"/>.</summary>
     public static T? Find<T>(bool includeHidden = false) where T : class =>

@@ -16,8 +16,6 @@ sealed class SceneGraph
 
     public SceneGraph() => rosters[typeof(Behaviour)] = new Roster<Behaviour>();
 
-    public event Action? Loaded;
-
     public List<SceneObject> Roots { get; } = [];
 
     public int LoadCount { get; private set; }
@@ -37,15 +35,12 @@ sealed class SceneGraph
         doomed.RemoveAll(entry => !entry.Object.IsAlive);
         LoadCount++;
         Clock.MarkSceneLoad();
-        Build(recipe);
-        Loaded?.Invoke();
+        Build(() =>
+        {
+            recipe();
+            return true;
+        });
     }
-
-    public void Build(Action recipe) => Build(() =>
-    {
-        recipe();
-        return 0;
-    });
 
     public T Build<T>(Func<T> recipe)
     {

@@ -19,12 +19,4 @@ public sealed class Template(Func<SceneObject?, SceneObject> recipe)
 public sealed class Template<T>(Func<SceneObject?, T> recipe) where T : Behaviour
 {
     public T Copy(SceneObject? parent = null) => Scene.Build(() => recipe(parent));
-
-    /// <summary>A copy that is in place before its creation calls.</summary>
-    public T Copy(Vector3 position, Quaternion rotation, SceneObject? parent = null) => Scene.Build(() =>
-    {
-        var copy = recipe(parent);
-        (copy.Owner.Position, copy.Owner.Rotation) = (position, rotation);
-        return copy;
-    });
 }

@@ -26,12 +26,6 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
         }
     }
 
-    public void Clear()
-    {
-        values.Clear();
-        isDirty = true;
-    }
-
     public void EndFrame()
     {
         if (isDirty && Clock.RealTime >= nextSave)

@@ -29,7 +29,5 @@ public static class Preferences
 
     public static void Delete(string key) => File[key] = null;
 
-    public static void DeleteAll() => File.Clear();
-
     static float Finite(float value) => float.IsNaN(value) ? 0 : Math.Clamp(value, float.MinValue, float.MaxValue);
 }

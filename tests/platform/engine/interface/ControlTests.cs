@@ -71,17 +71,6 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void A_slider_follows_the_finger_beyond_its_ends()
-    {
-        var slider = canvas.Child("Slider", new Slider()).Sized(400, 40);
-        app.Tap(Display.Centre + new Vector2(100, 0));
-        Assert.Equal(0.75f, slider.Value);
-
-        app.Drag(Display.Centre, Vector2.Zero);
-        Assert.Equal(0, slider.Value);
-    }
-
-    [Fact]
     public void A_field_edits_selects_pastes_and_submits()
     {
         var field = canvas.Field("Name");
@@ -122,7 +111,7 @@ public sealed class ControlTests : IDisposable
     public void A_key_answers_only_the_frontmost_prompt()
     {
         foreach (var name in new[] { "back", "front" })
-            Prompt.Show(name, "", new Choice("OK", () => heard.Add(name), Key.Enter));
+            ShowPrompt(name);
 
         app.Running.Input.Strike(Key.Enter);
         app.Running.Input.Strike(Key.Enter);
@@ -137,11 +126,17 @@ public sealed class ControlTests : IDisposable
     {
         canvas.Field("Name").Submitted += heard.Add;
         app.Screen.Type("Name", "half a na");
-        Prompt.Show("News", "", new Choice("OK", () => heard.Add("answered"), Key.Enter));
+        ShowPrompt("answered");
 
         app.Strike(Key.Enter);
 
         Assert.Equal(["answered"], heard);
+    }
+
+    void ShowPrompt(string answer)
+    {
+        var modal = Containers.Canvas(answer, Depth.System).Modal("Prompt");
+        AddButton(modal.Dialog(), answer).OnKey(Key.Enter).Clicked += () => modal.Hidden();
     }
 
     ChunkyButton AddButton(Element parent, string caption) =>

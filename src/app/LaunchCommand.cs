@@ -18,7 +18,11 @@ sealed class LaunchCommand : RootCommand
             DefaultValueFactory = _ => DataFolder.DefaultPath,
         };
         var seed = new Option<int?>("--seed") { HelpName = "N", Description = "Makes chance repeatable." };
-        var developer = new Option<bool>("--dev") { Description = "Turns on the developer keys.", Arity = ArgumentArity.Zero };
+        var developer = new Option<bool>("--dev")
+        {
+            Description = "Turns on the developer keys.",
+            Arity = ArgumentArity.Zero,
+        };
         var link = new Argument<string?>("LINK")
         {
             Description = "An app link to open.",

@@ -19,7 +19,8 @@ static class Program
             return Refuse($"{error.Message} Try --help.", BadUsage);
         try
         {
-            return commandLine.Invoke(new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+            return commandLine.Invoke(
+                new() { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
         }
         catch (StartFailure failure)
         {

@@ -27,7 +27,8 @@ public sealed partial class TestApp
 
     public void TurnWheel(float notches) => Feed(input => input.TurnWheel(notches));
 
-    public void Strike(Key key, KeyModifiers modifiers = KeyModifiers.None) => Feed(input => input.Strike(key, modifiers));
+    public void Strike(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        Feed(input => input.Strike(key, modifiers));
 
     public void Type(string text) => Feed(input => input.Type(text));
 

@@ -49,7 +49,8 @@ public sealed partial class TestApp : IDisposable
     /// <summary>The engine log of every start so far.</summary>
     public IReadOnlyCollection<LogLine> Log => log;
 
-    public IEnumerable<string> Exceptions => log.Where(line => line.Level == LogLevel.Exception).Select(line => line.Text);
+    public IEnumerable<string> Exceptions =>
+        log.Where(line => line.Level == LogLevel.Exception).Select(line => line.Text);
 
     /// <summary>Loads the first scene. No frame has run when this returns.</summary>
     public static TestApp Start(TestSetup? setup = null)
@@ -93,7 +94,8 @@ public sealed partial class TestApp : IDisposable
         Running.MakeCurrent();
         for (var deadline = Clock.RealTime + within; !condition(); Step())
             if (Clock.RealTime > deadline)
-                throw new TimeoutException($"Not true within {within} s: {wanted}\n{string.Join('\n', log.TakeLast(12))}");
+                throw new TimeoutException(
+                    $"Not true within {within} s: {wanted}\n{string.Join('\n', log.TakeLast(12))}");
     }
 
     public void Await(Task task, double within = 30)

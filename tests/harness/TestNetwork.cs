@@ -21,7 +21,8 @@ public sealed class TestNetwork : IWebTransport
     public void Answer(string urlPart, int status, string body = "") =>
         Answer(urlPart, new WebReply(status, Encoding.UTF8.GetBytes(body)));
 
-    public void Drop(string urlPart = "") => Answer(urlPart, WebReply.Failed(WebFailure.Unreachable, "Connection refused."));
+    public void Drop(string urlPart = "") =>
+        Answer(urlPart, WebReply.Failed(WebFailure.Unreachable, "Connection refused."));
 
     /// <summary>Holds requests back for seconds of the app's clock.</summary>
     public void Slow(string urlPart, double seconds) => Intercept(urlPart, async (_, send) =>

@@ -24,7 +24,8 @@ public sealed class BadStartTests : IDisposable
         using var desktop = new VirtualDesktop();
         string[] arguments = ["--data-dir", folder.Root];
 
-        AssertRefused("OpenGL 3.3", new(ChildProcess.Game, arguments, desktop.Name, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
+        AssertRefused(
+            "OpenGL 3.3", new(ChildProcess.Game, arguments, desktop.Name, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
         File.WriteAllText(folder.PathOf(Settings.FileName), "{ \"rewardsUrl\": ");
         AssertRefused(Settings.FileName, new(ChildProcess.Game, arguments, desktop.Name));
     }

@@ -11,7 +11,8 @@ public sealed class PublishedGameTests
     [RealWindowFact]
     public void The_published_folder_runs_from_anywhere_and_a_run_can_be_played_and_collected()
     {
-        Assert.SkipUnless(Directory.Exists(ChildProcess.PublishedFolder), "Nothing is published yet; test.sh does that.");
+        Assert.SkipUnless(
+            Directory.Exists(ChildProcess.PublishedFolder), "Nothing is published yet; test.sh does that.");
         using var elsewhere = new ScratchFolder();
         CopyPublishedGame(to: elsewhere);
         using var earlier = TestApp.Start(Saves.AtLevel(2));
@@ -43,7 +44,8 @@ public sealed class PublishedGameTests
 
         Assert.Equal(0, game.Terminate());
         Assert.DoesNotContain("EXCEPTION", Log());
-        Assert.True((int?)JsonNode.Parse(File.ReadAllText(earlier.PathOf(Preferences.FileName)))?[ProgressKeys.Coins] > 0);
+        var saved = JsonNode.Parse(File.ReadAllText(earlier.PathOf(Preferences.FileName)));
+        Assert.True((int?)saved?[ProgressKeys.Coins] > 0);
 
         string Log() => File.ReadAllText(earlier.PathOf(EngineLog.FileName));
     }

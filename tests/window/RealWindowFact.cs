@@ -5,7 +5,8 @@ namespace Windfall.Tests.Window;
 /// <summary>A test that opens a real window under Xvfb, which only Linux has.</summary>
 sealed class RealWindowFactAttribute : FactAttribute
 {
-    public RealWindowFactAttribute([CallerFilePath] string? file = null, [CallerLineNumber] int line = -1) : base(file, line)
+    public RealWindowFactAttribute([CallerFilePath] string? file = null, [CallerLineNumber] int line = -1)
+        : base(file, line)
     {
         if (!OperatingSystem.IsLinux())
             Skip = "Needs Xvfb.";

@@ -14,14 +14,21 @@ public sealed class ChildProcess : IDisposable
     readonly ConcurrentQueue<string> errors = new();
 
     /// <param name="display">The X display to use; with none, the program finds no display at all.</param>
-    public ChildProcess(string program, IEnumerable<string> arguments, string? display = null, params (string Name, string Value)[] variables)
+    public ChildProcess(
+        string program, IEnumerable<string> arguments, string? display = null,
+        params (string Name, string Value)[] variables)
     {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("XDG_RUNTIME_DIR");
         start.Environment["DISPLAY"] = display;
         // The built programs must find the runtime that this process found, wherever it is installed.
-        start.Environment["DOTNET_ROOT"] = Path.GetFullPath("../../..", Path.GetDirectoryName(typeof(object).Assembly.Location)!);
+        start.Environment["DOTNET_ROOT"] =
+            Path.GetFullPath("../../..", Path.GetDirectoryName(typeof(object).Assembly.Location)!);
         foreach (var (name, value) in variables)
             start.Environment[name] = value;
 

@@ -17,7 +17,8 @@ public sealed class RoutineTests
         IEnumerable<Wait> Steps()
         {
             frames.Add(Clock.FrameCount);
-            foreach (var wait in new Func<Wait>[] { () => Wait.NextFrame, () => Wait.Seconds(1), () => Wait.RealSeconds(1) })
+            Func<Wait>[] waits = [() => Wait.NextFrame, () => Wait.Seconds(1), () => Wait.RealSeconds(1)];
+            foreach (var wait in waits)
             {
                 yield return wait();
                 frames.Add(Clock.FrameCount);

@@ -52,7 +52,10 @@ public sealed class RunningAppTests
         });
 
         Assert.Equal(
-            [(true, true, false, 1), (false, false, true, 10), (true, true, false, 2), (false, false, true, 20), (false, false, false, 20)],
+            [
+                (true, true, false, 1), (false, false, true, 10), (true, true, false, 2), (false, false, true, 20),
+                (false, false, false, 20),
+            ],
             seen.ToList());
     }
 
@@ -61,7 +64,8 @@ public sealed class RunningAppTests
     [InlineData(Key.R, true, false, true)]
     [InlineData(Key.R, true, true, false)]
     [InlineData(Key.Escape, false, true, true)]
-    public void Letter_keys_count_only_for_a_developer_who_is_not_typing(Key key, bool developer, bool typing, bool counts)
+    public void Letter_keys_count_only_for_a_developer_who_is_not_typing(
+        Key key, bool developer, bool typing, bool counts)
     {
         using var app = TestApp.Start(new() { IsBare = true, IsDeveloper = developer });
         Keyboard.IsTyping = typing;

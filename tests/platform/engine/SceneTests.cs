@@ -59,7 +59,8 @@ public sealed class SceneTests
 
         Assert.Equal(["a:frame", "b:frame", "c:frame"], calls.Where(call => call.EndsWith("frame")));
         app.Quit();
-        Assert.StartsWith("EXCEPTION System.InvalidOperationException: boom", File.ReadAllText(app.PathOf(EngineLog.FileName)));
+        Assert.StartsWith(
+            "EXCEPTION System.InvalidOperationException: boom", File.ReadAllText(app.PathOf(EngineLog.FileName)));
     }
 
     [Fact]
@@ -135,7 +136,8 @@ public sealed class SceneTests
         Gen.Select(Gen.Float[-85, 85], Gen.Float[-179, 179], Gen.Float[-179, 179]).Sample((pitch, yaw, roll) =>
         {
             var rotation = Rotations.FromEuler(pitch, yaw, roll);
-            var looking = Rotations.LookAlong(Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
+            var looking = Rotations.LookAlong(
+                Vector3.Transform(Vector3.UnitZ, rotation), Vector3.Transform(Vector3.UnitY, rotation));
             return Vector3.Distance(looking.ToEuler(), new(pitch, yaw, roll)) < 0.05f;
         });
 
@@ -155,7 +157,8 @@ public sealed class SceneTests
         Assert.Equal(new(2), child.LocalScale);
     }
 
-    Probe Spawn(string name, Action? eachFrame = null) => new SceneObject(name).Add(new Probe(name, calls) { EachFrame = eachFrame });
+    Probe Spawn(string name, Action? eachFrame = null) =>
+        new SceneObject(name).Add(new Probe(name, calls) { EachFrame = eachFrame });
 
     string Taken()
     {

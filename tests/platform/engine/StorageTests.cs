@@ -13,7 +13,9 @@ public sealed class StorageTests
         Preferences.SetText("name", "Zoë \"Z\"");
         app.Restart();
 
-        Assert.Equal((int.MaxValue, 0.1f, "Zoë \"Z\""), (Preferences.GetInt("coins"), Preferences.GetFloat("lift"), Preferences.GetText("name")));
+        Assert.Equal(
+            (int.MaxValue, 0.1f, "Zoë \"Z\""),
+            (Preferences.GetInt("coins"), Preferences.GetFloat("lift"), Preferences.GetText("name")));
         Assert.Equal((5, "none"), (Preferences.GetInt("name", 5), Preferences.GetText("coins", "none")));
         Assert.Contains("\"lift\": 0.1,", File.ReadAllText(app.PathOf(Preferences.FileName)));
     }

@@ -1,6 +1,6 @@
 namespace Windfall.Engine.Input;
 
-/// <summary>Takes input as it happens and deals it out so that every press and release has a frame of its own.</summary>
+/// <summary>Takes input as it happens, and deals it out so that each press and release has its own frame.</summary>
 public sealed class InputQueue
 {
     readonly Queue<Entry> entries = [];

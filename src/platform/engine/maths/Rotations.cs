@@ -33,9 +33,10 @@ public static class Rotations
             return Quaternion.Identity;
         var x = Vector3.Cross(up ?? Vector3.UnitY, z).Direction();
         if (x == Vector3.Zero)
-            x = MathF.Abs(z.X) < 0.9f ? (Vector3.UnitX - z * z.X).Direction() : Vector3.Cross(Vector3.UnitY, z).Direction();
+            x = (MathF.Abs(z.X) < 0.9f ? Vector3.UnitX - z * z.X : Vector3.Cross(Vector3.UnitY, z)).Direction();
         var y = Vector3.Cross(z, x);
-        return Quaternion.CreateFromRotationMatrix(new(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
+        return Quaternion.CreateFromRotationMatrix(
+            new(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
     }
 
     /// <summary>The vector at length 1, or zero when it is too short to point anywhere.</summary>

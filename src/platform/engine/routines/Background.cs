@@ -29,7 +29,7 @@ public static class Background
         return result.Task;
     }
 
-    /// <summary>Blocks until no work is in flight, which lets a harness hold its clock. False if time ran out.</summary>
+    /// <summary>Blocks until no work is in flight, for a harness that holds its clock. False if time ran out.</summary>
     public static bool WaitUntilIdle(TimeSpan patience)
     {
         while (Find(static job => !job.Task.IsCompleted) is { } busy)

@@ -26,7 +26,7 @@ sealed class MainThreadContext : SynchronizationContext
 
     public override void Post(SendOrPostCallback callback, object? state) => posted.Enqueue((callback, state));
 
-    /// <summary>What is posted meanwhile waits for the next frame, so work that re-posts cannot hang this one.</summary>
+    /// <summary>What is posted meanwhile waits for the next frame, so re-posting cannot hang this one.</summary>
     public void RunPosted()
     {
         for (var left = posted.Count; left > 0 && posted.TryDequeue(out var work); left--)

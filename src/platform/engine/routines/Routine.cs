@@ -14,7 +14,8 @@ public sealed class Routine
         deactivations = host.Owner.Deactivations;
     }
 
-    public bool IsRunning => !hasEnded && Host.IsAlive && Host.Owner.IsActive && Host.Owner.Deactivations == deactivations;
+    public bool IsRunning =>
+        !hasEnded && Host.IsAlive && Host.Owner.IsActive && Host.Owner.Deactivations == deactivations;
 
     internal Behaviour Host { get; }
 

@@ -12,7 +12,8 @@ static class OverriddenCalls
     static readonly ConcurrentDictionary<Type, Calls[]> known = new();
 
     public static Calls[] Of(Behaviour behaviour) =>
-        known.GetOrAdd(behaviour.GetType(), static type => [.. Enum.GetValues<Calls>().Where(call => Overrides(type, call))]);
+        known.GetOrAdd(
+            behaviour.GetType(), static type => [.. Enum.GetValues<Calls>().Where(call => Overrides(type, call))]);
 
     static bool Overrides(Type type, Calls call) =>
         type.GetMethod($"On{call}", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType

@@ -25,7 +25,8 @@ public static class Scene
 
     /// <summary>Searches the whole tree. To look every frame, use <see cref="Running{T}"/>.</summary>
     public static T? Find<T>(bool includeHidden = false) where T : class =>
-        Searched(includeHidden).Select(root => root.GetBelow<T>(includeHidden)).FirstOrDefault(found => found is not null);
+        Searched(includeHidden).Select(root => root.GetBelow<T>(includeHidden))
+            .FirstOrDefault(found => found is not null);
 
     public static List<T> FindAll<T>(bool includeHidden = false) where T : class =>
         [.. Searched(includeHidden).SelectMany(root => root.AllBelow<T>(includeHidden))];

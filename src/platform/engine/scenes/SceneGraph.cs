@@ -5,7 +5,8 @@ sealed class SceneGraph
 {
     public static readonly Comparison<Behaviour> ByCreation = (a, b) => a.Order.CompareTo(b.Order);
 
-    readonly Dictionary<Calls, Roster<Behaviour>> callees = Enum.GetValues<Calls>().ToDictionary(call => call, _ => new Roster<Behaviour>());
+    readonly Dictionary<Calls, Roster<Behaviour>> callees =
+        Enum.GetValues<Calls>().ToDictionary(call => call, _ => new Roster<Behaviour>());
     readonly Roster<Behaviour> newcomers = new();
     readonly Dictionary<Type, IRoster> rosters = [];
     readonly List<(SceneObject Object, double Time)> doomed = [];

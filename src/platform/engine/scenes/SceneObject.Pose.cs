@@ -41,7 +41,8 @@ public sealed partial class SceneObject
     public Quaternion Rotation
     {
         get => Fresh().worldRotation;
-        set => LocalRotation = Quaternion.Normalize(Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value);
+        set => LocalRotation =
+            Quaternion.Normalize(Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     public Vector3 EulerAngles
@@ -75,7 +76,8 @@ public sealed partial class SceneObject
     public void LookAt(Vector3 worldPoint) => Rotation = Rotations.LookAlong(worldPoint - Position);
 
     /// <summary>Turns the object about its own axes by Euler angles.</summary>
-    public void Turn(Vector3 angles) => LocalRotation = Quaternion.Normalize(LocalRotation * Rotations.FromEuler(angles));
+    public void Turn(Vector3 angles) =>
+        LocalRotation = Quaternion.Normalize(LocalRotation * Rotations.FromEuler(angles));
 
     /// <summary>An axis scaled to nothing gives 0 instead of a value that is not a number.</summary>
     static Vector3 Divide(Vector3 vector, Vector3 scale) => new(

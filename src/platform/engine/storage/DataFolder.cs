@@ -22,7 +22,7 @@ public sealed class DataFolder : IDisposable
 
     public string Root { get; }
 
-    /// <summary>Called with a file's name before it is written. A harness throws from here to play a full disk.</summary>
+    /// <summary>Called with a file's name before it is written. A harness throws here to play a full disk.</summary>
     public Action<string>? BeforeWrite { get; set; }
 
     /// <summary>Opens the folder, or answers null when a running game has it.</summary>

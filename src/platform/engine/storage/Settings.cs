@@ -18,7 +18,7 @@ public sealed class Settings
 
     public string? this[string key] => texts.GetValueOrDefault(key);
 
-    /// <summary>Gives a key a value unless the file has. This is how start-up points clients at local servers.</summary>
+    /// <summary>Gives a key a value unless the file has. Start-up points clients at local servers this way.</summary>
     public void SetDefault(string key, string value) => texts.TryAdd(key, value);
 
     internal static Settings Read(DataFolder folder)
@@ -41,7 +41,8 @@ public sealed class Settings
 
             return settings;
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException || DataFolder.IsDiskError(error))
+        catch (Exception error)
+            when (error is JsonException or InvalidOperationException || DataFolder.IsDiskError(error))
         {
             throw new StartFailure($"cannot read {path}: {error.Message}");
         }

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Windfall.Engine.Storage;
 
-/// <summary>Reads records back from a file that may have been damaged, so that no null gets where none is expected.</summary>
+/// <summary>Reads records back from a file that may be damaged, letting no null in where none is expected.</summary>
 public static class StoredJson
 {
     static readonly JsonSerializerOptions Strict = new() { RespectRequiredConstructorParameters = true };

@@ -25,7 +25,7 @@ static class Beginnings
         return dice.Odds(0.2) ? setup.WithRemote(("RV_UPDATE_MODE", "LEVEL")) : setup;
     }
 
-    /// <summary>Gives most returning players a full account with something to spend.</summary>
+    /// <summary>Gives most returning players a full account with something to spend, and some a full piggy bank.</summary>
     public static void Settle(TestApp app, Random dice)
     {
         if (app.Setup.Consent is null || dice.Odds(0.3))
@@ -33,5 +33,7 @@ static class Beginnings
         app.WaitForSignIn();
         app.BecomeMember();
         app.GrantVolts(dice.Pick(30, 900, 20000));
+        if (dice.Odds(0.4))
+            app.PostToPlatform("piggyBanks/test", new() { ["piggyBankPlayTime"] = 60 });
     }
 }

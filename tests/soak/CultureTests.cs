@@ -23,16 +23,18 @@ public sealed partial class CultureTests
     public void The_same_play_stores_and_sends_the_same_anywhere(string culture, double hoursFromUtc)
     {
         var abroad = StoredAndSent(culture, hoursFromUtc);
-        Assert.Equal("", string.Join('\n', abroad.Except(AtHome.Value).Take(9).Concat(AtHome.Value.Except(abroad).Take(9))));
+        Assert.Equal(AtHome.Value.Except(abroad), abroad.Except(AtHome.Value));
     }
 
     static List<string> StoredAndSent(string culture, double hoursFromUtc)
     {
         var outer = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
-        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture, predefinedOnly: true);
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture =
+            CultureInfo.GetCultureInfo(culture, predefinedOnly: true);
         try
         {
-            using var run = new SoakRun(Seed, setup => setup.Adjusted(() => MoveTo(hoursFromUtc))) { HasFaults = false };
+            using var run = new SoakRun(Seed, setup => setup.Adjusted(() => MoveTo(hoursFromUtc)));
+            run.HasFaults = false;
             run.Play(minutes: 8);
             var sent = run.App.Network.Requests
                 .Select(request => $"{request.Method} {request.Url} {Encoding.UTF8.GetString(request.Body ?? [])}");
@@ -54,6 +56,7 @@ public sealed partial class CultureTests
     }
 
     /// <summary>What differs from run to run in any case: ports, identifiers, tokens and codes.</summary>
-    [GeneratedRegex("""127\.0\.0\.1(:|%3[aA])\d+|[0-9a-fA-F-]{32,}|(?<="(code|nonce|postBody|\w*Token)":")[^"]+|FLAME-\w+""")]
+    [GeneratedRegex(
+        """127\.0\.0\.1(:|%3[aA])\d+|[0-9a-fA-F-]{32,}|(?<="(code|nonce|postBody|\w*Token)":")[^"]+|FLAME-\w+""")]
     private static partial Regex MadeUp();
 }

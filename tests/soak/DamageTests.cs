@@ -14,12 +14,12 @@ public sealed class DamageTests(DamageTests.PlayedFolder played) : IClassFixture
     {
         ["empty"] = _ => [],
         ["cut"] = content => content[..(content.Length / 2)],
-        ["random bytes"] = content => new Random(1).GetItems<byte>([.. Enumerable.Range(0, 256).Select(i => (byte)i)], content.Length + 64),
+        ["random bytes"] = content => Noise(content.Length + 64),
         ["wrong types"] = Rewrite(node => node is not JsonValue ? null : IsNumber(node) ? "\"x\"" : "7"),
         ["null values"] = Rewrite(node => node is JsonValue ? "null" : null),
         ["null lists"] = Rewrite(node => node is JsonArray ? "null" : null),
-        ["null entries"] = Rewrite(node => node.Parent is JsonArray || node.Parent?.Parent?.Parent is not null ? "null" : null),
-        ["null members"] = Rewrite(node => node.Parent?.Parent is not null ? "null" : null),
+        ["null entries"] = Rewrite(node => node.Parent is JsonArray || DepthOf(node) == 3 ? "null" : null),
+        ["null members"] = Rewrite(node => DepthOf(node) == 2 ? "null" : null),
         ["odd texts"] = Rewrite(node => node.GetValueKind() == JsonValueKind.String ? "\"1e999\"" : null),
         ["huge numbers"] = Rewrite(node => IsNumber(node) ? "1e308" : null),
         ["largest integers"] = Rewrite(node => IsNumber(node) ? "2147483647" : null),
@@ -54,6 +54,15 @@ public sealed class DamageTests(DamageTests.PlayedFolder played) : IClassFixture
 
         Assert.True(failures is [], string.Join('\n', failures));
     }
+
+    static byte[] Noise(int length)
+    {
+        var noise = new byte[length];
+        new Random(1).NextBytes(noise);
+        return noise;
+    }
+
+    static int DepthOf(JsonNode node) => node.Parent is { } parent ? 1 + DepthOf(parent) : 0;
 
     static bool IsNumber(JsonNode node) => node.GetValueKind() == JsonValueKind.Number;
 

@@ -19,8 +19,8 @@ public sealed class OversizeTests
         Task.Run(Flood, TestContext.Current.CancellationToken);
         using var app = TestApp.Bare();
 
-        var reply = app.Await(WebRequest.Get($"http://{listener.LocalEndpoint}/").Send(TestContext.Current.CancellationToken));
-        Assert.Equal(WebFailure.TooLarge, reply.Failure);
+        var exchange = WebRequest.Get($"http://{listener.LocalEndpoint}/").Send(TestContext.Current.CancellationToken);
+        Assert.Equal(WebFailure.TooLarge, app.Await(exchange).Failure);
 
         async Task Flood()
         {
@@ -35,8 +35,8 @@ public sealed class OversizeTests
     public void A_list_too_long_for_any_screen_is_cut_short()
     {
         using var app = Journeys.StartAsMember();
-        var products = string.Join(',', Enumerable.Range(0, 3000).Select(id => $$"""{"id":"{{id}}","vouchers":[{}]}"""));
-        app.Network.Answer("/shop", 200, $$"""{"products":[{{products}}]}""");
+        var products = Enumerable.Range(0, 3000).Select(id => $$"""{"id":"{{id}}","vouchers":[{}]}""");
+        app.Network.Answer("/shop", 200, $$"""{"products":[{{string.Join(',', products)}}]}""");
         app.OpenDashboard("Shop");
 
         var cards = Scene.Roots.Sum(root => root.Tree().Count(card => card is { Name: "Prize", IsActive: true }));
@@ -47,7 +47,7 @@ public sealed class OversizeTests
     [InlineData(4, 20, true)]
     [InlineData(30_000, 20, false)]
     [InlineData(4, 50_000_000, false)]
-    public void A_picture_is_refused_when_it_declares_or_unpacks_to_too_much(int side, int unpackedBytes, bool isTaken) =>
+    public void A_picture_that_declares_or_unpacks_to_too_much_is_refused(int side, int unpackedBytes, bool isTaken) =>
         Assert.Equal(isTaken, Picture.Decode(GreyPng(side, unpackedBytes)) is not null);
 
     [Theory]
@@ -78,7 +78,8 @@ public sealed class OversizeTests
         ];
 
         // The decoder reads no checksum.
-        static byte[] Chunk(ReadOnlySpan<byte> name, byte[] data) => [.. Number(data.Length), .. name, .. data, 0, 0, 0, 0];
+        static byte[] Chunk(ReadOnlySpan<byte> name, byte[] data) =>
+            [.. Number(data.Length), .. name, .. data, 0, 0, 0, 0];
 
         static byte[] Number(int value) => BitConverter.GetBytes(BinaryPrimitives.ReverseEndianness(value));
     }

@@ -9,9 +9,9 @@ static class Kill
 {
     public static Command Command()
     {
-        var times = new Option<int>("--times") { HelpName = "N", Description = "How often.", DefaultValueFactory = _ => 100 };
+        var times = Soak.Number("--times", "How many kills.", 100);
         var seed = new Option<int>("--seed") { HelpName = "N", Description = "Picks the play and the moments." };
-        var command = new Command("kill", "Kill the real game at random moments. Needs Xvfb and xdotool.") { times, seed };
+        var command = new Command("kill", "Kill the real game at random moments of play, under Xvfb.") { times, seed };
         command.SetAction(given => Run(given.GetValue(times), given.GetValue(seed)));
         return command;
     }

@@ -41,7 +41,8 @@ sealed class Soak(double minutes)
         return command;
     }
 
-    static Option<T> Number<T>(string name, string description, T usual) where T : INumber<T> => new(name)
+    /// <summary>An option that takes a number above 0.</summary>
+    public static Option<T> Number<T>(string name, string description, T usual) where T : INumber<T> => new(name)
     {
         HelpName = "N",
         Description = description,
@@ -81,7 +82,7 @@ sealed class Soak(double minutes)
             reached.AddOrUpdate(request, 1, (_, count) => count + 1);
 
         if (tellsAll)
-            Console.WriteLine(string.Join('\n', [.. run.Trail, "The log ends:", .. run.App.Log.TakeLast(LogLinesShown)]));
+            Console.WriteLine(string.Join('\n', [.. run.Trail, "Log:", .. run.App.Log.TakeLast(LogLinesShown)]));
         if (failure is null)
             return true;
         var length = minutes == UsualMinutes ? "" : $" --minutes {minutes}";

@@ -4,7 +4,7 @@ using Windfall.StandIns.Privacy;
 
 namespace Windfall.Harness.Soak;
 
-/// <summary>Where a seed starts from. Ten minutes from nothing would never reach what money or an account opens.</summary>
+/// <summary>Where a seed starts from. Ten minutes from nothing seldom reach what money or an account opens.</summary>
 static class Beginnings
 {
     /// <summary>A newcomer at a true first start, or a player with some levels and coins behind them.</summary>
@@ -25,7 +25,7 @@ static class Beginnings
         return dice.Odds(0.2) ? setup.WithRemote(("RV_UPDATE_MODE", "LEVEL")) : setup;
     }
 
-    /// <summary>Gives most returning players a full account with something to spend, and some a full piggy bank.</summary>
+    /// <summary>Gives most returning players an account with something to spend, and some a full piggy bank.</summary>
     public static void Settle(TestApp app, Random dice)
     {
         if (app.Setup.Consent is null || dice.Odds(0.3))

@@ -41,5 +41,5 @@ public sealed record Progress(int Coins, int LevelsPassed, int Record, int[] Upg
         read(ProgressKeys.LevelsPassed),
         read(ProgressKeys.RecordDistance),
         [.. UpgradeKeys.Select(read)],
-        [.. gliderKeys.Where(key => read(key) == 1).Select(key => key[..^Purchased.Length]).Order(StringComparer.Ordinal)]);
+        [.. from key in gliderKeys where read(key) == 1 select key[..^Purchased.Length]]);
 }

@@ -55,7 +55,7 @@ public sealed partial class RewardData
 
     public string Get_UserEntriesString() => $"{myEntries}/{maxEntries}";
 
-    /// <summary>The day of the draw where the player is, or the platform's own text if their calendar lacks it.</summary>
+    /// <summary>The day of the draw where the player is, or the platform's text if their calendar lacks it.</summary>
     public string Get_DrawDateString() => DateTimeOffset.TryParse(drawDate, CultureInfo.InvariantCulture, out var draw)
         && draw.UtcDateTime > CultureInfo.CurrentCulture.Calendar.MinSupportedDateTime.AddDays(1)
         && draw.UtcDateTime < CultureInfo.CurrentCulture.Calendar.MaxSupportedDateTime.AddDays(-1)

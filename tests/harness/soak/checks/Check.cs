@@ -1,6 +1,6 @@
 namespace Windfall.Harness.Soak.Checks;
 
-/// <summary>Watches the app through all its starts, and throws a <see cref="SoakFailure"/> at the first wrong.</summary>
+/// <summary>Watches the app through all its starts, and throws a <see cref="SoakFailure"/> if it must.</summary>
 abstract class Check
 {
     /// <summary>The scene is loaded, and no frame has run.</summary>

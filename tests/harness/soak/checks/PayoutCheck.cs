@@ -24,7 +24,8 @@ sealed class PayoutCheck(TestApp app) : Check
 
     public override void OnStopped(bool wasSaved)
     {
-        var paid = app.Served.Skip(requestsRead).Where(request => request.Status == 200).Select(TestApp.NameOf).ToList();
+        var paid = app.Served.Skip(requestsRead).Where(request => request.Status == 200)
+            .Select(TestApp.NameOf).ToList();
         requestsRead = app.Served.Count;
         RequireAtMost(levels, "POST earn");
         RequireAtMost(ads, "POST ads");

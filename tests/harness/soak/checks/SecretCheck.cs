@@ -5,7 +5,7 @@ using Windfall.Engine.Web;
 
 namespace Windfall.Harness.Soak.Checks;
 
-/// <summary>No token or one-time key that the server gave out is in the log, or in any file of the data folder.</summary>
+/// <summary>No token or one-time key from the server is in the log, or in any file of the data folder.</summary>
 sealed class SecretCheck : Check
 {
     const int ShortestSecret = 20;

@@ -107,7 +107,7 @@ public sealed class KillTrial : IDisposable
         var ages = new[] { Launched, Lost, Passed, GliderBought }.Where(line => AgeOf(line) is not null)
             .Select(line => Invariant($"\"{line}\" {AgeOf(line):F2} s before"));
         var story = $"{upgrades} upgrades asked for; {string.Join("; ", ages.Append($"saved {after}"))}";
-        var trouble = log.Find(line => line.StartsWith("EXCEPTION", StringComparison.Ordinal) || line.Contains("damaged"));
+        var trouble = log.Find("EXCEPTION") ?? log.Find("is damaged");
         Require(trouble is null, $"The log says: {trouble}");
         Require(after.Includes(before), $"Progress went back from {before}");
 

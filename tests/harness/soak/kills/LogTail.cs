@@ -20,7 +20,7 @@ sealed class LogTail : IDisposable
         .Select(entry => (double?)entry.Seen)
         .FirstOrDefault();
 
-    public string? Find(Func<string, bool> match) => lines.Select(entry => entry.Line).FirstOrDefault(match);
+    public string? Find(string text) => lines.Find(entry => entry.Line.Contains(text, StringComparison.Ordinal)).Line;
 
     /// <summary>Waits for one of some lines, or for the seconds to pass.</summary>
     public bool Watch(double seconds, params string[] starts)

@@ -4,7 +4,7 @@ using Windfall.Harness.Flight;
 
 namespace Windfall.Harness.Soak.Kills;
 
-/// <summary>Where the controls are and what things cost, learnt without a window, since a real one cannot be asked.</summary>
+/// <summary>Where the controls are and what things cost, learnt without a window: a real one cannot say.</summary>
 sealed class Rehearsal
 {
     readonly List<long[]> upgradePrices;
@@ -26,8 +26,10 @@ sealed class Rehearsal
         Cells = Scene.FindAll<ShopItemButton>().Where(cell => cell.GliderUpgrade.upgradePrice > 0)
             .ToDictionary(cell => cell.GliderUpgrade.name, cell => cell.icon.ScreenBounds.Centre);
 
-        gliderPrices = GliderUpgradeDatabase.Instance.GliderUpgrade.ToDictionary(one => one.name, one => one.upgradePrice);
-        upgradePrices = [.. Carts.Select((_, cart) => Enumerable.Range(0, mostUpgrades).Select(_ => Pay(cart)).ToArray())];
+        gliderPrices = GliderUpgradeDatabase.Instance.GliderUpgrade
+            .ToDictionary(glider => glider.name, glider => glider.upgradePrice);
+        upgradePrices =
+            [.. Carts.Select((_, cart) => Enumerable.Range(0, mostUpgrades).Select(_ => Pay(cart)).ToArray())];
 
         long Pay(int cart)
         {

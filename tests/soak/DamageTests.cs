@@ -118,6 +118,6 @@ public sealed class DamageTests(DamageTests.PlayedFolder played) : IClassFixture
 
         /// <summary>All of the files, but of the many cached ones only the first of each type.</summary>
         public IEnumerable<string> OneOfEachKind => Files.Keys.Order(StringComparer.Ordinal)
-            .DistinctBy(name => name.StartsWith("Cache/", StringComparison.Ordinal) ? Path.GetExtension(name) : name);
+            .DistinctBy(name => name.StartsWith("Temp/", StringComparison.Ordinal) ? Path.GetExtension(name) : name);
     }
 }

@@ -51,12 +51,12 @@ static class GlassParts
         {
             var x = (i - (spot.Panes - 1) / 2f) * Spacing;
             var plane = new SceneObject("Plane", group) { LocalPosition = new(x, 0, 0) };
-            plane.AddMesh("Frame", Frame);
-            AddCell(new("Cell", new("Cells", plane)));
+            var frame = plane.AddMesh("Frame", Frame).Owner;
+            AddCell(new("Cell", new("Cells", plane)), frame);
         }
     }
 
-    static void AddCell(SceneObject cell)
+    static void AddCell(SceneObject cell, SceneObject frame)
     {
         var boards = cell.AddMesh("Boards", Boards).Owner;
         (boards.IsShown, boards.Layer) = (false, Layers.Scenery);
@@ -64,13 +64,14 @@ static class GlassParts
 
         var burst = EffectLibrary.Shards(cell, playsWhenShown: true);
         burst.Owner.IsShown = false;
+        burst.Owner.Add(new FrameFall(frame));
         var pane = cell.AddMesh("Pane", Pane, Material.Translucent).Owner;
         cell.Add(new HoleGlass
         {
             glassPlane = pane,
             glass = [.. Enumerable.Range(0, ShardCount).Select(i => AddShard(cell, i)), burst.Owner],
             closeObject = boards,
-            outlineObject = cell.AddMesh("Outline", Outline, Material.Unlit).Owner,
+            outlineObject = pane.AddMesh("Outline", Outline, Material.Unlit).Owner,
             trigger = cell.Add(new BoxCollider { IsTrigger = true, Size = new(Spacing, Spacing, 1) }),
             label = new SceneObject("Label", cell) { LocalPosition = new(0, 0, -0.1f) }.Add(new WorldText { Size = 7 }),
             XCount = Multipliers,
@@ -88,4 +89,10 @@ static class GlassParts
         .At(0, reach, 0).Box(2 * reach + thickness, thickness, thickness)
         .At(0, -reach, 0).Box(2 * reach + thickness, thickness, thickness)
         .Mirrored(half => half.At(reach, 0, 0).Box(thickness, 2 * reach - thickness, thickness));
+
+    /// <summary>Takes the frame away with the glass, or its top bar would sweep across the camera.</summary>
+    sealed class FrameFall(SceneObject frame) : Behaviour
+    {
+        protected override void OnEnabled() => frame.IsShown = false;
+    }
 }

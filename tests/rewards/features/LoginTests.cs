@@ -45,6 +45,26 @@ public sealed class LoginTests : IDisposable
         Assert.False(app.Logged(PlayerAPI.accessToken));
     }
 
+    [Fact]
+    public void The_keyboard_alone_takes_a_guest_from_the_address_to_the_dashboard()
+    {
+        app.OpenLogin("SIGN UP", "EMAIL");
+        Answer(Address, next: "VERIFY");
+        var mail = app.Screen.Texts.Last(text => text.StartsWith("Your one-time", StringComparison.Ordinal));
+        Answer(string.Concat(mail.Where(char.IsAsciiDigit)), next: Welcome);
+        Answer("", next: Address);
+
+        Assert.False(app.Screen.Shows(Welcome));
+
+        void Answer(string text, string next)
+        {
+            app.Type(text);
+            app.Strike(Key.Enter);
+            app.Screen.WaitFor(next);
+            app.Run(1);
+        }
+    }
+
     [Theory]
     [InlineData("Nimbus")]
     [InlineData("Skyway")]

@@ -1,5 +1,6 @@
 using OrvexSDK.UI;
 using Windfall.Content.Rewards.Dashboard;
+using Windfall.Content.Screens;
 
 namespace Windfall.Content.Rewards.Login;
 
@@ -35,6 +36,8 @@ static class LoginView
         email.Paragraph("We will mail you a one time passcode", 42, Theme.Mist);
         var (instructions, emailField) = (code.Paragraph(size: 42, colour: Theme.Mist), email.Field("Email address"));
         var codeField = code.Field("Passcode", size: 56);
+        foreach (var field in (TextField[])[emailField, codeField])
+            field.Plays(new Clip("Focus").At(0, field.BeginEditing));
 
         canvas.Owner.Add(new Animator(new Clip("Idle"), Rise(card)) { UsesRealTime = true });
         var screen = canvas.Owner.Add(new OrvexUILogin

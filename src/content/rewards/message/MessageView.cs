@@ -39,7 +39,7 @@ static class MessageView
         var title = dialog.Text(size: 68).Inset(new Insets(Top: BadgeSize * 0.35f));
         var description = isInfo ? BuildInstructions(dialog) : dialog.Paragraph(size: 42).Rich();
         var field = type == MessageType.REGULAR ? dialog.Field("Email address") : null;
-        var button = dialog.Button("", Theme.Go).Named("Main").Inset(new Insets(Top: 12));
+        var button = dialog.Button("", Theme.Go).Named("Main").OnKey(Key.Enter).Inset(new Insets(Top: 12));
         IgnoreEarlyTaps(button);
         return new MessageSetup
         {

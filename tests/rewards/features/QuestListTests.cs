@@ -42,6 +42,20 @@ public sealed class QuestListTests
     }
 
     [Fact]
+    public void A_quest_claimed_during_a_fetch_is_not_offered_again()
+    {
+        using var app = Journeys.StartAsMember(volts: 25);
+        app.OpenDashboard();
+        app.Run(61);
+        app.Network.Slow("userEvents/scores", 3);
+        app.TapThrough("Player Tab", "Quests Tab", "Earn 25 VLT/CLAIM");
+        app.Run(6);
+
+        Assert.Equal(75, app.BalanceOnScreen());
+        Assert.True(app.Screen.Shows("CLAIMED!"));
+    }
+
+    [Fact]
     public void Leaving_the_page_and_returning_during_the_fetch_loses_no_quest()
     {
         using var app = Journeys.StartAsGuest();
@@ -60,7 +74,7 @@ public sealed class QuestListTests
             app.PostToPlatform("updatePlayTime", new() { ["event"] = new JsonObject { ["amount"] = 600 } });
         app.OpenDashboard();
 
-        Assert.True(Row("Fly 1,000 m") is { claimSetup.IsShown: false, claimedSetup.IsShown: true });
+        Assert.True(Row("Sign in and fly 1,000 m") is { claimSetup.IsShown: false, claimedSetup.IsShown: true });
         Assert.Equal(100, app.BalanceOnServer());
     }
 

@@ -16,8 +16,8 @@ static class Quests
         new("first-sparks", Volt, "Earn 25 VLT", "flag", Goal: 25, Reward: 50),
         new("power-up", Volt, "Earn 500 VLT", "bolt", Goal: 500, Reward: 150),
         new("high-voltage", Volt, "Earn 2,500 VLT", "trophy", Goal: 2500, Reward: 600),
-        new("fledgling", Score, "Fly 1,000 m", "glider", Goal: 1000, Reward: 100),
-        new("long-haul", Score, "Fly 20,000 m", "globe", Goal: 20000, Reward: 500),
+        new("fledgling", Score, "Sign in and fly 1,000 m", "glider", Goal: 1000, Reward: 100),
+        new("long-haul", Score, "Sign in and fly 20,000 m", "globe", Goal: 20000, Reward: 500),
     ];
 
     public static void Map(Routes api)

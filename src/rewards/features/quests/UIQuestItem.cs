@@ -100,8 +100,6 @@ public sealed class UIQuestItem : Behaviour
             return;
         }
 
-        // The list is usually rebuilt from the quests that it holds, and must not offer this one again.
-        quest.claimed = true;
         UserDataManager.RefreshChanged<User>();
         onClaimed?.Invoke();
     }

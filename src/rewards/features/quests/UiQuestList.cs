@@ -39,20 +39,28 @@ public sealed class UiQuestList : Behaviour
     UIQuestItem AddRow()
     {
         var row = items.AddCopy(templateItem, Owner);
-        row.onClaimed += () => Refresh().Forget();
+        row.onClaimed += () => ShowClaimed(row.voltEvent?.id).Forget();
         return row;
+    }
+
+    // The rows are usually rebuilt from the quests held, or from a fetch that began before the claim.
+    async Task ShowClaimed(string? id)
+    {
+        await fetched.Value.Latest;
+        voltEvents.Find(quest => quest.id == id)?.claimed = true;
+        await Refresh();
     }
 
     sealed class Fetched
     {
-        Task fetch = Task.CompletedTask;
+        public Task Latest { get; private set; } = Task.CompletedTask;
 
         public List<UserVoltEvent> Volts { get; private set; } = [];
 
         public List<UserScoreEvent> Scores { get; private set; } = [];
 
         /// <summary>Joins a fetch that is under way, as a second would take the score request's turn from it.</summary>
-        public Task Renew() => fetch.IsCompleted ? fetch = Fetch() : fetch;
+        public Task Renew() => Latest.IsCompleted ? Latest = Fetch() : Latest;
 
         async Task Fetch()
         {

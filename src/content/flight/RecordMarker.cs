@@ -1,3 +1,5 @@
+using Windfall.Content.Launch;
+using Windfall.Game.Flight;
 using Windfall.Game.Run;
 
 namespace Windfall.Content.Flight;
@@ -18,7 +20,7 @@ public static class RecordMarker
         var plane = marker.AddMesh("Curtain", Curtain, Material.Translucent).Owner;
         plane.IsShown = false;
         var label = new SceneObject("Label", plane);
-        label.Add(new WorldText { Text = "RECORD", Size = 7, Tint = Theme.Gem });
+        plane.Add(new Finish(marker, label.Add(new WorldText { Text = "RECORD", Size = 7 })));
         return marker.Add(new RecordPlane
         {
             layer = LayerMask.Of(Layers.Ground),
@@ -39,5 +41,30 @@ public static class RecordMarker
 
         void AddBand(float bottom, float top, float alpha) => mesh.Paint(Theme.Gem.WithAlpha(alpha)).Face(
             new(-HalfWidth, bottom, 0), new(-HalfWidth, top, 0), new(HalfWidth, top, 0), new(HalfWidth, bottom, 0));
+    }
+
+    /// <summary>
+    /// A record is measured from the take-off, but the marker is placed from the world's origin, so the curtain stands
+    /// that much farther on. Its label fades before it can fill the screen, and goes when the run ends.
+    /// </summary>
+    sealed class Finish(SceneObject marker, WorldText label) : Behaviour
+    {
+        const float GoneAt = 20, FadeLength = 30;
+
+        protected override void OnEnabled()
+        {
+            var takeOff = WorldGeneration.instance.isSlingshotLevel ? SlingshotLaunch.Rest : Ramp.Lip;
+            Owner.Position = marker.Position + Vector3.UnitZ * takeOff.Z;
+            var (above, ground) = (Owner.Position + Vector3.UnitY, LayerMask.Of(Layers.Ground));
+            if (Space.Raycast(above, -Vector3.UnitY, float.PositiveInfinity, ground, out var hit))
+                Owner.Position = hit.Point;
+        }
+
+        protected override void OnAfterFrame()
+        {
+            var ahead = Owner.Position.Z - ControllerFly.controller.Owner.Position.Z;
+            var alpha = WorldGeneration.instance.levelPassed ? 0 : Blend.Clamp01((ahead - GoneAt) / FadeLength);
+            label.Tint = Theme.Gem.WithAlpha(alpha);
+        }
     }
 }

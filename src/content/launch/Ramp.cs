@@ -43,6 +43,9 @@ public static class Ramp
     /// <summary>Where the pilot waits.</summary>
     public static Vector3 Start => new(0, ControllerFly.DeckHeight, StartDistance);
 
+    /// <summary>Where the pilot takes off.</summary>
+    public static Vector3 Lip => CentreLane.PointAt(Length);
+
     /// <summary>The way a rider's centre goes down the ramp that stands at <paramref name="x"/>.</summary>
     public static Spline Path(float x = 0)
     {

@@ -13,7 +13,9 @@ public static class SlingshotLaunch
     const float CameraPitch = 21;
     const int BandSegments = 8;
 
-    static readonly Vector3 Rest = new(0, Ramp.Top + 4.2f, 11);
+    /// <summary>Where the saddle hangs, and the pilot takes off.</summary>
+    public static readonly Vector3 Rest = new(0, Ramp.Top + 4.2f, 11);
+
     static readonly Vector3 CameraMount = new(0, Rest.Y + 2.2f, -1.5f);
     static readonly Vector3 BandKnot = new(ForkHalfWidth, 1.2f, 2);
     static readonly Vector3 SaddleLug = new(1.3f, -0.25f, 0.1f);

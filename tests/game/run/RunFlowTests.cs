@@ -194,6 +194,7 @@ public sealed class RunFlowTests
         Assert.Equal(player.X, marker.Owner.Position.X, 0.2f);
         Assert.InRange(marker.Owner.Position.Y, -3, 0.1f);
         Assert.Equal(player.Y + 13, marker.text.LocalPosition.Y, 0.2f);
+        Assert.Equal(300, marker.plane.Position.Z - ControllerFly.controller.startJumpPos.Z, 3f);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public static class RunViews
         InFlight(10, "run-fuel", GlideTo(260)),
         InFlight(3, "run-record", GlideTo(170)) with
         {
-            Setup = Saves.AtLevel(3).WithRecord(240),
+            Setup = Saves.AtLevel(3).WithRecord(170),
         },
         InFlight(7, "run-upgraded", GlideTo(600)) with
         {

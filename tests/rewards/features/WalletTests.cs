@@ -16,6 +16,7 @@ public sealed class WalletTests
         IMXManager.onWalletLinked += () => notices++;
         app.LinkWallet();
         app.TapThrough("COPY");
+        app.Screen.WaitFor("Address copied");
 
         var address = Clipboard.Text;
         Assert.Matches("^0x[0-9a-f]{40}$", address);

@@ -7,5 +7,5 @@ source scripts/packages.sh
 need_packages $GAME_PACKAGES $TEST_PACKAGES
 dotnet build --configuration Release --verbosity quiet
 dotnet format --verify-no-changes --no-restore
-dotnet publish src/app --verbosity quiet
+scripts/publish.sh src/app windfall
 dotnet artifacts/bin/Windfall.Tests/release/Windfall.Tests.dll "$@"

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Windfall.Desktop;
 using Windfall.StandIns.Browsing;
 using Windfall.StandIns.Links;
@@ -37,15 +38,14 @@ static class Program
             return;
         }
 
+        // Full collections wait for the window's first sweep.
+        GCSettings.LatencyMode = GCLatencyMode.LowLatency;
+
+        // The scene and the window each take a while, so they are made side by side.
+        var starting = Task.Factory.StartNew(() => Start(launch, folder), TaskCreationOptions.LongRunning);
         using var window = new GameWindow();
-        using var app = Wiring.Start(new()
-        {
-            DataFolder = folder,
-            Seed = launch.Seed,
-            IsDeveloper = launch.IsDeveloper,
-            LaunchLink = launch.Link,
-            Clipboard = window,
-        });
+        using var app = starting.GetAwaiter().GetResult();
+        app.MakeCurrent();
         DesktopBrowser.Current.OpenInSystem = GameWindow.OpenLink;
         LinkChannel.Listen(opened: window.Raise);
         try
@@ -59,6 +59,15 @@ static class Program
             throw new StartFailure($"stopped by an error, which {folder.PathOf(EngineLog.FileName)} describes.");
         }
     }
+
+    static RunningApp Start(Launch launch, DataFolder folder) => Wiring.Start(new()
+    {
+        DataFolder = folder,
+        Seed = launch.Seed,
+        IsDeveloper = launch.IsDeveloper,
+        LaunchLink = launch.Link,
+        Clipboard = new SystemClipboard(),
+    });
 
     static void HandOver(Launch launch)
     {

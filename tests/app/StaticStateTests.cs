@@ -10,7 +10,7 @@ public sealed class StaticStateTests
     [
         "AppSlots.reserved", "RunningApp.current", "HttpTransport.Following", "HttpTransport.Direct",
         "OverriddenCalls.known", "TypeRegistry", "Font.Known", "Typeface",
-        "Landscape", "BiomePlan", "WorldLayout.Chain",
+        "Landscape", "BiomePlan", "WorldLayout.Links", "OnboardingWorld.Plans",
     ];
 
     [Fact]

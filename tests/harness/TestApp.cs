@@ -67,6 +67,16 @@ public sealed partial class TestApp : IDisposable
 
     public bool Logged(string text) => log.Any(line => line.Text.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>Lets go of the requests on record and of the log, but for its exceptions.</summary>
+    public void ForgetRecords()
+    {
+        for (var left = log.Count; left > 0 && log.TryDequeue(out var line); left--)
+            if (line.Level == LogLevel.Exception)
+                log.Enqueue(line);
+        Network.Requests.Clear();
+        ForgetServed();
+    }
+
     public void Step(int frames = 1)
     {
         Running.MakeCurrent();

@@ -19,7 +19,7 @@ static class InputCheck
     static int Open()
     {
         using var window = new GameWindow();
-        using var app = TestApp.Start(new() { IsBare = true, Scene = BuildPage, Clipboard = window });
+        using var app = TestApp.Start(new() { IsBare = true, Scene = BuildPage, Clipboard = new SystemClipboard() });
         window.Run(app.Running);
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Windfall.Workbench.Benchmarks;
 
 namespace Windfall.Workbench;
 

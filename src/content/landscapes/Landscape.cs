@@ -1,3 +1,4 @@
+using Windfall.Content.World;
 using static Windfall.Content.Landscapes.Relief;
 
 namespace Windfall.Content.Landscapes;
@@ -17,6 +18,10 @@ public abstract class Landscape
 
     static readonly Landscape[] Order = [Meadow, Seaside, Desert, Autumn, Snow];
 
+    readonly Reusable<Stretch> staying;
+
+    protected Landscape() => staying = new(() => new(this, this));
+
     /// <summary>In the order in which they follow each other, round and round.</summary>
     public static IReadOnlyList<Landscape> All => Order;
 
@@ -25,7 +30,7 @@ public abstract class Landscape
     public int Index => Array.IndexOf(Order, this);
 
     /// <summary>A stretch of this landscape that leads into more of the same.</summary>
-    internal Stretch Staying => field ??= new(this, this);
+    internal Stretch Staying => staying.Value;
 
     /// <summary>A stretch of this landscape that turns into the next.</summary>
     internal Stretch Leaving => field ??= new(this, After(1));

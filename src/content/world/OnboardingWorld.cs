@@ -9,11 +9,13 @@ public static class OnboardingWorld
     public const float HoleZ = 285;
     public const float HoleRadius = 26;
 
-    static readonly BiomePlan[] Plans =
+    static readonly HoleSpot Hole = new(0, HoleZ - WorldLayout.StartOf(0), Multiplier: 2, HoleRadius);
+
+    static readonly Reusable<BiomePlan>[] Plans =
     [
-        new(Landscape.Meadow.Staying, [new HoleSpot(0, HoleZ - WorldLayout.StartOf(0), Multiplier: 2, HoleRadius)]),
-        new(Landscape.Meadow.Leaving, []),
-        new(Landscape.Seaside.Leaving, []),
+        new(() => new(Landscape.Meadow.Staying, [Hole])),
+        new(() => new(Landscape.Meadow.Leaving, [])),
+        new(() => new(Landscape.Seaside.Leaving, [])),
     ];
 
     static readonly Mesh Arrows = PaintArrows();
@@ -21,7 +23,7 @@ public static class OnboardingWorld
     internal static void Fill(SceneObject world, Camera camera)
     {
         foreach (var (index, plan) in Plans.Index())
-            plan.Build(world, camera, WorldLayout.StartOf(index)).Owner.Name = $"Onboarding {index}";
+            plan.Value.Build(world, camera, WorldLayout.StartOf(index)).Owner.Name = $"Onboarding {index}";
         world.AddMesh("Arrows", Arrows, Material.Unlit with { IsDecal = true });
     }
 

@@ -16,16 +16,15 @@ public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
 
     public IReadOnlyList<Spot> Spots => spots;
 
-    /// <summary>The level's own chain of biomes.</summary>
-    internal IReadOnlyList<BiomePlan> Chain => field ??=
-    [
-        .. Enumerable.Range(0, Landscape.All.Count)
-            .Select(index => Plan(index == 0 ? first.Staying : first.After(index - 1).Leaving, StartOf(index))),
-    ];
+    /// <summary>The level's own chain of biomes. Their meshes last only while the level is in play.</summary>
+    internal IReadOnlyList<BiomePlan> Chain => [.. Links.Select(link => link.Value)];
 
     /// <summary>The biomes that repeat after the chain: one of each landscape.</summary>
-    internal IEnumerable<BiomePlan> Cycle => Enumerable.Range(Chain.Count - 1, Landscape.All.Count)
+    internal IEnumerable<BiomePlan> Cycle => Enumerable.Range(Links.Length - 1, Landscape.All.Count)
         .Select(steps => UsualCourse.PlanOf(first.After(steps)));
+
+    Reusable<BiomePlan>[] Links => field ??=
+        [.. Enumerable.Range(0, Landscape.All.Count).Select(index => new Reusable<BiomePlan>(() => Plan(index)))];
 
     /// <summary>The same spots again and again through the second biome, mirrored each time.</summary>
     public WorldLayout Repeated()
@@ -44,8 +43,9 @@ public sealed class WorldLayout(Landscape first, IReadOnlyList<Spot> spots)
     /// <summary>The world z at which a biome of the chain starts.</summary>
     internal static float StartOf(int index) => Start + index * Stretch.Length;
 
-    BiomePlan Plan(Stretch stretch, float start)
+    BiomePlan Plan(int index)
     {
+        var (stretch, start) = (index == 0 ? first.Staying : first.After(index - 1).Leaving, StartOf(index));
         var usualFrom = spots.Max(spot => spot.Z) + GapToUsualCourse - start;
         if (usualFrom <= 0)
             return UsualCourse.PlanOf(stretch.Own);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using SDL;
 using Windfall.Desktop.Drawing;
@@ -7,8 +8,11 @@ using static SDL.SDL3;
 namespace Windfall.Desktop;
 
 /// <summary>The game's window. It must be opened, run and disposed on the main thread.</summary>
-public sealed unsafe class GameWindow : IClipboard, IDisposable
+public sealed unsafe class GameWindow : IDisposable
 {
+    /// <summary>What the log says when the first picture is on the display.</summary>
+    public const string ShownLine = "The first picture is shown.";
+
     const int MinimisedNapMilliseconds = 100;
 
     /// <summary>Holds the picture rate where the display does not: no picture is due before a logic frame is.</summary>
@@ -23,20 +27,19 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
     {
         painter = new(surface.Gl);
         SDL_GL_SetSwapInterval(1);
-    }
-
-    /// <summary>Raised once, when the first picture is on the display.</summary>
-    public event Action? Shown;
-
-    string IClipboard.Text
-    {
-        get => SDL_GetClipboardText() ?? "";
-        set => SDL_SetClipboardText(value);
+        painter.Rehearse(surface.Letterbox.Width, surface.Letterbox.Height);
     }
 
     /// <summary>Hands a web or mail link to the system, and refuses any other.</summary>
     public static bool OpenLink(Uri link) =>
         link is { IsAbsoluteUri: true, Scheme: "https" or "http" or "mailto" } && SDL_OpenURL(link.AbsoluteUri);
+
+    /// <summary>Gives back the memory of the last scene, at a moment when a short pause does not show.</summary>
+    public static void SweepMemory()
+    {
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     /// <summary>Brings the window to the front.</summary>
     public void Raise()
@@ -54,10 +57,11 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
         FollowTyping();
         SDL_ShowWindow(surface.Window);
         Draw();
-        Shown?.Invoke();
+        EngineLog.Info(ShownLine);
 
         var input = new WindowInput(surface, app.Input);
         var stopwatch = Stopwatch.StartNew();
+        var sweptScene = 0;
         while (!app.HasQuit)
         {
             TakeEvents(app, input);
@@ -69,6 +73,9 @@ public sealed unsafe class GameWindow : IClipboard, IDisposable
                 Draw();
             else
                 SDL_WaitEventTimeout(null, MinimisedNapMilliseconds);
+            if (sweptScene != Scene.LoadCount)
+                SweepMemory();
+            sweptScene = Scene.LoadCount;
             if (ShortestPicture - stopwatch.Elapsed is { Ticks: > 0 } spare)
                 SDL_DelayNS((ulong)spare.TotalNanoseconds);
         }

@@ -48,6 +48,16 @@ public sealed class ChildProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>The most bytes of memory that it has had resident so far.</summary>
+    public long PeakMemory
+    {
+        get
+        {
+            process.Refresh();
+            return process.PeakWorkingSet64;
+        }
+    }
+
     public IReadOnlyCollection<string> Output => output;
 
     public IReadOnlyCollection<string> Errors => errors;
@@ -72,8 +82,8 @@ public sealed class ChildProcess : IDisposable
     /// <summary>Waits for something that the program brings about, and fails if it ends first.</summary>
     public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string wanted = "")
     {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
-            if (waited.Elapsed > Patience || process.HasExited)
+        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(2))
+            if (waited.Elapsed > Patience || (process.HasExited && !condition()))
                 throw new TimeoutException($"Never true: {wanted}\n{string.Join('\n', output.Concat(errors))}");
     }
 

@@ -6,7 +6,7 @@ namespace Windfall.Desktop.Drawing;
 /// <summary>One texture that holds, in its red channel, the distance field of every glyph drawn so far.</summary>
 sealed class GlyphAtlas
 {
-    const int Side = 2048;
+    const int Side = 1536;
     const int Gap = 1;
 
     readonly GL gl;

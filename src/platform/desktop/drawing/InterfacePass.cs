@@ -70,6 +70,16 @@ sealed class InterfacePass
         gl.Disable(EnableCap.ScissorTest);
     }
 
+    /// <summary>Draws an empty triangle with a texture bound.</summary>
+    public void Rehearse(uint texture)
+    {
+        corners.AddRange([default, default, default]);
+        Begin();
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
     void Begin()
     {
         gl.Disable(EnableCap.DepthTest);

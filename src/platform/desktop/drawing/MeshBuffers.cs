@@ -19,9 +19,9 @@ sealed unsafe class MeshBuffers : IDisposable
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
         Describe(0, 3, VertexAttribPointerType.Float, 0);
-        Describe(1, 3, VertexAttribPointerType.Float, sizeof(Vector3));
-        Describe(2, 2, VertexAttribPointerType.Float, 2 * sizeof(Vector3));
-        Describe(3, 4, VertexAttribPointerType.UnsignedByte, 2 * sizeof(Vector3) + sizeof(Vector2));
+        Describe(1, 3, VertexAttribPointerType.Byte, sizeof(Vector3));
+        Describe(2, 2, VertexAttribPointerType.HalfFloat, sizeof(Vector3) + sizeof(uint));
+        Describe(3, 4, VertexAttribPointerType.UnsignedByte, sizeof(Vector3) + 2 * sizeof(uint));
     }
 
     public MeshBuffers Fill(Geometry geometry)

@@ -1,5 +1,6 @@
 using Silk.NET.OpenGL;
 using Windfall.Engine.Graphics;
+using Texture = Windfall.Engine.Graphics.Texture;
 
 namespace Windfall.Desktop.Drawing;
 
@@ -42,6 +43,23 @@ sealed class Painter
         scene.EndPicture();
         textures.EndPicture(drawnTextures);
         return target;
+    }
+
+    /// <summary>
+    /// Draws a little of everything, with no app. A driver finishes a shader only when it is first used in a given
+    /// state, which would otherwise hold up the first picture and then stall the game at each new effect.
+    /// </summary>
+    public void Rehearse(int width, int height)
+    {
+        var target = Screen(width, height);
+        target.Begin(Backdrop);
+        // Whether a texture's sides are powers of two is part of that state, and for most they are not.
+        var odd = Texture.Painted(3, 3, _ => Colour.White);
+        scene.Rehearse(Texture.Glow, lettering: odd);
+        using var filmed = new RenderTarget(gl, odd.Width, odd.Height);
+        target.Resolve();
+        overlay.Rehearse(filmed.TextureHandle);
+        overlay.Rehearse(textures.HandleOf(odd));
     }
 
     /// <summary>A picture with nothing in it: the least that a picture of this size can cost.</summary>

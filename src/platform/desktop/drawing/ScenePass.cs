@@ -1,5 +1,6 @@
 using Silk.NET.OpenGL;
 using Windfall.Engine.Graphics;
+using Texture = Windfall.Engine.Graphics.Texture;
 
 namespace Windfall.Desktop.Drawing;
 
@@ -30,14 +31,31 @@ sealed class ScenePass(GL gl, TextureStore textures)
         SetView(lettered, camera, viewProjection);
 
         target.Begin(camera.Background ?? Atmosphere.Current.Sky.GetColour(Atmosphere.HorizonColour));
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        gl.Enable(EnableCap.DepthTest);
-        gl.DepthFunc(DepthFunction.Lequal);
-        gl.PolygonOffset(-2, -8);
+        SetState();
         view.LookThrough(camera);
         TrianglesDrawn = 0;
         foreach (ref readonly var call in view.Calls)
             Draw(call, upsideDown);
+        RestoreState();
+    }
+
+    /// <summary>Draws a card with each kind of material into the bound target.</summary>
+    public void Rehearse(Texture texture, Texture lettering)
+    {
+        Material[] kinds =
+        [
+            Material.Lit, Material.Translucent, new() { Blending = Blending.Mask },
+            Material.Translucent with { Texture = texture },
+            Material.Translucent with { Texture = lettering, IsDistanceField = true, IsDecal = true },
+        ];
+        SetState();
+        scratch.Fill(Mesh.Card(Vector2.One));
+        foreach (var kind in kinds)
+        {
+            Apply(kind);
+            scratch.Draw(Range.All);
+        }
+
         RestoreState();
     }
 
@@ -87,6 +105,14 @@ sealed class ScenePass(GL gl, TextureStore textures)
         Switch(EnableCap.PolygonOffsetFill, next.IsDecal);
         SetWrites(colour: next.Blending != Blending.Mask, depth: !next.IsSeeThrough);
         return program;
+    }
+
+    void SetState()
+    {
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.PolygonOffset(-2, -8);
     }
 
     void RestoreState()

@@ -32,8 +32,8 @@ sealed class TextureStore(GL gl)
     /// <summary>Where a camera draws a render texture. It is kept while one draws it in every picture.</summary>
     public RenderTarget TargetOf(RenderTexture texture, float pixelsPerUnit)
     {
-        // A texture as large as the logical screen needs no more pixels than the window gives that screen.
-        var scale = texture.Height >= Display.Height ? Math.Min(1, pixelsPerUnit) : 1;
+        // Its size is in the screen's units, and it needs no more pixels than the window gives those.
+        var scale = Math.Min(1, pixelsPerUnit);
         var (width, height) = (Math.Max(1, (int)(texture.Width * scale)), Math.Max(1, (int)(texture.Height * scale)));
         if (targets.TryGetValue(texture, out var target) && (target.Width, target.Height) == (width, height))
             return target;

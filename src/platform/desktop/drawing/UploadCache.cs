@@ -2,15 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Windfall.Desktop.Drawing;
 
-/// <summary>Keeps the graphics card's copies of things, and frees those that have not been drawn for a while.</summary>
+/// <summary>Keeps the graphics card's copies of things, and frees those that are no longer drawn.</summary>
 sealed class UploadCache<TSource, TCopy>(Func<TSource, TCopy> upload)
     where TSource : class
     where TCopy : class, IDisposable
 {
-    const int PicturesKept = 600;
+    const int PicturesKept = 300;
 
     readonly Dictionary<TSource, (TCopy? Copy, long LastUse)> copies = [];
     long picture;
+    int sceneLoads;
 
     public TCopy this[TSource source]
     {
@@ -24,13 +25,16 @@ sealed class UploadCache<TSource, TCopy>(Func<TSource, TCopy> upload)
 
     public void EndPicture()
     {
-        picture++;
+        // Else the last level's meshes would sit beside the new one's.
+        var kept = Scene.LoadCount == sceneLoads ? PicturesKept : 0;
         foreach (var (source, (copy, lastUse)) in copies)
         {
-            if (picture - lastUse <= PicturesKept)
+            if (picture - lastUse <= kept)
                 continue;
             copy?.Dispose();
             copies.Remove(source);
         }
+
+        (picture, sceneLoads) = (picture + 1, Scene.LoadCount);
     }
 }

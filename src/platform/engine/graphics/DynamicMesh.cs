@@ -57,8 +57,12 @@ public sealed class DynamicMesh : Geometry
         var normals = placement.ForNormals();
         foreach (ref readonly var vertex in other.Vertices)
         {
-            var normal = Vector3.Normalize(Vector3.TransformNormal(vertex.Normal, normals));
-            vertices.Add(new(Vector3.Transform(vertex.Position, placement), normal, vertex.Colour * tint, vertex.Uv));
+            vertices.Add(vertex with
+            {
+                Position = Vector3.Transform(vertex.Position, placement),
+                Normal = Vector3.TransformNormal(vertex.Normal, normals),
+                Colour = vertex.Colour * tint,
+            });
         }
 
         var corners = other.Indices;

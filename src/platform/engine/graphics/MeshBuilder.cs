@@ -98,8 +98,9 @@ public sealed class MeshBuilder
 
         var paint = pattern?.Invoke(new(sum / count, NormalOf(corners) ?? normal, ring, side)) ?? colour;
         var first = triangles.Vertices.Length;
+        var vertex = new Vertex(default, normal, paint);
         foreach (var corner in placed)
-            triangles.Add(new(corner, normal, paint));
+            triangles.Add(vertex with { Position = corner });
         for (var i = 2; i < count; i++)
             triangles.AddTriangle(first, first + i - 1, first + i);
         return this;

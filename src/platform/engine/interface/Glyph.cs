@@ -41,9 +41,12 @@ public sealed class Glyph
     /// <summary>The distance field, a byte for each pixel, top row first.</summary>
     public byte[] DrawDistances()
     {
-        var pixels = new byte[PixelWidth * PixelHeight];
-        if (!IsBlank)
-            face.DrawDistances(index, pixels);
+        if (IsBlank)
+            return [];
+        var field = new DistanceField(PixelWidth, PixelHeight);
+        face.Trace(index, new(Bounds.Min.X, Bounds.Max.Y), field);
+        var pixels = field.ToBytes();
+        GlyphSeams.Close(pixels, PixelWidth);
         return pixels;
     }
 

@@ -28,14 +28,25 @@ sealed unsafe class Typeface(string resource, float drop = 0)
 
     public float Kerning(int left, int right) => stbtt_GetGlyphKernAdvance(font, left, right) * EmsPerUnit;
 
-    public void DrawDistances(int index, Span<byte> pixels)
+    /// <summary>Gives a glyph's outline to its field, whose top left corner is <paramref name="corner"/>.</summary>
+    public void Trace(int index, Vector2 corner, DistanceField field)
     {
-        int width, height, left, top;
-        var field = stbtt_GetGlyphSDF(
-            font, EmsPerUnit * Glyph.PixelsPerEm, index, Glyph.Spread, Glyph.Edge, (float)Glyph.Edge / Glyph.Spread,
-            &width, &height, &left, &top);
-        new ReadOnlySpan<byte>(field, width * height).CopyTo(pixels);
-        stbtt_FreeSDF(field, null);
-        GlyphSeams.Close(pixels, width);
+        stbtt_vertex* outline;
+        var count = stbtt_GetGlyphShape(font, index, &outline);
+        var (emsPerUnit, pen) = (EmsPerUnit, Vector2.Zero);
+        foreach (var stroke in new ReadOnlySpan<stbtt_vertex>(outline, count))
+        {
+            var next = ToPixels(stroke.x, stroke.y);
+            if (stroke.type == STBTT_vline)
+                field.AddLine(pen, next);
+            else if (stroke.type == STBTT_vcurve)
+                field.AddCurve(pen, ToPixels(stroke.cx, stroke.cy), next);
+            pen = next;
+        }
+        stbtt_FreeShape(font, outline);
+
+        Vector2 ToPixels(float x, float y) =>
+            new Vector2(x * emsPerUnit - corner.X, corner.Y + drop - y * emsPerUnit) * Glyph.PixelsPerEm
+            - new Vector2(0.5f);
     }
 }

@@ -34,7 +34,7 @@ public sealed class CollisionMesh
 
     /// <summary>The shape of something that is drawn.</summary>
     public CollisionMesh(Graphics.Geometry shape)
-        : this([.. shape.Vertices.ToArray().Select(vertex => vertex.Position)], shape.Indices)
+        : this(PositionsOf(shape.Vertices), shape.Indices)
     {
     }
 
@@ -61,5 +61,13 @@ public sealed class CollisionMesh
                 pieces.Add(Piece.Triangle(collider,
                     Vector3.Transform(a, placement), Vector3.Transform(b, placement), Vector3.Transform(c, placement)));
         }
+    }
+
+    static Vector3[] PositionsOf(ReadOnlySpan<Graphics.Vertex> vertices)
+    {
+        var positions = new Vector3[vertices.Length];
+        for (var i = 0; i < positions.Length; i++)
+            positions[i] = vertices[i].Position;
+        return positions;
     }
 }

@@ -1,0 +1,43 @@
+using Windfall.Desktop;
+using Windfall.Harness.World;
+
+namespace Windfall.Workbench.Benchmarks;
+
+/// <summary>Looks for the busiest picture of any level's flight, and times it against an empty one.</summary>
+static class DrawingBench
+{
+    const int Tries = 5;
+
+    /// <summary>The distances at which to time a picture. They are closest where a level has things of its own.</summary>
+    static readonly int[] Stops = [50, 100, 150, 200, 250, 300, 400, 600, 800, 1100, 1400];
+
+    public static Reading[] Measure()
+    {
+        using var studio = new Studio();
+        var samples = Sampling.Levels.SelectMany(level => Fly(studio, level)).ToList();
+        var busiest = samples.MaxBy(sample => sample.Picture)!;
+        var empty = samples.Select(sample => sample.Empty).Percentile(0.5);
+        return
+        [
+            new("draw_vs_clear", busiest.Picture / empty,
+                $"level {busiest.Level} at {busiest.Distance} m: {busiest.Picture:0.#} ms against {empty:0.##} ms")
+            { Most = 12 },
+        ];
+    }
+
+    static IEnumerable<Sample> Fly(Studio studio, int level)
+    {
+        using var app = Sampling.StartAt(level);
+        app.StartCruise(Sampling.CruisingSpeed);
+        foreach (var stop in Stops)
+        {
+            app.RunUntil(() => !Sampling.IsShortOf(stop), within: 120);
+            yield return new(level, stop, Quickest(studio.TimePicture), Quickest(studio.TimeEmptyPicture));
+        }
+    }
+
+    /// <summary>The quickest of several tries is the one that other work on the machine disturbed least.</summary>
+    static double Quickest(Func<TimeSpan> time) => Enumerable.Range(0, Tries).Min(_ => time().TotalMilliseconds);
+
+    sealed record Sample(int Level, int Distance, double Picture, double Empty);
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Windfall.Desktop;
+using Windfall.Harness;
+using Windfall.Harness.Desktop;
+using Windfall.Harness.Flight;
+
+namespace Windfall.Workbench.Benchmarks;
+
+/// <summary>Measures from outside the very program that run.sh starts, in a window of 540 by 960.</summary>
+static class WindowBench
+{
+    const int Starts = 9;
+    const int Runs = 3;
+
+    /// <summary>The first of three levels in a row that are among the heaviest, and all start with a tap.</summary>
+    const int Level = 9;
+
+    static readonly string[] Tabs = ["Quests Tab", "Earn Tab", "Rank Tab", "Shop Tab", "Player Tab"];
+    static readonly TimeSpan LookAtTab = TimeSpan.FromSeconds(2);
+
+    public static Reading[] Measure()
+    {
+        var (game, bare) = (Publish("src/app", "windfall"), Publish("tools/barewindow", "barewindow"));
+        using var desktop = new VirtualDesktop("-screen", "0", "1280x1080x24");
+        using var earlier = Journeys.StartAsMember(setup: Saves.AtLevel(Level));
+        var profile = earlier.Screen.Find("Profile").ScreenBounds.Centre;
+        earlier.OpenDashboard();
+        Vector2[] tabs = [.. Tabs.Select(tab => earlier.Screen.Find(tab).ScreenBounds.Centre)];
+        earlier.Quit();
+
+        return [Start(desktop, game, bare, earlier.Folder), Memory(desktop, game, earlier.Folder, profile, tabs)];
+    }
+
+    /// <summary>A first start builds the onboarding world and a later one reads the saves: the slower counts.</summary>
+    static Reading Start(VirtualDesktop desktop, string game, string bare, string savedFolder)
+    {
+        double bareStart = double.MaxValue, firstStart = bareStart, laterStart = bareStart;
+        for (var round = 0; round < Starts; round++)
+        {
+            using var empty = new ScratchFolder();
+            bareStart = Math.Min(bareStart, Time(empty.Root, bare, LogIn(empty.Root), GameWindow.ShownLine));
+            firstStart = Math.Min(firstStart, Time(empty.Root, game, "--data-dir", empty.Root));
+            laterStart = Math.Min(laterStart, Time(savedFolder, game, "--data-dir", savedFolder));
+        }
+
+        return new("start_vs_bare", Math.Max(firstStart, laterStart) / bareStart,
+            $"{firstStart:0} ms the first time and {laterStart:0} ms later, against {bareStart:0} ms")
+        { Most = 4 };
+
+        double Time(string folder, string program, params string[] arguments)
+        {
+            File.WriteAllText(LogIn(folder), "");
+            var clock = Stopwatch.StartNew();
+            using var started = new ChildProcess(program, arguments, desktop.Name);
+            started.WaitUntil(() => File.ReadAllText(LogIn(folder)).Contains(GameWindow.ShownLine));
+            return clock.Elapsed.TotalMilliseconds;
+        }
+    }
+
+    /// <summary>Plays some runs, and then looks at every page of the dashboard.</summary>
+    static Reading Memory(VirtualDesktop desktop, string program, string folder, Vector2 profile, Vector2[] tabs)
+    {
+        using var game = desktop.Open(program, "--data-dir", folder, "--seed", "1");
+        var player = new BlindPlayer(desktop, game, folder);
+        for (var run = 0; run < Runs; run++)
+            player.PlayRun();
+        var inPlay = game.PeakMemory / Sampling.Megabyte;
+
+        player.Repeat(() =>
+        {
+            desktop.Strike("Escape");
+            desktop.Click(profile);
+            foreach (var tab in tabs)
+            {
+                Thread.Sleep(LookAtTab);
+                desktop.Click(tab);
+            }
+        }, "api/v1/shop");
+        Thread.Sleep(LookAtTab);
+
+        if (player.Log.IndexOf("EXCEPTION", StringComparison.Ordinal) is >= 0 and var trouble)
+            throw new InvalidOperationException($"The game logged an {player.Log[trouble..]}");
+        return new("peak_rss_mb", game.PeakMemory / Sampling.Megabyte,
+            $"{inPlay:0} MB after {Runs} runs, and the rest in the dashboard")
+        { Most = 300 };
+    }
+
+    static string LogIn(string folder) => Path.Combine(folder, EngineLog.FileName);
+
+    static string Publish(string project, string name)
+    {
+        var artifacts = Path.GetFullPath("..", ChildProcess.PublishedFolder);
+        using var script = Process.Start(Path.Combine(artifacts, "../scripts/publish.sh"), [project, name]);
+        script.WaitForExit();
+        return script.ExitCode == 0
+            ? Path.Combine(artifacts, name, name)
+            : throw new StartFailure($"{project} could not be published.");
+    }
+}

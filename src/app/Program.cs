@@ -1,4 +1,3 @@
-using System.Runtime;
 using Windfall.Desktop;
 using Windfall.StandIns.Browsing;
 using Windfall.StandIns.Links;
@@ -38,8 +37,8 @@ static class Program
             return;
         }
 
-        // Full collections wait for the window's first sweep.
-        GCSettings.LatencyMode = GCLatencyMode.LowLatency;
+        // Collecting waits for the window's first sweep, or until this much has been taken.
+        GC.TryStartNoGCRegion(totalSize: 80 << 20, lohSize: 44 << 20);
 
         // The scene and the window each take a while, so they are made side by side.
         var starting = Task.Factory.StartNew(() => Start(launch, folder), TaskCreationOptions.LongRunning);

@@ -22,8 +22,10 @@ public static class OnboardingWorld
 
     internal static void Fill(SceneObject world, Camera camera)
     {
-        foreach (var (index, plan) in Plans.Index())
-            plan.Value.Build(world, camera, WorldLayout.StartOf(index)).Owner.Name = $"Onboarding {index}";
+        List<BiomePlan> plans = [.. Plans.Select(plan => plan.Value)];
+        plans.ForEach(plan => plan.Prepare());
+        foreach (var (index, plan) in plans.Index())
+            plan.Build(world, camera, WorldLayout.StartOf(index)).Owner.Name = $"Onboarding {index}";
         world.AddMesh("Arrows", Arrows, Material.Unlit with { IsDecal = true });
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime;
 using System.Runtime.InteropServices;
 using SDL;
 using Windfall.Desktop.Drawing;
@@ -35,11 +34,8 @@ public sealed unsafe class GameWindow : IDisposable
         link is { IsAbsoluteUri: true, Scheme: "https" or "http" or "mailto" } && SDL_OpenURL(link.AbsoluteUri);
 
     /// <summary>Gives back the memory of the last scene, at a moment when a short pause does not show.</summary>
-    public static void SweepMemory()
-    {
-        GCSettings.LatencyMode = GCLatencyMode.Batch;
+    public static void SweepMemory() =>
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
 
     /// <summary>Brings the window to the front.</summary>
     public void Raise()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Silk.NET.OpenGL;
 using Windfall.Engine.Graphics;
 using Texture = Windfall.Engine.Graphics.Texture;
@@ -60,24 +61,25 @@ sealed class TextureStore(GL gl)
                 return handle;
 
             version = texture.Version;
-            var (width, height, pixels) = texture.Pixels.IsEmpty
+            var (width, height, source) = texture.Pixels.IsEmpty
                 ? (1, 1, new byte[4])
-                : (texture.Width, texture.Height, Premultiplied(texture.Pixels.ToArray()));
+                : (texture.Width, texture.Height, texture.Pixels);
+            var pixels = ArrayPool<byte>.Shared.Rent(source.Length);
+            Premultiply(source.Span, pixels);
             gl.BindTexture(TextureTarget.Texture2D, handle);
             gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
                 PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            ArrayPool<byte>.Shared.Return(pixels);
             gl.GenerateMipmap(TextureTarget.Texture2D);
             return handle;
         }
 
         public void Dispose() => gl.DeleteTexture(handle);
 
-        static byte[] Premultiplied(byte[] pixels)
+        static void Premultiply(ReadOnlySpan<byte> source, Span<byte> result)
         {
-            for (var i = 0; i < pixels.Length; i++)
-                if (i % 4 != 3)
-                    pixels[i] = (byte)(pixels[i] * pixels[i | 3] / 255);
-            return pixels;
+            for (var i = 0; i < source.Length; i++)
+                result[i] = i % 4 == 3 ? source[i] : (byte)(source[i] * source[i | 3] / 255);
         }
     }
 }

@@ -51,31 +51,34 @@ static class GlassParts
         {
             var x = (i - (spot.Panes - 1) / 2f) * Spacing;
             var plane = new SceneObject("Plane", group) { LocalPosition = new(x, 0, 0) };
-            var frame = plane.AddMesh("Frame", Frame).Owner;
-            AddCell(new("Cell", new("Cells", plane)), frame);
+            var frame = plane.AddMesh("Frame", Frame);
+            plane.Add(new GivesWay([frame, .. AddCell(new("Cell", new("Cells", plane)))]));
         }
     }
 
-    static void AddCell(SceneObject cell, SceneObject frame)
+    /// <returns>What is seen of the cell while it is whole.</returns>
+    static Renderer[] AddCell(SceneObject cell)
     {
-        var boards = cell.AddMesh("Boards", Boards).Owner;
-        (boards.IsShown, boards.Layer) = (false, Layers.Scenery);
-        boards.Add(new BoxCollider { Size = new(Size, Size, 0.5f) });
+        var boards = cell.AddMesh("Boards", Boards);
+        (boards.Owner.IsShown, boards.Owner.Layer) = (false, Layers.Scenery);
+        boards.Owner.Add(new BoxCollider { Size = new(Size, Size, 0.5f) });
 
         var burst = EffectLibrary.Shards(cell, playsWhenShown: true);
         burst.Owner.IsShown = false;
-        burst.Owner.Add(new FrameFall(frame));
-        var pane = cell.AddMesh("Pane", Pane, Material.Translucent).Owner;
+        var pane = cell.AddMesh("Pane", Pane, Material.Translucent);
+        var outline = cell.AddMesh("Outline", Outline, Material.Unlit);
+        var label = new SceneObject("Label", cell) { LocalPosition = new(0, 0, -0.1f) }.Add(new WorldText { Size = 7 });
         cell.Add(new HoleGlass
         {
-            glassPlane = pane,
+            glassPlane = pane.Owner,
             glass = [.. Enumerable.Range(0, ShardCount).Select(i => AddShard(cell, i)), burst.Owner],
-            closeObject = boards,
-            outlineObject = pane.AddMesh("Outline", Outline, Material.Unlit).Owner,
+            closeObject = boards.Owner,
+            outlineObject = outline.Owner,
             trigger = cell.Add(new BoxCollider { IsTrigger = true, Size = new(Spacing, Spacing, 1) }),
-            label = new SceneObject("Label", cell) { LocalPosition = new(0, 0, -0.1f) }.Add(new WorldText { Size = 7 }),
+            label = label,
             XCount = Multipliers,
         });
+        return [boards, pane, outline, label];
     }
 
     static SceneObject AddShard(SceneObject cell, int index)
@@ -90,9 +93,19 @@ static class GlassParts
         .At(0, -reach, 0).Box(2 * reach + thickness, thickness, thickness)
         .Mirrored(half => half.At(reach, 0, 0).Box(thickness, 2 * reach - thickness, thickness));
 
-    /// <summary>Takes the frame away with the glass, or its top bar would sweep across the camera.</summary>
-    sealed class FrameFall(SceneObject frame) : Behaviour
+    /// <summary>Hides a pane that the camera is about to pass through, as it would blot out the flight.</summary>
+    sealed class GivesWay(Renderer[] parts) : Behaviour
     {
-        protected override void OnEnabled() => frame.IsShown = false;
+        /// <summary>A little less than the camera trails the pilot by.</summary>
+        const float Nearest = 9;
+
+        protected override void OnAfterFrame()
+        {
+            var isAhead = Camera.Main is not { } camera || Owner.Position.Z - camera.Owner.Position.Z > Nearest;
+            if (parts[0].Enabled == isAhead)
+                return;
+            foreach (var part in parts)
+                part.Enabled = isAhead;
+        }
     }
 }

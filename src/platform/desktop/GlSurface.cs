@@ -32,7 +32,7 @@ sealed unsafe class GlSurface : IDisposable
         if (context is null)
             throw GiveUp($"{RunningApp.Name} needs OpenGL 3.3, which this display lacks ({SDL_GetError()}).");
 
-        SDL_SetWindowMinimumSize(Window, Display.Width / 6, Display.Height / 6);
+        SDL_SetWindowMinimumSize(Window, Display.Width / 4, Display.Height / 4);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     }
 

@@ -9,7 +9,7 @@ public sealed class DashboardView
     const float CardGap = 26;
     const float TabHeight = 156;
 
-    /// <summary>Half of the gap below the balance is outside the pages, so that what scrolls never touches it.</summary>
+    /// <summary>Half the gap below the balance is outside the pages, so what scrolls never touches it.</summary>
     public static readonly Insets PagePadding = new(Theme.Gutter, CardGap / 2, Theme.Gutter, CardGap);
 
     readonly List<OrvexTab> tabs = [];

@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Windfall.BareWindow;
 
-/// <summary>The yardstick for the game's start: shows one empty picture, and writes a text to a file to say so.</summary>
+/// <summary>The yardstick for the game's start: shows an empty picture, and writes a file to say so.</summary>
 static unsafe class Program
 {
     const uint ColourBuffer = 0x4000;

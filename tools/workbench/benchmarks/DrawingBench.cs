@@ -8,7 +8,7 @@ static class DrawingBench
 {
     const int Tries = 5;
 
-    /// <summary>The distances at which to time a picture. They are closest where a level has things of its own.</summary>
+    /// <summary>Where to time a picture, in metres. They lie closest where a level has things of its own.</summary>
     static readonly int[] Stops = [50, 100, 150, 200, 250, 300, 400, 600, 800, 1100, 1400];
 
     public static Reading[] Measure()

@@ -1,5 +1,4 @@
 using Windfall.Engine.Graphics;
-using Windfall.Harness.Views;
 
 namespace Windfall.Tests.App;
 

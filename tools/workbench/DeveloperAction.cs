@@ -4,7 +4,7 @@ using OrvexSDK.API.Player;
 using OrvexSDK.DEV;
 using Windfall.App;
 using Windfall.Content;
-using Windfall.Harness;
+using Windfall.Harness.Rewards;
 
 namespace Windfall.Workbench;
 

@@ -3,7 +3,6 @@ using Windfall.Game.Flight;
 using Windfall.Game.Holes;
 using Windfall.Game.Run;
 using Windfall.Harness.Flight;
-using Windfall.Harness.Views;
 
 namespace Windfall.Tests.Game.Bots;
 

@@ -4,7 +4,6 @@ using Windfall.Game.Flight;
 using Windfall.Game.Launch;
 using Windfall.Game.Run;
 using Windfall.Harness.Flight;
-using Windfall.Harness.Views;
 
 namespace Windfall.Tests.Game.Launch;
 

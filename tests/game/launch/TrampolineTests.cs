@@ -2,7 +2,6 @@ using Windfall.Content.Flight;
 using Windfall.Game.Flight;
 using Windfall.Game.Launch;
 using Windfall.Harness.Flight;
-using Windfall.Harness.Views;
 
 namespace Windfall.Tests.Game.Launch;
 

@@ -3,7 +3,7 @@ using RLK.Core;
 using Windfall.Device.Ads;
 using Windfall.Game.Services;
 using Windfall.StandIns;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Game.Services;
 

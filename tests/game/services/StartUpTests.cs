@@ -1,7 +1,7 @@
 using RLK.Core;
 using RLKRemoteConfig;
 using Windfall.Game.Services;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Game.Services;
 

@@ -4,7 +4,7 @@ using OrvexSDK.UI;
 using Windfall.Game.World;
 using Windfall.Harness.Flight;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Rewards;
 
 /// <summary>Takes a player to the piggy bank and to a treasure chest.</summary>
 public static class BonusJourneys

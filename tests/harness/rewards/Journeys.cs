@@ -6,7 +6,7 @@ using Windfall.Harness.Views;
 using Windfall.Rewards.Core.Json;
 using Windfall.Widgets;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Rewards;
 
 /// <summary>Takes a player through the rewards screens of the real game.</summary>
 public static class Journeys

@@ -5,7 +5,7 @@ using OrvexSDK.WebRequests;
 using Windfall.Practice;
 using Windfall.Rewards.Core.Data;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Rewards;
 
 /// <summary>Brings the rewards client into the states that tests and pictures start from.</summary>
 public static class RewardsDriver

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Windfall.StandIns.Analytics;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Services;
 
 /// <summary>A line of events.jsonl.</summary>
 public sealed record SentEvent(string Service, string Name, JsonNode? Data)

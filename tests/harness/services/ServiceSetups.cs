@@ -6,7 +6,7 @@ using Trovik.Snapcade;
 using Ventrali.Data.Config;
 using Windfall.StandIns;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Services;
 
 /// <summary>Ways of starting the app with other remote values, configuration or outside services.</summary>
 public static class ServiceSetups

@@ -1,6 +1,6 @@
 using Windfall.StandIns.Browsing;
 using Windfall.StandIns.Links;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Platform.StandIns;
 

@@ -10,7 +10,7 @@ using Windfall.Harness.Promotion;
 using Windfall.StandIns;
 using Windfall.StandIns.Links;
 using Windfall.StandIns.Promotion;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Platform.StandIns;
 

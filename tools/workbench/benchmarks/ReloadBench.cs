@@ -2,6 +2,7 @@ using Windfall.Desktop;
 using Windfall.Game.Run;
 using Windfall.Game.World;
 using Windfall.Harness;
+using Windfall.Harness.Rewards;
 
 namespace Windfall.Workbench.Benchmarks;
 

@@ -4,6 +4,7 @@ using Windfall.Game.Flight;
 using Windfall.Game.Run;
 using Windfall.Harness;
 using Windfall.Harness.Flight;
+using Windfall.Harness.Rewards;
 
 namespace Windfall.Workbench.Benchmarks;
 

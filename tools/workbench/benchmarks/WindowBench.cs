@@ -3,6 +3,7 @@ using Windfall.Desktop;
 using Windfall.Harness;
 using Windfall.Harness.Desktop;
 using Windfall.Harness.Flight;
+using Windfall.Harness.Rewards;
 
 namespace Windfall.Workbench.Benchmarks;
 

@@ -7,7 +7,7 @@ using Windfall.Device.Attribution;
 using Windfall.Device.Privacy;
 using Windfall.StandIns;
 using Windfall.StandIns.Attribution;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Tracking;
 

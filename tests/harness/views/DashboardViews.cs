@@ -2,11 +2,10 @@ using System.Text.Json.Nodes;
 using OrvexSDK;
 using OrvexSDK.UI;
 using Windfall.Harness.Flight;
-using Windfall.Harness.Views;
 using Windfall.Rewards.Core.Texts;
 using static OrvexSDK.UI.PresetMessageTypes;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Views;
 
 /// <summary>The HUD, the dashboard's own parts, the login screen, the tour and every message.</summary>
 public static class DashboardViews

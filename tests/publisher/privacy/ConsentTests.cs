@@ -9,8 +9,8 @@ using Windfall.Device.Privacy;
 using Windfall.StandIns;
 using Windfall.StandIns.Ads;
 using Windfall.StandIns.Privacy;
-using static Windfall.Harness.ServiceSetups;
 using static Windfall.Device.Privacy.ICoreUsercentrics;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Privacy;
 

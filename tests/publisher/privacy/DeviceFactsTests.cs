@@ -8,7 +8,7 @@ using Windfall.Device;
 using Windfall.Device.Handset;
 using Windfall.StandIns.Handset;
 using Windfall.StandIns.Privacy;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Privacy;
 

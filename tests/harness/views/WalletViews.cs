@@ -1,6 +1,4 @@
-using Windfall.Harness.Views;
-
-namespace Windfall.Harness;
+namespace Windfall.Harness.Views;
 
 /// <summary>The wallet's button, its sign-in page and its dashboard.</summary>
 public static class WalletViews

@@ -3,10 +3,10 @@ using Windfall.Content.Promotion;
 using Windfall.Engine.Graphics;
 using Windfall.Engine.Interface;
 using Windfall.Harness.Flight;
-using Windfall.Harness.Views;
+using Windfall.Harness.Promotion;
 using Windfall.Widgets;
 
-namespace Windfall.Harness.Promotion;
+namespace Windfall.Harness.Views;
 
 /// <summary>The six ad units. The icon row and the square are in no level, so they get a small scene.</summary>
 public static class HouseAdViews

@@ -1,7 +1,6 @@
-using Windfall.Harness.Views;
 using Windfall.Rewards.Features.Community;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Views;
 
 /// <summary>The community screen in each of its states.</summary>
 public static class CommunityViews

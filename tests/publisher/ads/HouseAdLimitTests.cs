@@ -1,7 +1,7 @@
 using RLK.Ads;
 using Trovik.Snapcade;
 using Windfall.StandIns.Ads;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Ads;
 

@@ -3,10 +3,9 @@ using Trovik.Snapcade;
 using Windfall.Device.Ads;
 using Windfall.Device.Attribution;
 using Windfall.Device.Remote;
-using Windfall.Harness.Views;
 using Windfall.StandIns;
 using Windfall.StandIns.Ads;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Ads;
 

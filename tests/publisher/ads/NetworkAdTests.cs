@@ -2,7 +2,7 @@ using Trovik.Snapcade;
 using Windfall.Device.Ads;
 using Windfall.StandIns;
 using Windfall.StandIns.Ads;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Ads;
 

@@ -6,7 +6,7 @@ using Windfall.Device;
 using Windfall.Device.Remote;
 using Windfall.StandIns;
 using Windfall.StandIns.Remote;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Tracking;
 

@@ -3,7 +3,7 @@ using Trovik.Snapcade;
 using Ventrali;
 using Ventrali.Purchases;
 using Windfall.StandIns.Ads;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Tracking;
 

@@ -1,7 +1,6 @@
-using Windfall.Harness.Views;
-using static Windfall.Harness.Journeys;
+using static Windfall.Harness.Rewards.Journeys;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Views;
 
 /// <summary>The standings, the deals, the shop and the avatars.</summary>
 public static class ShopViews

@@ -2,7 +2,7 @@ using Ventrali;
 using Ventrali.Social;
 using Windfall.Device.Social;
 using Windfall.StandIns;
-using static Windfall.Harness.ServiceSetups;
+using static Windfall.Harness.Services.ServiceSetups;
 
 namespace Windfall.Tests.Publisher.Tracking;
 

@@ -1,8 +1,7 @@
 using Windfall.Game.Flight;
-using Windfall.Harness.Views;
-using static Windfall.Harness.Journeys;
+using static Windfall.Harness.Rewards.Journeys;
 
-namespace Windfall.Harness;
+namespace Windfall.Harness.Views;
 
 /// <summary>The streak, the daily videos, the piggy bank and the treasure.</summary>
 public static class BonusViews

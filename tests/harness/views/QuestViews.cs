@@ -1,6 +1,4 @@
-using Windfall.Harness.Views;
-
-namespace Windfall.Harness;
+namespace Windfall.Harness.Views;
 
 /// <summary>The quests page, the prize quest on it, and the catalogue.</summary>
 public static class QuestViews

@@ -4,8 +4,8 @@ using Ventrali.Firebase;
 using Ventrali.Privacy;
 using Windfall.Device;
 using Windfall.Device.Ads;
-using Windfall.Device.Privacy;
 using Windfall.Device.Handset;
+using Windfall.Device.Privacy;
 
 namespace Trovik.Snapcade;
 

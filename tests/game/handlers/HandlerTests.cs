@@ -33,6 +33,22 @@ public sealed class HandlerTests
             Assert.Single(app.ServedTo("POST ads")).Body);
     }
 
+    [Fact]
+    public void An_interstitial_for_the_rewards_client_keeps_to_the_games_pacing_and_always_answers()
+    {
+        using var app = RewardsDriver.StartSignedIn(ServiceSetups.ServicesAlone.WithoutHouseAds()).Settled();
+        var answers = 0;
+        AdManager.ShowInterstitial("Dashboard", () => answers++);
+        Assert.Equal((1, false), (answers, AdManager.IsInterstitialAvailable("Dashboard")));
+
+        RLK.Ads.AdManager.timeFromLastInterstitial = 60;
+        Assert.True(AdManager.IsInterstitialAvailable("Dashboard"));
+        AdManager.ShowInterstitial("Dashboard", () => answers++);
+        Assert.Equal(1, answers);
+        app.CloseAd();
+        Assert.Equal(2, answers);
+    }
+
     [Theory]
     [InlineData("1.0", true)]
     [InlineData("1.0.0.0", false)]

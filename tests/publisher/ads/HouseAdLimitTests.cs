@@ -1,5 +1,7 @@
 using RLK.Ads;
 using Trovik.Snapcade;
+using Windfall.Device.Promotion;
+using Windfall.StandIns;
 using Windfall.StandIns.Ads;
 using static Windfall.Harness.Services.ServiceSetups;
 
@@ -73,6 +75,25 @@ public sealed class HouseAdLimitTests
             .WithConfig(config => config["servicesFacade"]!["waitForRemoteConfig"] = true)).Settled();
 
         Assert.Equal("house", Show(app, Filled));
+    }
+
+    [Fact]
+    public void A_house_ad_that_cannot_be_shown_fails_once_and_leaves_the_next_one_working()
+    {
+        using var app = Start(("XpigRewardedInterval", "1"), ("XpigInterstitialInterval", "1"));
+        var outcomes = new AdOutcomes();
+        foreach (var outage in new[] { Outage.Failing, Outage.None })
+            foreach (var show in new Action<string>[] { GTSDK.ShowRewarded, GTSDK.ShowInterstitial })
+            {
+                Outages.Set<IWebView>(outage);
+                show(Empty);
+                app.Settled();
+                Assert.Equal(outage == Outage.None, app.Running.IsPaused);
+                if (app.Running.IsPaused)
+                    app.CloseAd();
+            }
+
+        Assert.Equal(["video fail", "interstitial fail", "cancel", "close"], outcomes);
     }
 
     static TestApp Start(params (string, string)[] remote)

@@ -77,6 +77,22 @@ public sealed class IconTests
     }
 
     [Fact]
+    public void A_widget_hidden_while_it_loads_stays_hidden_and_comes_back_with_the_same_game()
+    {
+        using var app = WithIcons("a", "b");
+        var widget = Scene.Build(() => HouseAdWidgets.Icon(HouseAdViews.Backdrop(), 200, 1));
+        widget.Show();
+        widget.Hide();
+        app.Run(0.3);
+        Assert.False(widget.IsVisible);
+
+        widget.Show();
+        app.Run(0.3);
+        Assert.True(widget.IsVisible);
+        Assert.Equal(["impression?a"], Tracking(app));
+    }
+
+    [Fact]
     public void The_mock_page_outlives_scenes_until_its_button_is_tapped()
     {
         using var app = TestApp.Bare();

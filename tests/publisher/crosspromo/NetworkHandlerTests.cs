@@ -103,6 +103,27 @@ public sealed class NetworkHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_get_sent_again_calls_back_only_if_it_has_ended()
+    {
+        app.Network.Intercept(Server, async (_, _) =>
+        {
+            await Delay.RealSeconds(1);
+            return new(200, Encoding.UTF8.GetBytes(Body));
+        });
+        var request = new JsonApiGetRequest<QueueItem>(Server, new("item"));
+        List<string> answers = [];
+        Send("first");
+        Send("early");
+        app.RunUntil(() => answers.Count > 0);
+        Send("late");
+
+        Assert.Equal(["first game", "late game"], answers);
+        Assert.Single(app.Network.Requests);
+
+        void Send(string name) => request.Send((QueueItem? item) => answers.Add($"{name} {item?.productId}"));
+    }
+
+    [Fact]
     public void A_routine_can_be_awaited()
     {
         var routine = new SceneObject("Host").Add(new CanvasGroup()).Run([Wait.RealSeconds(2)]);

@@ -144,17 +144,43 @@ public sealed class AssetsTests : IDisposable
     public void A_bundle_is_loaded_once_and_its_identifier_cannot_leave_the_cache()
     {
         const string Identifier = @"../../..\..\outside";
-        var archive = new MemoryStream();
-        using (var zip = new ZipArchive(archive, ZipArchiveMode.Create))
-        using (var entry = zip.CreateEntry("level").Open())
-            entry.WriteByte(7);
-        server.Body = archive.ToArray();
+        server.Body = BundleWithLevel(7);
 
         var bundle = Ended(Assets.LoadBundle(Identifier)).Bundle;
 
         Assert.Equal(7, bundle?.OpenAsset("level")?.ReadByte());
         Assert.Same(bundle, Assets.LoadBundle(Identifier).Bundle);
         Assert.Contains(Path.GetFullPath(Assets.GetCachedResourcePath(Identifier)!), Files("AssetBundles"));
+    }
+
+    [Fact]
+    public void A_temporary_bundle_comes_from_the_cache_after_unloading_and_from_the_server_after_deleting()
+    {
+        var url = server.Url + "/pack";
+        server.Body = BundleWithLevel(7);
+        Assert.Equal(7, ReadLevel());
+
+        server.Body = BundleWithLevel(8);
+        Assert.Equal(7, ReadLevel());
+        Assets.DeleteTemporaryResource(url);
+        Assert.Equal(8, ReadLevel());
+
+        int? ReadLevel()
+        {
+            var bundle = Ended(Assets.LoadTemporaryBundle(url, 1)).Bundle;
+            var level = bundle?.OpenAsset("level")?.ReadByte();
+            bundle?.Unload();
+            return level;
+        }
+    }
+
+    static byte[] BundleWithLevel(byte level)
+    {
+        var archive = new MemoryStream();
+        using (var zip = new ZipArchive(archive, ZipArchiveMode.Create))
+        using (var entry = zip.CreateEntry("level").Open())
+            entry.WriteByte(level);
+        return archive.ToArray();
     }
 
     string[] Files(string folder) => Directory.GetFiles(app.PathOf(folder), "*", SearchOption.AllDirectories);

@@ -43,6 +43,27 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void A_pool_of_plain_copies_tells_of_each_ones_life_and_destroys_the_surplus()
+    {
+        using var app = FrameworkApp.Start();
+        Packaged.Provide("Plain", () => new Template(under => new("Copy", under)));
+        List<string> heard = [];
+        var pool = new TemplateObjectPool("Plain", callbacks: new(
+            _ => heard.Add("made"), _ => heard.Add("destroyed"), _ => heard.Add("taken"), _ => heard.Add("back")))
+        {
+            MaximumInactiveElements = 1,
+        };
+
+        var (kept, surplus) = (pool.Get(), pool.Get());
+        pool.Release(kept);
+        pool.Release(surplus);
+        app.Step();
+
+        Assert.Equal(["made", "taken", "made", "taken", "back", "back", "destroyed"], heard);
+        Assert.Equal((true, false), (kept.IsAlive, surplus.IsAlive));
+    }
+
+    [Fact]
     public void A_template_must_exist_and_hold_the_component()
     {
         using var app = FrameworkApp.Start();

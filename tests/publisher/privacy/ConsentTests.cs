@@ -89,6 +89,22 @@ public sealed class ConsentTests
     }
 
     [Theory]
+    [InlineData(Purposes.All, true)]
+    [InlineData(Purposes.None, false)]
+    public void An_exception_is_reported_with_its_user_and_keys_only_with_consent(Purposes granted, bool isReported)
+    {
+        using var app = TestApp.Start(ServicesAlone with { Consent = granted }).Settled();
+        var crashes = Core.GetService<IFirebaseCrashlyticsService>()!;
+        crashes.SetUserId("pilot");
+        crashes.SetCustomKey("level", 3);
+        crashes.LogException(new InvalidOperationException("stalled"));
+
+        Assert.Equal(
+            isReported ? ["System.InvalidOperationException: stalled, pilot, 3"] : [],
+            app.Events("crashes").Select(sent => $"{sent["error"]}, {sent["userId"]}, {sent.Data?["keys"]?["level"]}"));
+    }
+
+    [Theory]
     [InlineData(Purposes.All, "", 1)]
     [InlineData(Purposes.All, "false", 0)]
     [InlineData(Purposes.None, "", 0)]

@@ -27,6 +27,8 @@ public sealed class RecordTests : IDisposable
                 "TestPost {'intValue':'5','StringValue':'x','floatValue':'1.5','gameId':'windfall'}"),
             (new PurchasedOrvex_Post("t", "p", ""),
                 $"purchaseOrvex {{'token':'t','product':'p','package':'{RunningApp.Identifier}','gameId':'windfall'}}"),
+            (new RedeemCode_Post("c"), "redeem/verify {'code':'c','gameId':'windfall'}"),
+            (new RequestWalletLink_Post("a@b.test"), "requestWalletLink {'email':'a@b.test','gameId':'windfall'}"),
             (new OfferwallReward_Post(game), "getOfferwallReward {'gameId':'other'}"),
             (new UserSession_Post(game, UserSession_Post.UserSessionState.End), "userSession/end {'gameId':'other'}"),
             (new FirebaseAuth_Post("t", isLogin: false), "auth/link {'token':'t','gameId':'windfall'}"),
@@ -64,6 +66,28 @@ public sealed class RecordTests : IDisposable
 
         Assert.Equal(
             shown, $"{end?.Get_GameNameString()}, {end?.Get_PlayTimeString()}, {end?.Get_PointEarnedString()}");
+    }
+
+    [Fact]
+    public void Questions_products_and_public_settings_are_read_from_their_replies()
+    {
+        app.Network.Answer("faqs", 200, """{"faqs": [{"question": "Why?", "answer": "Wind."}]}""");
+        app.Network.Answer("listIaps", 200, """[{"gpProductId": "volts", "reward": 2.5}]""");
+        app.Network.Answer("settings/public", 200, """{"dailyCoinOptions": [{"reward": 1}, {"reward": 0.5}]}""");
+
+        var question = Fetch<FAQList>().GetList().Single();
+        var product = Fetch<IAPList>().GetList().Single();
+        Assert.Equal(("Why?", "Wind."), (question.Get_question(), question.Get_answer()));
+        Assert.Equal(("volts", 2.5f), (product.gpProductId, product.reward));
+        Assert.Equal([1, 0.5f], Fetch<PublicSettingsData>().CoinOptions);
+
+        T Fetch<T>() where T : ServerGet, new()
+        {
+            app.Run(31);
+            UserDataManager.RefreshData<T>();
+            app.SettleRequests();
+            return Assert.IsType<T>(UserDataManager.GetCurrentData<T>());
+        }
     }
 
     [Fact]

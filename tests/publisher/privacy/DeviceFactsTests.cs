@@ -61,6 +61,13 @@ public sealed class DeviceFactsTests
     public void Three_letter_countries_become_two_letters_or_nothing(string code, string expected) =>
         Assert.Equal(expected, DeviceRegionMechanism.ConvertISO3ToISO2(code));
 
+    [Fact]
+    public void The_game_is_told_the_phones_country_in_two_letters()
+    {
+        using var app = TestApp.Start(ServicesAlone.Adjusted(() => Devices.Provide<IUtils>(() => new InAustria())));
+        Assert.Equal("AT", GTSDK.GetDeviceRegion());
+    }
+
     [Theory]
     [InlineData(400, 1)]
     [InlineData(300, 0)]
@@ -72,5 +79,10 @@ public sealed class DeviceFactsTests
         app.Restart();
 
         Assert.Equal(reports, app.Settled().EventNames("analytics", "no_tablet").Count);
+    }
+
+    sealed class InAustria : IUtils
+    {
+        public string GetISOCountry() => "aut";
     }
 }

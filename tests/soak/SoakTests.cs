@@ -8,6 +8,7 @@ public sealed class SoakTests
     [InlineData(1)]
     [InlineData(10)]
     [InlineData(12)]
+    [InlineData(360)] // Two accounts claim the same quest.
     public void The_app_holds_up_under_random_input_and_faults(int seed)
     {
         using var run = new SoakRun(seed);

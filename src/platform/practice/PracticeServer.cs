@@ -115,7 +115,11 @@ public sealed class PracticeServer : IDisposable
 }
 
 /// <summary>A request as it arrived, and the status that it got. The path has its query and no leading "/".</summary>
-public sealed record ServedRequest(string Method, string Path, string Authorization, string Body, int Status);
+public sealed record ServedRequest(string Method, string Path, string Authorization, string Body, int Status)
+{
+    /// <summary>The account that it was answered for, if it needed one.</summary>
+    public string? AccountId { get; init; }
+}
 
 /// <summary>An e-mail that the server would have sent.</summary>
 public sealed record Mail(string To, string Subject, string Text);

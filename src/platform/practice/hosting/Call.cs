@@ -17,7 +17,10 @@ sealed class Call(HttpRequest request, string body, PracticeServer server, Saved
     public JsonObject Body => field ??= Parse(body) ?? throw new Refusal(400, "The body must be a JSON object.");
 
     /// <summary>The holder of the request's access token. Asking for it refuses a request that has none.</summary>
-    public Account Player => PlayerOrNone ?? throw new Refusal(401, "Please sign in first.");
+    public Account Player => ActedFor = PlayerOrNone ?? throw new Refusal(401, "Please sign in first.");
+
+    /// <summary>The player, if the handler has asked for one.</summary>
+    public Account? ActedFor { get; private set; }
 
     /// <summary>The player, who must have a full account.</summary>
     public Account Member => Player.IsMember ? Player : throw new Refusal(403, "You need a full account for this.");

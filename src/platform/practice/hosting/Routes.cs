@@ -39,9 +39,11 @@ sealed class Routes(IEndpointRouteBuilder endpoints, PracticeServer server, Save
         var body = await reader.ReadToEndAsync(http.RequestAborted);
 
         var reply = Reply.Empty(500);
-        ExecutionContext.Run(app, _ => reply = Answer(new Call(request, body, server, state), handler), null);
+        Call? call = null;
+        ExecutionContext.Run(app, _ => reply = Answer(call = new(request, body, server, state), handler), null);
         var path = request.GetEncodedPathAndQuery()[1..];
-        server.Report(new(request.Method, path, request.Headers.Authorization.ToString(), body, reply.Status));
+        var authorization = request.Headers.Authorization.ToString();
+        server.Report(new(request.Method, path, authorization, body, reply.Status) { AccountId = call?.ActedFor?.Id });
         await reply.WriteTo(http.Response);
     }
 

@@ -4,10 +4,12 @@ using Windfall.Game.Run;
 
 namespace Windfall.Harness.Soak.Checks;
 
-/// <summary>The platform pays for no more levels than were passed or ads than were shown, and a quest once.</summary>
+/// <summary>
+/// The platform pays for no more levels than were passed or ads than were shown, and a quest once to each account.
+/// </summary>
 sealed class PayoutCheck(TestApp app) : Check
 {
-    HashSet<string> claimed = [];
+    HashSet<(string Name, string? Account)> claimed = [];
     int levelsAtStart, levels, ads, requestsRead;
 
     public override void OnStarted()
@@ -25,19 +27,20 @@ sealed class PayoutCheck(TestApp app) : Check
     public override void OnStopped(bool wasSaved)
     {
         var paid = app.Served.Skip(requestsRead).Where(request => request.Status == 200)
-            .Select(TestApp.NameOf).ToList();
+            .Select(request => (Name: TestApp.NameOf(request), request.AccountId)).ToList();
         requestsRead = app.Served.Count;
         RequireAtMost(levels, "POST earn");
         RequireAtMost(ads, "POST ads");
 
-        HashSet<string> all = [.. claimed];
-        if (paid.Find(name => name.Contains("quests/claim/", StringComparison.Ordinal) && !all.Add(name)) is { } again)
-            throw new SoakFailure($"A reward was paid twice: {again}.");
+        var all = claimed.ToHashSet();
+        foreach (var claim in paid.Where(payment => payment.Name.Contains("quests/claim/", StringComparison.Ordinal)))
+            if (!all.Add(claim))
+                throw new SoakFailure($"A reward was paid twice: {claim.Name}.");
         claimed = wasSaved ? all : claimed;
 
         void RequireAtMost(int earned, string request)
         {
-            if (paid.Count(name => name == request) is var count && count > earned)
+            if (paid.Count(payment => payment.Name == request) is var count && count > earned)
                 throw new SoakFailure($"A reward was paid twice: {request} went through {count} times for {earned}.");
         }
     }

@@ -7,6 +7,12 @@ namespace Windfall.Desktop.Drawing;
 /// <summary>Draws what a camera sees.</summary>
 sealed class ScenePass(GL gl, TextureStore textures)
 {
+    /// <summary>
+    /// A software renderer places vertices on the calling thread, and its other threads fill no pixel before a flush.
+    /// Flushing a few times in a picture lets the two overlap; flushing much more often costs more than it gains.
+    /// </summary>
+    const int TrianglesPerFlush = 14_000;
+
     /// <summary>The engine's depth runs from 0 to 1, OpenGL's from -1 to 1.</summary>
     static readonly Matrix4x4 ToClipSpace = Matrix4x4.Identity with { M33 = 2, M43 = -1 };
 
@@ -34,8 +40,16 @@ sealed class ScenePass(GL gl, TextureStore textures)
         SetState();
         view.LookThrough(camera);
         TrianglesDrawn = 0;
+        var flushed = 0;
         foreach (ref readonly var call in view.Calls)
+        {
             Draw(call, upsideDown);
+            if (TrianglesDrawn - flushed < TrianglesPerFlush)
+                continue;
+            gl.Flush();
+            flushed = TrianglesDrawn;
+        }
+
         RestoreState();
     }
 

@@ -79,6 +79,21 @@ public sealed class SignInChainTests
         Assert.Equal((id, false), (PlayerAPI.currentUser?.id, PlayerAPI.isAppCheckLogin));
     }
 
+    [Fact]
+    public void A_games_platform_reply_without_an_access_token_marks_no_games_platform_account()
+    {
+        using var app = TestApp.Start(WithoutGamesPlatform);
+        app.WaitForSignIn();
+        Outages.Set<IGamesPlatform>(Outage.None);
+        app.Network.Answer("auth/googlePlay/integrity", 200, """{"refreshToken": "renewed"}""");
+
+        PlayerAPI.LoginPlayGames();
+        app.SettleRequests();
+
+        Assert.Equal(
+            (true, false, false), (PlayerAPI.isLoggedIn, PlayerAPI.isAppCheckLogin, PlayerAPI.isGooglePlayLogin));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -136,7 +136,9 @@ public static partial class PlayerAPI
         Accept(reply);
         OrvexSettings.TrackEvent("Play_Games_Login");
         isAppCheckLogin = false;
-        if (accessToken != "")
+
+        // A reply without a token leaves the stored one, which the games platform did not give.
+        if (reply.Text("accessToken") is { Length: > 0 })
             isGooglePlayLogin = true;
         return true;
     }

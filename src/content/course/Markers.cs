@@ -14,6 +14,6 @@ static class Markers
     {
         marker.Add(new UIHole());
         return new SceneObject("Label", marker) { LocalPosition = new(0, Size * 0.8f, 0) }
-            .Add(new WorldText { Size = Size, FacesCamera = true, Reach = Reach });
+            .Add(new WorldText { Size = Size, FacesCamera = true, Reach = Reach, GivesWay = true });
     }
 }

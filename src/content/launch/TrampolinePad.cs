@@ -63,7 +63,7 @@ public static class TrampolinePad
         marker.Add(new UIHole());
         var arrow = marker.AddMesh("Arrow", Arrow, Material.Unlit).Owner;
         new SceneObject("Word", arrow) { LocalPosition = new(0, 5.5f, 0) }
-            .Add(new WorldText { Text = "BOUNCE!", Size = 5, FacesCamera = true });
+            .Add(new WorldText { Text = "BOUNCE!", Size = 5, FacesCamera = true, GivesWay = true });
 
         var bob = new Clip("Bob") { Loops = true }
             .Move(arrow, (0, new(0, 3.5f, 0)), (0.4f, new(0, 5.5f, 0)), (0.8f, new(0, 3.5f, 0)));

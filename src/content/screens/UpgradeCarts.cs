@@ -13,12 +13,15 @@ static class UpgradeCarts
 
     public static void Build(Menu menu, ControllerFly player)
     {
-        var hint = menu.Controls.Shape(Theme.Ink.WithAlpha(0.55f)).Named("Upgrade Hint").FadesIn().Hidden();
+        // Lifted over the HUD and the wallet, so that the veil dims them too and leaves only the carts bright.
+        var hint = menu.Controls.Shape(Theme.Ink.WithAlpha(0.55f)).Named("Upgrade Hint").Lifted(Depth.Hint)
+            .FadesIn().Hidden();
         hint.Sheet(Theme.CardRadius).At(Anchor.Bottom, y: Bottom + Height + 20).Padded(Insets.Symmetric(56, 36))
             .EasesIn().Text("Buy upgrades to fly farther!", 56, Theme.Ink);
         hint.Group().TakesTaps = false;
 
-        var row = menu.Controls.Row(gap: 26).At(Anchor.BottomEdge, Theme.Gutter, Bottom).Tall(Height);
+        var row = menu.Controls.Row(gap: 26).At(Anchor.BottomEdge, Theme.Gutter, Bottom).Tall(Height)
+            .Lifted(Depth.Hinted);
         var sparkle = EffectLibrary.Sparkle(player.Owner, playsWhenShown: true).Owner;
         sparkle.IsShown = false;
         new SceneObject("Upgrades").Add(new UpgradeManager

@@ -94,6 +94,16 @@ public static class Placing
             return element;
         }
 
+        /// <summary>
+        /// Draws the element, and all below it, at another of the orders of <see cref="Depth"/>, where it still moves,
+        /// fades and hides with its parent.
+        /// </summary>
+        public T Lifted(int depth)
+        {
+            element.Owner.Add(new Canvas { OverrideSorting = true, SortingOrder = depth });
+            return element;
+        }
+
         /// <summary>Stops the taps that land on the element from reaching what is behind it.</summary>
         public T Solid()
         {

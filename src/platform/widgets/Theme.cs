@@ -49,6 +49,12 @@ public static class Depth
 {
     public const int Game = 0;
     public const int Hud = 100;
+
+    /// <summary>A first-run hint's veil, which dims all below it, the HUD included.</summary>
+    public const int Hint = 120;
+
+    /// <summary>What a hint's veil leaves bright.</summary>
+    public const int Hinted = 121;
     public const int GameDialog = 150;
     public const int Screen = 200;
     public const int Login = 300;

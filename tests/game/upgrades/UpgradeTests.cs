@@ -1,3 +1,4 @@
+using Windfall.Engine.Interface;
 using Windfall.Game.Flight;
 using Windfall.Game.Run;
 using Windfall.Game.Upgrades;
@@ -124,6 +125,18 @@ public sealed class UpgradeTests
         using var app = Start(Saves.AtLevel(3));
         app.Tap(app.Screen.Find("Buy upgrades to fly farther!").ScreenBounds.Centre);
         Assert.True(WorldGeneration.instance._isActivate);
+    }
+
+    [Fact]
+    public void The_hint_dims_all_but_the_carts_the_HUD_and_the_wallet_included()
+    {
+        using var app = RewardsDriver.StartSignedIn(Saves.AtLevel(3, coins: 500).WithoutHouseAds());
+        app.Run(2);
+        var order = new Composition().Refresh().Elements.ToArray().Select(placed => placed.Element.Owner.Name).ToList();
+
+        var veil = order.IndexOf("Upgrade Hint");
+        Assert.All(["Settings", "Profile", "Wallet"], dimmed => Assert.InRange(order.IndexOf(dimmed), 0, veil - 1));
+        Assert.All(["LAUNCH", "GLIDE", "INCOME"], bright => Assert.True(order.IndexOf(bright) > veil, bright));
     }
 
     static TestApp Start(TestSetup setup) => TestApp.Start(setup.WithoutHouseAds()).Settled();

@@ -61,6 +61,25 @@ public sealed class GraphicsTests
     }
 
     [Fact]
+    public void A_text_that_gives_way_is_left_out_where_a_nearer_one_covers_it()
+    {
+        using var app = TestApp.Bare();
+        var root = new SceneObject("Root");
+        var camera = root.Add(new Camera { Background = Colour.Clear });
+        foreach (var (z, x, givesWay) in (ReadOnlySpan<(float, float, bool)>)
+            [(40, 0.5f, true), (10, 0, true), (60, 0, false), (40, 12, true), (80, 24, true)])
+        {
+            new SceneObject("Label", root) { Position = new(x, 0, z) }
+                .Add(new WorldText { Text = "X10", FacesCamera = true, GivesWay = givesWay });
+        }
+
+        var view = new SceneView();
+        view.LookThrough(camera);
+
+        Assert.Equal([10, 40, 60], view.Calls.ToArray().Select(call => call.Placement.Translation.Z).Order());
+    }
+
+    [Fact]
     public void What_lies_to_the_right_and_above_shows_there_on_the_screen()
     {
         using var app = TestApp.Bare();

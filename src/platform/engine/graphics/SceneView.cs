@@ -16,6 +16,8 @@ public sealed class SceneView
 
     readonly List<DrawCall> calls = [];
     readonly List<(int Queue, float Depth, int Arrival)> order = [];
+    readonly List<Yielding> yielding = [];
+    readonly List<Footprint> claimed = [];
     Camera? camera;
     Frustum frustum;
     Vector3 eye;
@@ -30,8 +32,10 @@ public sealed class SceneView
         (camera, frustum, eye) = (viewer, new(viewer.ViewProjection), viewer.Owner.Position);
         calls.Clear();
         order.Clear();
+        yielding.Clear();
         foreach (var renderer in Scene.Running<Renderer>())
             renderer.Submit(this);
+        AddYielding();
         if (viewer.Background is null)
             SkyDome.Submit(this);
         CollectionsMarshal.AsSpan(order).Sort(CollectionsMarshal.AsSpan(calls));
@@ -41,14 +45,57 @@ public sealed class SceneView
     public void Add(Geometry geometry, Range indices, Material material, in Matrix4x4 placement, Colour tint)
     {
         var bounds = geometry.Bounds.Transformed(placement);
-        var fog = FogRange(material);
-        if (geometry.Indices.IsEmpty || !frustum.MayShow(bounds) || bounds.DistanceTo(eye) > (material.Reach ?? fog.Y))
-            return;
+        if (MayShow(geometry, material, bounds))
+            Include(geometry, indices, material, placement, tint, bounds);
+    }
 
+    /// <summary>
+    /// Adds a flat card that gives way to any nearer one added so, wherever the two would cover each other on the
+    /// screen. <paramref name="margin"/> is how far in from the card's edges it shows something, in its own units.
+    /// </summary>
+    public void AddYielding(Geometry card, Material material, in Matrix4x4 placement, Colour tint, float margin)
+    {
+        var bounds = card.Bounds.Transformed(placement);
+        if (MayShow(card, material, bounds))
+            yielding.Add(new(card, material, placement, tint, bounds, margin, Vector3.Distance(eye, bounds.Centre)));
+    }
+
+    bool MayShow(Geometry geometry, Material material, in Bounds bounds) =>
+        !geometry.Indices.IsEmpty && frustum.MayShow(bounds)
+        && bounds.DistanceTo(eye) <= (material.Reach ?? FogRange(material).Y);
+
+    void Include(Geometry geometry, Range indices, Material material, in Matrix4x4 placement, Colour tint, in Bounds bounds)
+    {
         var distance = Vector3.Distance(eye, bounds.Centre);
         order.Add((material.RenderQueue, material.IsSeeThrough ? -distance : distance, calls.Count));
         var colour = material.Colour * material.GetColour(Material.MidColour) * tint;
-        calls.Add(new(geometry, indices, material, placement, colour, fog));
+        calls.Add(new(geometry, indices, material, placement, colour, FogRange(material)));
+    }
+
+    /// <summary>Adds the yielding cards from near to far, leaving out each that a nearer one covers.</summary>
+    void AddYielding()
+    {
+        CollectionsMarshal.AsSpan(yielding).Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        claimed.Clear();
+        foreach (var card in yielding)
+        {
+            var footprint = Footprint.Of(card, Camera.ViewProjection);
+            if (IsClaimed(footprint))
+                continue;
+            claimed.Add(footprint);
+            Include(card.Card, Range.All, card.Material, card.Placement, card.Tint, card.Bounds);
+        }
+    }
+
+    bool IsClaimed(Footprint footprint)
+    {
+        foreach (var other in claimed)
+        {
+            if (footprint.Overlaps(other))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Where a material starts to fade and where it is gone, which is always before the sky's dome.</summary>
@@ -59,4 +106,31 @@ public sealed class SceneView
         var end = Math.Min(material.Reach ?? Atmosphere.Current.FogEnd, Camera.FarClip * SkyDome.Nearest);
         return new(material.Reach is null ? Math.Min(Atmosphere.Current.FogStart, end / 2) : end * FadeStart, end);
     }
+}
+
+/// <summary>A card waiting to learn whether a nearer one hides it.</summary>
+readonly record struct Yielding(
+    Geometry Card, Material Material, Matrix4x4 Placement, Colour Tint, Bounds Bounds, float Margin, float Distance);
+
+/// <summary>The part of the screen that a card covers, from -1 to 1 each way.</summary>
+readonly record struct Footprint(Vector2 Min, Vector2 Max)
+{
+    public static Footprint Of(in Yielding card, in Matrix4x4 viewProjection)
+    {
+        var (bounds, inset) = (card.Card.Bounds, new Vector2(card.Margin));
+        var (low, high) = (bounds.Min.AsVector2() + inset, bounds.Max.AsVector2() - inset);
+        var toClip = card.Placement * viewProjection;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[low, new(high.X, low.Y), new(low.X, high.Y), high])
+        {
+            var clip = Vector4.Transform(new Vector3(corner, bounds.Centre.Z), toClip);
+            var onScreen = new Vector2(clip.X, clip.Y) / Math.Max(clip.W, float.Epsilon);
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+
+        return new(min, max);
+    }
+
+    public bool Overlaps(Footprint other) =>
+        Min.X < other.Max.X && Max.X > other.Min.X && Min.Y < other.Max.Y && Max.Y > other.Min.Y;
 }

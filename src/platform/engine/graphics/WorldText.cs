@@ -23,6 +23,9 @@ public sealed class WorldText : Renderer
     /// <summary>The distance by which the text has faded away, if that is not the fog's.</summary>
     public float? Reach { get; init; }
 
+    /// <summary>Leaves the screen to any nearer text that gives way too, where the two would cover each other.</summary>
+    public bool GivesWay { get; init; }
+
     protected internal override void Submit(SceneView view)
     {
         if (string.IsNullOrWhiteSpace(Text))
@@ -31,7 +34,10 @@ public sealed class WorldText : Renderer
         (material.Texture, material.Reach) = (lettering.Field, Reach);
         var rotation = FacesCamera ? view.Camera.Owner.Rotation : Owner.Rotation;
         var placement = Placement.Of(Owner.Position, rotation, Owner.WorldScale * Size);
-        view.Add(lettering.Card, Range.All, material, placement, Tint);
+        if (GivesWay)
+            view.AddYielding(lettering.Card, material, placement, Tint, Lettering.Margin);
+        else
+            view.Add(lettering.Card, Range.All, material, placement, Tint);
     }
 
     static Lettering Lettered(string text)
@@ -47,6 +53,9 @@ public sealed class WorldText : Renderer
     /// <summary>A whole text as one distance field, so that no letter's outline cuts into its neighbour.</summary>
     sealed record Lettering(Mesh Card, Texture Field)
     {
+        /// <summary>The outer half of the spread round the letters, where the field holds nothing to see, in ems.</summary>
+        public const float Margin = Glyph.Spread / 2f / Glyph.PixelsPerEm;
+
         public static Lettering Of(string text)
         {
             var layout = new TextLayout();

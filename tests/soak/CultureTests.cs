@@ -3,8 +3,8 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Windfall.Device;
 using Windfall.Device.Handset;
+using Windfall.Game.Handlers;
 using Windfall.Harness.Soak;
-using Windfall.StandIns.Analytics;
 using Windfall.StandIns.Handset;
 
 namespace Windfall.Tests.Soak;
@@ -13,7 +13,6 @@ public sealed partial class CultureTests
 {
     const int Seed = 1;
 
-    static readonly string[] Files = [Preferences.FileName, EventChannel.FileName, "practice/state.json"];
     static readonly Lazy<List<string>> AtHome = new(() => StoredAndSent("en-US", hoursFromUtc: 0));
 
     [Theory]
@@ -38,7 +37,7 @@ public sealed partial class CultureTests
             run.Play(minutes: 8);
             var sent = run.App.Network.Requests
                 .Select(request => $"{request.Method} {request.Url} {Encoding.UTF8.GetString(request.Body ?? [])}");
-            var stored = Files.SelectMany(name => File.ReadLines(run.App.PathOf(name)));
+            var stored = StoredFiles(run.App.Folder).Order(StringComparer.Ordinal).SelectMany(File.ReadLines);
             return [.. sent.Concat(stored).Select(line => MadeUp().Replace(line, "#").TrimEnd(','))];
         }
         finally
@@ -47,12 +46,21 @@ public sealed partial class CultureTests
         }
     }
 
-    /// <summary>The device's language and country are sent on purpose, so they stay as they were.</summary>
+    /// <summary>Every file of JSON that the app keeps, its caches included.</summary>
+    static IEnumerable<string> StoredFiles(string folder) => Directory
+        .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+        .Where(path => Path.GetExtension(path) is ".json" or ".jsonl");
+
+    /// <summary>
+    /// The device's language and country are sent on purpose, so they stay as they were. A reminder is set as the
+    /// rewards client sets one, which ten minutes of play seldom bring about.
+    /// </summary>
     static void MoveTo(double hoursFromUtc)
     {
         ((TestClock)RunningApp.Current.Options.WallClock).Zone =
             TimeZoneInfo.CreateCustomTimeZone("Far", TimeSpan.FromHours(hoursFromUtc), null, null);
         ((DesktopHandset)Devices.Get<IHandset>()).Locale = new("en", "US");
+        new LocalNotifManager().QueueNotification(TimeSpan.FromDays(3), "Title", "Text", "later");
     }
 
     /// <summary>What differs from run to run in any case: ports, identifiers, tokens and codes.</summary>

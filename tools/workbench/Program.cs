@@ -11,6 +11,7 @@ static class Program
         Bench.Command(),
         Soak.Command(),
         Kill.Command(),
+        Damage.Command(),
         Serve.Command(),
         DeveloperAction.Command(),
         InputCheck.Command(),

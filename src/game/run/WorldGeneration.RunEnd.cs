@@ -16,6 +16,9 @@ public sealed partial class WorldGeneration
     const string CollectPlacement = "I_COLLECT";
     const string DoubleCollectPlacement = "RV_COLLECT_X2";
 
+    /// <summary>Seconds of game time between passing a level and being paid for it.</summary>
+    public const float WinPause = 1;
+
     /// <summary>The run has ended, one way or the other. Whichever comes first is final.</summary>
     public bool levelPassed { get; private set; }
 
@@ -86,7 +89,7 @@ public sealed partial class WorldGeneration
 
     IEnumerable<Wait> Win()
     {
-        yield return Wait.Seconds(1);
+        yield return Wait.Seconds(WinPause);
         if (state != GameState.Passed)
             yield break;
 

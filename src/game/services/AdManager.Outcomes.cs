@@ -34,6 +34,7 @@ public static partial class AdManager
 
     static void EndVideo(bool rewarded)
     {
+        Current.isVideoPending = false;
         Take(ref Current.videoCallback)?.Invoke(rewarded);
         FinishAd();
     }

@@ -55,14 +55,19 @@ public static partial class AdManager
         return ready;
     }
 
-    /// <summary>Shows a video; <paramref name="callback"/> hears whether it earned the reward.</summary>
+    /// <summary>
+    /// Shows a video; <paramref name="callback"/> hears whether it earned the reward. While an earlier video is
+    /// undecided none is shown, as its outcome would go to this caller and the earlier one would never hear.
+    /// </summary>
     public static void ShowRewarded(
         string variant, Action<bool>? callback, string suffix = "", Action? videoStartCallback = null)
     {
-        Current.videoCallback = callback;
-        Current.videoStartedCallback = videoStartCallback;
-        if (IsRewardedAvailable(variant))
+        if (!Current.isVideoPending && IsRewardedAvailable(variant))
+        {
+            (Current.videoCallback, Current.videoStartedCallback) = (callback, videoStartCallback);
+            Current.isVideoPending = true;
             GTSDK.ShowRewarded(variant + suffix);
+        }
         else
         {
             callback?.Invoke(false);
@@ -172,6 +177,10 @@ public static partial class AdManager
         public int timeFromLastInterstitial, interstitialCount;
         public bool resetInterstitialInterval, resetInterstitialQueue;
         public bool hearsSdk, isWatchingAd, banerIsActive;
+
+        /// <summary>A video has been asked of the SDK, which has not yet told how it ended.</summary>
+        public bool isVideoPending;
+
         public Action<bool>? videoCallback;
         public Action? videoStartedCallback, interstitialAdCallback, adStarted, adFinished;
     }

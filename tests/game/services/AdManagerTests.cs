@@ -46,6 +46,34 @@ public sealed class AdManagerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_asked_for_before_the_last_is_decided_is_refused_and_the_first_caller_hears(bool isClaimed)
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        List<string> outcomes = [];
+        AdManager.ShowRewarded(Double, watched => outcomes.Add($"first {watched}"), "", () => outcomes.Add("started"));
+        app.RunUntil(() => app.Screen.CanTap("CLAIM REWARD"));
+        if (isClaimed)
+        {
+            app.Strike(Key.Enter);
+            app.Run(0.3);
+        }
+
+        AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"second {watched}"));
+        if (!isClaimed)
+            app.Strike(Key.Enter);
+        app.Run(1.5);
+
+        Assert.Equal(["started", "second False", "first True"], outcomes);
+        app.Run(2);
+        AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"third {watched}"));
+        app.WatchVideo();
+        Assert.Equal("third True", outcomes[^1]);
+        Assert.Equal(4, outcomes.Count);
+    }
+
+    [Theory]
     [InlineData("1.0.0", true)]
     [InlineData("1.0", true)]
     [InlineData("0.10", true)]

@@ -52,6 +52,14 @@ public static class ServiceViews
             DesktopBrowser.Current.Open("market://details?id=com.ventrali.puddlejump");
             Await(app, "App store");
         }),
+        new("services-long-page", app =>
+        {
+            const string page = "http://127.0.0.1:1/pages/long";
+            var text = string.Join(' ', Enumerable.Repeat("Play every day and earn flames.", 60));
+            app.Network.Answer(page, 200, $$"""{"title":"Community","text":"{{text}}","choices":[{"label":"JOIN"}]}""");
+            DesktopBrowser.Current.Open(page);
+            Await(app, "JOIN");
+        }),
     ];
 
     public static void OpenTester(TestApp app)

@@ -50,6 +50,26 @@ public sealed class BrowserTests
     }
 
     [Theory]
+    [InlineData("title")]
+    [InlineData("text")]
+    public void A_page_too_long_for_the_screen_can_still_be_closed(string field)
+    {
+        using var app = TestApp.Start(ServicesAlone);
+        var words = new[] { new string('W', 5000), string.Join(' ', Enumerable.Repeat("Welcome", 3000)) };
+        foreach (var word in words)
+        {
+            app.Network.Answer(PageLink, 200, $$"""{"{{field}}":"{{word}}","choices":[{"label":"Come in"}]}""");
+            DesktopBrowser.Current.Open(PageLink);
+            app.Screen.WaitFor("Come in");
+
+            Assert.True(app.Screen.CanTap("Come in"));
+            app.Screen.Tap("Close");
+            app.Step(2);
+            Assert.False(app.Running.IsPaused);
+        }
+    }
+
+    [Theory]
     [InlineData(500, "{}")]
     [InlineData(200, "<html>")]
     public void A_page_that_cannot_be_read_says_so_and_lets_play_go_on(int status, string body)

@@ -14,6 +14,11 @@ static class BrowserSheet
     const string AppLinkStart = "windfall://";
     const double PageTimeout = 10;
 
+    /// <summary>Letters beyond which a page's words scroll in a box, so that the bar and the choices stay in view.</summary>
+    const int LongPage = 400;
+
+    const float ScrollingHeight = 520;
+
     public static void ShowFailure() => Toast.Show("The link could not be opened", icon: Icons.Offline);
 
     public static void ShowStorePage(Uri address)
@@ -55,8 +60,10 @@ static class BrowserSheet
             address.Icon(icon, 52, Theme.Slate);
             address.Text(place, 38, Theme.Slate).Left().Grow();
             bar.CloseButton(() => screen.Close(closed));
-            dialog.Paragraph(page.Title ?? "", 58, Theme.Ink).Inset(new Insets(Top: 16));
-            dialog.Paragraph(page.Text ?? "", 40, Theme.Slate).Inset(new Insets(Bottom: 12));
+            var words = (page.Title?.Length ?? 0) + (page.Text?.Length ?? 0) <= LongPage ? dialog
+                : dialog.Card(Theme.Frost, radius: 32).Tall(ScrollingHeight).AsColumn().List(padding: 24);
+            words.Paragraph(page.Title ?? "", 58, Theme.Ink).Inset(new Insets(Top: 16));
+            words.Paragraph(page.Text ?? "", 40, Theme.Slate).Inset(new Insets(Bottom: 12));
 
             foreach (var (index, (label, link)) in (page.Choices ?? []).OfType<PageChoice>().Index())
                 dialog.Button(label ?? "", index == 0 ? Theme.Go : Theme.Neutral, () => Choose(link))

@@ -27,7 +27,8 @@ public sealed class ToastNotifications : StandIn<INotifications>, INotifications
     {
         if (Outage != Outage.None || !channels.ContainsKey(channelId))
             return;
-        scheduled.Add(notification);
+        // The moment is kept, not the zone it was given in, so that the file reads the same wherever it was set.
+        scheduled.Add(notification with { FireTime = notification.FireTime.ToUniversalTime() });
         Save();
         Watch().Forget();
     }

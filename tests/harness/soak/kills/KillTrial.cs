@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Windfall.Game.Run;
 using Windfall.Harness.Desktop;
 using Windfall.Harness.Flight;
 using static System.FormattableString;
@@ -98,6 +99,10 @@ public sealed class KillTrial : IDisposable
             }
             while (!log.Watch(1, Launched) && log.Now < Patience);
             log.Watch(dice.Odds(0.5) ? dice.Between(0, 5) : Patience, Lost, Passed);
+
+            // A win is stored a moment after it is logged: the kill that follows falls close before or after.
+            if (log.TimeOf(Passed) is { } passed)
+                log.Watch(passed + WorldGeneration.WinPause - log.Now + dice.Between(-2 * Grace, 0));
         }
     }
 
@@ -114,6 +119,9 @@ public sealed class KillTrial : IDisposable
         var earned = after.Coins - before.Coins + rehearsal.CostOfGoing(before, after);
         Require(earned == 0 || (earned > 0 && (AgeOf(Lost) ?? AgeOf(Passed)) is not null), "A purchase is half there");
         Require(earned > 0 || !IsOld(Lost), "The run's award is missing");
+        var won = after.LevelsPassed > before.LevelsPassed;
+        Require(won == (AgeOf(Passed) is not null && earned > 0), "A win is half there");
+        Require(won || !(AgeOf(Passed) - WorldGeneration.WinPause > Grace), "The win is missing");
         Require(after.Gliders.Length > before.Gliders.Length || !IsOld(GliderBought), "The glider is missing");
 
         // Input is taken in order, so the carts were tapped before the shop opened or the run began.

@@ -1,0 +1,103 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Windfall.Device;
+using Windfall.Device.Feedback;
+using Windfall.Harness.Flight;
+
+namespace Windfall.Harness.Soak;
+
+/// <summary>Damages the files of a data folder that has seen some play, one at a time, and plays on each.</summary>
+public sealed class DamageTrial
+{
+    public static readonly IReadOnlyDictionary<string, Func<byte[], byte[]?>> Kinds =
+        new Dictionary<string, Func<byte[], byte[]?>>
+        {
+            ["empty"] = _ => [],
+            ["cut"] = content => content[..(content.Length / 2)],
+            ["random bytes"] = content => Noise(content.Length + 64),
+            ["wrong types"] = Rewrite(node => node is not JsonValue ? null : IsNumber(node) ? "\"x\"" : "7"),
+            ["null values"] = Rewrite(node => node is JsonValue ? "null" : null),
+            ["null lists"] = Rewrite(node => node is JsonArray ? "null" : null),
+            ["null entries"] = Rewrite(node => node.Parent is JsonArray || DepthOf(node) == 3 ? "null" : null),
+            ["null members"] = Rewrite(node => DepthOf(node) == 2 ? "null" : null),
+            ["odd texts"] = Rewrite(node => node.GetValueKind() == JsonValueKind.String ? "\"1e999\"" : null),
+            ["huge numbers"] = Rewrite(node => IsNumber(node) ? "1e308" : null),
+            ["largest integers"] = Rewrite(node => IsNumber(node) ? "2147483647" : null),
+            ["hugely negative numbers"] = Rewrite(node => IsNumber(node) ? "-1e308" : null),
+            ["small negative numbers"] = Rewrite(node => IsNumber(node) ? "-3" : null),
+        };
+
+    public DamageTrial()
+    {
+        using var run = new SoakRun(seed: 1, setup => setup.With(SetReminder)) { HasFaults = false };
+        run.Play(minutes: 5);
+        Ended = run.App.Calendar.GetUtcNow();
+        Files = Directory.EnumerateFiles(run.App.Folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(path => Path.GetRelativePath(run.App.Folder, path).Replace('\\', '/'), File.ReadAllBytes);
+    }
+
+    public DateTimeOffset Ended { get; }
+
+    /// <summary>The played folder's files by their paths inside it.</summary>
+    public Dictionary<string, byte[]> Files { get; }
+
+    /// <summary>All of the files, but of the many cached ones only the first of each type.</summary>
+    public IEnumerable<string> OneOfEachKind => Files.Keys.Order(StringComparer.Ordinal)
+        .DistinctBy(name => name.StartsWith("Temp/", StringComparison.Ordinal) ? Path.GetExtension(name) : name);
+
+    /// <summary>Damages one file in one way, then starts the game on the folder and plays a run.</summary>
+    /// <returns>Whether there was any such damage to do: a file without JSON has no wrong types.</returns>
+    public bool Play(string name, string kind)
+    {
+        if (Kinds[kind](Files[name]) is not { } damaged)
+            return false;
+
+        using var app = TestApp.Bare();
+        app.Quit();
+        foreach (var (file, content) in Files)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(app.PathOf(file))!);
+            File.WriteAllBytes(app.PathOf(file), file == name ? damaged : content);
+        }
+
+        app.Calendar.Skip(Ended - app.Calendar.GetUtcNow());
+        app.Setup = new() { IsRepeatable = true };
+        app.Restart();
+        app.Run(8);
+        WayBack.PlayARun(app);
+        app.Quit();
+        return true;
+    }
+
+    /// <summary>Settings are the player's own word, so the game does not guess at them: it stops and says why.</summary>
+    public static bool IsClearRefusal(string name, Exception error) =>
+        error is StartFailure && name == Settings.FileName && error.Message.Contains(name, StringComparison.Ordinal);
+
+    static void SetReminder()
+    {
+        var notifications = Devices.Get<INotifications>();
+        notifications.RegisterChannel(new("later", "Later", "", NotificationImportance.Low));
+        notifications.Schedule(new("Title", "Text", "", "", Clock.UtcNow.AddYears(5)), "later");
+    }
+
+    static byte[] Noise(int length)
+    {
+        var noise = new byte[length];
+        new Random(1).NextBytes(noise);
+        return noise;
+    }
+
+    static int DepthOf(JsonNode node) => node.Parent is { } parent ? 1 + DepthOf(parent) : 0;
+
+    static bool IsNumber(JsonNode node) => node.GetValueKind() == JsonValueKind.Number;
+
+    /// <summary>Replaces the nodes for which there is other JSON. No damage comes of a file that has none.</summary>
+    static Func<byte[], byte[]?> Rewrite(Func<JsonNode, string?> other) => content =>
+    {
+        var root = JsonMutations.TryParse(content);
+        var changes = JsonMutations.Tree(root).Select(node => (Node: node, Json: other(node)))
+            .Where(change => change.Json is not null).ToList();
+        changes.ForEach(change => change.Node.ReplaceWith(JsonNode.Parse(change.Json!)));
+        return changes is [] ? null : JsonMutations.ToBytes(root);
+    };
+}

@@ -61,9 +61,8 @@ sealed class TextureStore(GL gl)
                 return handle;
 
             version = texture.Version;
-            var (width, height, source) = texture.Pixels.IsEmpty
-                ? (1, 1, new byte[4])
-                : (texture.Width, texture.Height, texture.Pixels);
+            var given = texture.Pixels;
+            var (width, height, source) = given.IsEmpty ? (1, 1, new byte[4]) : (texture.Width, texture.Height, given);
             var pixels = ArrayPool<byte>.Shared.Rent(source.Length);
             Premultiply(source.Span, pixels);
             gl.BindTexture(TextureTarget.Texture2D, handle);
@@ -71,6 +70,7 @@ sealed class TextureStore(GL gl)
                 PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
             ArrayPool<byte>.Shared.Return(pixels);
             gl.GenerateMipmap(TextureTarget.Texture2D);
+            texture.LetGoOfPixels();
             return handle;
         }
 

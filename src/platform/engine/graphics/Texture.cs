@@ -13,9 +13,9 @@ public class Texture
 
     public Texture(Picture picture) => Update(picture);
 
-    /// <param name="unpack">Makes the picture again, once its pixels have been let go of.</param>
-    internal Texture(Picture picture, Func<Picture?> unpack)
-        : this(picture) => this.unpack = unpack;
+    /// <param name="unpack">Makes the picture when its pixels are wanted, and again after they have been let go of.</param>
+    internal Texture(int width, int height, Func<Picture?> unpack)
+        : this(width, height) => this.unpack = unpack;
 
     private protected Texture(int width, int height) => (Width, Height) = (width, height);
 

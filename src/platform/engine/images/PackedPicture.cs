@@ -5,8 +5,8 @@ namespace Windfall.Engine.Images;
 
 /// <summary>
 /// A picture file kept as it came, with a texture for each of its frames. Unpacked, a picture takes tens or hundreds
-/// of times the file's size, so a texture lets go of its pixels once the graphics card has a copy, and unpacks them
-/// from the file again if they are ever wanted anew.
+/// of times the file's size, so a texture unpacks its pixels only when they are drawn, lets go of them once the
+/// graphics card has a copy, and unpacks them again if they are ever wanted anew.
 /// </summary>
 public sealed class PackedPicture
 {
@@ -19,7 +19,9 @@ public sealed class PackedPicture
     {
         this.file = file;
         IsGif = Picture.IsGif(file);
-        frames = [.. decoded.Select((frame, index) => new Texture(frame.Picture, unpack: () => Unpack(index)))];
+        // What was decoded here shows only that the file can be: it is unpacked again where it is drawn.
+        frames = [.. decoded.Select((frame, index) =>
+            new Texture(frame.Picture.Width, frame.Picture.Height, unpack: () => Unpack(index)))];
         Delays = [.. decoded.Select(frame => frame.Seconds)];
     }
 

@@ -42,6 +42,9 @@ sealed class TextureStore(GL gl)
         return targets[texture] = new(gl, width, height);
     }
 
+    /// <summary>Frees the card's copies of every texture but the render textures, which are freed when not drawn.</summary>
+    public void Forget() => uploads.Forget();
+
     public void EndPicture(HashSet<RenderTexture> drawn)
     {
         uploads.EndPicture();

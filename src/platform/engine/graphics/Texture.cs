@@ -35,9 +35,6 @@ public class Texture
         }
     }
 
-    /// <summary>Whether the pixels can be let go of, as they can be unpacked again when they are next wanted.</summary>
-    public bool IsPacked => unpack is not null;
-
     /// <summary>Grows whenever the pixels change, so that a copy of them can tell that it is stale.</summary>
     public int Version { get; private set; }
 
@@ -48,7 +45,7 @@ public class Texture
     /// <summary>Gives back the memory of pixels that can be unpacked again, once something has a copy of them.</summary>
     public void LetGoOfPixels()
     {
-        if (IsPacked)
+        if (unpack is not null)
             pixels = default;
     }
 

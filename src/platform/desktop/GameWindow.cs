@@ -57,7 +57,9 @@ public sealed unsafe class GameWindow : IDisposable
 
         var input = new WindowInput(surface, app.Input);
         var stopwatch = Stopwatch.StartNew();
+        // The first scene is swept after its first picture, and every later one as soon as it has been destroyed.
         var sweptScene = 0;
+        Scene.Unloaded += ForgetLastScene;
         while (!app.HasQuit)
         {
             TakeEvents(app, input);
@@ -74,6 +76,14 @@ public sealed unsafe class GameWindow : IDisposable
             sweptScene = Scene.LoadCount;
             if (ShortestPicture - stopwatch.Elapsed is { Ticks: > 0 } spare)
                 SDL_DelayNS((ulong)spare.TotalNanoseconds);
+        }
+
+        // Else the last scene would still be in memory, and on the card, while the next is built beside it.
+        void ForgetLastScene()
+        {
+            painter.Forget();
+            SweepMemory();
+            sweptScene = Scene.LoadCount + 1;
         }
     }
 

@@ -1,4 +1,7 @@
+using System.Runtime.InteropServices;
 using Windfall.Engine.Graphics;
+using Windfall.Engine.Images;
+using Windfall.Practice;
 
 namespace Windfall.Tests.Platform.Engine;
 
@@ -36,6 +39,49 @@ public sealed class GraphicsTests
         static Vector3 Area(Vertex[] corners) =>
             Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position) / 2;
     }
+
+    [Theory]
+    [InlineData("quests/flag.png", new[] { 0, 0 })]
+    [InlineData("deals/gift.gif", new[] { 5, 6, 2, 9, 0, 1 })]
+    public void A_packed_picture_lets_go_of_its_pixels_and_unpacks_the_same_again(string name, int[] wanted)
+    {
+        var picture = PackedPicture.Decode(PracticePicture(name))!;
+        var first = picture.Frames.Select(frame => frame.Pixels.ToArray()).ToList();
+
+        foreach (var index in wanted)
+        {
+            var frame = picture.Frames[index];
+            var before = frame.Pixels;
+            frame.LetGoOfPixels();
+            Assert.NotSame(ArrayOf(before), ArrayOf(frame.Pixels));
+            Assert.Equal(first[index], frame.Pixels.ToArray());
+        }
+    }
+
+    [Fact]
+    public void Only_pixels_that_can_be_unpacked_again_are_let_go_of()
+    {
+        var packed = PackedPicture.Decode(PracticePicture("quests/flag.png"))!.Frames[0];
+        var drawn = new byte[packed.Pixels.Length];
+        packed.Update(packed.Width, packed.Height, drawn);
+
+        foreach (var texture in new[] { Texture.Glow, packed })
+        {
+            var before = texture.Pixels;
+            texture.LetGoOfPixels();
+            Assert.Same(ArrayOf(before), ArrayOf(texture.Pixels));
+        }
+    }
+
+    static byte[] PracticePicture(string name)
+    {
+        using var resource = typeof(PracticeServer).Assembly
+            .GetManifestResourceStream($"Windfall.Practice.pictures.{name.Replace('/', '.')}")!;
+        return new BinaryReader(resource).ReadBytes((int)resource.Length);
+    }
+
+    static byte[]? ArrayOf(ReadOnlyMemory<byte> pixels) =>
+        MemoryMarshal.TryGetArray(pixels, out var segment) ? segment.Array : null;
 
     [Fact]
     public void A_view_leaves_out_what_cannot_be_seen_and_orders_the_rest()

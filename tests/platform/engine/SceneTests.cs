@@ -69,12 +69,16 @@ public sealed class SceneTests
         using var app = TestApp.Bare(() => Spawn("scene"));
         var before = Scene.Find<Probe>()!;
         var kept = Spawn("kept").Owner.Persist();
+        var heard = new List<(bool, int)>();
+        Scene.Unloaded += () => heard.Add((before.IsAlive, Scene.Running<Probe>().Count));
         Scene.Reload();
         app.Step();
 
         Assert.False(before.IsAlive);
         Assert.True(kept.IsAlive);
         Assert.Equal(2, Scene.Running<Probe>().Count);
+        // Heard between the last scene and the next, with only the persistent object left.
+        Assert.Equal([(false, 1)], heard);
     }
 
     [Fact]

@@ -111,7 +111,9 @@ sealed class InterfacePass
             batches.Add(new(corners.Count, quad.Clip, quad.Texture));
         var (a, b) = (CornerAt(quad, covered.Min, pixels), CornerAt(quad, new(covered.Max.X, covered.Min.Y), pixels));
         var (c, d) = (CornerAt(quad, covered.Max, pixels), CornerAt(quad, new(covered.Min.X, covered.Max.Y), pixels));
-        corners.AddRange([a, b, c, a, c, d]);
+        // A span, as a list of them would be a new array for each quad of each picture.
+        ReadOnlySpan<Corner> triangles = [a, b, c, a, c, d];
+        corners.AddRange(triangles);
     }
 
     Corner CornerAt(in Quad quad, Vector2 point, float pixels)

@@ -71,6 +71,13 @@ sealed class Painter
         return target;
     }
 
+    /// <summary>Frees what the card holds of meshes and textures. Whatever is drawn again is sent again.</summary>
+    public void Forget()
+    {
+        scene.Forget();
+        textures.Forget();
+    }
+
     /// <summary>Puts a picture into the window, with bars where it does not fill it.</summary>
     public void Show(RenderTarget picture, Letterbox box)
     {

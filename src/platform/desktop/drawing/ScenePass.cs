@@ -75,6 +75,9 @@ sealed class ScenePass(GL gl, TextureStore textures)
 
     public void EndPicture() => meshes.EndPicture();
 
+    /// <summary>Frees the card's copies of every mesh.</summary>
+    public void Forget() => meshes.Forget();
+
     static void SetView(ShaderProgram shader, Camera camera, Matrix4x4 viewProjection)
     {
         var air = Atmosphere.Current;

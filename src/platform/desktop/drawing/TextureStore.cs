@@ -42,6 +42,9 @@ sealed class TextureStore(GL gl)
         return targets[texture] = new(gl, width, height);
     }
 
+    /// <summary>Frees the card's copies of every texture but the render textures, which are freed when not drawn.</summary>
+    public void Forget() => uploads.Forget();
+
     public void EndPicture(HashSet<RenderTexture> drawn)
     {
         uploads.EndPicture();
@@ -52,29 +55,46 @@ sealed class TextureStore(GL gl)
 
     sealed class Upload(GL gl) : IDisposable
     {
+        /// <summary>In bytes: well below the size at which an array is collected only with the oldest.</summary>
+        const int StripBytes = 64 << 10;
+
         readonly uint handle = Create(gl, TextureMinFilter.LinearMipmapLinear);
         int version = -1;
 
-        public uint Refresh(Texture texture)
+        public unsafe uint Refresh(Texture texture)
         {
             if (version == texture.Version)
                 return handle;
 
             version = texture.Version;
-            var (width, height, source) = texture.Pixels.IsEmpty
-                ? (1, 1, new byte[4])
-                : (texture.Width, texture.Height, texture.Pixels);
-            var pixels = ArrayPool<byte>.Shared.Rent(source.Length);
-            Premultiply(source.Span, pixels);
+            var given = texture.Pixels;
+            var (width, height, source) = given.IsEmpty ? (1, 1, new byte[4]) : (texture.Width, texture.Height, given);
             gl.BindTexture(TextureTarget.Texture2D, handle);
-            gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-                PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
-            ArrayPool<byte>.Shared.Return(pixels);
+            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            SendInStrips(width, height, source.Span);
             gl.GenerateMipmap(TextureTarget.Texture2D);
+            texture.LetGoOfPixels();
             return handle;
         }
 
         public void Dispose() => gl.DeleteTexture(handle);
+
+        /// <summary>A few rows at a time, so that no picture-sized buffer is taken, nor kept by the pool.</summary>
+        void SendInStrips(int width, int height, ReadOnlySpan<byte> source)
+        {
+            var rowBytes = width * 4;
+            var rows = Math.Max(1, StripBytes / rowBytes);
+            var strip = ArrayPool<byte>.Shared.Rent(rows * rowBytes);
+            for (var top = 0; top < height; top += rows)
+            {
+                var count = Math.Min(rows, height - top);
+                Premultiply(source.Slice(top * rowBytes, count * rowBytes), strip);
+                gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, 0, top, (uint)width, (uint)count,
+                    PixelFormat.Rgba, PixelType.UnsignedByte, strip.AsSpan(0, count * rowBytes));
+            }
+            ArrayPool<byte>.Shared.Return(strip);
+        }
 
         static void Premultiply(ReadOnlySpan<byte> source, Span<byte> result)
         {

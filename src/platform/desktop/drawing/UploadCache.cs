@@ -23,6 +23,14 @@ sealed class UploadCache<TSource, TCopy>(Func<TSource, TCopy> upload)
         }
     }
 
+    /// <summary>Frees every copy. Those that are drawn again are made again.</summary>
+    public void Forget()
+    {
+        foreach (var (copy, _) in copies.Values)
+            copy?.Dispose();
+        copies.Clear();
+    }
+
     public void EndPicture()
     {
         // Else the last level's meshes would sit beside the new one's.

@@ -5,10 +5,17 @@ namespace Windfall.Engine.Graphics;
 /// <summary>A picture to draw with. Texture coordinates start at its top left corner.</summary>
 public class Texture
 {
+    Func<Picture?>? unpack;
+    ReadOnlyMemory<byte> pixels;
+
     /// <param name="pixels">Red, green, blue and alpha bytes, top row first.</param>
     public Texture(int width, int height, ReadOnlyMemory<byte> pixels) => Update(width, height, pixels);
 
     public Texture(Picture picture) => Update(picture);
+
+    /// <param name="unpack">Makes the picture when its pixels are wanted, and again after they have been let go of.</param>
+    internal Texture(int width, int height, Func<Picture?> unpack)
+        : this(width, height) => this.unpack = unpack;
 
     private protected Texture(int width, int height) => (Width, Height) = (width, height);
 
@@ -18,7 +25,15 @@ public class Texture
 
     public int Height { get; private set; }
 
-    public ReadOnlyMemory<byte> Pixels { get; private set; }
+    public ReadOnlyMemory<byte> Pixels
+    {
+        get
+        {
+            if (pixels.IsEmpty && unpack?.Invoke() is { } again && (again.Width, again.Height) == (Width, Height))
+                pixels = again.Memory;
+            return pixels;
+        }
+    }
 
     /// <summary>Grows whenever the pixels change, so that a copy of them can tell that it is stale.</summary>
     public int Version { get; private set; }
@@ -27,12 +42,21 @@ public class Texture
     public static Texture Glow { get; } =
         Painted(64, 64, uv => Colour.White.WithAlpha(MathF.Pow(Blend.Clamp01(1 - FromCentre(uv)), 1.5f)));
 
+    /// <summary>Gives back the memory of pixels that can be unpacked again, once something has a copy of them.</summary>
+    public void LetGoOfPixels()
+    {
+        if (unpack is not null)
+            pixels = default;
+    }
+
     public void Update(Picture picture) => Update(picture.Width, picture.Height, picture.Memory);
 
     public void Update(int width, int height, ReadOnlyMemory<byte> pixels)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * 4);
-        (Width, Height, Pixels) = (width, height, pixels);
+        (Width, Height, this.pixels) = (width, height, pixels);
+        // Pixels given anew are not the file's.
+        unpack = null;
         Version++;
     }
 

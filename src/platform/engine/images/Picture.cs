@@ -20,11 +20,7 @@ public sealed class Picture(int width, int height, byte[] pixels)
     internal ReadOnlyMemory<byte> Memory => pixels;
 
     /// <summary>Decodes a PNG, a JPEG or a GIF's first frame. Null for anything else, or anything too large.</summary>
-    public static Picture? Decode(byte[] file) => IfSound(file, () =>
-    {
-        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
-        return new Picture(image.Width, image.Height, image.Data);
-    });
+    public static Picture? Decode(byte[] file) => IfSound(file, () => Unpack(file));
 
     /// <summary>Decodes every frame of a GIF, and any other picture as one frame. Null as for a still one.</summary>
     public static IReadOnlyList<PictureFrame>? DecodeFrames(byte[] file, int mostFrames = int.MaxValue)
@@ -36,17 +32,29 @@ public sealed class Picture(int width, int height, byte[] pixels)
 
     public static bool IsGif(ReadOnlySpan<byte> file) => file.StartsWith("GIF8"u8);
 
+    /// <summary>Decodes a still picture again, with none of the checks: it must have been decoded once.</summary>
+    internal static Picture Unpack(byte[] file)
+    {
+        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        return new Picture(image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>Decodes a GIF again, one frame at a time, with none of the checks: it must have been decoded once.</summary>
+    internal static IEnumerable<AnimatedFrameResult> UnpackGif(byte[] file) =>
+        ImageResult.AnimatedGifFramesFromStream(new MemoryStream(file), ColorComponents.RedGreenBlueAlpha);
+
+    /// <summary>The decoder draws every frame into the same buffer.</summary>
+    internal static PictureFrame Copy(AnimatedFrameResult frame) =>
+        new(new(frame.Width, frame.Height, [.. frame.Data]), frame.DelayInMs / 1000f);
+
     static List<PictureFrame>? GifFrames(byte[] file, int mostFrames)
     {
         var frames = new List<PictureFrame>();
-        var decoded =
-            ImageResult.AnimatedGifFramesFromStream(new MemoryStream(file), ColorComponents.RedGreenBlueAlpha);
-        foreach (var frame in decoded.Take(mostFrames))
+        foreach (var frame in UnpackGif(file).Take(mostFrames))
         {
             if (frames.Count == FrameLimit || (frames.Count + 1L) * frame.Width * frame.Height > PixelLimit)
                 return null;
-            // The decoder draws every frame into the same buffer.
-            frames.Add(new(new(frame.Width, frame.Height, [.. frame.Data]), frame.DelayInMs / 1000f));
+            frames.Add(Copy(frame));
         }
 
         return frames.Count > 0 ? frames : null;

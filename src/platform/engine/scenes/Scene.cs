@@ -14,6 +14,13 @@ public static class Scene
 
     internal static SceneGraph Graph => graph.Value;
 
+    /// <summary>Heard during a load, once the last scene's objects are destroyed and before the next are built.</summary>
+    public static event Action Unloaded
+    {
+        add => Graph.Unloaded += value;
+        remove => Graph.Unloaded -= value;
+    }
+
     /// <summary>Replaces every object that is not persistent with those of a recipe, at once.</summary>
     public static void Load(Action recipe) => Graph.Load(recipe);
 

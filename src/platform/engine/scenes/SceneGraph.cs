@@ -25,6 +25,8 @@ sealed class SceneGraph
 
     public bool IsReloadDue { get; set; }
 
+    public event Action? Unloaded;
+
     public long NextOrder() => ++lastOrder;
 
     public void Load(Action recipe)
@@ -34,6 +36,7 @@ sealed class SceneGraph
         while (Roots.Find(root => !root.IsPersistent) is { } leaving)
             leaving.DestroyNow();
         doomed.RemoveAll(entry => !entry.Object.IsAlive);
+        Unloaded?.Invoke();
         LoadCount++;
         Clock.MarkSceneLoad();
         Build(() =>

@@ -37,11 +37,11 @@ public sealed class IconDisplay
 
     async Task Load(string path, Action<bool> loaded)
     {
-        var picture = await Background.Run(() => Picture.Decode(DataFolder.TryRead(path) ?? []));
+        var picture = await Background.Run(() => PackedPicture.Decode(DataFolder.TryRead(path) ?? [], mostFrames: 1));
         IsLoading = false;
         if (isUnloaded)
             return;
-        tex = picture is null ? null : new Texture(picture);
+        tex = picture?.Frames[0];
         loaded(IsReady);
     }
 }

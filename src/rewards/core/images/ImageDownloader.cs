@@ -4,7 +4,7 @@ using Windfall.Engine.Web;
 
 namespace Windfall.Rewards.Core.Images;
 
-/// <summary>Fetches pictures and GIFs one at a time, and keeps them until the app quits.</summary>
+/// <summary>Fetches pictures and GIFs one at a time, and keeps their files until the app quits.</summary>
 public static class ImageDownloader
 {
     const int FrameLimit = 100;
@@ -72,13 +72,11 @@ public static class ImageDownloader
 
     static ImageData Decode(string url, byte[] file, int mostFrames)
     {
-        var frames = Picture.DecodeFrames(file, mostFrames)?.ToArray()
+        var picture = PackedPicture.Decode(file, mostFrames)
             ?? throw new InvalidDataException("The reply is not a picture.");
-        var textures = Array.ConvertAll(
-            frames, frame => new Texture(frame.Picture.Width, frame.Picture.Height, frame.Picture.Pixels.ToArray()));
-        return Picture.IsGif(file)
-            ? new(url) { frames = textures, frameDelays = Array.ConvertAll(frames, frame => frame.Seconds) }
-            : new(url) { texture = textures[0] };
+        return picture.IsGif
+            ? new(url) { frames = [.. picture.Frames], frameDelays = [.. picture.Delays] }
+            : new(url) { texture = picture.Frames[0] };
     }
 
     /// <summary>A downloaded picture: one texture, or a GIF's frames.</summary>

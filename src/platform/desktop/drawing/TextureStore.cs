@@ -67,10 +67,10 @@ sealed class TextureStore(GL gl)
             var pixels = ArrayPool<byte>.Shared.Rent(source.Length);
             Premultiply(source.Span, pixels);
             gl.BindTexture(TextureTarget.Texture2D, handle);
-            gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-                PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+            MipLevels.Make(pixels, width, height, (level, levelWidth, levelHeight, levelPixels) =>
+                gl.TexImage2D<byte>(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)levelWidth,
+                    (uint)levelHeight, 0, PixelFormat.Rgba, PixelType.UnsignedByte, levelPixels));
             ArrayPool<byte>.Shared.Return(pixels);
-            gl.GenerateMipmap(TextureTarget.Texture2D);
             return handle;
         }
 

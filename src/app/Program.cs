@@ -47,10 +47,14 @@ static class Program
         using var app = starting.GetAwaiter().GetResult();
         app.MakeCurrent();
         DesktopBrowser.Current.OpenInSystem = GameWindow.OpenLink;
-        LinkChannel.Listen(opened: window.Raise);
         try
         {
-            window.Run(app, shown: () => shown.TrySetResult());
+            window.Run(app, shown: () =>
+            {
+                shown.TrySetResult();
+                // Its address goes to the disk and waits there for the disk, and a later start waits for it in turn.
+                LinkChannel.Listen(opened: window.Raise);
+            });
         }
         catch (Exception error)
         {

@@ -41,15 +41,20 @@ static class Program
         GC.TryStartNoGCRegion(totalSize: 80 << 20, lohSize: 44 << 20);
 
         // The scene and the window each take a while, so they are made side by side.
-        var starting = Task.Factory.StartNew(() => Start(launch, folder), TaskCreationOptions.LongRunning);
+        var shown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = Task.Factory.StartNew(() => Start(launch, folder, shown.Task), TaskCreationOptions.LongRunning);
         using var window = new GameWindow();
         using var app = starting.GetAwaiter().GetResult();
         app.MakeCurrent();
         DesktopBrowser.Current.OpenInSystem = GameWindow.OpenLink;
-        LinkChannel.Listen(opened: window.Raise);
         try
         {
-            window.Run(app);
+            window.Run(app, shown: () =>
+            {
+                shown.TrySetResult();
+                // Its address goes to the disk and waits there for the disk, and a later start waits for it in turn.
+                LinkChannel.Listen(opened: window.Raise);
+            });
         }
         catch (Exception error)
         {
@@ -59,13 +64,14 @@ static class Program
         }
     }
 
-    static RunningApp Start(Launch launch, DataFolder folder) => Wiring.Start(new()
+    static RunningApp Start(Launch launch, DataFolder folder, Task firstPicture) => Wiring.Start(new()
     {
         DataFolder = folder,
         Seed = launch.Seed,
         IsDeveloper = launch.IsDeveloper,
         LaunchLink = launch.Link,
         Clipboard = new SystemClipboard(),
+        FirstPicture = firstPicture,
     });
 
     static void HandOver(Launch launch)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using Windfall.App;
 using Windfall.Engine.Graphics;
@@ -57,8 +58,8 @@ sealed class StaticSurvey
 
     void Visit(object? value, string path)
     {
-        if (value is null or string or Delegate or MemberInfo or Regex or JsonSerializerOptions or Uri
-            || IsPlainData(value.GetType()) || !visited.Add(value) || value is Material or Texture)
+        if (value is null or string or Delegate or MemberInfo or Regex or JsonSerializerOptions or JsonSerializerContext or Uri
+            || IsPlainData(value.GetType()) || !visited.Add(value) || value is Material or Texture or Task { IsCompleted: true })
             return;
 
         var type = value.GetType();

@@ -154,6 +154,7 @@ public sealed partial class TestApp : IDisposable
             Transport = Network,
             Clipboard = Setup.Clipboard ?? new LocalClipboard(),
             LogListener = log.Enqueue,
+            FirstPicture = Setup.FirstPicture,
         };
         try
         {

@@ -34,6 +34,9 @@ public sealed record TestSetup
     /// <summary>Runs before the first start's scene, to store what an earlier day would have left behind.</summary>
     public Action? Saved { get; init; }
 
+    /// <inheritdoc cref="AppOptions.FirstPicture"/>
+    public Task FirstPicture { get; init; } = Task.CompletedTask;
+
     /// <summary>Runs before the scene at every start, to swap a stand-in or a packaged asset.</summary>
     public Action? Adjust { get; init; }
 }

@@ -45,7 +45,8 @@ public sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Feeds, steps and draws the app until it has quit.</summary>
-    public void Run(RunningApp app)
+    /// <param name="shown">Runs once the first picture is on the display.</param>
+    public void Run(RunningApp app, Action? shown = null)
     {
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
@@ -54,6 +55,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_ShowWindow(surface.Window);
         Draw();
         EngineLog.Info(ShownLine);
+        shown?.Invoke();
 
         var input = new WindowInput(surface, app.Input);
         var stopwatch = Stopwatch.StartNew();

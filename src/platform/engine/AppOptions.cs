@@ -21,6 +21,12 @@ public sealed record AppOptions
     /// </summary>
     public bool IsRepeatable { get; init; }
 
+    /// <summary>
+    /// Ends when a window has shown the first picture. Work that the picture does not need waits for it, so as not
+    /// to hold it up. Without a window there is nothing to wait for.
+    /// </summary>
+    public Task FirstPicture { get; init; } = Task.CompletedTask;
+
     /// <summary>The link that the app was opened with.</summary>
     public string? LaunchLink { get; init; }
 

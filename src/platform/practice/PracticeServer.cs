@@ -18,7 +18,8 @@ public sealed class PracticeServer : IDisposable
     readonly SavedState state = new(DataFolder.Current);
     readonly LoopbackHost host;
 
-    PracticeServer(int? port) => host = new(port, endpoints => MapFeatures(new(endpoints, this, state)));
+    PracticeServer(int? port) => host = new(
+        port, endpoints => MapFeatures(new(endpoints, this, state)), RunningApp.Current.Options.FirstPicture);
 
     /// <summary>Raised for every request, on the thread that served it.</summary>
     public event Action<ServedRequest>? Served;
@@ -49,7 +50,8 @@ public sealed class PracticeServer : IDisposable
     };
 
     /// <summary>
-    /// Gives the running app a server. Requests can be sent at once: they wait until it has warmed up.
+    /// Gives the running app a server. Requests can be sent at once: they wait until it has warmed up, which begins
+    /// once the first picture is shown.
     /// </summary>
     /// <param name="port">The port to insist on; without it, the one used last time or else any.</param>
     public static PracticeServer Start(int? port = null) =>

@@ -6,6 +6,9 @@ namespace Windfall.Tests.Platform.Practice;
 
 public sealed class PracticeHostTests
 {
+    /// <summary>Longer than a server takes to start on a quiet machine.</summary>
+    static readonly TimeSpan UnansweredFor = TimeSpan.FromSeconds(1);
+
     static string Address => PracticeServer.Current!.Address;
 
     [Theory]
@@ -38,6 +41,23 @@ public sealed class PracticeHostTests
 
         Assert.NotEqual(taken, new Uri(Address).Port);
         Assert.True(app.Await(Get("api/v1/settings/public")).IsSuccess);
+    }
+
+    [Fact]
+    public void The_server_starts_once_the_first_picture_is_shown_and_stops_if_none_ever_was()
+    {
+        using (var unseen = TestApp.Start(new() { Scene = () => { }, FirstPicture = new TaskCompletionSource().Task }))
+            unseen.Quit();
+
+        var shown = new TaskCompletionSource();
+        using var app = TestApp.Start(new() { Scene = () => { }, FirstPicture = shown.Task });
+        // The app's own requests are background work, which a step would wait for.
+        using var client = new HttpClient();
+        var reply = client.GetAsync(Address + "api/v1/settings/public", TestContext.Current.CancellationToken);
+        Assert.False(SpinWait.SpinUntil(() => reply.IsCompleted, UnansweredFor));
+
+        shown.SetResult();
+        Assert.True(app.Await(reply).IsSuccessStatusCode);
     }
 
     [Fact]

@@ -60,6 +60,9 @@ sealed class Painter
         target.Resolve();
         overlay.Rehearse(filmed.TextureHandle);
         overlay.Rehearse(textures.HandleOf(odd));
+        // The first copy into the window is slow in the same way. The window is still hidden, and the first picture
+        // covers all of it.
+        target.CopyToWindow(0, 0);
     }
 
     /// <summary>A picture with nothing in it: the least that a picture of this size can cost.</summary>

@@ -73,7 +73,9 @@ sealed class TextureStore(GL gl)
             gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
                 PixelFormat.Rgba, PixelType.UnsignedByte, null);
             SendInStrips(width, height, source.Span);
-            gl.GenerateMipmap(TextureTarget.Texture2D);
+            MipLevels.Make(source.Span, width, height, (level, levelWidth, levelHeight, levelPixels) =>
+                gl.TexImage2D<byte>(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)levelWidth,
+                    (uint)levelHeight, 0, PixelFormat.Rgba, PixelType.UnsignedByte, levelPixels));
             texture.LetGoOfPixels();
             return handle;
         }

@@ -10,7 +10,10 @@ using Microsoft.Extensions.Hosting;
 
 namespace Windfall.Practice.Hosting;
 
-/// <summary>Takes a loopback port at once, and starts Kestrel behind it on another thread.</summary>
+/// <summary>
+/// Takes a loopback port at once, and starts Kestrel behind it on another thread. Starting it takes the time of a
+/// bare window, on cores that the first picture needs, so it waits for that picture; connections wait meanwhile.
+/// </summary>
 sealed class LoopbackHost : IDisposable
 {
     /// <summary>Clients cache pictures by address, so the server keeps its port from one start to the next.</summary>
@@ -19,9 +22,10 @@ sealed class LoopbackHost : IDisposable
     const int LargestBody = 1 << 20;
 
     readonly Socket listener;
+    readonly CancellationTokenSource stopping = new();
     readonly Task<WebApplication> starting;
 
-    public LoopbackHost(int? port, Action<IEndpointRouteBuilder> map)
+    public LoopbackHost(int? port, Action<IEndpointRouteBuilder> map, Task after)
     {
         var folder = DataFolder.Current;
         var lastPort = folder.Load(PortFile, Encoding.ASCII.GetString);
@@ -31,24 +35,46 @@ sealed class LoopbackHost : IDisposable
                 ?? TryListen(0) ?? throw new StartFailure("cannot listen on a loopback port");
         var endPoint = (IPEndPoint)listener.LocalEndPoint!;
         Address = $"http://{endPoint}/";
-        starting = Task.Run(() =>
+        starting = Task.Run(async () =>
         {
+            await after.WaitAsync(stopping.Token);
             using var saver = new FileSaver(folder, PortFile);
             if (endPoint.Port.ToString(CultureInfo.InvariantCulture) is var taken && taken != lastPort)
                 saver.Save(() => Encoding.ASCII.GetBytes(taken));
-            return StartKestrel(endPoint, map);
+            return await StartKestrel(endPoint, map);
         });
     }
 
     public string Address { get; }
 
     /// <summary>Stops on another thread, since the main one is blocked here and can resume nothing.</summary>
-    public void Dispose() => Task.Run(async () =>
+    public void Dispose()
     {
-        using (listener)
-        await using (var server = await starting)
-            await server.StopAsync(new CancellationToken(canceled: true));
-    }).GetAwaiter().GetResult();
+        stopping.Cancel();
+        Task.Run(async () =>
+        {
+            using (listener)
+            using (stopping)
+            {
+                if (await Started() is { } server)
+                    await using (server)
+                        await server.StopAsync(new CancellationToken(canceled: true));
+            }
+        }).GetAwaiter().GetResult();
+    }
+
+    /// <summary>Nothing, if it was stopped before it began.</summary>
+    async Task<WebApplication?> Started()
+    {
+        try
+        {
+            return await starting;
+        }
+        catch (OperationCanceledException) when (starting.IsCanceled)
+        {
+            return null;
+        }
+    }
 
     static Socket? TryListen(int port)
     {

@@ -9,7 +9,7 @@ public sealed class DesktopGameAnalytics : StandIn<IGameAnalytics>, IGameAnalyti
     readonly EventChannel events = new EventChannel("progress", () => Outage).Following(Purposes.Analytics);
 
     public void LogProgression(ProgressionStatus status, string world, string level) =>
-        events.Write("progression", new { status = status.ToString(), world, level });
+        events.Write("progression", new ProgressionStep(status.ToString(), world, level));
 
     public void LogAd(AdAction action, AdFormat format, string sdkName, string placement) =>
         events.Write("ad", new { action = action.ToString(), format = format.ToString(), sdkName, placement });

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Windfall.StandIns.Privacy;
 
 namespace Windfall.StandIns.Analytics;
@@ -21,6 +22,7 @@ public sealed class EventChannel
     {
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(EventShapes.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     readonly Queue<string> waiting = [];
@@ -51,7 +53,7 @@ public sealed class EventChannel
     {
         if (outage() != Outage.None || HasConsent == false || waiting.Count >= MostWaiting)
             return;
-        waiting.Enqueue(JsonSerializer.Serialize(new { time = Clock.UtcNow, service, name, data }, Format));
+        waiting.Enqueue(JsonSerializer.Serialize(new EventLine(Clock.UtcNow, service, name, data), Format));
         Flush();
     }
 

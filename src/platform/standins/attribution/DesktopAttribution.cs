@@ -26,7 +26,7 @@ public sealed class DesktopAttribution : StandIn<IAttributionNetwork>, IAttribut
 
     public void InitSDK(string? devKey, string appId, IAttributionListener listener) => this.listener = listener;
 
-    public void SetIsDebug(bool isDebug) => events.Write("set_debug", new { isDebug });
+    public void SetIsDebug(bool isDebug) => events.Write("set_debug", new DebugSetting(isDebug));
 
     public void EnableTCFDataCollection(bool enabled) => readsConsent = enabled;
 
@@ -42,7 +42,7 @@ public sealed class DesktopAttribution : StandIn<IAttributionNetwork>, IAttribut
 
     public string GetAppsFlyerId() => InstallId.For("attribution");
 
-    public void SetCustomerUserId(string id) => events.Write("set_customer_user_id", new { id });
+    public void SetCustomerUserId(string id) => events.Write("set_customer_user_id", new CustomerId(id));
 
     public void SendEvent(string name, IReadOnlyDictionary<string, string>? parameters) =>
         events.Write(name, parameters);

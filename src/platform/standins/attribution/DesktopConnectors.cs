@@ -35,7 +35,7 @@ sealed class DesktopAdRevenueConnector(EventChannel events) : IAdRevenueConnecto
 
     public void SetIsDebug(bool isDebug) => this.isDebug = isDebug;
 
-    public void Start() => events.Write("start_ad_revenue_connector", new { isDebug });
+    public void Start() => events.Write("start_ad_revenue_connector", new DebugSetting(isDebug));
 
     public void LogAdRevenue(
         string network,

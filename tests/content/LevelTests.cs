@@ -1,4 +1,5 @@
 using Windfall.Content.Levels;
+using Windfall.Engine.Graphics;
 using Windfall.Game.Run;
 using Windfall.Harness.Flight;
 
@@ -40,6 +41,33 @@ public sealed class LevelTests
         autopilot.Launch();
         autopilot.GlideOn();
         Assert.InRange(autopilot.Elapsed, 10, LongestRun);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_label_that_stands_over_the_course_covers_another_at_the_menu_or_in_flight(int index)
+    {
+        using var app = TestApp.Start(Playing(index));
+        app.Run(1.3);
+        AssertLabelsApart("at the menu");
+        new Autopilot(app).Launch();
+        app.Run(2.5);
+        AssertLabelsApart("in flight");
+
+        static void AssertLabelsApart(string moment)
+        {
+            var (camera, view) = (Camera.Main!, new SceneView());
+            view.LookThrough(camera);
+            var labels = view.Calls.ToArray().Where(IsStanding)
+                .Select(call => Footprint.Of(call.Geometry, call.Placement, WorldText.Margin, camera.ViewProjection))
+                .ToList();
+            var overlaps = labels.SelectMany((one, i) => labels.Skip(i + 1).Where(one.Overlaps)).Count();
+            Assert.True(overlaps == 0, $"{overlaps} pairs of the {labels.Count} labels cover each other {moment}");
+        }
+
+        // The labels painted on a target's rings lie side by side on the ground, and are read from above.
+        static bool IsStanding(DrawCall call) => call.Material.IsDistanceField
+            && Math.Abs(Vector3.Normalize(new(call.Placement.M21, call.Placement.M22, call.Placement.M23)).Y) > 0.5f;
     }
 
     [Fact]

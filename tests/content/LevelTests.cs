@@ -10,6 +10,9 @@ public sealed class LevelTests
 {
     const double LongestRun = 40;
 
+    /// <summary>Where the record's marker stands among the holes' labels and the pads'.</summary>
+    const int RecordAmongTheHoles = 230;
+
     /// <summary>Past the onboarding world, and with the power bar counting.</summary>
     const int Veteran = 20;
 
@@ -47,12 +50,15 @@ public sealed class LevelTests
     [MemberData(nameof(Levels))]
     public void No_label_that_stands_over_the_course_covers_another_at_the_menu_or_in_flight(int index)
     {
-        using var app = TestApp.Start(Playing(index));
+        using var app = TestApp.Start(Playing(index).WithRecord(RecordAmongTheHoles));
         app.Run(1.3);
         AssertLabelsApart("at the menu");
         new Autopilot(app).Launch();
-        app.Run(2.5);
-        AssertLabelsApart("in flight");
+        for (var second = 1; second <= 12; second++)
+        {
+            app.Run(0.5);
+            AssertLabelsApart($"{second / 2.0} s after the launch");
+        }
 
         static void AssertLabelsApart(string moment)
         {

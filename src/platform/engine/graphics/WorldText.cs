@@ -31,7 +31,8 @@ public sealed class WorldText : Renderer
 
     protected internal override void Submit(SceneView view)
     {
-        if (string.IsNullOrWhiteSpace(Text))
+        // A text faded away must not keep its place on the screen from others that give way.
+        if (string.IsNullOrWhiteSpace(Text) || Tint.A <= 0)
             return;
         var lettering = Lettered(Text);
         (material.Texture, material.Reach) = (lettering.Field, Reach);

@@ -1,4 +1,5 @@
 using Windfall.Content.Levels;
+using Windfall.Engine.Graphics;
 using Windfall.Game.Run;
 using Windfall.Harness.Flight;
 
@@ -8,6 +9,9 @@ namespace Windfall.Tests.Content;
 public sealed class LevelTests
 {
     const double LongestRun = 40;
+
+    /// <summary>Where the record's marker stands among the holes' labels and the pads'.</summary>
+    const int RecordAmongTheHoles = 230;
 
     /// <summary>Past the onboarding world, and with the power bar counting.</summary>
     const int Veteran = 20;
@@ -40,6 +44,36 @@ public sealed class LevelTests
         autopilot.Launch();
         autopilot.GlideOn();
         Assert.InRange(autopilot.Elapsed, 10, LongestRun);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_label_that_stands_over_the_course_covers_another_at_the_menu_or_in_flight(int index)
+    {
+        using var app = TestApp.Start(Playing(index).WithRecord(RecordAmongTheHoles));
+        app.Run(1.3);
+        AssertLabelsApart("at the menu");
+        new Autopilot(app).Launch();
+        for (var second = 1; second <= 12; second++)
+        {
+            app.Run(0.5);
+            AssertLabelsApart($"{second / 2.0} s after the launch");
+        }
+
+        static void AssertLabelsApart(string moment)
+        {
+            var (camera, view) = (Camera.Main!, new SceneView());
+            view.LookThrough(camera);
+            var labels = view.Calls.ToArray().Where(IsStanding)
+                .Select(call => Footprint.Of(call.Geometry, call.Placement, WorldText.Margin, camera.ViewProjection))
+                .ToList();
+            var overlaps = labels.SelectMany((one, i) => labels.Skip(i + 1).Where(one.Overlaps)).Count();
+            Assert.True(overlaps == 0, $"{overlaps} pairs of the {labels.Count} labels cover each other {moment}");
+        }
+
+        // The labels painted on a target's rings lie side by side on the ground, and are read from above.
+        static bool IsStanding(DrawCall call) => call.Material.IsDistanceField
+            && Math.Abs(Vector3.Normalize(new(call.Placement.M21, call.Placement.M22, call.Placement.M23)).Y) > 0.5f;
     }
 
     [Fact]

@@ -67,7 +67,9 @@ static class GlassParts
         burst.Owner.IsShown = false;
         var pane = cell.AddMesh("Pane", Pane, Material.Translucent);
         var outline = cell.AddMesh("Outline", Outline, Material.Unlit);
-        var label = new SceneObject("Label", cell) { LocalPosition = new(0, 0, -0.1f) }.Add(new WorldText { Size = 7 });
+        // A pane's label stands over the course like a hole's, and the two must not be read through each other.
+        var label = new SceneObject("Label", cell) { LocalPosition = new(0, 0, -0.1f) }
+            .Add(new WorldText { Size = 7, GivesWay = true });
         cell.Add(new HoleGlass
         {
             glassPlane = pane.Owner,

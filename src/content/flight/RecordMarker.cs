@@ -20,7 +20,7 @@ public static class RecordMarker
         var plane = marker.AddMesh("Curtain", Curtain, Material.Translucent).Owner;
         plane.IsShown = false;
         var label = new SceneObject("Label", plane);
-        plane.Add(new Finish(marker, label.Add(new WorldText { Text = "RECORD", Size = 7 })));
+        plane.Add(new Finish(marker, label.Add(new WorldText { Text = "RECORD", Size = 7, GivesWay = true })));
         return marker.Add(new RecordPlane
         {
             layer = LayerMask.Of(Layers.Ground),

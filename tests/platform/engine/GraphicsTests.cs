@@ -107,16 +107,20 @@ public sealed class GraphicsTests
     }
 
     [Fact]
-    public void A_text_that_gives_way_is_left_out_where_a_nearer_one_covers_it()
+    public void A_text_that_gives_way_is_left_out_where_a_nearer_visible_one_covers_it()
     {
         using var app = TestApp.Bare();
         var root = new SceneObject("Root");
         var camera = root.Add(new Camera { Background = Colour.Clear });
-        foreach (var (z, x, givesWay) in (ReadOnlySpan<(float, float, bool)>)
-            [(40, 0.5f, true), (10, 0, true), (60, 0, false), (40, 12, true), (80, 24, true)])
+        var faded = Colour.White.WithAlpha(0);
+        foreach (var (z, x, givesWay, tint) in (ReadOnlySpan<(float, float, bool, Colour)>)
+        [
+            (40, 0.5f, true, Colour.White), (10, 0, true, Colour.White), (60, 0, false, Colour.White),
+            (40, 12, true, Colour.White), (80, 24, true, Colour.White), (20, 6, true, faded),
+        ])
         {
             new SceneObject("Label", root) { Position = new(x, 0, z) }
-                .Add(new WorldText { Text = "X10", FacesCamera = true, GivesWay = givesWay });
+                .Add(new WorldText { Text = "X10", FacesCamera = true, GivesWay = givesWay, Tint = tint });
         }
 
         var view = new SceneView();

@@ -79,7 +79,7 @@ public sealed class SceneView
         claimed.Clear();
         foreach (var card in yielding)
         {
-            var footprint = Footprint.Of(card, Camera.ViewProjection);
+            var footprint = Footprint.Of(card.Card, card.Placement, card.Margin, Camera.ViewProjection);
             if (IsClaimed(footprint))
                 continue;
             claimed.Add(footprint);
@@ -113,13 +113,14 @@ readonly record struct Yielding(
     Geometry Card, Material Material, Matrix4x4 Placement, Colour Tint, Bounds Bounds, float Margin, float Distance);
 
 /// <summary>The part of the screen that a card covers, from -1 to 1 each way.</summary>
-readonly record struct Footprint(Vector2 Min, Vector2 Max)
+public readonly record struct Footprint(Vector2 Min, Vector2 Max)
 {
-    public static Footprint Of(in Yielding card, in Matrix4x4 viewProjection)
+    /// <param name="margin">How far in from the card's edges it shows something, in its own units.</param>
+    public static Footprint Of(Geometry card, in Matrix4x4 placement, float margin, in Matrix4x4 viewProjection)
     {
-        var (bounds, inset) = (card.Card.Bounds, new Vector2(card.Margin));
+        var (bounds, inset) = (card.Bounds, new Vector2(margin));
         var (low, high) = (bounds.Min.AsVector2() + inset, bounds.Max.AsVector2() - inset);
-        var toClip = card.Placement * viewProjection;
+        var toClip = placement * viewProjection;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in (ReadOnlySpan<Vector2>)[low, new(high.X, low.Y), new(low.X, high.Y), high])
         {

@@ -5,6 +5,9 @@ namespace Windfall.Engine.Graphics;
 /// <summary>Outlined text in the world, centred on its object, in the tint's colour. It is read from -z.</summary>
 public sealed class WorldText : Renderer
 {
+    /// <summary>The outer half of the spread round the letters, where the field holds nothing to see, in ems.</summary>
+    public const float Margin = Glyph.Spread / 2f / Glyph.PixelsPerEm;
+
     /// <summary>Far more texts than a scene shows at once. Each new record is one that never comes again.</summary>
     const int MostKept = 64;
 
@@ -28,14 +31,15 @@ public sealed class WorldText : Renderer
 
     protected internal override void Submit(SceneView view)
     {
-        if (string.IsNullOrWhiteSpace(Text))
+        // A text faded away must not keep its place on the screen from others that give way.
+        if (string.IsNullOrWhiteSpace(Text) || Tint.A <= 0)
             return;
         var lettering = Lettered(Text);
         (material.Texture, material.Reach) = (lettering.Field, Reach);
         var rotation = FacesCamera ? view.Camera.Owner.Rotation : Owner.Rotation;
         var placement = Placement.Of(Owner.Position, rotation, Owner.WorldScale * Size);
         if (GivesWay)
-            view.AddYielding(lettering.Card, material, placement, Tint, Lettering.Margin);
+            view.AddYielding(lettering.Card, material, placement, Tint, Margin);
         else
             view.Add(lettering.Card, Range.All, material, placement, Tint);
     }
@@ -53,9 +57,6 @@ public sealed class WorldText : Renderer
     /// <summary>A whole text as one distance field, so that no letter's outline cuts into its neighbour.</summary>
     sealed record Lettering(Mesh Card, Texture Field)
     {
-        /// <summary>The outer half of the spread round the letters, where the field holds nothing to see, in ems.</summary>
-        public const float Margin = Glyph.Spread / 2f / Glyph.PixelsPerEm;
-
         public static Lettering Of(string text)
         {
             var layout = new TextLayout();

@@ -50,6 +50,13 @@ public static class Placing
             return element;
         }
 
+        /// <summary>Lets the element fit its content, up to this height: a text shrinks, and then is shortened.</summary>
+        public T AtMostTall(float height)
+        {
+            element.MostHeight = height;
+            return element;
+        }
+
         /// <summary>Takes a share of the room left over in a row or column.</summary>
         public T Grow(float weight = 1)
         {

@@ -1,9 +1,11 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using OrvexSDK;
 using OrvexSDK.API.Player;
 using OrvexSDK.UI;
 using Windfall.Engine.Interface;
 using Windfall.Practice;
+using Windfall.Rewards.Core.Data;
 using Windfall.Rewards.Core.Texts;
 using static OrvexSDK.UI.PresetMessageTypes;
 
@@ -35,6 +37,27 @@ public sealed class MessageTests : IDisposable
         Assert.Equal(
             """{"email":"ada@example.com","gameId":"windfall"}""",
             Assert.Single(app.ServedTo("POST linking/email")).Body);
+    }
+
+    [Fact]
+    public void A_purchase_for_an_address_of_any_length_still_fits_the_screen()
+    {
+        // As a garbled reply from the server would have it.
+        app.Network.Intercept("Users/Me", async (_, send) =>
+        {
+            var reply = await send();
+            var user = JsonNode.Parse(reply.Body)!;
+            user["email"] = new string('W', 5000);
+            return reply with { Body = Encoding.UTF8.GetBytes(user.ToJsonString()) };
+        });
+        UserDataManager.RefreshData<User>(0);
+        app.SettleRequests();
+        AskToBuy();
+        app.Screen.WaitFor("we will send the instructions to WWW");
+
+        Assert.True(app.Screen.CanTap("Close"));
+        app.Screen.TapWhenReady("CONFIRM");
+        Assert.Equal(1, confirmations);
     }
 
     [Theory]

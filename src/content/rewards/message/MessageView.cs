@@ -7,6 +7,9 @@ namespace Windfall.Content.Rewards.Message;
 static class MessageView
 {
     const float BadgeSize = 200;
+
+    /// <summary>Server texts and the player's own address can be of any length: the buttons stay on the screen.</summary>
+    const float MostTextHeight = 640;
     const float ArmingSeconds = 0.3f;
 
     /// <summary>Long enough that the second half of a double click cannot dismiss the wheel.</summary>
@@ -37,7 +40,7 @@ static class MessageView
             .Outlined(14, Theme.Panel).Pinned(Anchor.Top, y: -BadgeSize / 2);
 
         var title = dialog.Text(size: 68).Inset(new Insets(Top: BadgeSize * 0.35f));
-        var description = isInfo ? BuildInstructions(dialog) : dialog.Paragraph(size: 42).Rich();
+        var description = isInfo ? BuildInstructions(dialog) : dialog.Paragraph(size: 42).Rich().AtMostTall(MostTextHeight);
         var field = type == MessageType.REGULAR ? dialog.Field("Email address") : null;
         var button = dialog.Button("", Theme.Go).Named("Main").OnKey(Key.Enter).Inset(new Insets(Top: 12));
         IgnoreEarlyTaps(button);
@@ -53,7 +56,7 @@ static class MessageView
             button = button,
             buttonText = button.Caption,
             changeEmailButton = field is null ? null : dialog.Link("Change email"),
-            disclaimer = dialog.Paragraph(size: 34, colour: Theme.Mist).Rich(),
+            disclaimer = dialog.Paragraph(size: 34, colour: Theme.Mist).Rich().AtMostTall(MostTextHeight / 2),
             dismissButton = dialog.CloseButton().Pinned(Anchor.TopRight, -24, -24),
         };
     }

@@ -23,6 +23,9 @@ public class Element : Behaviour
     /// <inheritdoc cref="Width"/>
     public float? Height { get; set => Change(ref field, value); }
 
+    /// <summary>The most that an element without a height may take, so that a text of any length leaves room.</summary>
+    public float? MostHeight { get; set => Change(ref field, value); }
+
     /// <summary>In a row or column, this element's share of the room that the others leave.</summary>
     public float Weight { get; set => Change(ref field, value); }
 
@@ -98,7 +101,8 @@ public class Element : Behaviour
 
         var inner = Math.Max(0, Width ?? room - Margin.Total.X);
         var content = Vector2.Max(MeasureContent(inner), MeasureChildren(inner - Padding.Total.X) + Padding.Total);
-        var size = new Vector2(Width ?? Math.Min(content.X, inner), Height ?? content.Y) + Margin.Total;
+        var tall = Height ?? Math.Min(content.Y, MostHeight ?? float.PositiveInfinity);
+        var size = new Vector2(Width ?? Math.Min(content.X, inner), tall) + Margin.Total;
         (measuredBefore, measured) = (measured, (room, size));
         return size;
     }

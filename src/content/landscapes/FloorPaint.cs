@@ -49,7 +49,9 @@ static class FloorPaint
     /// <summary>Splits a convex face into the parts where a measure is below zero and above it.</summary>
     static (Vector3[] Below, Vector3[] Above) Cut(Vector3[] face, Func<Vector3, float> measure)
     {
-        var values = Array.ConvertAll(face, corner => measure(corner));
+        var values = new float[face.Length];
+        for (var i = 0; i < face.Length; i++)
+            values[i] = measure(face[i]);
         if (Array.TrueForAll(values, value => value < 0))
             return (face, []);
         if (Array.TrueForAll(values, value => value >= 0))

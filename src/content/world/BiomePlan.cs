@@ -40,14 +40,17 @@ sealed class BiomePlan
     }
 
     /// <summary>Starts making the meshes on another thread, so that no frame of a flight has to.</summary>
-    public void Prepare()
+    /// <param name="after">What to wait for first, if the meshes are not needed at once.</param>
+    public void Prepare(Task? after = null)
     {
         if (Interlocked.Exchange(ref isPrepared, true))
             return;
-        Background.Run(() =>
+        Background.Run(async () =>
         {
+            await (after ?? Task.CompletedTask);
             _ = stretch.Sides;
             floor.Prepare([.. spots.Where(spot => spot.LevelsGround).Select(spot => spot.Position)]);
+            return true;
         }).Forget();
     }
 

@@ -131,12 +131,13 @@ sealed class BiomePlan
             from offset in Spiral.Points(TreesInGrove, spacing: 4.4f)
             select grove.Position with { Y = FloorLevel } + offset;
 
+        var look = new MeshBuilder();
         Mesh[] stands = [.. alongEdges.Concat(inGroves).OrderBy(place => place.Z).Chunk(TreesInMesh).Select(Merge)];
         return (stands, woods.ToCollision());
 
         Mesh Merge(Vector3[] places)
         {
-            var look = new MeshBuilder();
+            look.Clear();
             foreach (var place in places)
                 woods.Plant(look, place, largest: 1.15f);
             return look.Build("Trees");

@@ -40,15 +40,17 @@ sealed class BiomePlan
     }
 
     /// <summary>Starts making the meshes on another thread, so that no frame of a flight has to.</summary>
-    /// <param name="after">What to wait for first, if the meshes are not needed at once.</param>
-    public void Prepare(Task? after = null)
+    /// <param name="sidesAfter">What to wait for before the sides, which a biome built from it needs at once.</param>
+    /// <param name="floorAfter">What to wait for before the floor, which is painted on demand until then.</param>
+    public void Prepare(Task? sidesAfter = null, Task? floorAfter = null)
     {
         if (Interlocked.Exchange(ref isPrepared, true))
             return;
         Background.Run(async () =>
         {
-            await (after ?? Task.CompletedTask);
+            await (sidesAfter ?? Task.CompletedTask);
             _ = stretch.Sides;
+            await (floorAfter ?? Task.CompletedTask);
             floor.Prepare([.. spots.Where(spot => spot.LevelsGround).Select(spot => spot.Position)]);
             return true;
         }).Forget();

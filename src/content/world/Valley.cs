@@ -21,12 +21,12 @@ public static class Valley
 
     public static SettingsBiomeLoad Build(SceneObject parent, SceneObject player, Camera camera, WorldLayout layout)
     {
-        // Making what the first picture does not show would only slow it.
+        // The whole chain is built now, but painting floors that the first picture does not show would only slow it.
         var firstPicture = RunningApp.Current.Options.FirstPicture;
         foreach (var (index, plan) in layout.Chain.Index())
-            plan.Prepare(after: IsInReach(WorldLayout.StartOf(index)) ? null : firstPicture);
+            plan.Prepare(floorAfter: IsInReach(WorldLayout.StartOf(index)) ? null : firstPicture);
         foreach (var plan in layout.Cycle)
-            plan.Prepare(after: firstPicture);
+            plan.Prepare(sidesAfter: firstPicture, floorAfter: firstPicture);
 
         var valley = new SceneObject("Valley", parent);
         var isOnboarded = SettingsBiomeLoad.HasCompletedOnboarding;

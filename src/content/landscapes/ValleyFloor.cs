@@ -22,9 +22,6 @@ sealed class ValleyFloor
     readonly Func<Vector3, bool> isFree;
     readonly TerrainFinish finish;
 
-    /// <summary>Kept from strip to strip, so that each strip's triangles are not grown again from nothing.</summary>
-    readonly MeshBuilder look = new();
-
     /// <param name="stretch">Gives the colours and the litter.</param>
     /// <param name="isFree">Whether litter may lie at a point.</param>
     public ValleyFloor(Stretch stretch, Func<Vector3, bool> isFree) =>
@@ -60,9 +57,7 @@ sealed class ValleyFloor
     Mesh Paint(Mesh grid, int strip)
     {
         var triangles = grid.Indices.ToArray().Select(index => grid.Vertices[index].Position).Chunk(3).ToList();
-        // The finish paints one strip at a time, so the builder is never shared.
-        var dice = new Random(strip);
-        look.Clear();
+        var (look, dice) = (new MeshBuilder(), new Random(strip));
         foreach (var triangle in triangles)
             look.AddFloor(stretch, triangle, offset: strip * Width);
 

@@ -19,12 +19,14 @@ static class FloorPaint
                 mesh.At(Matrix4x4.Identity).Paint(stretch.Paint(centre, colour)).Face(face);
         }
 
-        var (left, rest) = Cut(triangle, point => FromTrail(point + shift) + TrailHalfWidth(point + shift));
-        var (trail, right) = Cut(rest, point => FromTrail(point + shift) - TrailHalfWidth(point + shift));
+        var (left, rest) = Cut(triangle, shift, static point => FromTrail(point) + TrailHalfWidth(point));
+        var (trail, right) = Cut(rest, shift, static point => FromTrail(point) - TrailHalfWidth(point));
         Add(trail, (land, _) => land.Palette.Trail);
+        var own = stretch.Own;
+        Func<Vector3, float> patchiness = point => Patchiness(point, own) - PatchLevel;
         foreach (var side in (Vector3[][])[left, right])
         {
-            var (plain, patch) = Cut(side, point => Patchiness(point + shift, stretch.Own) - PatchLevel);
+            var (plain, patch) = Cut(side, shift, patchiness);
             Add(plain, (land, point) => land.FloorColour(point));
             Add(patch, (land, _) => land.Palette.Patch);
         }
@@ -46,27 +48,43 @@ static class FloorPaint
         return Relief.Rolling(point, 34, shift: 17 + land.Index * 3) - 0.4f * (1 - Relief.Rise(0, 18, margin));
     }
 
-    /// <summary>Splits a convex face into the parts where a measure is below zero and above it.</summary>
-    static (Vector3[] Below, Vector3[] Above) Cut(Vector3[] face, Func<Vector3, float> measure)
+    /// <summary>
+    /// Splits a convex face into the parts where a measure is below zero and above it. The measure is taken
+    /// <paramref name="shift"/> away from each corner.
+    /// </summary>
+    static (Vector3[] Below, Vector3[] Above) Cut(Vector3[] face, Vector3 shift, Func<Vector3, float> measure)
     {
-        var values = Array.ConvertAll(face, corner => measure(corner));
-        if (Array.TrueForAll(values, value => value < 0))
+        // Every floor triangle is cut three times, so the work stays on the stack until the parts are known.
+        Span<float> values = stackalloc float[face.Length];
+        var belowCount = 0;
+        for (var i = 0; i < face.Length; i++)
+        {
+            values[i] = measure(face[i] + shift);
+            belowCount += values[i] < 0 ? 1 : 0;
+        }
+
+        if (belowCount == face.Length)
             return (face, []);
-        if (Array.TrueForAll(values, value => value >= 0))
+        if (belowCount == 0)
             return ([], face);
 
-        List<Vector3> below = [], above = [];
+        // Each edge is crossed at most once, and a crossing belongs to both parts.
+        Span<Vector3> below = stackalloc Vector3[2 * face.Length], above = stackalloc Vector3[2 * face.Length];
+        var (belowEnd, aboveEnd) = (0, 0);
         for (var i = 0; i < face.Length; i++)
         {
             var next = (i + 1) % face.Length;
-            (values[i] < 0 ? below : above).Add(face[i]);
+            if (values[i] < 0)
+                below[belowEnd++] = face[i];
+            else
+                above[aboveEnd++] = face[i];
             if (values[i] < 0 == values[next] < 0)
                 continue;
             var crossing = Vector3.Lerp(face[i], face[next], values[i] / (values[i] - values[next]));
-            below.Add(crossing);
-            above.Add(crossing);
+            below[belowEnd++] = crossing;
+            above[aboveEnd++] = crossing;
         }
 
-        return ([.. below], [.. above]);
+        return (below[..belowEnd].ToArray(), above[..aboveEnd].ToArray());
     }
 }

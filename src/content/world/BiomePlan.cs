@@ -40,14 +40,19 @@ sealed class BiomePlan
     }
 
     /// <summary>Starts making the meshes on another thread, so that no frame of a flight has to.</summary>
-    public void Prepare()
+    /// <param name="sidesAfter">What to wait for before the sides, which a biome built from it needs at once.</param>
+    /// <param name="floorAfter">What to wait for before the floor, which is painted on demand until then.</param>
+    public void Prepare(Task? sidesAfter = null, Task? floorAfter = null)
     {
         if (Interlocked.Exchange(ref isPrepared, true))
             return;
-        Background.Run(() =>
+        Background.Run(async () =>
         {
+            await (sidesAfter ?? Task.CompletedTask);
             _ = stretch.Sides;
+            await (floorAfter ?? Task.CompletedTask);
             floor.Prepare([.. spots.Where(spot => spot.LevelsGround).Select(spot => spot.Position)]);
+            return true;
         }).Forget();
     }
 
@@ -128,12 +133,13 @@ sealed class BiomePlan
             from offset in Spiral.Points(TreesInGrove, spacing: 4.4f)
             select grove.Position with { Y = FloorLevel } + offset;
 
+        var look = new MeshBuilder();
         Mesh[] stands = [.. alongEdges.Concat(inGroves).OrderBy(place => place.Z).Chunk(TreesInMesh).Select(Merge)];
         return (stands, woods.ToCollision());
 
         Mesh Merge(Vector3[] places)
         {
-            var look = new MeshBuilder();
+            look.Clear();
             foreach (var place in places)
                 woods.Plant(look, place, largest: 1.15f);
             return look.Build("Trees");

@@ -21,8 +21,12 @@ public static class Valley
 
     public static SettingsBiomeLoad Build(SceneObject parent, SceneObject player, Camera camera, WorldLayout layout)
     {
-        foreach (var plan in layout.Chain.Concat(layout.Cycle))
-            plan.Prepare();
+        // The whole chain is built now, but painting floors that the first picture does not show would only slow it.
+        var firstPicture = RunningApp.Current.Options.FirstPicture;
+        foreach (var (index, plan) in layout.Chain.Index())
+            plan.Prepare(floorAfter: IsInReach(WorldLayout.StartOf(index)) ? null : firstPicture);
+        foreach (var plan in layout.Cycle)
+            plan.Prepare(sidesAfter: firstPicture, floorAfter: firstPicture);
 
         var valley = new SceneObject("Valley", parent);
         var isOnboarded = SettingsBiomeLoad.HasCompletedOnboarding;
@@ -57,9 +61,11 @@ public static class Valley
         var z = WorldLayout.StartOf(index);
         var biome = plan.Build(chain, camera, z);
         // One that is out of reach has its first frame, and starts its holes, only when the player nears it.
-        biome.Owner.IsShown = z < Window.Far - Stretch.Length / 2;
+        biome.Owner.IsShown = IsInReach(z);
         return biome;
     }
+
+    static bool IsInReach(float start) => start < Window.Far - Stretch.Length / 2;
 
     /// <summary>A chest waits in biomes of one name. Every level begins with these, so the next run finds it.</summary>
     static void AllowTreasure(SceneObject valley, List<Biome> home)

@@ -12,6 +12,9 @@ sealed class GlyphAtlas
     readonly GL gl;
     readonly uint handle;
     readonly Dictionary<Glyph, Rect> places = [];
+
+    /// <summary>Fields drawn ahead, for glyphs that have no place yet.</summary>
+    readonly Dictionary<Glyph, byte[]> drawn = [];
     int left, top, rowHeight;
 
     public GlyphAtlas(GL gl)
@@ -23,6 +26,29 @@ sealed class GlyphAtlas
 
     /// <summary>Binds the atlas to the active unit.</summary>
     public void Bind() => gl.BindTexture(TextureTarget.Texture2D, handle);
+
+    /// <summary>
+    /// Draws the fields of the glyphs that the quads show and the atlas lacks, side by side: a picture full of new text
+    /// would otherwise wait for them one by one. Those that the picture does not place are dropped with the next.
+    /// </summary>
+    public void Foresee(ReadOnlySpan<Quad> quads)
+    {
+        drawn.Clear();
+        foreach (ref readonly var quad in quads)
+            if (quad.Glyph is { IsBlank: false } glyph && !places.ContainsKey(glyph))
+                drawn.TryAdd(glyph, []);
+        if (drawn.Count < 2)
+        {
+            drawn.Clear();
+            return;
+        }
+
+        Glyph[] fresh = [.. drawn.Keys];
+        var fields = new byte[fresh.Length][];
+        Parallel.For(0, fresh.Length, i => fields[i] = fresh[i].DrawDistances());
+        for (var i = 0; i < fresh.Length; i++)
+            drawn[fresh[i]] = fields[i];
+    }
 
     /// <summary>The texture coordinates of the glyph's bottom-left and top-right corners. May bind the atlas.</summary>
     public Rect Find(Glyph glyph) => places.TryGetValue(glyph, out var place) ? place : places[glyph] = Add(glyph);
@@ -43,7 +69,8 @@ sealed class GlyphAtlas
         Bind();
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, left, top, (uint)width, (uint)height,
-            PixelFormat.Red, PixelType.UnsignedByte, glyph.DrawDistances());
+            PixelFormat.Red, PixelType.UnsignedByte,
+            drawn.Remove(glyph, out var field) ? field : glyph.DrawDistances());
         var place = new Rect(new Vector2(left, top + height) / Side, new Vector2(left + width, top) / Side);
         (left, rowHeight) = (left + width + Gap, Math.Max(rowHeight, height));
         return place;

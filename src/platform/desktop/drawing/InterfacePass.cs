@@ -52,6 +52,7 @@ sealed class InterfacePass
         var pixelsPerUnit = new Vector2(pixelWidth, pixelHeight) / Display.Size;
         corners.Clear();
         batches.Clear();
+        atlas.Foresee(list.Quads);
         foreach (ref readonly var quad in list.Quads)
             Add(quad, pixelsPerUnit.Y);
 

@@ -59,7 +59,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
         Material[] kinds =
         [
             Material.Lit, Material.Translucent, new() { Blending = Blending.Mask },
-            Material.Translucent with { Texture = texture },
+            Material.Translucent with { IsDecal = true }, Material.Translucent with { Texture = texture },
             Material.Translucent with { Texture = lettering, IsDistanceField = true, IsDecal = true },
         ];
         SetState();

@@ -66,16 +66,19 @@ public sealed class WorldText : Renderer
             var size = layout.Size + new Vector2(2 * Glyph.Spread);
             var (width, height) = ((int)size.X + 1, (int)size.Y + 1);
             var pixels = new byte[width * height * 4];
-            foreach (var glyph in layout.Glyphs)
-                Stamp(glyph, pixels, width, height);
+            SetGlyph[] glyphs = [.. layout.Glyphs];
+            var fields = new byte[glyphs.Length][];
+            // Each letter's field takes a while, and a new level brings several texts at once.
+            Parallel.For(0, glyphs.Length, i => fields[i] = glyphs[i].Glyph.DrawDistances());
+            for (var i = 0; i < glyphs.Length; i++)
+                Stamp(glyphs[i], fields[i], pixels, width, height);
 
             return new(Mesh.Card(new Vector2(width, height) / Glyph.PixelsPerEm), new(width, height, pixels));
         }
 
-        static void Stamp(SetGlyph set, byte[] pixels, int width, int height)
+        static void Stamp(SetGlyph set, byte[] distances, byte[] pixels, int width, int height)
         {
             var (left, top) = ((int)(set.Bounds.Min.X + Glyph.Spread), (int)(Glyph.Spread - set.Bounds.Max.Y));
-            var distances = set.Glyph.DrawDistances();
             for (var i = 0; i < distances.Length; i++)
             {
                 var (x, y) = (left + i % set.Glyph.PixelWidth, top + i / set.Glyph.PixelWidth);

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Windfall.Engine.Interface;
 
 /// <summary>
@@ -9,7 +11,7 @@ sealed class DistanceField(int width, int height)
     /// <summary>The pixels by which the straight edges may stray from the curve that they stand for.</summary>
     const float Flatness = 0.03f;
 
-    readonly float[] squaredDistances = [.. Enumerable.Repeat(float.PositiveInfinity, width * height)];
+    readonly float[] squaredDistances = Unmeasured(width * height);
 
     /// <summary>How the number of contours round a pixel differs from that round its left neighbour.</summary>
     readonly int[] windingSteps = new int[width * height];
@@ -51,6 +53,17 @@ sealed class DistanceField(int width, int height)
         return bytes;
     }
 
+    static float[] Unmeasured(int pixels)
+    {
+        var distances = new float[pixels];
+        Array.Fill(distances, float.PositiveInfinity);
+        return distances;
+    }
+
+    /// <summary>
+    /// Brings each pixel within reach of the edge to its distance from it, if that is nearer. A row is taken several
+    /// pixels at a time, each worked out exactly as it would be alone.
+    /// </summary>
     void MeasureAround(Vector2 from, Vector2 to)
     {
         var reach = new Vector2(Glyph.Spread);
@@ -58,18 +71,37 @@ sealed class DistanceField(int width, int height)
         var max = Vector2.Min(Vector2.Max(from, to) + reach, new(width - 1, height - 1));
         var along = to - from;
         var perLength = along / along.LengthSquared();
+        var (first, last) = ((int)min.X, (int)max.X);
+        var lanes = Vector128<float>.Count;
+        var (startX, alongX, alongY, perLengthX) = (Vector128.Create(from.X), Vector128.Create(along.X),
+            Vector128.Create(along.Y), Vector128.Create(perLength.X));
         for (var y = (int)min.Y; y <= max.Y; y++)
         {
-            for (var x = (int)min.X; x <= max.X; x++)
+            var offsetY = y - from.Y;
+            var (shareDown, offsetsY) = (offsetY * perLength.Y, Vector128.Create(offsetY));
+            var row = squaredDistances.AsSpan(y * width, width);
+            var x = first;
+            for (; x + lanes - 1 <= last; x += lanes)
             {
-                var (offsetX, offsetY) = (x - from.X, y - from.Y);
-                var share = Math.Clamp(offsetX * perLength.X + offsetY * perLength.Y, 0, 1);
+                var offsetX = Vector128.Create((float)x) + Lanes - startX;
+                var share = Vector128.Clamp(offsetX * perLengthX + Vector128.Create(shareDown), Vector128<float>.Zero,
+                    Vector128<float>.One);
+                var (gapX, gapY) = (offsetX - share * alongX, offsetsY - share * alongY);
+                Vector128.MinNative(Vector128.Create(row[x..]), gapX * gapX + gapY * gapY).CopyTo(row[x..]);
+            }
+
+            for (; x <= last; x++)
+            {
+                var offsetX = x - from.X;
+                var share = Math.Clamp(offsetX * perLength.X + shareDown, 0, 1);
                 var (gapX, gapY) = (offsetX - share * along.X, offsetY - share * along.Y);
-                ref var nearest = ref squaredDistances[y * width + x];
-                nearest = float.MinNative(nearest, gapX * gapX + gapY * gapY);
+                row[x] = float.MinNative(row[x], gapX * gapX + gapY * gapY);
             }
         }
     }
+
+    /// <summary>0, 1, 2 and so on, a pixel to each lane.</summary>
+    static readonly Vector128<float> Lanes = Vector128.CreateSequence(0f, 1f);
 
     void CrossRows(Vector2 from, Vector2 to)
     {

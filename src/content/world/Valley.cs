@@ -24,7 +24,7 @@ public static class Valley
         // The whole chain is built now, but painting floors that the first picture does not show would only slow it.
         var firstPicture = RunningApp.Current.Options.FirstPicture;
         foreach (var (index, plan) in layout.Chain.Index())
-            plan.Prepare(floorAfter: IsInReach(WorldLayout.StartOf(index)) ? null : firstPicture);
+            plan.Prepare(floorAfter: IsInFirstPicture(WorldLayout.StartOf(index)) ? null : firstPicture);
         foreach (var plan in layout.Cycle)
             plan.Prepare(sidesAfter: firstPicture, floorAfter: firstPicture);
 
@@ -66,6 +66,12 @@ public static class Valley
     }
 
     static bool IsInReach(float start) => start < Window.Far - Stretch.Length / 2;
+
+    /// <summary>
+    /// The stream shows a biome out of reach as soon as its start is this near, which it is on the first frame. Its
+    /// floor would otherwise be painted then, while the first picture waits.
+    /// </summary>
+    static bool IsInFirstPicture(float start) => start <= Window.Far - SettingsBiomeLoad.bufferDistance;
 
     /// <summary>A chest waits in biomes of one name. Every level begins with these, so the next run finds it.</summary>
     static void AllowTreasure(SceneObject valley, List<Biome> home)

@@ -12,9 +12,11 @@ public sealed class SettingsBiomeLoad : Behaviour
     /// <summary>How far it lies below that biome.</summary>
     public const float CycleStepDown = 20;
 
+    /// <summary>How far both ends of the window move in towards the player.</summary>
+    public const float bufferDistance = 50;
+
     const string OnboardingKey = "Onboarding.World";
     const float MarkerHeight = 1004;
-    const float bufferDistance = 50;
 
     /// <summary>The window's ends as offsets from the player's z, before each moves in by the buffer.</summary>
     public required (float Far, float Near) zonePos;

@@ -44,8 +44,7 @@ sealed class GlyphAtlas
         }
 
         Glyph[] fresh = [.. drawn.Keys];
-        var fields = new byte[fresh.Length][];
-        Parallel.For(0, fresh.Length, i => fields[i] = fresh[i].DrawDistances());
+        var fields = Glyph.DrawDistances(fresh);
         for (var i = 0; i < fresh.Length; i++)
             drawn[fresh[i]] = fields[i];
     }

@@ -67,9 +67,7 @@ public sealed class WorldText : Renderer
             var (width, height) = ((int)size.X + 1, (int)size.Y + 1);
             var pixels = new byte[width * height * 4];
             SetGlyph[] glyphs = [.. layout.Glyphs];
-            var fields = new byte[glyphs.Length][];
-            // Each letter's field takes a while, and a new level brings several texts at once.
-            Parallel.For(0, glyphs.Length, i => fields[i] = glyphs[i].Glyph.DrawDistances());
+            var fields = Glyph.DrawDistances([.. glyphs.Select(set => set.Glyph)]);
             for (var i = 0; i < glyphs.Length; i++)
                 Stamp(glyphs[i], fields[i], pixels, width, height);
 

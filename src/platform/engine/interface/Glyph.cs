@@ -50,6 +50,14 @@ public sealed class Glyph
         return pixels;
     }
 
+    /// <summary>The distance fields of several glyphs, drawn side by side, as each takes a while.</summary>
+    public static byte[][] DrawDistances(IReadOnlyList<Glyph> glyphs)
+    {
+        var fields = new byte[glyphs.Count][];
+        Parallel.For(0, glyphs.Count, i => fields[i] = glyphs[i].DrawDistances());
+        return fields;
+    }
+
     // The font kerns so tightly, and round spaces too, that outlined letters and words would run together.
     internal float SpacingBefore(Glyph next) =>
         IsBlank || next.IsBlank ? WordTracking : Tracking + KerningBefore(next) / 2;

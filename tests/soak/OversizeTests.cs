@@ -32,7 +32,7 @@ public sealed class OversizeTests
     }
 
     [Fact]
-    public void A_list_too_long_for_any_screen_is_cut_short()
+    public void A_long_list_is_read_whole_since_the_size_of_a_reply_is_bounded()
     {
         using var app = Journeys.StartAsMember();
         var products = Enumerable.Range(0, 3000).Select(id => $$"""{"id":"{{id}}","vouchers":[{}]}""");
@@ -40,7 +40,7 @@ public sealed class OversizeTests
         app.OpenDashboard("Shop");
 
         var cards = Scene.Roots.Sum(root => root.Tree().Count(card => card is { Name: "Prize", IsActive: true }));
-        Assert.InRange(cards, 1000, 1010);
+        Assert.InRange(cards, 3000, 3010);
     }
 
     [Theory]

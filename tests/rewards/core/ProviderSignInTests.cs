@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using OrvexSDK.API.Player;
 using OrvexSDK.Auth;
 using OrvexSDK.Settings;
@@ -7,12 +8,13 @@ using Windfall.Device.Browsing;
 using Windfall.Device.Identity;
 using Windfall.Engine.Web;
 using Windfall.Rewards.Core.Json;
+using Windfall.Rewards.Core.Links;
 using Windfall.StandIns.Browsing;
 using Windfall.StandIns.Links;
 
 namespace Windfall.Tests.Rewards.Core;
 
-public sealed class ProviderSignInTests : IDisposable
+public sealed partial class ProviderSignInTests : IDisposable
 {
     const string Toolkit = "POST identity/v1/accounts:signInWithIdp";
 
@@ -49,19 +51,113 @@ public sealed class ProviderSignInTests : IDisposable
         Assert.Matches($"^{registration}$", Assert.Single(app.ServedTo("POST auth/register")).Body);
     }
 
+    [Theory]
+    [InlineData("Nimbus", Toolkit)]
+    [InlineData("Skyway", "POST auth/skyway")]
+    public void A_sign_in_takes_its_first_answer_and_no_other(string provider, string redemption)
+    {
+        var link = VisitPage(provider);
+        Return(Secret().Replace(link, new string('0', 48)));
+        Return(link);
+        Assert.Single(app.ServedTo(redemption));
+        Assert.False(PlayerAPI.hasOrvexID);
+        Assert.True(app.Logged("A sign-in link that no pending sign-in waits for is ignored"));
+
+        link = VisitPage(provider);
+        Return(link);
+        Return(link);
+        Assert.Equal(2, app.ServedTo(redemption).Count);
+        Assert.True(PlayerAPI.hasOrvexID);
+    }
+
     [Fact]
-    public void A_link_is_ignored_unless_its_own_provider_was_chosen_since_the_start()
+    public void A_link_is_ignored_unless_a_sign_in_of_this_process_awaits_it()
     {
         var link = VisitPage("Nimbus");
         app.Restart();
         app.WaitForSignIn();
-
         Return(link);
         VisitPage("Skyway");
         Return(link);
+        Assert.Empty(app.ServedTo(Toolkit));
+
+        // Pressed first, the button awaits no more.
+        var skyway = VisitPage("Skyway");
+        VisitPage("Nimbus");
+        Return(skyway);
+        Assert.Empty(app.ServedTo("POST auth/skyway"));
+        Assert.False(PlayerAPI.hasOrvexID);
+    }
+
+    [Fact]
+    public void A_fresh_start_by_a_sign_in_link_signs_nobody_in()
+    {
+        var link = VisitPage("Nimbus");
+        app.Quit();
+        app.Setup = app.Setup with { LaunchLink = link };
+        app.Restart();
+        app.WaitForSignIn();
 
         Assert.Empty(app.ServedTo(Toolkit));
         Assert.False(PlayerAPI.hasOrvexID);
+        Assert.True(app.Logged("A sign-in link that no pending sign-in waits for is ignored: windfall://auth/nimbus#"));
+    }
+
+    [Theory]
+    [InlineData("windfall://auth/nimbus/#")]
+    [InlineData("windfall://auth/nimbus2#")]
+    [InlineData("windfall://evil/nimbus#")]
+    [InlineData("windfall://evil@auth/nimbus#")]
+    [InlineData("windfall://auth:1/nimbus#")]
+    [InlineData("other://auth/nimbus#")]
+    [InlineData("windfall://auth/other?r=nimbus#")]
+    public void Only_a_link_to_the_address_that_the_page_was_given_is_taken(string address)
+    {
+        var link = VisitPage("Nimbus");
+        var values = link[link.IndexOf('#', StringComparison.Ordinal)..];
+
+        Return(address.TrimEnd('#') + values);
+        Assert.Empty(app.ServedTo(Toolkit));
+
+        // The wait goes on for the true answer.
+        Return(link);
+        Assert.Single(app.ServedTo(Toolkit));
+        Assert.True(PlayerAPI.hasOrvexID);
+    }
+
+    [Fact]
+    public void A_sign_in_whose_page_was_closed_or_that_had_no_answer_in_time_takes_no_link()
+    {
+        Devices.Provide<IBrowser>(() => new DesktopBrowser());
+        app.Step();
+        PlayerAPI.LoginAuth(Provider("Nimbus"), "register");
+        app.Screen.WaitFor("Continue");
+        var link = LinkOnPage(DesktopBrowser.Current.Opened.Last());
+        app.Screen.Tap("Close");
+        Return(link);
+        Assert.True(app.Logged("The sign-in with Nimbus is given up: its page was closed."));
+
+        Devices.Provide<IBrowser>(() => browser);
+        var late = VisitPage("Nimbus");
+        app.Run(AwaitedReturn.Patience - 1);
+        Assert.False(app.Logged("no answer came in time"));
+        app.Run(2);
+        Return(late);
+
+        Assert.Empty(app.ServedTo(Toolkit));
+        Assert.False(PlayerAPI.hasOrvexID);
+        Assert.True(app.Logged("The sign-in with Nimbus is given up: no answer came in time."));
+    }
+
+    [Fact]
+    public void A_platform_that_opens_no_page_ends_the_sign_in()
+    {
+        app.Network.Answer("auth/register", 500, "{}");
+        PlayerAPI.LoginAuth(Provider("Skyway"), "register");
+        app.SettleRequests();
+
+        Assert.Equal("", browser.Opened);
+        Assert.True(app.Logged("The sign-in with Skyway is given up: the platform opened no page for it."));
     }
 
     [Fact]
@@ -118,6 +214,10 @@ public sealed class ProviderSignInTests : IDisposable
             Assert.False(secrets.Any(File.ReadAllText(file).Contains), $"{file} holds a secret.");
     }
 
+    /// <summary>A code or token of the practice server.</summary>
+    [GeneratedRegex("[0-9a-f]{48}")]
+    private static partial Regex Secret();
+
     static AuthObject Provider(string name) => OrvexSettings.authObjects!.list.Single(entry => entry.provider == name);
 
     /// <summary>Presses a provider's button, and answers the link by which its page would return.</summary>
@@ -127,9 +227,12 @@ public sealed class ProviderSignInTests : IDisposable
         app.Run(5);
         PlayerAPI.LoginAuth(Provider(provider), "register");
         app.RunUntil(() => browser.Opened != "");
-        var page = JsonNode.Parse(app.Await(WebRequest.Get(browser.Opened).Send()).Text);
-        return page.Child("choices").Children().First().Text("link")!;
+        return LinkOnPage(browser.Opened);
     }
+
+    /// <summary>The link by which a provider's page, fetched anew, would return.</summary>
+    string LinkOnPage(string page) =>
+        JsonNode.Parse(app.Await(WebRequest.Get(page).Send()).Text).Child("choices").Children().First().Text("link")!;
 
     void Return(string link)
     {

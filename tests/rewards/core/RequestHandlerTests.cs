@@ -17,7 +17,8 @@ public sealed class RequestHandlerTests
     [InlineData("GET", 400, """{"message":"No"}""", false, """{"message":"No"}""")]
     [InlineData("GET", 200, "<html>", false, "{}")]
     [InlineData("GET", 200, """{"a":"\ud800"}""", false, "{}")]
-    [InlineData("GET", 200, """{"a":1,"a":2}""", false, "{}")]
+    [InlineData("GET", 200, """{"a":1,"b":{"c":[1],"d":0,"c":{}},"a":2}""", true, """{"a":2,"b":{"c":{},"d":0}}""")]
+    [InlineData("GET", 200, """[{"a":1,"a":null}]""", true, """[{"a":null}]""")]
     [InlineData("GET", 0, "", false, "{}")]
     [InlineData("POST", 201, """{"id":1}""", false, """{"id":1}""")]
     [InlineData("POST", 500, "Bad gateway", false, "{}")]
@@ -42,6 +43,19 @@ public sealed class RequestHandlerTests
         if (!request.IsFaulted)
             Assert.Equal((success, answer), (app.Await(request).success, app.Await(request).response.ToText()));
         Assert.True(RequestHandler.IsIdle);
+    }
+
+    [Fact]
+    public void A_long_list_arrives_whole()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        var standings = string.Join(',', Enumerable.Range(0, 5000).Select(rank => $$"""{"rank":{{rank}}}"""));
+        app.Network.Answer("thing", 200, $$"""{"list":[[{{standings}}]]}""");
+
+        var reply = app.Await(Send("GET", "thing")).response;
+
+        Assert.Equal(4999, reply.Child("list")?[0]?[4999].Integer("rank"));
+        Assert.False(app.Logged("only the first"));
     }
 
     [Fact]

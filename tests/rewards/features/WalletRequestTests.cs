@@ -31,6 +31,19 @@ public sealed class WalletRequestTests
         }
     }
 
+    [Fact]
+    public void A_reply_is_read_whole_and_a_repeated_name_has_its_last_value()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        var numbers = string.Join(',', Enumerable.Range(0, 5000));
+        app.Network.Answer(Elsewhere, 200, $$"""{"list":[1],"list":[{{numbers}}]}""");
+
+        var (success, _, data) = app.Await(RequestHandler.DoGet<Numbers>(Elsewhere));
+
+        Assert.True(success);
+        Assert.Equal(Enumerable.Range(0, 5000), data!.list);
+    }
+
     [Theory]
     [InlineData(true, 204, "", true, 204)]
     [InlineData(true, 200, "<html>", true, 200)]

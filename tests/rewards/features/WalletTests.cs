@@ -1,6 +1,8 @@
 using IMX;
 using Windfall.Device.Wallet;
+using Windfall.Engine.Web;
 using Windfall.Harness.Flight;
+using Windfall.Rewards.Core.Links;
 using Windfall.StandIns;
 using Windfall.StandIns.Links;
 
@@ -16,8 +18,10 @@ public sealed class WalletTests
         IMXManager.onWalletLinked += () => notices++;
         app.LinkWallet();
         app.TapThrough("COPY");
-        app.Screen.WaitFor("Address copied");
+        app.Run(1);
 
+        // As on a phone, the clipboard's own notice is the only one.
+        Assert.False(app.Screen.Shows("copied"));
         var address = Clipboard.Text;
         Assert.Matches("^0x[0-9a-f]{40}$", address);
         Assert.True(app.Screen.Has($"{address[..5]}...{address[^4..]}"));
@@ -35,9 +39,58 @@ public sealed class WalletTests
         app.TapThrough("Close");
         app.ReloadScene();
         app.TapThrough("Wallet", "LOG OUT");
-        Assert.Null(IMXManager.walletAddress);
+        Assert.True(app.Logged("IMX logged out App Link: windfall://wallet/onIMXLogout"));
+
+        // The address stays, and the button opens the dashboard again without a new login.
+        var sent = app.Network.Requests.Count;
+        Assert.Equal(address, IMXManager.walletAddress);
         app.TapThrough("Wallet");
-        Assert.True(app.Screen.Shows("Connect your wallet"));
+        Assert.True(app.Screen.CanTap("LOG OUT"));
+        Assert.False(app.Screen.Shows("Connect your wallet"));
+        app.Run(2);
+        Assert.DoesNotContain(app.Network.Requests.Skip(sent), IsWalletPost);
+    }
+
+    [Fact]
+    public void After_a_refused_login_no_link_can_log_in_with_the_wallet()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.Network.Answer("next/api/v1/auth/login", 403, "{}");
+        app.ConnectWallet();
+        app.Run(4);
+        app.Network.Mend();
+        var sent = app.Network.Requests.Count;
+
+        DesktopActivity.Current.Open(LoginReturn("code=1&state=1"));
+        DesktopActivity.Current.Open(LoginReturn(""));
+        app.Run(4);
+
+        Assert.DoesNotContain(app.Network.Requests.Skip(sent), IsWalletPost);
+        Assert.Null(IMXManager.walletAddress);
+        Assert.True(app.Logged("A wallet link that nothing of this game waits for is ignored"));
+    }
+
+    [Theory]
+    [InlineData("state=forged&code=1", false)]
+    [InlineData("code=1", false)]
+    [InlineData("", true)]
+    public void A_link_without_the_pages_state_or_after_its_time_is_no_answer(string query, bool isLate)
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        var flow = IMXManager.LoginViaDeeplink(isLogin: false);
+        app.Screen.WaitFor("Connect your wallet");
+        if (query != "")
+            DesktopActivity.Current.Open(LoginReturn(query));
+        app.Run(isLate ? AwaitedReturn.Patience + 1 : 0);
+        app.TapThrough("Connect");
+
+        Assert.True(app.Await(app.Await(flow).Task));
+        app.Run(4);
+
+        // Only the button's flow posted the link.
+        var posts = app.Served.Select(TestApp.NameOf).Where(name => name.Contains("imx") || name.Contains("login"));
+        Assert.Equal(["POST imx"], posts);
+        Assert.True(app.Logged(isLate ? "no answer came in time" : "is ignored"));
     }
 
     [Theory]
@@ -136,6 +189,37 @@ public sealed class WalletTests
         app.Run(11);
         Assert.False(app.Screen.Has("Wallet"));
     }
+
+    [Fact]
+    public void A_spent_wallet_link_is_no_answer_to_the_next_login()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        Link();
+        var spent = DesktopActivity.Current.Intent!.Data!;
+        Assert.StartsWith(LoginReturn(""), spent);
+        app.ForgetServed();
+
+        // The link comes back before the next page is shown.
+        Link(() => DesktopActivity.Current.Open(spent));
+
+        Assert.Single(app.ServedTo("POST imx"));
+        Assert.True(app.Logged("A wallet link that nothing of this game waits for is ignored"));
+
+        void Link(Action? meanwhile = null)
+        {
+            var flow = IMXManager.LoginViaDeeplink(isLogin: false);
+            meanwhile?.Invoke();
+            app.Screen.WaitFor("Connect your wallet");
+            app.TapThrough("Connect");
+            app.Await(app.Await(flow).Task);
+            app.Run(4);
+        }
+    }
+
+    static string LoginReturn(string query) => "windfall://wallet/onIMXLinked" + (query == "" ? "" : "?" + query);
+
+    /// <summary>A link of the wallet to the account, or a login with it.</summary>
+    static bool IsWalletPost(WebRequest request) => request.Url.EndsWith("/imx") || request.Url.Contains("auth/login");
 
     [Theory]
     [InlineData("x?a=1&b=%20&a=2", "a=2,b= ")]

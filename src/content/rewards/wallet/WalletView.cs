@@ -37,24 +37,16 @@ static class WalletView
         var icon = profile.Tile(Icons.Wallet, Teal, size: 200).At(Anchor.Centre);
         var name = profile.Text(size: 64);
         var slot = profile.Card(Theme.Ink).Tall(148).AsRow(gap: 20, padding: 20);
-        var details = profile.Owner.Add(new IMXUiProfile
+        profile.Owner.Add(new IMXUiProfile
         {
             icon = icon,
             username = name,
             userAddress = slot.Text(size: 56, colour: Theme.Mist).Grow(),
             copyAddressButton = slot.Button("COPY", Theme.Neutral, icon: Icons.Copy, height: 108),
         });
-        profile.Owner.Add(new CopyReceipt(details.copyAddressButton));
 
         var logout = dialog.Button("LOG OUT", Theme.Danger, icon: Icons.LogOut);
         canvas.Owner.Add(new IMXUiDash { panel = panel, closePanel = panel, logoutButton = logout });
-    }
-
-    /// <summary>Says that the address was copied. It waits for the profile, which clears the button first.</summary>
-    sealed class CopyReceipt(Button copy) : Behaviour
-    {
-        protected override void OnFirstFrame() =>
-            copy.Clicked += () => Toast.Show("Address copied", icon: Icons.Copy, seconds: 2);
     }
 
     /// <summary>The button's place in this scene's menu.</summary>

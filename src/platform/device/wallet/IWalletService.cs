@@ -14,6 +14,12 @@ public interface IWalletClient
     /// <summary>Names each step of logging in and out.</summary>
     event Action<string>? AuthEvent;
 
+    /// <summary>
+    /// The "state" that the latest sign-in page was sent with, and that the link by which it returns carries back;
+    /// nothing before the first page. A link with any other is not that page's answer.
+    /// </summary>
+    string? ReturnState { get; }
+
     /// <summary>Without the cached login, the player signs in on a page of the browser.</summary>
     Task<bool> Connect(bool useCachedLogin);
 

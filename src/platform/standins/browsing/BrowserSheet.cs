@@ -19,32 +19,39 @@ static class BrowserSheet
 
     const float ScrollingHeight = 520;
 
-    public static void ShowFailure() => Toast.Show("The link could not be opened", icon: Icons.Offline);
+    /// <param name="closed">Hears that no page came of it.</param>
+    public static void ShowFailure(Action? closed = null)
+    {
+        Toast.Show("The link could not be opened", icon: Icons.Offline);
+        closed?.Invoke();
+    }
 
-    public static void ShowStorePage(Uri address)
+    public static void ShowStorePage(Uri address, Action? closed = null)
     {
         var query = HttpUtility.ParseQueryString(address.Query);
         var package = query["id"] ?? query["p"] ?? "";
         var name = CultureInfo.InvariantCulture.TextInfo.ToTitleCase(package.Split('.')[^1].Replace('_', ' '));
-        Show("App store", Icons.Shop, new(name, $"A phone would show the store's page of {package}."));
+        Show("App store", Icons.Shop, new(name, $"A phone would show the store's page of {package}."), closed: closed);
     }
 
-    public static async Task ShowPracticePage(Uri address, Action<string> open)
+    /// <param name="open">Opens a link to another page.</param>
+    /// <param name="closed">Hears that the page is closed, or could not be shown, without leading to another.</param>
+    public static async Task ShowPracticePage(Uri address, Action<string> open, Action? closed = null)
     {
         var reply = await (WebRequest.Get(address.AbsoluteUri) with { Timeout = PageTimeout }).Send();
         if (Read(reply) is not { } page)
         {
-            ShowFailure();
+            ShowFailure(closed);
             return;
         }
 
-        Show("Practice page", Icons.Globe, page, link =>
+        Show("Practice page", Icons.Globe, page, follow: link =>
         {
             if (link.StartsWith(AppLinkStart, StringComparison.Ordinal))
                 DesktopActivity.Current.Open(link);
             else
                 open(link);
-        });
+        }, closed: closed);
     }
 
     /// <summary>Another stand-in's page: its one button answers true, and closing it answers false.</summary>
@@ -69,7 +76,7 @@ static class BrowserSheet
                 dialog.Button(label ?? "", index == 0 ? Theme.Go : Theme.Neutral, () => Choose(link))
                     .OnKey(index == 0 ? Key.Enter : Key.None);
 
-            void Choose(string? link) => screen.Close(string.IsNullOrEmpty(link) ? null : () => follow?.Invoke(link));
+            void Choose(string? link) => screen.Close(string.IsNullOrEmpty(link) ? closed : () => follow?.Invoke(link));
         });
 
     static Page? Read(WebReply reply)

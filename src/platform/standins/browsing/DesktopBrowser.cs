@@ -21,13 +21,19 @@ public sealed class DesktopBrowser : StandIn<IBrowser>, IBrowser
     /// <summary>The latest links that were not refused, oldest first.</summary>
     public IReadOnlyCollection<string> Opened => opened;
 
-    public void Open(string link)
+    public void Open(string link) => Show(link, closed: null);
+
+    /// <summary>Tells of a practice page or a store's sheet that is closed; of a page in the system, nothing.</summary>
+    public void Open(string link, Action closed) => Show(link, closed);
+
+    void Show(string link, Action? closed)
     {
         if (!Uri.TryCreate(link, UriKind.Absolute, out var address)
             || address.Scheme is not ("https" or "http" or "mailto" or "market"))
         {
             // The link itself stays out of the log, as it may hold a token.
             EngineLog.Warning($"A link was refused: {address?.Scheme ?? "it is not an address"}.");
+            closed?.Invoke();
             return;
         }
 
@@ -35,13 +41,13 @@ public sealed class DesktopBrowser : StandIn<IBrowser>, IBrowser
             return;
         Remember(link);
         if (Outage == Outage.Failing)
-            BrowserSheet.ShowFailure();
+            BrowserSheet.ShowFailure(closed);
         else if (IsStoreLink(address))
-            BrowserSheet.ShowStorePage(address);
+            BrowserSheet.ShowStorePage(address, closed);
         else if (address.IsLoopback && address.AbsolutePath.StartsWith("/pages/", StringComparison.Ordinal))
-            BrowserSheet.ShowPracticePage(address, Open).Forget();
+            BrowserSheet.ShowPracticePage(address, next => Show(next, closed), closed).Forget();
         else if (OpenInSystem?.Invoke(address) == false)
-            BrowserSheet.ShowFailure();
+            BrowserSheet.ShowFailure(closed);
     }
 
     static bool IsStoreLink(Uri address) =>

@@ -48,6 +48,8 @@ public sealed class LocalWalletService : StandIn<IWalletService>, IWalletService
 
         public event Action<string>? AuthEvent;
 
+        public string? ReturnState { get; private set; }
+
         public async Task<bool> Connect(bool useCachedLogin)
         {
             await Reach();
@@ -90,13 +92,14 @@ public sealed class LocalWalletService : StandIn<IWalletService>, IWalletService
         Task<bool> ShowPage()
         {
             var page = new TaskCompletionSource<bool>();
+            var state = ReturnState = RandomNumberGenerator.GetHexString(32, lowercase: true);
             var text = $"This wallet is made up for practice, and holds nothing. It knows you as {Email}.";
             BrowserSheet.ShowQuestion(Icons.Wallet, "Connect your wallet", text, "Connect", isAgreed =>
             {
                 isConnected |= isAgreed;
                 AuthEvent?.Invoke(isAgreed ? "WalletConnected" : "WalletSignInCancelled");
                 if (isAgreed)
-                    DesktopActivity.Current.Open($"{redirectLink}?code={Guid.NewGuid():N}&state={Guid.NewGuid():N}");
+                    DesktopActivity.Current.Open($"{redirectLink}?code={Guid.NewGuid():N}&state={state}");
                 page.SetResult(isAgreed);
             });
             return page.Task;

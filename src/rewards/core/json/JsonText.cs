@@ -12,24 +12,23 @@ public static class JsonText
     /// <summary>What the log shows in place of a secret.</summary>
     public const string Mask = "***";
 
-    /// <summary>Screens build a row for each entry, and the rows for one large reply would take gigabytes.</summary>
-    const int LongestList = 1000;
-
     const char ByteOrderMark = '\uFEFF';
 
     static readonly JsonSerializerOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
 
     /// <summary>Parses a reply's body. An empty body is an empty object; one that is not JSON is nothing.</summary>
+    /// <remarks>
+    /// A name that an object repeats has its last value, as JSON readers give it. Every entry of a list is kept: the
+    /// transport's cap on a reply's size bounds them.
+    /// </remarks>
     public static JsonNode? TryParse(string text)
     {
         if (string.IsNullOrWhiteSpace(text))
             return new JsonObject();
         try
         {
-            var node = JsonNode.Parse(text.TrimStart(ByteOrderMark), null, new() { AllowDuplicateProperties = false });
-
-            ShortenLists(node);
+            var node = Build(JsonElement.Parse(text.TrimStart(ByteOrderMark)));
 
             // Strings are unescaped only when read, so half a surrogate pair would otherwise fail in some screen.
             node?.ToText();
@@ -67,16 +66,21 @@ public static class JsonText
         return copy;
     }
 
-    static void ShortenLists(JsonNode? node)
+    /// <summary>The tree of a parsed value, in which a member replaces an earlier one of the same name.</summary>
+    static JsonNode? Build(JsonElement element)
     {
-        if (node is JsonArray { Count: > LongestList } list)
+        switch (element.ValueKind)
         {
-            EngineLog.Warning($"Of a list of {list.Count} entries, only the first {LongestList} are read.");
-            list.RemoveRange(LongestList, list.Count - LongestList);
+            case JsonValueKind.Object:
+                var members = new JsonObject();
+                foreach (var member in element.EnumerateObject())
+                    members[member.Name] = Build(member.Value);
+                return members;
+            case JsonValueKind.Array:
+                return new JsonArray([.. element.EnumerateArray().Select(Build)]);
+            default:
+                return JsonValue.Create(element);
         }
-
-        foreach (var child in node.Children())
-            ShortenLists(child);
     }
 
     static void HideSecrets(JsonNode? node)

@@ -19,20 +19,26 @@ public static class FirebaseAuth
     /// <summary>The identity toolkit's web API key.</summary>
     public static string key => OrvexSettings.Current.identityApiKey;
 
+    /// <summary>Listens for links. One that started the game came before any sign-in, and is only logged.</summary>
     public static void Init()
     {
-        if (Core.GetService<IAppLinksService>() is { } links)
-            links.AppOpenedWithAppLink += AppOpenedWithAppLink;
+        if (Core.GetService<IAppLinksService>() is not { } links)
+            return;
+        links.AppOpenedWithAppLink += AppOpenedWithAppLink;
+        if (links.AppLink is { } launch && IsSignInLink(launch))
+            LogIgnored(launch);
     }
 
-    /// <summary>Anyone can send a link, so only those of a provider that the player chose are heeded.</summary>
+    /// <summary>
+    /// Anyone can open the game with a link, so one is heeded only as the answer to a sign-in that this process began
+    /// and still waits for, and only when it goes to the address that the sign-in gave its page to return to.
+    /// </summary>
     public static void AppOpenedWithAppLink(IAppLink appLink, AppOpenTrigger trigger)
     {
-        foreach (var provider in OrvexSettings.authObjects?.list ?? [])
-            if (provider.requiresDeeplink
-                && PlayerAPI.WasPressed(provider)
-                && appLink.FullPath.Contains(provider.deeplinkParameters.deeplinkPrefix, StringComparison.Ordinal))
-                Guarded.Run(() => Redeem(new AppLink(appLink.FullPath.Replace('#', '?')), provider));
+        if (PlayerAPI.TakeSignInLink(appLink.FullPath) is { } provider)
+            Guarded.Run(() => Redeem(new AppLink(appLink.FullPath.Replace('#', '?')), provider));
+        else if (IsSignInLink(appLink))
+            LogIgnored(appLink);
     }
 
     public static void SignInWithIDP(string? idToken, string authURL, string? accessToken, string deeplinkPrefix)
@@ -121,6 +127,13 @@ public static class FirebaseAuth
         PlayerAPI.StoreTokens(reply);
         PlayerAPI.LoginUser();
     }
+
+    static void LogIgnored(IAppLink link) =>
+        EngineLog.Info("A sign-in link that no pending sign-in waits for is ignored: " + AppLink.Mask(link.FullPath));
+
+    static bool IsSignInLink(IAppLink link) => (OrvexSettings.authObjects?.list ?? []).Any(provider =>
+        provider.requiresDeeplink
+        && link.FullPath.Contains(provider.deeplinkParameters.deeplinkPrefix, StringComparison.Ordinal));
 
     static string? ValueOf(AppLink link, string name) => link.ParsedQuery.GetProperty(name)?.Value;
 }

@@ -90,16 +90,17 @@ public static partial class PlayerAPI
     }
 
     /// <summary>Opens a provider's sign-in page, from which the player returns by an app link.</summary>
+    /// <remarks>Only this sign-in's return is awaited from now on: one begun earlier is given up.</remarks>
     /// <param name="authData">The provider.</param>
     /// <param name="route">"register", "login" or "link".</param>
     public static void LoginAuth(AuthObject authData, string route)
     {
         state.Value.LastAuth = authData;
-        state.Value.PressedProviders.Add(authData.provider);
+        var signIn = AwaitSignIn(authData);
         if (authData.authUrl.Contains(OrvexSettings.baseUrl, StringComparison.Ordinal))
-            OpenPlatformPage(authData, route).Forget();
+            OpenPlatformPage(authData, route, signIn).Forget();
         else
-            Devices.Get<IBrowser>().Open(authData.getAuthURL().Replace(" ", "%20", StringComparison.Ordinal));
+            OpenPage(authData.getAuthURL().Replace(" ", "%20", StringComparison.Ordinal), signIn);
     }
 
     public static void OnRefresh(User? user)
@@ -110,9 +111,28 @@ public static partial class PlayerAPI
         state.Value.IsLoggedIn = true;
     }
 
-    internal static bool WasPressed(AuthObject provider) => state.Value.PressedProviders.Contains(provider.provider);
+    /// <summary>
+    /// The provider whose sign-in this link answers, which then awaits nothing more; nothing when no sign-in that this
+    /// process began is waiting for a link to this address.
+    /// </summary>
+    internal static AuthObject? TakeSignInLink(string link) =>
+        state.Value.SignIn is { } signIn && signIn.Return.Take(link) ? signIn.Provider : null;
 
-    static async Task OpenPlatformPage(AuthObject authData, string route)
+    static PendingSignIn? AwaitSignIn(AuthObject provider)
+    {
+        state.Value.SignIn?.Return.End();
+        state.Value.SignIn = null;
+        if (!provider.requiresDeeplink || AwaitedReturn.AddressOf(provider.ReturnLink) is null)
+            return null;
+        var name = provider.provider;
+        return state.Value.SignIn = new(provider, new(
+            provider.ReturnLink, reason => EngineLog.Info($"The sign-in with {name} is given up: {reason}.")));
+    }
+
+    static void OpenPage(string url, PendingSignIn? signIn) =>
+        Devices.Get<IBrowser>().Open(url, closed: () => signIn?.Return.Lapse("its page was closed"));
+
+    static async Task OpenPlatformPage(AuthObject authData, string route, PendingSignIn? signIn)
     {
         var body = new JsonObject
         {
@@ -122,7 +142,9 @@ public static partial class PlayerAPI
         };
         var (success, reply) = await RequestHandler.DoPost("auth/" + route, body, 5).OrFailure();
         if (success && reply.Text("url") is { } url)
-            Devices.Get<IBrowser>().Open(url);
+            OpenPage(url, signIn);
+        else
+            signIn?.Return.Lapse("the platform opened no page for it");
     }
 
     static string ReadToken(string key)
@@ -137,9 +159,12 @@ public static partial class PlayerAPI
         return Credentials.Read(key)?.Replace("\"", "", StringComparison.Ordinal) ?? "";
     }
 
+    /// <summary>A provider's sign-in page that is open, and the only return to the game that may complete it.</summary>
+    sealed record PendingSignIn(AuthObject Provider, AwaitedReturn Return);
+
     sealed class State
     {
-        public readonly HashSet<string> PressedProviders = [];
+        public PendingSignIn? SignIn;
         public bool IsLoggedIn, setListener;
         public int StepsInFlight;
         public User? User;

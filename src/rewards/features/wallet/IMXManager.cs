@@ -10,7 +10,9 @@ namespace IMX;
 /// <summary>Links a wallet to the player's account on the platform, or logs the player in with it.</summary>
 /// <remarks>
 /// The browser returns by an app link while the button's flow may still be running, so both flows can reach their end.
-/// An error of the wallet service ends the flow that met it.
+/// An error of the wallet service ends the flow that met it. Any program can open the game with a link, so a return
+/// link is heeded only while a login or logout that this process began waits for it, only at the address that it
+/// gave, and a login's only with the "state" that its page was sent with.
 /// </remarks>
 public static class IMXManager
 {
@@ -31,7 +33,7 @@ public static class IMXManager
         remove => state.Value.LoginFailed -= value;
     }
 
-    /// <summary>The wallet that the platform has accepted; nothing before that, and after logging out.</summary>
+    /// <summary>The wallet that the platform has accepted, for the rest of the process: logging out keeps it.</summary>
     public static string? walletAddress => state.Value.Address;
 
     public static bool isInitialized => state.Value.IsInitialized;
@@ -47,8 +49,10 @@ public static class IMXManager
     static IAppLinksService? Links => Core.GetService<IAppLinksService>();
 
     /// <summary>Gets a new client from the wallet service, and tells whether there is one.</summary>
+    /// <remarks>From now on the wallet's links are heard, to be followed only when awaited.</remarks>
     public static async Task<bool> Init()
     {
+        Listen();
         var (clientId, _, link) = WalletSettings.Current;
         var service = Devices.Get<IWalletService>();
         state.Value.Client = await service.Initialise(clientId, "production", link + LinkedEnding, link + LogoutEnding);
@@ -112,10 +116,20 @@ public static class IMXManager
 
     public static Task<string> GetWalletAddress() => passport.GetAddress();
 
+    /// <summary>Logs out of the wallet network. The address stays: the dashboard opens again without a login.</summary>
     public static async Task LogoutPassport()
     {
-        await passport.Logout(hardLogout: true);
-        state.Value.Address = null;
+        var client = passport;
+        var logout = state.Value.Logout = Await(LogoutEnding, "logout");
+        try
+        {
+            await client.Logout(hardLogout: true);
+        }
+        catch
+        {
+            logout.Lapse("the wallet service did not log out");
+            throw;
+        }
     }
 
     public static Task LogoutPassportPKCE() => LogoutPassport();
@@ -134,10 +148,20 @@ public static class IMXManager
     static async Task LeaveForBrowser(bool isLogin)
     {
         state.Value.IsLogin = isLogin;
-        Links?.AppOpenedWithAppLink -= OnApplink;
-        Links?.AppOpenedWithAppLink += OnApplink;
+        var login = state.Value.Login = Await(LinkedEnding, "login");
 
-        await passport.Connect(useCachedLogin: false);
+        // Until the new page is shown, the client still holds the state of an earlier one, whose link is spent.
+        state.Value.SpentState = state.Value.Client?.ReturnState;
+        try
+        {
+            await passport.Connect(useCachedLogin: false);
+        }
+        catch
+        {
+            login.Lapse("its page was closed or failed");
+            throw;
+        }
+
         await Reconnect();
         var accessToken = await GetWalletAccessToken();
         await GetWalletEmail();
@@ -147,17 +171,56 @@ public static class IMXManager
         Conclude(isAccepted, address, ButtonNoticeDelay);
     }
 
-    static async Task Follow(IAppLink link)
+    /// <summary>Waits for the link that a page of the wallet network returns by, in place of any earlier one.</summary>
+    static AwaitedReturn Await(string ending, string flow)
     {
-        if (link.FullPath.Contains(LinkedEnding, StringComparison.Ordinal) && !await ReturnFromBrowser())
-            return;
-        if (link.FullPath.Contains(LogoutEnding, StringComparison.Ordinal))
-            EngineLog.Info("IMX logged out App Link: " + AppLink.Mask(link.FullPath));
-        Links?.AppOpenedWithAppLink -= OnApplink;
+        (ending == LinkedEnding ? state.Value.Login : state.Value.Logout)?.End();
+        Listen();
+        return new(
+            WalletSettings.Current.ReturnLink + ending,
+            reason => EngineLog.Info($"The wallet's {flow} no longer waits for its link: {reason}."));
     }
 
-    /// <summary>False when the platform refused the login, after which another link is waited for.</summary>
-    static async Task<bool> ReturnFromBrowser()
+    /// <summary>Subscribes to the app's links, once.</summary>
+    static void Listen()
+    {
+        Links?.AppOpenedWithAppLink -= OnApplink;
+        Links?.AppOpenedWithAppLink += OnApplink;
+    }
+
+    /// <summary>Any link ends the wait for the login's, and only the awaited one is followed.</summary>
+    static async Task Follow(IAppLink link)
+    {
+        var (login, logout) = (state.Value.Login, state.Value.Logout);
+        if (link.FullPath.Contains(LinkedEnding, StringComparison.Ordinal))
+        {
+            if (IsLoginAnswer(link) && login!.Take(link.FullPath))
+                await ReturnFromBrowser();
+            else
+                Ignore(link);
+        }
+        else if (link.FullPath.Contains(LogoutEnding, StringComparison.Ordinal))
+        {
+            if (logout?.Take(link.FullPath) == true)
+                EngineLog.Info("IMX logged out App Link: " + AppLink.Mask(link.FullPath));
+            else
+                Ignore(link);
+        }
+
+        login?.End();
+    }
+
+    /// <summary>Whether the link brings back the state of this login's page, while the login waits for it.</summary>
+    static bool IsLoginAnswer(IAppLink link) =>
+        state.Value is { Login.IsOpen: true, Client.ReturnState: { Length: > 0 } sent } waiting
+        && sent != waiting.SpentState
+        && link.ParsedQuery.GetProperty("state")?.Value == sent;
+
+    static void Ignore(IAppLink link) =>
+        EngineLog.Info("A wallet link that nothing of this game waits for is ignored: " + AppLink.Mask(link.FullPath));
+
+    /// <summary>A login that the platform refused is an answer too: no other link is waited for after it.</summary>
+    static async Task ReturnFromBrowser()
     {
         await Reconnect();
         await Register();
@@ -166,11 +229,10 @@ public static class IMXManager
         if (isIMXLogin && !await LoginOrvexIdViaIMX(confirm: false))
         {
             loginCompletionSource.TrySetResult(false);
-            return false;
+            return;
         }
 
         Conclude(await LinkIMX(accessToken), address, AppLinkNoticeDelay);
-        return true;
     }
 
     static async Task Reconnect()
@@ -200,6 +262,8 @@ public static class IMXManager
     {
         public readonly TaskCompletionSource<bool> FirstOutcome = new();
         public IWalletClient? Client;
+        public AwaitedReturn? Login, Logout;
+        public string? SpentState;
         public string? Address;
         public bool IsInitialized, IsLogin;
         public Action? Linked, LoginFailed;

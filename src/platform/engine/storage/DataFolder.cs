@@ -142,7 +142,8 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>The newest copy has no number, and older ones count up from 1.</summary>
-    static string SetAsideCopy(string path, int age) => age == 0 ? path + ".damaged" : Invariant($"{path}.damaged.{age}");
+    static string SetAsideCopy(string path, int age) =>
+        age == 0 ? path + ".damaged" : Invariant($"{path}.damaged.{age}");
 
     static T? TryParse<T>(string path, Func<byte[], T?> parse) where T : class
     {

@@ -60,7 +60,7 @@ public sealed class LinkChannel : IDisposable
     /// <summary>
     /// Hands a link, or none, to the game that runs on a folder, and answers whether it was taken in time.
     /// </summary>
-    /// <exception cref="ArgumentException">The link cannot be carried: a game that is silent is not the reason.</exception>
+    /// <exception cref="ArgumentException">The link is longer than <see cref="LongestLink"/>.</exception>
     public static Task<bool> HandOver(string folder, string? link, TimeSpan patience) => Carries(link)
         ? Send(folder, Encoding.UTF8.GetBytes(link ?? ""), patience)
         : throw new ArgumentException(Invariant($"A link has {LongestLink} bytes at most."), nameof(link));

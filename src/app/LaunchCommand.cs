@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Windfall.StandIns.Links;
+using static System.FormattableString;
 
 namespace Windfall.App;
 
@@ -27,7 +29,7 @@ sealed class LaunchCommand : RootCommand
         {
             Description = "An app link to open.",
             Arity = ArgumentArity.ZeroOrOne,
-            Validators = { RefuseOptions },
+            Validators = { RefuseOptions, RefuseLongLinks },
         };
 
         Add(folder);
@@ -39,6 +41,13 @@ sealed class LaunchCommand : RootCommand
             given.GetValue(seed) ?? Random.Shared.Next(),
             given.GetValue(developer),
             given.GetValue(link))));
+    }
+
+    /// <summary>A running game could not be handed such a link, so no start takes it.</summary>
+    static void RefuseLongLinks(ArgumentResult link)
+    {
+        if (link.Tokens is [{ Value: var text }] && !LinkChannel.Carries(text))
+            link.AddError(Invariant($"The link is too long: a link has {LinkChannel.LongestLink} bytes at most."));
     }
 
     /// <summary>The parser would otherwise take a mistyped option for the link.</summary>

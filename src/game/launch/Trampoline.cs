@@ -49,7 +49,7 @@ public sealed class Trampoline : Behaviour
 
         trampolineAnimation?.Play("Base Layer.Bounce");
         ControllerFly.controller?.StartTrampoline(trampolinePower, trampolineHeight);
-        timesBounced++;
+        timesBounced = Saturating.Add(timesBounced, 1);
         RefreshGlobal();
     }
 }

@@ -160,7 +160,7 @@ public sealed partial class WorldGeneration
     void AdvanceLevel()
     {
         levelID = levelIDText < levels.Count - 1 ? levelID + 1 : Chance.Index(levels.Count);
-        levelIDText++;
+        levelIDText = Saturating.Add(levelIDText, 1);
         SaveLevel();
     }
 

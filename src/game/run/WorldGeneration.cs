@@ -162,7 +162,7 @@ public sealed partial class WorldGeneration : Behaviour
 
     void ShowLevelNumber()
     {
-        var number = levelIDText + 1;
+        var number = levelIDText + 1L;
         screens.myLevels?.IsShown = true;
         screens.thisLevelText?.Text = Invariant($"{number}");
         screens.nextLevelText?.Text = Invariant($"{number + 1}");

@@ -69,7 +69,7 @@ public sealed class SDKManager : Behaviour
 
         if (timesPlayed == 0)
             BeginFirstPlay();
-        timesPlayed++;
+        timesPlayed = Saturating.Add(timesPlayed, 1);
     }
 
     protected override void OnDestroyed() => GTSDK.InitializationStartEvent -= StartBanner;
@@ -100,7 +100,7 @@ public sealed class SDKManager : Behaviour
         while (true)
         {
             yield return Wait.Seconds(1);
-            timeInGame++;
+            timeInGame = Saturating.Add(timeInGame, 1);
             AdManager.timeFromLastInterstitial++;
         }
     }

@@ -12,6 +12,7 @@ public sealed class TrampolineTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
+    [InlineData(int.MaxValue, false)]
     public void A_pad_throws_by_its_own_factors_and_hints_until_the_second_bounce_ever(int earlier, bool stillHints)
     {
         using var app = TestApp.Start(
@@ -19,14 +20,14 @@ public sealed class TrampolineTests
         var (autopilot, player, pad) = (new Autopilot(app), ControllerFly.controller, Trampoline.allTrampolines[0]);
         (pad.trampolinePower, pad.trampolineHeight) = (2, 0.5f);
         autopilot.Launch();
-        Assert.True(pad.prompt.IsShown);
+        Assert.Equal(earlier < 2, pad.prompt.IsShown);
 
         autopilot.FlyAt(pad.Owner.Position, until: () => !player.onControll);
 
         var throwOf = player.direction.Forward * new Vector3(1, 0.5f, 2) * Tuning.LaunchSpeed * 1.1f;
         Assert.Equal(0, Vector3.Distance(throwOf, player.rb.Velocity), 1f);
         Assert.Equal(("FrontFlip", "Bounce"), (player.nuboAnimator.StateName(), pad.trampolineAnimation?.StateName()));
-        Assert.Equal(earlier + 1, Preferences.GetInt(BouncesKey));
+        Assert.Equal(Math.Min(earlier + 1L, int.MaxValue), Preferences.GetInt(BouncesKey));
         Assert.All(Trampoline.allTrampolines, each => Assert.Equal(stillHints, each.prompt.IsShown));
     }
 }

@@ -162,6 +162,20 @@ public sealed class RunFlowTests
         app.Screen.WaitFor($"LEVEL {count + 7}");
     }
 
+    [Fact]
+    public void The_count_of_passed_levels_stops_at_its_largest_value()
+    {
+        using var app = Start(Saves.AtLevel(5).With(() => Preferences.SetInt("level_id_text", int.MaxValue - 1)));
+        for (var run = 0; run < 2; run++)
+        {
+            Manager.LevelPassed(2, Colour.White);
+            new Autopilot(app).Collect();
+        }
+
+        Assert.Equal(int.MaxValue, Preferences.GetInt("level_id_text"));
+        app.Screen.WaitFor("LEVEL 2147483648");
+    }
+
     [Theory]
     [InlineData(2, 300, true)]
     [InlineData(3, 300, false)]

@@ -28,6 +28,20 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void Levels_started_and_seconds_played_stop_at_their_largest_values()
+    {
+        using var app = TestApp.Start(ServicesAlone with
+        {
+            Saved = () => (SDKManager.timesPlayed, SDKManager.timeInGame) = (int.MaxValue, int.MaxValue),
+        });
+        app.Run(2.5);
+        Scene.Reload();
+        app.Step(3);
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (SDKManager.timesPlayed, SDKManager.timeInGame));
+    }
+
+    [Fact]
     public void The_banner_comes_to_whichever_level_is_running_when_ads_start()
     {
         using var app = TestApp.Start(ServicesAlone.WithPropertyList(("wait_for_deeplink", "TRUE")));

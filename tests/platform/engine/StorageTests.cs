@@ -2,6 +2,11 @@ namespace Windfall.Tests.Platform.Engine;
 
 public sealed class StorageTests
 {
+    const string Deep = "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[["
+        + "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[["
+        + "]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]"
+        + "]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]";
+
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     [Fact]
@@ -21,10 +26,50 @@ public sealed class StorageTests
     }
 
     [Theory]
+    [InlineData("true", "missing")]
+    [InlineData("null", "missing")]
+    [InlineData("[1, {\"coins\": 3}]", "missing")]
+    [InlineData("{\"coins\": 3}", "missing")]
+    [InlineData("\"\\ud800\"", "missing")]
+    [InlineData("\"NaN\"", "NaN")]
+    [InlineData(Deep, "missing")]
+    public void One_odd_value_reads_as_missing_and_the_rest_is_kept(string odd, string oddText)
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        File.WriteAllText(
+            app.PathOf(Preferences.FileName),
+            $$"""{"coins": 7, "\ud800": 1, "odd": {{odd}}, "name": "Zoë", "odd": {{odd}}, "level": 2, "level": 3}""");
+
+        app.Restart();
+
+        Assert.Equal(
+            (7, "Zoë", 3), (Preferences.GetInt("coins"), Preferences.GetText("name"), Preferences.GetInt("level")));
+        Assert.Equal(oddText, Preferences.GetText("odd", "missing"));
+        Assert.False(File.Exists(app.PathOf(Preferences.FileName + ".damaged")));
+    }
+
+    [Fact]
+    public void Huge_numbers_are_kept_as_the_largest_that_fit()
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        File.WriteAllText(app.PathOf(Preferences.FileName), """{"coins": 1e999, "debt": -1e999, "lift": 1e300}""");
+
+        app.Restart();
+
+        Assert.Equal((int.MaxValue, int.MinValue), (Preferences.GetInt("coins"), Preferences.GetInt("debt")));
+        Assert.Equal(float.MaxValue, Preferences.GetFloat("lift"));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"coins\": 2")]
+    [InlineData("{\"coins\": 2,}")]
+    [InlineData("{\"coins\": 2} {}")]
     [InlineData("[2]")]
-    [InlineData("{\"coins\": {}}")]
+    [InlineData("\"coins\"")]
+    [InlineData("null")]
     public void A_damaged_file_is_set_aside_and_the_previous_one_used(string damage)
     {
         using var app = TestApp.Bare();
@@ -39,6 +84,24 @@ public sealed class StorageTests
 
         Assert.Equal(1, Preferences.GetInt("coins"));
         Assert.Equal(damage, File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
+    }
+
+    [Fact]
+    public void Each_damaged_file_is_kept_until_a_few_newer_ones_push_it_out()
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        foreach (var damage in (string[])["first", "second", "third", "fourth"])
+        {
+            File.WriteAllText(app.PathOf(Preferences.FileName), damage);
+            app.Restart();
+            app.Quit();
+        }
+
+        Assert.Equal(
+            ["fourth", "third", "second"],
+            Directory.GetFiles(app.Folder, Preferences.FileName + ".damaged*").Order(StringComparer.Ordinal)
+                .Select(File.ReadAllText));
     }
 
     [Fact]

@@ -38,6 +38,26 @@ public sealed class NetworkAdTests
                 .Select(sent => $"{sent["ad_type"]} {sent["ad_location"]}"));
     }
 
+    [Fact]
+    public void Video_counts_stop_at_their_largest_values()
+    {
+        using var app = TestApp.Start(ServicesAlone with
+        {
+            Saved = () =>
+            {
+                Preferences.SetInt("gtsdk_showed_video", int.MaxValue);
+                Preferences.SetInt("gtsdk_canceled_video", int.MaxValue);
+            },
+        }).Settled();
+        GTSDK.ShowRewarded("skipped");
+        app.CloseAd();
+        app.Run(3);
+
+        Assert.Equal(
+            (int.MaxValue, int.MaxValue),
+            (Preferences.GetInt("gtsdk_showed_video"), Preferences.GetInt("gtsdk_canceled_video")));
+    }
+
     [Theory]
     [InlineData("before ads start")]
     [InlineData("capped")]

@@ -97,6 +97,25 @@ public sealed class AppLinkTests
     }
 
     [Fact]
+    public void A_link_too_long_to_hand_over_is_refused_as_such_at_every_start()
+    {
+        // Fewer letters than the bytes allowed, but more bytes.
+        var link = "app://long?" + new string('é', LinkChannel.LongestLink / 2);
+        using var folder = new ScratchFolder();
+        AssertRefused();
+        using (DataFolder.TryOpen(folder.Root))
+            AssertRefused();
+        Assert.True(LinkChannel.Carries("app://" + new string('a', LinkChannel.LongestLink - 6)));
+
+        void AssertRefused()
+        {
+            using var start = new ChildProcess(ChildProcess.Game, ["--data-dir", folder.Root, link]);
+            Assert.Equal(2, start.Finish());
+            Assert.Contains("The link is too long", Assert.Single(start.Errors));
+        }
+    }
+
+    [Fact]
     public void A_hand_over_that_nobody_takes_fails()
     {
         using var app = TestApp.Bare();

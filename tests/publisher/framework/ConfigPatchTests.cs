@@ -49,23 +49,52 @@ public sealed class ConfigPatchTests : IDisposable
         AssertPatchIsGone();
     }
 
-    [Theory]
-    [InlineData(PatchFile, "{ broken")]
-    [InlineData(PatchFile, """{"tuning":{"x":1""")]
-    [InlineData(PatchFile, PatchB)]
-    [InlineData(CounterPatchFile, "{ broken")]
-    [InlineData(CounterPatchFile, """{"tuning":{"y":2}}""")]
-    [InlineData(CounterPatchFile, "")]
-    public void A_saved_patch_that_is_damaged_or_out_of_step_is_discarded(string file, string content)
+    [Fact]
+    public void A_saved_patch_that_is_damaged_is_discarded()
     {
         ConfigTools.ApplyPatch(PatchA, permanent: true);
-        File.WriteAllText(app.PathOf(file), content);
+        File.WriteAllText(app.PathOf(PatchFile), "{ broken");
 
         app.Restart();
 
         AssertPatchIsGone();
         Assert.True(Core.IsInitialized);
         Assert.Contains(app.Log, line => line.Level == LogLevel.Error && line.Text.Contains("discarded"));
+    }
+
+    [Theory]
+    [InlineData(null, "Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!")]
+    [InlineData("", "Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!")]
+    [InlineData("{ broken", "Unable to apply patch. Invalid json format.")]
+    public void A_saved_patch_holds_without_its_counter_patch_and_the_next_one_is_refused(
+        string? counterPatch, string refusal)
+    {
+        ConfigTools.ApplyPatch(PatchA, permanent: true);
+        if (counterPatch is null)
+            File.Delete(app.PathOf(CounterPatchFile));
+        else
+            File.WriteAllText(app.PathOf(CounterPatchFile), counterPatch);
+
+        app.Restart();
+        Assert.Equal((10, 2), Values);
+        ConfigTools.ApplyPatch(PatchB, permanent: true);
+
+        Assert.Equal((10, 2), Values);
+        Assert.True(app.Logged(refusal));
+        app.Restart();
+        Assert.Equal((10, 2), Values);
+    }
+
+    [Fact]
+    public void A_saved_patch_holds_when_its_counter_patch_does_not_cover_it()
+    {
+        ConfigTools.ApplyPatch(PatchA, permanent: true);
+        File.WriteAllText(app.PathOf(PatchFile), PatchB);
+
+        app.Restart();
+
+        Assert.Equal((1, 20), Values);
+        Assert.DoesNotContain(app.Log, line => line.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -107,6 +107,19 @@ public sealed class PlayReportingTests : IDisposable
     }
 
     [Fact]
+    public void Play_time_and_the_score_stop_at_their_largest_values()
+    {
+        Initialize();
+        app.BecomeMember();
+        (gameTimer, gameTimerDiscordDaily) = (int.MaxValue, int.MaxValue);
+        app.Run(3);
+        OnDidCustomScoreAction(int.MaxValue);
+        OnDidCustomScoreAction(100);
+
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (gameTimer, gameTimerDiscordDaily, currentScore));
+    }
+
+    [Fact]
     public void Play_time_is_reported_after_301_seconds_online_even_when_the_upload_fails()
     {
         Initialize();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static System.FormattableString;
 
 namespace Windfall.Engine.Storage;
 
@@ -7,6 +8,7 @@ public sealed class DataFolder : IDisposable
 {
     const string LockName = "windfall.lock";
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    const int SetAsideCopies = 3;
 
     readonly FileStream claim;
 
@@ -110,8 +112,7 @@ public sealed class DataFolder : IDisposable
         var previous = TryParse(PreviousOf(path), parse);
         try
         {
-            // Renaming, unlike copying, works on a full disk and on a file that cannot be read.
-            File.Move(path, path + ".damaged", overwrite: true);
+            SetAside(path);
             if (previous is not null)
                 File.Move(PreviousOf(path), path);
         }
@@ -126,6 +127,23 @@ public sealed class DataFolder : IDisposable
     public void Dispose() => claim.Dispose();
 
     static string PreviousOf(string path) => path + ".previous";
+
+    /// <summary>Keeps a damaged file beside the few set aside before it, dropping the oldest of them.</summary>
+    /// <remarks>Renaming, unlike copying, works on a full disk and on a file that cannot be read.</remarks>
+    static void SetAside(string path)
+    {
+        for (var age = SetAsideCopies - 1; age > 0; age--)
+        {
+            if (File.Exists(SetAsideCopy(path, age - 1)))
+                File.Move(SetAsideCopy(path, age - 1), SetAsideCopy(path, age), overwrite: true);
+        }
+
+        File.Move(path, SetAsideCopy(path, 0), overwrite: true);
+    }
+
+    /// <summary>The newest copy has no number, and older ones count up from 1.</summary>
+    static string SetAsideCopy(string path, int age) =>
+        age == 0 ? path + ".damaged" : Invariant($"{path}.damaged.{age}");
 
     static T? TryParse<T>(string path, Func<byte[], T?> parse) where T : class
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Windfall.Engine.Storage;
 
@@ -6,6 +7,8 @@ namespace Windfall.Engine.Storage;
 sealed class PreferenceFile(DataFolder folder) : IDisposable
 {
     const double SavePeriod = 0.1;
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     readonly Dictionary<string, object> values = folder.Load(Preferences.FileName, Parse) ?? [];
     readonly FileSaver saver = new(folder, Preferences.FileName);
@@ -66,21 +69,53 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
         return stream.ToArray();
     }
 
+    /// <summary>
+    /// The numbers and texts of a flat object. A value of any other kind reads as missing, and the rest is kept:
+    /// only content that is not one JSON object is damaged.
+    /// </summary>
     static Dictionary<string, object>? Parse(byte[] content)
+    {
+        var json = content.AsSpan();
+        if (json.StartsWith(ByteOrderMark))
+            json = json[ByteOrderMark.Length..];
+        if (!Utf8.IsValid(json))
+            return null;
+
+        // A nested value is skipped whole however deep it goes, so depth alone cannot throw the file away.
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            return null;
+        var values = new Dictionary<string, object>();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = TextOf(ref reader);
+            reader.Read();
+            object? value = reader.TokenType switch
+            {
+                JsonTokenType.String => TextOf(ref reader),
+                JsonTokenType.Number when reader.TryGetDouble(out var number) =>
+                    Math.Clamp(number, double.MinValue, double.MaxValue),
+                _ => null,
+            };
+            reader.Skip();
+            if (key is not null && value is not null)
+                values[key] = value;
+        }
+
+        // Whatever follows the object, other than space, is refused here.
+        reader.Read();
+        return values;
+    }
+
+    /// <summary>A text, or null for one that holds half of a surrogate pair and so is no text at all.</summary>
+    static string? TextOf(ref Utf8JsonReader reader)
     {
         try
         {
-            using var document = JsonDocument.Parse(new MemoryStream(content));
-            var values = new Dictionary<string, object>();
-            foreach (var entry in document.RootElement.EnumerateObject())
-                values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String
-                    ? entry.Value.GetString()!
-                    : Math.Clamp(entry.Value.GetDouble(), double.MinValue, double.MaxValue);
-            return values;
+            return reader.GetString();
         }
         catch (InvalidOperationException)
         {
-            // Well-formed JSON, but not a flat object of numbers and texts.
             return null;
         }
     }

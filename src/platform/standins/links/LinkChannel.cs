@@ -1,6 +1,7 @@
 using System.IO.Pipes;
 using System.Security.Cryptography;
 using System.Text;
+using static System.FormattableString;
 
 namespace Windfall.StandIns.Links;
 
@@ -12,8 +13,10 @@ public sealed class LinkChannel : IDisposable
 {
     public const string AddressFile = "windfall.address";
 
+    /// <summary>The most bytes that a link can have in UTF-8, since its length goes ahead of it in two bytes.</summary>
+    public const int LongestLink = ushort.MaxValue;
+
     const PipeOptions Options = PipeOptions.CurrentUserOnly | PipeOptions.Asynchronous;
-    const int LongestLink = ushort.MaxValue;
 
     static readonly TimeSpan LongestExchange = TimeSpan.FromSeconds(2);
     static readonly TimeSpan RetryDelay = TimeSpan.FromMilliseconds(50);
@@ -51,15 +54,19 @@ public sealed class LinkChannel : IDisposable
         }
     }
 
+    /// <summary>Whether a link is short enough to be handed over.</summary>
+    public static bool Carries(string? link) => Encoding.UTF8.GetByteCount(link ?? "") <= LongestLink;
+
     /// <summary>
     /// Hands a link, or none, to the game that runs on a folder, and answers whether it was taken in time.
     /// </summary>
-    public static async Task<bool> HandOver(string folder, string? link, TimeSpan patience)
-    {
-        var bytes = Encoding.UTF8.GetBytes(link ?? "");
-        if (bytes.Length > LongestLink)
-            return false;
+    /// <exception cref="ArgumentException">The link is longer than <see cref="LongestLink"/>.</exception>
+    public static Task<bool> HandOver(string folder, string? link, TimeSpan patience) => Carries(link)
+        ? Send(folder, Encoding.UTF8.GetBytes(link ?? ""), patience)
+        : throw new ArgumentException(Invariant($"A link has {LongestLink} bytes at most."), nameof(link));
 
+    static async Task<bool> Send(string folder, byte[] bytes, TimeSpan patience)
+    {
         using var deadline = new CancellationTokenSource(patience);
         try
         {

@@ -21,16 +21,26 @@ static class SavedPatch
 
     public static string? ReadCounterPatch() => FileUtility.ReadTextFile(CounterPatchFile, Folder);
 
-    /// <summary>The patch to apply at launch. One of another build, or a damaged one, is discarded.</summary>
+    /// <summary>
+    /// The patch to apply at launch, whether or not its counter-patch is sound: the next patch is refused if it is not.
+    /// One of another build, or one that cannot be read, is discarded.
+    /// </summary>
     public static PropertyTree? Load()
     {
         if (!Exists)
             return null;
         if (IsInForce)
         {
-            if (ReadWhole() is { } patch)
-                return patch;
-            Log.Error("The saved config patch is damaged and has been discarded. The packaged config is used.");
+            try
+            {
+                return FileUtility.ReadTextFile(PatchFile, Folder) is { Length: > 0 } text
+                    ? Json.GetPropertyTreeFromJson(text)
+                    : null;
+            }
+            catch (Exception error) when (error is InvalidJsonFormatException || DataFolder.IsDiskError(error))
+            {
+                Log.Error("The saved config patch is damaged and has been discarded. The packaged config is used.");
+            }
         }
 
         Discard();
@@ -51,29 +61,6 @@ static class SavedPatch
             Log.Error("Could not save patch on the disk because of I/O Exception");
         }
     }
-
-    /// <summary>The patch, provided that it is the one recorded and its counter-patch can undo all of it.</summary>
-    static PropertyTree? ReadWhole()
-    {
-        try
-        {
-            if (FileUtility.ReadTextFile(PatchFile, Folder) is not { } text || !Is(text)
-                || ReadCounterPatch() is not { Length: > 0 } counterText)
-                return null;
-            var patch = Json.GetPropertyTreeFromJson(text);
-            return Undoes(Json.GetPropertyTreeFromJson(counterText), patch) ? patch : null;
-        }
-        catch (Exception error) when (error is InvalidJsonFormatException || DataFolder.IsDiskError(error))
-        {
-            return null;
-        }
-    }
-
-    static bool Undoes(PropertyTree counterPatch, PropertyTree patch) =>
-        patch.Properties.Keys.All(counterPatch.ContainsKey)
-        && patch.PropertyTrees.All(branch => counterPatch.PropertyTrees.TryGetValue(branch.Key, out var counter)
-            ? Undoes(counter, branch.Value)
-            : counterPatch.ContainsKey(branch.Key));
 
     static void Discard()
     {

@@ -97,5 +97,6 @@ public sealed partial class IronSourceProvider
         reaction?.Invoke();
     }
 
-    static void Count(string key, int change) => Preferences.SetInt(key, Preferences.GetInt(key) + change);
+    static void Count(string key, int change) =>
+        Preferences.SetInt(key, Saturating.Add(Preferences.GetInt(key), change));
 }

@@ -72,7 +72,8 @@ public static class OrvexSDK
         isInitialized.Value = true;
     }
 
-    public static void OnDidCustomScoreAction(int incrementAmount) => currentScore += incrementAmount;
+    public static void OnDidCustomScoreAction(int incrementAmount) =>
+        currentScore = Saturating.Add(currentScore, incrementAmount);
 
     /// <summary>Asks the platform to reward a passed level, unless such an exchange is still under way.</summary>
     public static void OnDidRewardedAction() => Earn().Forget();
@@ -88,7 +89,7 @@ public static class OrvexSDK
 
         // Two slow uploads may both carry the same points.
         if (reply.success)
-            Preferences.SetInt(ScoreKey, Math.Max(0, currentScore - sent));
+            Preferences.SetInt(ScoreKey, Math.Max(0, Saturating.Subtract(currentScore, sent)));
         return true;
     }
 
@@ -109,12 +110,12 @@ public static class OrvexSDK
         while (true)
         {
             await Delay.RealSeconds(1);
-            gameTimer++;
+            gameTimer = Saturating.Add(gameTimer, 1);
             var isInCommunity = ScreenDiscordSignIn.instance is { panel.IsShown: true };
             if (RunningApp.Current.IsOnline && ConnectionManager.isConnectedApi && !isInCommunity)
             {
-                gameTimerDiscordDaily++;
-                gameTimerDiscordDailyTimer++;
+                gameTimerDiscordDaily = Saturating.Add(gameTimerDiscordDaily, 1);
+                gameTimerDiscordDailyTimer = Saturating.Add(gameTimerDiscordDailyTimer, 1);
             }
             if (gameTimerDiscordDailyTimer <= SecondsPerCycle)
                 continue;

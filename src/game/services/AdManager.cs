@@ -75,17 +75,22 @@ public static partial class AdManager
         }
     }
 
-    /// <summary>Calls back once, as soon as a video is available, unless the owner is destroyed first.</summary>
+    /// <summary>
+    /// Calls back once, as soon as a video is available, unless the owner is destroyed first. A request for an owner
+    /// and variant that are already being polled for is dropped, as the poll under way will answer it.
+    /// </summary>
     public static void FetchRV(SceneObject owner, string adVariant, Action callback)
     {
         RVFetch fetch = new(owner, adVariant);
         if (Current.activeRvFetches.Add(fetch))
             fetch.StartFetch(Done, Forget);
 
+        // A poll that has answered is over at once: kept for a moment, it would swallow the next request, such as
+        // one that a second refresh in the same frame makes after greying its button again, which none would answer.
         void Done()
         {
+            Forget();
             callback();
-            CInvoker.InvokeDelayed(Forget, 0, "");
         }
 
         void Forget() => Current.activeRvFetches.Remove(fetch);

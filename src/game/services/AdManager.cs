@@ -62,11 +62,12 @@ public static partial class AdManager
     public static void ShowRewarded(
         string variant, Action<bool>? callback, string suffix = "", Action? videoStartCallback = null)
     {
-        if (!Current.isVideoPending && IsRewardedAvailable(variant))
+        if (Current.undecidedVideo is null && IsRewardedAvailable(variant))
         {
             (Current.videoCallback, Current.videoStartedCallback) = (callback, videoStartCallback);
-            Current.isVideoPending = true;
+            var video = Current.undecidedVideo = new();
             GTSDK.ShowRewarded(variant + suffix);
+            video.Watch();
         }
         else
         {
@@ -183,8 +184,8 @@ public static partial class AdManager
         public bool resetInterstitialInterval, resetInterstitialQueue;
         public bool hearsSdk, isWatchingAd, banerIsActive;
 
-        /// <summary>A video has been asked of the SDK, which has not yet told how it ended.</summary>
-        public bool isVideoPending;
+        /// <summary>The video asked of the SDK, which has not yet told how it ended.</summary>
+        public UndecidedVideo? undecidedVideo;
 
         public Action<bool>? videoCallback;
         public Action? videoStartedCallback, interstitialAdCallback, adStarted, adFinished;

@@ -1,4 +1,5 @@
 using Trovik.Snapcade;
+using Windfall.Rewards.Core.Scheduling;
 
 namespace RLK.Ads;
 
@@ -34,7 +35,7 @@ public static partial class AdManager
 
     static void EndVideo(bool rewarded)
     {
-        Current.isVideoPending = false;
+        Current.undecidedVideo = null;
         Take(ref Current.videoCallback)?.Invoke(rewarded);
         FinishAd();
     }
@@ -61,4 +62,36 @@ public static partial class AdManager
 
     // A callback is cleared before it runs, as it may well ask for the next ad.
     static T? Take<T>(ref T? callback) where T : Delegate => Interlocked.Exchange(ref callback, null);
+
+    /// <summary>
+    /// A video asked of the SDK. It stays undecided until the SDK tells its outcome, wherever the game goes meanwhile,
+    /// scene loads included. The game is paused while an ad is on screen, and the SDK decides within a second or two
+    /// of the ad letting it go; so once the game has run long after that with no word, the outcome has been lost, and
+    /// the caller hears that nothing was earned. Else no video would be shown again until the app quits.
+    /// </summary>
+    sealed class UndecidedVideo
+    {
+        /// <summary>Real seconds with no ad over the game: more than the SDK waits for an ad unheard from.</summary>
+        const float LongestUnheard = 10;
+
+        const float Interval = 0.5f;
+
+        double heardAt = Clock.RealTime;
+
+        public void Watch()
+        {
+            if (Current.undecidedVideo != this)
+                return;
+            if (RunningApp.Current.IsPaused)
+                heardAt = Clock.RealTime;
+            else if (Clock.RealTime - heardAt >= LongestUnheard)
+            {
+                EngineLog.Warning("The rewarded video's outcome was lost: it counts as not watched.");
+                EndVideo(rewarded: false);
+                return;
+            }
+
+            CInvoker.InvokeDelayed(Watch, Interval, "");
+        }
+    }
 }

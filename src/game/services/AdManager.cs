@@ -62,11 +62,12 @@ public static partial class AdManager
     public static void ShowRewarded(
         string variant, Action<bool>? callback, string suffix = "", Action? videoStartCallback = null)
     {
-        if (!Current.isVideoPending && IsRewardedAvailable(variant))
+        if (Current.undecidedVideo is null && IsRewardedAvailable(variant))
         {
             (Current.videoCallback, Current.videoStartedCallback) = (callback, videoStartCallback);
-            Current.isVideoPending = true;
+            var video = Current.undecidedVideo = new();
             GTSDK.ShowRewarded(variant + suffix);
+            video.Watch();
         }
         else
         {
@@ -75,17 +76,22 @@ public static partial class AdManager
         }
     }
 
-    /// <summary>Calls back once, as soon as a video is available, unless the owner is destroyed first.</summary>
+    /// <summary>
+    /// Calls back once, as soon as a video is available, unless the owner is destroyed first. A request for an owner
+    /// and variant that are already being polled for is dropped, as the poll under way will answer it.
+    /// </summary>
     public static void FetchRV(SceneObject owner, string adVariant, Action callback)
     {
         RVFetch fetch = new(owner, adVariant);
         if (Current.activeRvFetches.Add(fetch))
             fetch.StartFetch(Done, Forget);
 
+        // A poll that has answered is over at once: kept for a moment, it would swallow the next request, such as
+        // one that a second refresh in the same frame makes after greying its button again, which none would answer.
         void Done()
         {
+            Forget();
             callback();
-            CInvoker.InvokeDelayed(Forget, 0, "");
         }
 
         void Forget() => Current.activeRvFetches.Remove(fetch);
@@ -178,8 +184,8 @@ public static partial class AdManager
         public bool resetInterstitialInterval, resetInterstitialQueue;
         public bool hearsSdk, isWatchingAd, banerIsActive;
 
-        /// <summary>A video has been asked of the SDK, which has not yet told how it ended.</summary>
-        public bool isVideoPending;
+        /// <summary>The video asked of the SDK, which has not yet told how it ended.</summary>
+        public UndecidedVideo? undecidedVideo;
 
         public Action<bool>? videoCallback;
         public Action? videoStartedCallback, interstitialAdCallback, adStarted, adFinished;

@@ -77,17 +77,28 @@ public sealed class FollowTests : IDisposable
     }
 
     [Fact]
-    public void Billboards_keep_the_cameras_first_direction_or_face_it()
+    public void Billboards_keep_the_cameras_first_direction_or_face_it_in_every_frame_of_a_turning_glide()
     {
         var first = Rig.mainCamera.Owner.Forward;
         SceneObject kept = new("Kept"), locked = new("Locked"), constrained = new("Constrained");
         kept.Add(new LookAtCamera());
         locked.Add(new LockAt());
-        constrained.Add(new FindCameraAndAddToConstraint { constraint = constrained.Add(new LookAtConstraint()) });
-        app.Run(3);
+        var constraint = constrained.Add(new LookAtConstraint { Sources = [new(kept, Weight: 3)] });
+        constrained.Add(new FindCameraAndAddToConstraint { constraint = constraint });
+        app.Step();
+        Assert.Equal([new LookSource(Rig.mainCamera.Owner, 1)], constraint.Sources);
 
-        var towards = Vector3.Normalize(Rig.mainCamera.Owner.Position);
-        Assert.Equal(1, Vector3.Dot(first, kept.Forward), 1e-4f);
-        Assert.All([locked, constrained], facing => Assert.Equal(1, Vector3.Dot(towards, facing.Forward), 1e-4f));
+        var (autopilot, turned) = (new Autopilot(app), 0f);
+        autopilot.Launch();
+        autopilot.FlyAt(new(-150, 0, 500), until: () =>
+        {
+            var towards = Vector3.Normalize(Rig.mainCamera.Owner.Position);
+            Assert.InRange(Vector3.Distance(first, kept.Forward), 0, 1e-4f);
+            Assert.All([locked, constrained], facing =>
+                Assert.InRange(Vector3.Distance(towards, facing.Forward), 0, 1e-4f));
+            turned = Math.Max(turned, Math.Abs(Blend.AngleBetween(0, Rig.Owner.EulerAngles.Y)));
+            return Player.distanceFly > 100;
+        });
+        Assert.True(turned > 20);
     }
 }

@@ -1,5 +1,6 @@
 using RLK.Ads;
 using RLK.Core;
+using Trovik.Snapcade;
 using Windfall.Device.Ads;
 using Windfall.Game.Services;
 using Windfall.StandIns;
@@ -71,6 +72,80 @@ public sealed class AdManagerTests
         app.WatchVideo();
         Assert.Equal("third True", outcomes[^1]);
         Assert.Equal(4, outcomes.Count);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_video_that_the_network_never_ends_is_not_waited_for_and_the_next_is_shown(bool opens, bool reloads)
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        List<string> outcomes = [];
+        AdManager.ShowRewarded(Double, watched => outcomes.Add($"first {watched}"));
+        if (opens)
+            app.Step(2);
+        Outages.Set<IAdNetwork>(Outage.Silent);
+        app.RunUntil(() => app.Screen.CanTap("CLAIM REWARD"));
+        if (reloads)
+        {
+            Scene.Reload();
+            app.Step(2);
+        }
+
+        app.Strike(Key.Enter);
+        Outages.Set<IAdNetwork>(Outage.None);
+        app.RunUntil(() => outcomes.Count > 0, within: 8);
+        Assert.False(AdManager.isWatchingAd);
+        app.Screen.WaitFor("Placeholder banner", within: 1);
+
+        AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"second {watched}"));
+        app.WatchVideo();
+        Assert.Equal(["first False", "second True"], outcomes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reload_during_a_video_leaves_its_outcome_to_its_caller(bool isClaimed)
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        List<string> outcomes = [];
+        AdManager.ShowRewarded(Double, watched => outcomes.Add($"first {watched}"));
+        app.RunUntil(() => app.Screen.CanTap("Close"));
+        Scene.Reload();
+        app.Step(2);
+        AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"refused {watched}"));
+
+        if (isClaimed)
+            app.WatchVideo();
+        else
+            app.CloseAd();
+        app.Run(1);
+        AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"next {watched}"));
+        app.WatchVideo();
+
+        Assert.Equal(["refused False", $"first {isClaimed}", "next True"], outcomes);
+    }
+
+    [Fact]
+    public void A_video_whose_outcome_is_lost_with_the_SDK_counts_as_not_watched()
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        List<string> outcomes = [];
+        AdManager.ShowRewarded(Double, watched => outcomes.Add($"first {watched}"));
+        app.RunUntil(() => app.Screen.CanTap("CLAIM REWARD"));
+        Scene.Find<GTSDK>()!.Owner.Destroy();
+        app.Strike(Key.Enter);
+        app.Run(9);
+        Assert.Empty(outcomes);
+
+        app.RunUntil(() => outcomes.Count > 0, within: 2);
+        Assert.Equal(["first False"], outcomes);
+        Assert.False(AdManager.isWatchingAd);
+        AdManager.ShowRewarded(Double, watched => outcomes.Add($"second {watched}"));
+        Assert.Equal("second False", outcomes[^1]);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using RLKRemoteConfig;
 using Windfall.Engine.Interface;
 using Windfall.Game.Flight;
 using Windfall.Game.Run;
@@ -51,6 +52,41 @@ public sealed class UpgradeTests
         app.Screen.TapWhenReady("GLIDE/FREE");
         app.WatchVideo();
         Assert.Equal((1, 1), (Shop.carts[1].levelIndex, Coins));
+    }
+
+    [Fact]
+    public void The_carts_that_a_purchase_leaves_unaffordable_can_be_had_for_a_video_at_once()
+    {
+        using var app = Start(Saves.AtLevel(4, coins: 5000));
+        WorldGeneration.instance.UpdateDiamant((int)Shop.GetCash(0) - Coins);
+
+        app.Screen.Tap("LAUNCH");
+        app.Step();
+
+        Assert.Equal(0, Coins);
+        Assert.All(["LAUNCH/FREE", "GLIDE/FREE", "INCOME/FREE"], cart => Assert.True(app.Screen.CanTap(cart), cart));
+        app.Screen.Tap("GLIDE/FREE");
+        app.WatchVideo();
+        Assert.Equal((1, 1), (Shop.carts[0].levelIndex, Shop.carts[1].levelIndex));
+    }
+
+    [Theory]
+    [InlineData("fetched", 2)]
+    [InlineData("fetched", 5)]
+    [InlineData("balance and fetched", 1)]
+    public void However_many_refreshes_come_together_a_cart_for_a_video_is_tappable_once_one_is_ready(
+        string sources, int times)
+    {
+        using var app = Start(Saves.AtLevel(4, coins: 1));
+        for (var refresh = 0; refresh < times; refresh++)
+        {
+            if (sources.StartsWith("balance", StringComparison.Ordinal))
+                WorldGeneration.instance.UpdateDiamant(0);
+            RemoteConfigManager.Init();
+        }
+
+        app.Step();
+        Assert.All(["LAUNCH/FREE", "GLIDE/FREE", "INCOME/FREE"], cart => Assert.True(app.Screen.CanTap(cart), cart));
     }
 
     [Fact]

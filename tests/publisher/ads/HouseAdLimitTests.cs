@@ -96,6 +96,28 @@ public sealed class HouseAdLimitTests
         Assert.Equal(["video fail", "interstitial fail", "cancel", "close"], outcomes);
     }
 
+    [Fact]
+    public void A_house_ad_that_is_never_heard_from_fails_and_brings_the_banner_back()
+    {
+        using var app = Start(("XpigRewardedInterval", "1"), ("XpigInterstitialInterval", "1"));
+        var outcomes = new AdOutcomes();
+        foreach (var show in new Action<string>[] { GTSDK.ShowRewarded, GTSDK.ShowInterstitial })
+        {
+            var heard = outcomes.Count;
+            Outages.Set<IWebView>(Outage.Silent);
+            show(Empty);
+            app.Run(4.5);
+            Assert.Equal(heard, outcomes.Count);
+            app.Run(1);
+        }
+
+        Outages.Set<IWebView>(Outage.None);
+        GTSDK.ShowRewarded(Empty);
+        app.CloseAd();
+        Assert.Equal(["video fail", "interstitial fail", "cancel"], outcomes);
+        Assert.True(app.Settled().Screen.Shows("Placeholder banner"));
+    }
+
     static TestApp Start(params (string, string)[] remote)
     {
         var app = TestApp.Start(ServicesAlone.WithRemote(remote)).Settled();

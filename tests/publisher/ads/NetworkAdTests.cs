@@ -84,6 +84,28 @@ public sealed class NetworkAdTests
         Assert.True(app.Screen.Shows(Banner));
     }
 
+    [Theory]
+    [InlineData("Close", "cancel")]
+    [InlineData("CLAIM REWARD", "success")]
+    public void A_video_that_the_network_never_closes_ends_once_play_has_gone_on_without_it(string tap, string outcome)
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        var outcomes = new AdOutcomes();
+        GTSDK.ShowRewarded("here");
+        app.Run(0.5);
+        app.RunUntil(() => app.Screen.CanTap(tap));
+        Outages.Set<IAdNetwork>(Outage.Silent);
+        app.Screen.Tap(tap);
+        app.Run(4.5);
+        Assert.Empty(outcomes);
+        Assert.True(GTSDK.IsRewardedShowed());
+
+        app.Run(2);
+        Assert.Equal([outcome], outcomes);
+        Assert.False(GTSDK.IsRewardedShowed());
+        Assert.True(app.Screen.Shows(Banner));
+    }
+
     [Fact]
     public void Failed_interstitial_loads_are_retried_ever_more_slowly_and_a_failed_banner_until_it_comes()
     {

@@ -60,8 +60,15 @@ sealed class PlaceholderVideos(DesktopAdNetwork network) : StandIn<IAdNetwork>, 
 
     void End(Action? outcome)
     {
-        outcome?.Invoke();
+        Tell(outcome);
         KeepTrying(RefillSeconds).Forget();
+    }
+
+    // A network that falls silent during a video still shows it, but never says what became of it.
+    void Tell(Action? news)
+    {
+        if (Outage != Outage.Silent)
+            news?.Invoke();
     }
 
     IEnumerable<Wait> Play(string placement, Slider progress, ChunkyButton claim)
@@ -69,7 +76,7 @@ sealed class PlaceholderVideos(DesktopAdNetwork network) : StandIn<IAdNetwork>, 
         var end = Clock.RealTime + Seconds;
         ShowTimeLeft(Seconds);
         yield return Wait.NextFrame;
-        Opened?.Invoke();
+        Tell(Opened);
         var impression = network.Impress("rewarded_video", placement, Price);
         while (Clock.RealTime < end)
         {
@@ -80,7 +87,7 @@ sealed class PlaceholderVideos(DesktopAdNetwork network) : StandIn<IAdNetwork>, 
         progress.Value = 1;
         claim.Caption.Text = "CLAIM REWARD";
         claim.Interactable = true;
-        Rewarded?.Invoke(impression);
+        Tell(() => Rewarded?.Invoke(impression));
 
         void ShowTimeLeft(double left)
         {

@@ -20,9 +20,13 @@ public abstract class StandInWebView : StandIn<IWebView>, IWebView
 
     public void SetAdEventListener(IWebViewAdEventListener listener) => this.listener = listener;
 
-    /// <summary>Tells the listener from another thread, as the phone does, and always in order.</summary>
+    /// <summary>
+    /// Tells the listener from another thread, as the phone does, and always in order. A silent view tells nothing.
+    /// </summary>
     public void Report(string id, string eventId, string data = "")
     {
+        if (Outage == Outage.Silent)
+            return;
         outbox.Enqueue((id, eventId, data));
         OffThread(() =>
         {

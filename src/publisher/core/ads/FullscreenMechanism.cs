@@ -8,6 +8,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
 {
     readonly HouseAdRules rules = new(unit.ToString());
     IAd? houseAd;
+    bool isListening;
 
     /// <summary>Only the first provider is taken.</summary>
     public IAdsProvider? adsProvider
@@ -90,7 +91,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
             return;
         if (Core.GetService<CrossPromoService>()?.GetAd(unit) is not { } ad || !Accepts(ad))
             return;
-        houseAd = ad;
+        (houseAd, isListening) = (ad, true);
         ad.Clicked += OnClicked;
         ad.Shown += OnHouseAdShown;
         ad.Hidden += OnHouseAdHidden;
@@ -115,7 +116,9 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
         if (houseAd is null || !IsHouseAdAllowed)
             return false;
         rules.NoteHouseAd(fillsIn);
-        houseAd.Show();
+        var shown = houseAd;
+        shown.Show();
+        Run(Silence.Watch(() => !IsListeningTo(shown), OnHouseAdShowFailed));
         return true;
     }
 
@@ -131,6 +134,8 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
         this.After(Wait.EndOfFrame, AfterHouseAdFailed);
     }
 
+    bool IsListeningTo(IAd ad) => ad == houseAd && isListening;
+
     // Done at an ad's first ending, so that a show cannot end twice.
     IAd? StopListening()
     {
@@ -138,6 +143,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
         houseAd?.Shown -= OnHouseAdShown;
         houseAd?.Hidden -= OnHouseAdHidden;
         houseAd?.ShowFailed -= OnHouseAdShowFailed;
+        isListening = false;
         return houseAd;
     }
 }

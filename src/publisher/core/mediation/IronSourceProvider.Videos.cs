@@ -10,6 +10,8 @@ public sealed partial class IronSourceProvider
 
     bool wasRewarded;
     bool isVideoShowed;
+    bool isVideoOpened;
+    int videosAsked;
     string lastRewardedPlacement = "";
 
     public event Action? VideoCachedSuccessfulEvent;
@@ -44,12 +46,14 @@ public sealed partial class IronSourceProvider
             return;
         }
 
-        isVideoShowed = true;
+        (isVideoShowed, isVideoOpened) = (true, false);
         GetVideoRequestEvent?.Invoke();
         wasRewarded = false;
         Count(ShownVideosKey, 1);
+        var asked = ++videosAsked;
         network.ShowRewardedVideo(placement);
         LogStep("showRewardedVideo OK");
+        Run(Silence.Watch(() => asked != videosAsked || !isVideoShowed, EndUnheardVideo));
     }
 
     void ListenToVideos()
@@ -57,12 +61,30 @@ public sealed partial class IronSourceProvider
         var videos = network.Rewarded;
         videos.Available += () => Relay("RewardedVideoAvailableEvent", VideoCachedSuccessfulEvent);
         videos.Unavailable += () => Relay("RewardedVideoUnavailableEvent", VideoCachedFailEvent);
-        videos.Opened += () =>
-            Relay("RewardedVideoAdOpenedEvent", () => VideoDisplayEvent?.Invoke(lastRewardedPlacement));
+        videos.Opened += () => Relay("RewardedVideoAdOpenedEvent", OnVideoOpened);
         videos.Rewarded += video =>
             Relay($"RewardedVideoAdRewardedEvent :: {video.Placement}", () => wasRewarded = true);
         videos.Closed += () => Relay("RewardedVideoAdClosedEvent", OnVideoClosed);
         videos.ShowFailed += () => Relay("VideoFailEvent", OnVideoShowFailed);
+    }
+
+    // One that opens after it has been given up on is not reported, as its end would not be either.
+    void OnVideoOpened()
+    {
+        if (!isVideoShowed)
+            return;
+        isVideoOpened = true;
+        VideoDisplayEvent?.Invoke(lastRewardedPlacement);
+    }
+
+    /// <summary>The network has let the game go without closing its video, or without ever showing it.</summary>
+    void EndUnheardVideo()
+    {
+        LogStep("the network has not told how the video went");
+        if (isVideoOpened)
+            OnVideoClosed();
+        else
+            OnVideoShowFailed();
     }
 
     void OnVideoClosed()

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using OrvexSDK;
 using OrvexSDK.UI;
 using Windfall.Rewards.Core.Data;
@@ -187,5 +189,29 @@ public sealed class DailyTests
         Assert.True(spin.Get_CannotSpin());
         Assert.StartsWith("Wait For 00:09:5", spin.Get_TimeString());
         Assert.Contains(app.Events(), sent => sent.Name == "userdailyspin" && sent["newuserbalance"] == "5");
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 100, int.MaxValue)]
+    [InlineData(-3, 5, -2)]
+    public void The_wheel_keeps_turning_at_the_ends_of_its_count(int spins, double reward, int spinsAfter)
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.Quit();
+        var state = app.PathOf("practice/state.json");
+        var saved = JsonNode.Parse(File.ReadAllText(state))!.AsObject();
+        var player = Regex.Match(saved.ToJsonString(), "\"Id\":\"([^\"]+)\"").Groups[1].Value;
+        saved[$"Wheel/{player}"] = new JsonObject { ["Spins"] = spins };
+        File.WriteAllText(state, saved.ToJsonString());
+        app.Restart();
+        app.WaitForSignIn();
+
+        DoDailySpin_Post.DailySpinReward? won = null;
+        UserDataManager.Post<DoDailySpin_Post, DoDailySpin_Post.DailySpinReward>((_, paid) => won = paid);
+        app.SettleRequests();
+
+        Assert.Equal(reward, won?.reward);
+        app.Quit();
+        Assert.Contains($"\"Spins\": {spinsAfter}", File.ReadAllText(state), StringComparison.Ordinal);
     }
 }

@@ -39,7 +39,8 @@ static class DailySpin
         if (HoursToWait(call) > 0)
             throw new Refusal(409, "You have had today's spin.");
         var wheel = call.Mine<Wheel>();
-        var reward = Rewards[wheel.Spins++ % Rewards.Count];
+        var reward = Turns.Take(Rewards, wheel.Spins);
+        wheel.Spins = Saturating.Add(wheel.Spins, 1);
         wheel.LastSpin = call.Now;
         call.Player.Credit(reward);
         return new { reward, newUserBalance = call.Player.Balance };

@@ -56,7 +56,7 @@ static class DailyStreak
         streak.NextDay = call.Now + Day;
         if (streak.Claims.Count == Rewards.Length)
         {
-            streak.WholeWeeks++;
+            streak.WholeWeeks = Saturating.Add(streak.WholeWeeks, 1);
             streak.Claims.Clear();
         }
         return new { reward };

@@ -53,7 +53,7 @@ static class Earning
         Tickets.CheckSignature(call, "earn");
         if (DeviceSignIn.Attested(call).Nonce != call.Text("signature"))
             throw new Refusal(403, "The integrity token was made for another request.");
-        call.Player.LevelsPassed++;
+        call.Player.LevelsPassed = Saturating.Add(call.Player.LevelsPassed, 1);
         return Pay(call.Player, LevelReward);
     }
 

@@ -36,7 +36,8 @@ static class PiggyBank
         var (player, bank) = (call.Member, call.Mine<Bank>());
         if (!CanBreak(call))
             throw new Refusal(409, "The piggy bank cannot be broken yet.");
-        var avatar = PrizeAvatars[bank.Breaks++ % PrizeAvatars.Length];
+        var avatar = Turns.Take(PrizeAvatars, bank.Breaks);
+        bank.Breaks = Saturating.Add(bank.Breaks, 1);
         (bank.EmptyAtMinute, bank.LastClaim) = (player.PlayMinutes, call.Now);
         player.Credit(FullVolts);
         Avatars.Give(call, avatar);

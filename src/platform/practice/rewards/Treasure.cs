@@ -60,12 +60,12 @@ static class Treasure
 
         public bool IsWaiting { get; set; }
 
-        public Prize[] NextHaul() => Hauls[Opened % Hauls.Length];
+        public Prize[] NextHaul() => Turns.Take(Hauls, Opened);
 
         public Prize[] Open()
         {
             var haul = NextHaul();
-            (IsWaiting, Opened) = (false, Opened + 1);
+            (IsWaiting, Opened) = (false, Saturating.Add(Opened, 1));
             return haul;
         }
     }

@@ -1,3 +1,4 @@
+using Windfall.Engine.Graphics;
 using Windfall.Engine.Interface;
 
 namespace Windfall.Harness;
@@ -62,6 +63,15 @@ public sealed class TestScreen(TestApp app)
         Tap(field);
         app.Strike(Key.A, KeyModifiers.Control);
         app.Type(text);
+    }
+
+    /// <summary>The textures that the pictures on show within the target show, the frontmost last.</summary>
+    public List<Texture> PicturesIn(string target)
+    {
+        var within = Find(target).Owner;
+        return [.. Seen().Select(placed => placed.Element)
+            .Where(element => element.Owner.IsWithin(within)).OfType<Image>()
+            .Select(image => image.Texture).OfType<Texture>()];
     }
 
     /// <summary>The first match that can be tapped, or else the first.</summary>

@@ -68,10 +68,11 @@ public static class RewardsDriver
             return string.Concat(mail!.Text.Where(char.IsAsciiDigit));
         }
 
-        /// <summary>Gives the signed-in guest a full account, without any screen.</summary>
-        public void BecomeMember(string email = "pilot@example.com")
+        /// <summary>Gives the signed-in guest a full account, or signs in to another, without any screen.</summary>
+        /// <param name="route">"register" for an address that has no account yet, else "login".</param>
+        public void BecomeMember(string email = "pilot@example.com", string route = "register")
         {
-            var code = app.RequestPasscode(email);
+            var code = app.RequestPasscode(email, route);
             var verified = app.PostToPlatform("auth/verifyOTP", new() { ["orvexId"] = email, ["code"] = code });
             PlayerAPI.StoreTokens(verified.response);
             app.SettleRequests();

@@ -48,6 +48,14 @@ public static class DashboardViews
             app.Run(2);
             app.Screen.ScrollTo(app.Screen.Find("Web dashboard"));
         }),
+        Journeys.MemberView("dashboard-long-name-rank", 9_876_543_210, app =>
+        {
+            app.OpenDashboard("Player");
+            app.Rename("Wolfgang Müller-Łęczycki von Æbø");
+            app.Run(2);
+            app.TapThrough("Rank Tab");
+            app.SettleRequests();
+        }),
         Journeys.GuestView("dashboard-guest", app => app.Visit("Player", "Dance")),
     ];
 

@@ -22,19 +22,19 @@ public static class ShopViews
         MemberView("rank-offline", 0, app => VisitOffline(app, "Rank")),
         MemberView("deals", 120, app =>
         {
-            app.Visit("Earn", "Answer a short survey/GO", "START", "Finish the deal", "Close");
+            app.Visit("Earn", "Answer a Short Survey/GO", "START", "Finish the deal", "Close");
             app.ReopenOnceDealsMayLoad();
-            app.Screen.ScrollTo(app.Screen.Find("Open a Parcel Club surprise"));
+            app.Screen.ScrollTo(app.Screen.Find("Open a Parcel Club Surprise"));
         }),
-        MemberView("deals-info", 120, app => app.Visit("Earn", "Open a Parcel Club surprise/Info")),
-        MemberView("deals-page", 120, app => app.Visit("Earn", "Answer a short survey/GO", "START")),
+        MemberView("deals-info", 120, app => app.Visit("Earn", "Open a Parcel Club Surprise/Info")),
+        MemberView("deals-page", 120, app => app.Visit("Earn", "Answer a Short Survey/GO", "START")),
         MemberView("deals-help", 120, app => ScrollDown(app, "Earn", "Help")),
         MemberView("shop", 180, app => app.OpenDashboard("Shop")),
         MemberView("shop-too-soon", 180, app =>
             app.Visit("Shop", "Headphones/ENTER", "CONFIRM", "OK", "Headphones/ENTER", "CONFIRM")),
         MemberView("shop-end", 380, app =>
         {
-            app.Visit("Shop", "Gift card/DEPOSIT", "Main", "OK");
+            app.Visit("Shop", "Gift Card/DEPOSIT", "Main", "OK");
             ScrollDown(app, "Shop", "DEALS");
         }),
         MemberView("shop-loading", 180, app =>
@@ -43,9 +43,9 @@ public static class ShopViews
             app.EnterDashboard("Shop");
         }),
         MemberView("shop-offline", 180, app => VisitOffline(app, "Shop")),
-        MemberView("shop-buy", 180, app => app.Visit("Shop", "Lucky mug/BUY")),
-        MemberView("shop-bought", 180, app => app.Visit("Shop", "Lucky mug/BUY", "CONFIRM")),
-        MemberView("shop-deposit", 180, app => app.Visit("Shop", "Stunt kite/DEPOSIT")),
+        MemberView("shop-buy", 180, app => app.Visit("Shop", "Lucky Mug/BUY")),
+        MemberView("shop-bought", 180, app => app.Visit("Shop", "Lucky Mug/BUY", "CONFIRM")),
+        MemberView("shop-deposit", 180, app => app.Visit("Shop", "Stunt Kite/DEPOSIT")),
         MemberView("shop-raffle", 180, app => app.Visit("Shop", "Headphones/ENTER")),
         MemberView("avatars", 180, app =>
         {

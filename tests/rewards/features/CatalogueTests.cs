@@ -40,7 +40,7 @@ public sealed class CatalogueTests
         app.SettleRequests();
 
         var prize = UserDataManager.GetCurrentData<FractionalPrizeList>()!.GetList().Single();
-        Assert.Equal(("Stunt kite", "Check in"), (prize.card.name, prize.quests[0].tasks[0].name));
+        Assert.Equal(("Stunt Kite", "Check in"), (prize.card.name, prize.quests[0].tasks[0].name));
         Assert.Equal(1, UserDataManager.GetCurrentData<LootBoxList>()!.GetList().Single().amountAvailable);
     }
 

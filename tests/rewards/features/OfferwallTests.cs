@@ -6,7 +6,7 @@ namespace Windfall.Tests.Rewards.Features;
 
 public sealed class OfferwallTests
 {
-    const string Survey = "Answer a short survey";
+    const string Survey = "Answer a Short Survey";
 
     [Fact]
     public void A_deal_is_started_and_finished_and_then_pays_once()

@@ -11,8 +11,8 @@ public sealed class PurchaseTests
 
     static readonly Dictionary<string, Purchase> Purchases = new()
     {
-        ["prize"] = new("Shop", ["Lucky mug/BUY"], "shop/buy/mug", """{"id":"mug"}""", "Item succesfully bought", 30),
-        ["deposit"] = new("Shop", ["Stunt kite/DEPOSIT"], "shop/deposit/kite", "{}", "price is now  220 VLT", 0),
+        ["prize"] = new("Shop", ["Lucky Mug/BUY"], "shop/buy/mug", """{"id":"mug"}""", "Item succesfully bought", 30),
+        ["deposit"] = new("Shop", ["Stunt Kite/DEPOSIT"], "shop/deposit/kite", "{}", "price is now  220 VLT", 0),
         ["raffle"] = new(
             "Shop", ["Headphones/ENTER"], "userRewards", """{"rewardId":"headphones-20300311","gameId":"windfall"}""",
             "entered the raffle", 155),
@@ -42,7 +42,7 @@ public sealed class PurchaseTests
     }
 
     [Theory]
-    [InlineData("prize", "User_Bought_Voucher", """{"type":"Lucky mug","cost":"150","deposited":"0"}""")]
+    [InlineData("prize", "User_Bought_Voucher", """{"type":"Lucky Mug","cost":"150","deposited":"0"}""")]
     [InlineData("raffle", "User_Bought_Voucher", """{"type":"Headphones","cost":"25"}""")]
     [InlineData("avatar", "User_Bought_Avatar", """{"type":"Fox"}""")]
     public void A_purchase_is_reported_to_analytics(string kind, string name, string data)
@@ -131,7 +131,7 @@ public sealed class PurchaseTests
         using var app = Journeys.StartAsMember(Volts);
         app.OpenDashboard("Shop");
 
-        app.Screen.Tap("Lucky mug/BUY");
+        app.Screen.Tap("Lucky Mug/BUY");
         app.Run(0.15);
         app.Tap(app.Screen.Find("CONFIRM").ScreenBounds.Centre);
         app.SettleRequests();

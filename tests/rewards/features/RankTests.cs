@@ -69,6 +69,39 @@ public sealed class RankTests
         Assert.Empty(Rows());
     }
 
+    [Fact]
+    public void The_players_own_row_is_marked_and_shows_a_new_name_while_the_standings_are_kept()
+    {
+        using var app = Journeys.StartAsMember(4000);
+        app.OpenDashboard("Rank");
+        Assert.Equal(["2 Pilot 4000 VLT"], Own());
+
+        app.Rename("Ada");
+        app.SettleRequests();
+        Assert.Equal(["2 Ada 4000 VLT"], Own());
+        Assert.Equal(["1 Kestrel Kate 4850 VLT", "2 Ada 4000 VLT"], Rows().Take(2));
+
+        app.TapThrough("Weekly distance");
+        Assert.Equal(["10 Ada 0 score"], Own());
+        Assert.Single(app.ServedTo("GET leaderboards"));
+
+        app.Run(71);
+        app.TapThrough("Quests Tab", "Rank Tab");
+        app.SettleRequests();
+        Assert.Equal(["2 Ada 4000 VLT"], Own());
+    }
+
+    [Fact]
+    public void A_row_that_could_be_another_players_of_the_same_name_is_not_marked()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.Network.Answer("type=volt", 200, """[{"name": "Pilot", "total": 7}, {"name": "Pilot", "total": 3}]""");
+        app.OpenDashboard("Rank");
+
+        Assert.Equal(["1 Pilot 7 VLT", "2 Pilot 3 VLT"], Rows());
+        Assert.Empty(Own());
+    }
+
     [Theory]
     [InlineData("2030-03-05T11:03:50Z", "2031-01-01T00:00:00Z", "Starts in: 01d 02h 03m")]
     [InlineData("2030-01-01T00:00:00Z", "2030-08-01T11:00:50+02:00", "Ends in: 150d 00h 00m")]
@@ -91,6 +124,12 @@ public sealed class RankTests
     static IEnumerable<string> Marked() =>
         Buttons().Where(button => button.Owner.Named("Chosen").IsShown).Select(button => button.Key);
 
-    static IEnumerable<string> Rows() => Section.Owner.AllBelow<OrvexUILeaderboardEntry>().Select(row =>
-        $"{row.posTXT.Text} {row.usernameTXT.Text} {row.satsTXT.Text} {(row.satIcon.IsShown ? "VLT" : "score")}");
+    static IEnumerable<string> Rows() => Section.Owner.AllBelow<OrvexUILeaderboardEntry>().Select(Written);
+
+    /// <summary>The rows that show the player's avatar, which only the player's own does.</summary>
+    static IEnumerable<string> Own() => Section.Owner.AllBelow<OrvexUILeaderboardEntry>()
+        .Where(row => row.Owner.Named("Own Avatar").IsActive).Select(Written);
+
+    static string Written(OrvexUILeaderboardEntry row) =>
+        $"{row.posTXT.Text} {row.usernameTXT.Text} {row.satsTXT.Text} {(row.satIcon.IsShown ? "VLT" : "score")}";
 }

@@ -1,4 +1,5 @@
 using Windfall.Content.Character;
+using Windfall.Rewards.Features.Avatars;
 
 namespace Windfall.Content.Rewards.Dashboard;
 
@@ -32,12 +33,24 @@ public sealed class Mascot
     /// <summary>The whole mascot, with room around it to jump in.</summary>
     public Image Figure(Element parent, float size) => parent.Picture(film).Named("Mascot").Sized(size);
 
-    /// <summary>The mascot on a disc, which it overhangs. Returns the disc.</summary>
+    /// <summary>
+    /// The player's avatar on a disc, acting out the mascot's moves. While no avatar is known the mascot itself stands
+    /// in, overhanging the disc. Returns the disc, whose "Face" holds both.
+    /// </summary>
     public Image Portrait(Element parent, float size)
     {
         var disc = parent.Disc(Theme.Video, size).Shaded(Theme.Violet).Named("Portrait");
-        Figure(disc, size * 1.28f).Pinned(Anchor.Centre, y: size * 0.1f);
+        Avatar(disc.Box("Face"), size * 1.28f, size * 0.1f);
         return disc;
+    }
+
+    /// <summary>The player's avatar, filling the parent, with the whole mascot of this size standing in for it.</summary>
+    public UICurrentAvatar Avatar(Element parent, float standInSize, float standInLift = 0)
+    {
+        var standIn = parent.Box("Stand-in");
+        Figure(standIn, standInSize).Pinned(Anchor.Centre, y: standInLift);
+        var picture = parent.Picture(radius: Image.Round).Named("Avatar").Hidden();
+        return parent.Owner.Add(new UICurrentAvatar { picture = picture, standIn = standIn, performer = Moves });
     }
 
     void Repeat(Clip clip, int times)

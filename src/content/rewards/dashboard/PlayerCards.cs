@@ -3,6 +3,7 @@ using OrvexSDK.API.Player;
 using OrvexSDK.Settings;
 using OrvexSDK.UI;
 using Windfall.Rewards.Core.Data;
+using Windfall.Rewards.Features.Dashboard;
 
 namespace Windfall.Content.Rewards.Dashboard;
 
@@ -28,7 +29,7 @@ static class PlayerCards
         var card = page.Card().AsRow(gap: 8, new Insets(12, 16, 36, 16));
         var stage = card.Box("Stage").Sized(380);
         stage.Glow(Theme.Video.WithAlpha(0.6f), 300);
-        mascot.Figure(stage, 420).Pinned(Anchor.Centre, y: 28);
+        mascot.Avatar(stage.Box("Player Avatar").Sized(300).Pinned(Anchor.Centre), 420, 28);
 
         var words = card.Column(gap: 12, align: Align.Centre).Grow();
         var (standing, detail) = (words.Text(size: 54).Left(), words.Text(size: 34, colour: Theme.Mist).Left());
@@ -66,13 +67,24 @@ static class PlayerCards
         protected override void OnFrame() => edit.Interactable = !OrvexUIPlayerUI.IsTooSoon;
     }
 
+    /// <summary>The player by the name that the header shows too, and whether their account is a full one.</summary>
     sealed class AccountStanding(Label standing, Label detail, Button signIn) : ServerDataListener<User>
     {
+        protected override void OnCreated()
+        {
+            PlayerIdentity.Changed += ShowName;
+            base.OnCreated();
+            ShowName();
+        }
+
+        protected override void OnDestroyed() => PlayerIdentity.Changed -= ShowName;
+
         protected override void OnRefresh(User data)
         {
             signIn.IsShown = !data.HasFullAccount;
-            (standing.Text, detail.Text) =
-                data.HasFullAccount ? ("Member", data.email) : ("Guest", "Sign in to spend your gems");
+            detail.Text = data.HasFullAccount ? data.email : "Guest: sign in to spend your gems";
         }
+
+        void ShowName() => standing.Text = PlayerIdentity.Name;
     }
 }

@@ -74,18 +74,20 @@ public sealed class HudView
 
     void AddAvatar(Image portrait)
     {
-        var figure = portrait.Owner.Named("Mascot");
-        var pop = new Clip("Show").Scale(figure, (0, 0.2f), (0.3f, 1.2f), (0.5f, 1));
-        var beckon = new Clip("ShowIncentive").Scale(figure, (0, 1), (0.3f, 1.35f), (2.7f, 1.35f), (3, 1))
+        var (face, figure) = (portrait.Owner.Named("Face"), portrait.Owner.Named("Mascot"));
+        var pop = new Clip("Show").Scale(face, (0, 0.2f), (0.3f, 1.2f), (0.5f, 1));
+        var beckon = new Clip("ShowIncentive").Scale(face, (0, 1), (0.3f, 1.35f), (2.7f, 1.35f), (3, 1))
             .At(0, () => OrvexUIAvatar.PlayAnim(OrvexUIAvatar.CharacterAnimationStates.DANCE));
-        figure.Add(new OrvexUIAvatar
+
+        // On the disc, which is always shown: one of the two faces on it is hidden at any time.
+        portrait.Owner.Add(new OrvexUIAvatar
         {
             loadingOverlay = portrait.Spinner(56).At(Anchor.Centre).Owner,
             disconnectedOverlay = portrait.Icon(Icons.Offline, 52).Owner,
             nuboAvatar = Mascot.Moves.Owner,
             nuboRenderPic = figure,
             avatarAnimator = Mascot.Moves,
-            incentiveAnimator = figure.Add(Resting(pop, beckon)),
+            incentiveAnimator = face.Add(Resting(pop, beckon)),
         });
     }
 

@@ -1,4 +1,5 @@
 using Windfall.Content.Rewards.Dashboard;
+using Windfall.Rewards.Features.Avatars;
 using Windfall.Rewards.Features.Rank;
 
 namespace Windfall.Content.Rewards.Rank;
@@ -9,6 +10,7 @@ static class RankView
     const string NotReady = "The standings are not ready.\nPlease look again later.";
     const float ChipHeight = 92, ChipPadding = 44;
     const float MedalSize = 80;
+    const float AvatarSize = 76;
 
     static readonly Colour Silver = Colour.Hex(0xB4BEDD), Bronze = Colour.Hex(0xE08A4C);
 
@@ -22,7 +24,12 @@ static class RankView
         var list = page.List(padding: new Insets(Theme.Gutter, 12, Theme.Gutter, 26));
         var loading = WaitingNote.Build(list, NotReady, () => true);
         var rows = list.Column(gap: 14);
-        page.Owner.Add(new OrvexUILeaderboard { leaderboardParent = rows, leaderboardEntry = new(BuildRow) });
+        var own = page.Owner.Add(new UIOwnStanding());
+        page.Owner.Add(new OrvexUILeaderboard
+        {
+            leaderboardParent = rows,
+            leaderboardEntry = new(parent => BuildRow(parent, own)),
+        });
         var section = page.Owner.Add(new OrvexUIRankSection
         {
             communityParent = communities,
@@ -54,20 +61,41 @@ static class RankView
         return chip;
     }
 
-    static OrvexUILeaderboardEntry BuildRow(SceneObject? list)
+    static OrvexUILeaderboardEntry BuildRow(SceneObject? list, UIOwnStanding own)
     {
         var root = list.Box("Standing");
-        var row = root.Card(radius: 36).Tall(116).AsRow(gap: 20, new Insets(Left: 20, Right: 30));
+        var card = root.Card(radius: 36);
+        var row = card.Tall(116).AsRow(gap: 20, new Insets(Left: 20, Right: 30));
         var place = row.Box("Place").Sized(MedalSize);
-        return root.Owner.Add(new OrvexUILeaderboardEntry
+        Element[] medals = [Medal(Theme.Coin), Medal(Silver), Medal(Bronze)];
+        var posTXT = place.Text(size: 44).Outlined(4, Theme.Panel);
+        var avatar = row.Box("Own Avatar").Sized(AvatarSize);
+        var standIn = avatar.Disc(Theme.Video, AvatarSize).Shaded(Theme.Violet);
+        standIn.Icon(Icons.Person, AvatarSize * 0.6f);
+        avatar.Owner.Add(new UICurrentAvatar
         {
-            medals = [Medal(Theme.Coin), Medal(Silver), Medal(Bronze)],
-            posTXT = place.Text(size: 44).Outlined(4, Theme.Panel),
+            picture = avatar.Picture(radius: Image.Round).Named("Avatar").Hidden(),
+            standIn = standIn,
+        });
+        var entry = root.Owner.Add(new OrvexUILeaderboardEntry
+        {
+            posTXT = posTXT,
             usernameTXT = row.Text(size: 44).Left().Grow(),
             satsTXT = row.Text(size: 44),
             satIcon = row.Gem(50),
             scoreIcon = row.Icon(Icons.Flag, 50, Theme.Go),
         });
+        root.Owner.Add(new UIStandingLook
+        {
+            entry = entry,
+            standings = own,
+            medals = medals,
+            ownMarks = [avatar, card.Frame(Theme.Gem, 6, radius: 36)],
+            card = card,
+            plainCard = Theme.Panel,
+            ownCard = Theme.Violet,
+        });
+        return entry;
 
         Image Medal(Colour metal) => place.Disc(metal.Lighter(0.3f), MedalSize).Shaded(metal);
     }

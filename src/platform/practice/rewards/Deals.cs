@@ -13,14 +13,14 @@ static class Deals
 
     static readonly ImmutableArray<Deal> All =
     [
-        ForGame(MadeUpGame.All[0], "Stack 50 pancakes", reward: 300, epc: 0.8),
-        ForGame(MadeUpGame.All[1], "Reach the third planet", reward: 450, epc: 1.4),
-        ForGame(MadeUpGame.All[2], "Win five races", reward: 120, epc: 0.3),
-        new("music", "Hum Along", "deals/music.png", "Try Hum Along for a week", Reward: 200, Epc: 0.5,
+        ForGame(MadeUpGame.All[0], "Stack 50 Pancakes", reward: 300, epc: 0.8),
+        ForGame(MadeUpGame.All[1], "Reach the Third Planet", reward: 450, epc: 1.4),
+        ForGame(MadeUpGame.All[2], "Win Five Races", reward: 120, epc: 0.3),
+        new("music", "Hum Along", "deals/music.png", "Try Hum Along for a Week", Reward: 200, Epc: 0.5,
             "Create an account,Start the free week,Play any song to its end"),
-        new("gift", "Parcel Club", "deals/gift.gif", "Open a Parcel Club surprise", Reward: 100, Epc: 1.1,
+        new("gift", "Parcel Club", "deals/gift.gif", "Open a Parcel Club Surprise", Reward: 100, Epc: 1.1,
             "Join the club,Choose a parcel,Open it*What is inside is yours to keep"),
-        new("survey", "Breeze Surveys", "deals/survey.png", "Answer a short survey", Reward: 60, Epc: 0.2,
+        new("survey", "Breeze Surveys", "deals/survey.png", "Answer a Short Survey", Reward: 60, Epc: 0.2,
             "Open the survey,Answer all ten questions,Send it in*It takes about three minutes"),
     ];
 

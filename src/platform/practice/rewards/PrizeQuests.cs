@@ -9,7 +9,7 @@ namespace Windfall.Practice.Rewards;
 static class PrizeQuests
 {
     const string Path = "userFractionalPrizes";
-    const string PrizeId = "stunt-kite", PrizeName = "Stunt kite", PrizePicture = "prizes/kite.png";
+    const string PrizeId = "stunt-kite", PrizeName = "Stunt Kite", PrizePicture = "prizes/kite.png";
 
     static readonly ImmutableArray<ImmutableArray<Errand>> Missions =
     [

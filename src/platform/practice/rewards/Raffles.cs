@@ -19,7 +19,7 @@ static class Raffles
     static Raffle[] DrawnAt(DateTimeOffset draw) =>
     [
         new("headphones", "Headphones", Price: 25, MostEntries: 3, Rivals: 214, draw),
-        new("gamepad", "Wireless gamepad", Price: 250, MostEntries: 5, Rivals: 58, draw),
+        new("gamepad", "Wireless Gamepad", Price: 250, MostEntries: 5, Rivals: 58, draw),
     ];
 
     static object Enter(Call call)

@@ -9,12 +9,12 @@ static class Shop
 {
     static readonly ImmutableArray<Prize> All =
     [
-        new("mug", "Lucky mug", "For the drink after a long flight.", Price: 150, Stock: 12),
-        new("kite", "Stunt kite", "Two lines and no landing fee.", Price: 400, Stock: 2),
-        new("gift-card", "Gift card", "Good in any made-up store.", Price: 1000, Stock: 20),
-        new("speaker", "Pocket speaker", "Small, round and loud.", Price: 2500, Stock: 6),
-        new("watch", "Pilot's watch", "Tells the time at any height.", Price: 6000, Stock: 3),
-        new("camera", "Instant camera", "Prints the view as you pass it.", Price: 4000, Stock: 0),
+        new("mug", "Lucky Mug", "For the drink after a long flight.", Price: 150, Stock: 12),
+        new("kite", "Stunt Kite", "Two lines and no landing fee.", Price: 400, Stock: 2),
+        new("gift-card", "Gift Card", "Good in any made-up store.", Price: 1000, Stock: 20),
+        new("speaker", "Pocket Speaker", "Small, round and loud.", Price: 2500, Stock: 6),
+        new("watch", "Pilot's Watch", "Tells the time at any height.", Price: 6000, Stock: 3),
+        new("camera", "Instant Camera", "Prints the view as you pass it.", Price: 4000, Stock: 0),
     ];
 
     public static void Map(Routes api)

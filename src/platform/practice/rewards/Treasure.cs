@@ -10,8 +10,8 @@ static class Treasure
     /// <summary>What the chests hold, in turn.</summary>
     static readonly Prize[][] Hauls =
     [
-        [new("50 VLT", "gems", Volts: 50), new("A toy kite", "kite"), new("A pilot's mug", "mug")],
-        [new("100 VLT", "gems", Volts: 100), new("A mystery gift", "gift")],
+        [new("50 VLT", "gems", Volts: 50), new("Toy Kite", "kite"), new("Pilot's Mug", "mug")],
+        [new("100 VLT", "gems", Volts: 100), new("Mystery Gift", "gift")],
         [],
     ];
 

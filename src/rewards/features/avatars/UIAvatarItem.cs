@@ -3,6 +3,7 @@ using OrvexSDK;
 using OrvexSDK.Settings;
 using OrvexSDK.UI;
 using OrvexSDK.WebRequests;
+using Windfall.Rewards.Features.Dashboard;
 using Windfall.Rewards.Features.Shop;
 
 namespace Windfall.Rewards.Features.Avatars;
@@ -46,11 +47,24 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
         buyButton.Clicked += OnClickBuy;
         equipButton.Clicked += () => OnClickEquip().Forget();
         onSelectedItem.Value += OnSelectedItem;
+
+        // The avatar worn changes with an equip elsewhere and with a sign-in, and "Current" must follow it.
+        PlayerIdentity.Changed += ShowAgain;
     }
 
-    protected override void OnDestroyed() => onSelectedItem.Value -= OnSelectedItem;
+    protected override void OnDestroyed()
+    {
+        onSelectedItem.Value -= OnSelectedItem;
+        PlayerIdentity.Changed -= ShowAgain;
+    }
 
     protected override void OnRefresh(AvatarGetUser data) => Refresh(currentdata);
+
+    void ShowAgain()
+    {
+        if (currentdata is { } item)
+            ShowSetup(item);
+    }
 
     void ShowSetup(AvatarItem item)
     {
@@ -61,7 +75,7 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
         unselectedSetup.IsShown = !owned && !selected;
         shadow.Colour = owned ? ownedShadow : selected ? selectedShadow : unselectedShadow;
 
-        var current = UserDataManager.GetCurrentData<AvatarGetCurrent>()?.id == item.id;
+        var current = PlayerIdentity.Avatar?.id == item.id;
         equipBanner.IsShown = !current;
         equipText.Text = current ? "Current" : "Equip";
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using OrvexSDK.WebRequests;
+using Windfall.Rewards.Features.Dashboard;
 
 namespace OrvexSDK.UI;
 
@@ -40,8 +41,8 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
             return;
         }
 
-        // Otherwise the old name would be back the next time the held user is shown.
-        Data?.name = name;
+        // Every view shows the new name at once, before the user has been fetched again.
+        PlayerIdentity.Renamed(name);
         UserDataManager.RefreshChanged<User>();
         EndReport();
     }
@@ -58,7 +59,7 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
     protected override void OnFrame()
     {
         if (!playerName.IsEditing && !isReporting)
-            playerName.Text = Data?.name ?? "";
+            playerName.Text = PlayerIdentity.Name;
     }
 
     void EndReport() => isReporting = false;

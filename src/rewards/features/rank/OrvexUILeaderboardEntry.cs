@@ -8,12 +8,15 @@ public sealed class OrvexUILeaderboardEntry : Behaviour
     public required Label posTXT, usernameTXT, satsTXT;
     public required Image satIcon, scoreIcon;
 
-    /// <summary>What marks the first few places, the winner's first.</summary>
-    public IReadOnlyList<Element> medals = [];
+    /// <summary>The name as the standings give it.</summary>
+    public string username { get; private set; } = "";
 
-    string username = "";
-    string? scoreType;
-    int sats, pos;
+    public string? scoreType { get; private set; }
+
+    public int sats { get; private set; }
+
+    /// <summary>The place, counted from 1.</summary>
+    public int pos { get; private set; }
 
     public void Setup(string username, int sats, int pos, string? scoreType)
     {
@@ -28,7 +31,5 @@ public sealed class OrvexUILeaderboardEntry : Behaviour
         posTXT.Text = pos.ToString(CultureInfo.InvariantCulture);
         satIcon.IsShown = string.IsNullOrEmpty(scoreType);
         scoreIcon.IsShown = !satIcon.IsShown;
-        foreach (var (index, medal) in medals.Index())
-            medal.IsShown = index + 1 == pos;
     }
 }

@@ -8,6 +8,7 @@ public sealed class TestNetwork : IWebTransport
 {
     readonly HttpTransport http = new();
     readonly List<(string UrlPart, Interception Handle)> rules = [];
+    readonly List<(string UrlPart, Task Gate)> holds = [];
 
     /// <summary>Decides a request's fate on the main thread. <paramref name="send"/> lets it go out.</summary>
     public delegate Task<WebReply> Interception(WebRequest request, Func<Task<WebReply>> send);
@@ -31,14 +32,36 @@ public sealed class TestNetwork : IWebTransport
         return await send();
     });
 
+    /// <summary>
+    /// Holds requests back until outside work ends, such as a gate that another thread opens, and then lets the rules
+    /// decide them. The clock waits meanwhile, as it does for any exchange.
+    /// </summary>
+    public void Hold(string urlPart, Task gate) => holds.Add((urlPart, gate));
+
     /// <summary>Lets everything through again.</summary>
-    public void Mend() => rules.Clear();
+    public void Mend()
+    {
+        rules.Clear();
+        holds.Clear();
+    }
 
     public Task<WebReply> Send(WebRequest request, WebProgress progress, CancellationToken cancellation)
     {
         Requests.Add(request);
-        var rule = rules.FindLast(rule => request.Url.Contains(rule.UrlPart, StringComparison.Ordinal));
-        return rule.Handle is null ? SendOut() : rule.Handle(request, SendOut);
+        var gates = holds.Where(hold => Fits(hold.UrlPart)).Select(hold => hold.Gate).ToList();
+        return gates is [] ? Decide() : AfterGates();
+
+        async Task<WebReply> AfterGates()
+        {
+            await Background.Follow(Task.WhenAll(gates));
+            return await Decide();
+        }
+
+        Task<WebReply> Decide() => rules.FindLast(rule => Fits(rule.UrlPart)) is { Handle: { } handle }
+            ? handle(request, SendOut)
+            : SendOut();
+
+        bool Fits(string urlPart) => request.Url.Contains(urlPart, StringComparison.Ordinal);
 
         Task<WebReply> SendOut() => Uri.TryCreate(request.Url, UriKind.Absolute, out var address) && !address.IsLoopback
             ? Task.FromResult(WebReply.Failed(WebFailure.Unreachable, "Tests never leave this machine."))

@@ -23,6 +23,9 @@ public abstract class StandIn<TDevice>
         }
     }
 
-    /// <summary>Makes a call from another thread, as the phone side does with its listeners.</summary>
-    protected static void OffThread(Action call) => Background.Run(call).Forget();
+    /// <summary>
+    /// Makes a call from another thread, as the phone side does with its listeners: never before the call on the main
+    /// thread that led to it has returned, since a caller may set its listener only then.
+    /// </summary>
+    protected static void OffThread(Action call) => MainThread.Post(() => Background.Run(call).Forget());
 }

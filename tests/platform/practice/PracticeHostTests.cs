@@ -56,8 +56,9 @@ public sealed class PracticeHostTests
         var reply = client.GetAsync(Address + "api/v1/settings/public", TestContext.Current.CancellationToken);
         Assert.False(SpinWait.SpinUntil(() => reply.IsCompleted, UnansweredFor));
 
+        // The server starts on another thread, and the client is no request of the app's: the clock must follow it.
         shown.SetResult();
-        Assert.True(app.Await(reply).IsSuccessStatusCode);
+        Assert.True(app.Await(Background.Follow(reply)).IsSuccessStatusCode);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Ventrali;
 using Ventrali.AppLinks;
 using Ventrali.CrossPromo;
@@ -24,6 +25,23 @@ public sealed class OutageTests
         using var app = TestApp.Bare();
 
         Assert.Throws<ArgumentException>(() => Outages.Set<IWebViewBanner>(Outage.Failing));
+    }
+
+    [Fact]
+    public void A_web_view_that_fails_at_once_still_tells_the_listener_set_just_after_the_show()
+    {
+        using var app = TestApp.Start(HouseAds.Alone);
+        Outages.Set<IWebView>(Outage.Failing);
+        var view = Devices.Get<IWebViewMoreGames>();
+        var heard = new ConcurrentQueue<string>();
+        view.ShowMoreGames("page", "more-games.html", "{}");
+
+        // As the controllers do, the listener comes after the show, and a busy machine can take a while over that.
+        Thread.Sleep(TimeSpan.FromSeconds(0.2));
+        view.SetAdEventListener(new Listener(heard.Enqueue));
+        app.Run(0.5);
+
+        Assert.Equal(["page shown False"], heard);
     }
 
     [Fact]
@@ -65,5 +83,10 @@ public sealed class OutageTests
         app.Run(2 * PicturePlayer.VideoSeconds);
 
         Assert.Equal(impressions, app.Tracked("impression").Count);
+    }
+
+    sealed class Listener(Action<string> heard) : IWebViewAdEventListener
+    {
+        public void OnAdEventReceived(string adId, string eventId, string data) => heard($"{adId} {eventId} {data}");
     }
 }

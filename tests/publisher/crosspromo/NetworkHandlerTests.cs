@@ -124,6 +124,26 @@ public sealed class NetworkHandlerTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_waits_for_a_reply_that_another_thread_holds_back()
+    {
+        Serve(() => 200);
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        app.Network.Hold(Server, gate.Task);
+
+        // Far longer than the frames of a retry window take to run, were the clock to run on.
+        var cancellation = TestContext.Current.CancellationToken;
+        _ = Task.Run(
+            async () =>
+            {
+                await Task.Delay(TimeSpan.FromSeconds(0.5), cancellation);
+                gate.SetResult();
+            },
+            cancellation);
+        Assert.Equal(Body, app.Await(Post(), within: 1));
+        Assert.Equal([0], attempts, Near);
+    }
+
+    [Fact]
     public void A_routine_can_be_awaited()
     {
         var routine = new SceneObject("Host").Add(new CanvasGroup()).Run([Wait.RealSeconds(2)]);

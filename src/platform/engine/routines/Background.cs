@@ -1,6 +1,10 @@
 namespace Windfall.Engine.Routines;
 
-/// <summary>Work on other threads. Results that are ready reach the main thread in the order the work began.</summary>
+/// <summary>
+/// Work on other threads. Results that are ready reach the main thread in the order the work began. It is also the
+/// one record of outside work in flight, which a harness that holds its clock waits for: whatever comes from outside
+/// the frames must start here or be followed here.
+/// </summary>
 public static class Background
 {
     static readonly AppLocal<List<Job>> jobs = new(() => []);
@@ -28,6 +32,20 @@ public static class Background
 
         return result.Task;
     }
+
+    /// <summary>
+    /// Brings the end of outside work that is already under way, such as a thread of its own, another process or a
+    /// gate that another thread opens, to the main thread as if it had been started here. It must need no frame to
+    /// end, since a harness that holds its clock waits for it.
+    /// </summary>
+    public static Task Follow(Task outside) => Run(async () =>
+    {
+        await outside;
+        return true;
+    });
+
+    /// <inheritdoc cref="Follow(Task)"/>
+    public static Task<T> Follow<T>(Task<T> outside) => Run(() => outside);
 
     /// <summary>Blocks until no work is in flight, for a harness that holds its clock. False if time ran out.</summary>
     public static bool WaitUntilIdle(TimeSpan patience)

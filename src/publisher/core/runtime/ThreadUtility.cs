@@ -59,20 +59,33 @@ public static class ThreadUtility
     public static Thread RunMethodInThreadAsync(Func<Task>? method, Action? callback = null) =>
         Start(method?.Method.Name, method ?? (() => Task.CompletedTask), callback);
 
+    /// <summary>The thread's end is followed as background work, which a harness that holds its clock waits for.</summary>
     static Thread Start(string? name, Func<Task> method, Action? callback)
     {
+        var ended = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // A thread of its own is what the phone side gives; it is followed, so it is no hole in the clock's hold.
+#pragma warning disable RS0030
         var thread = new Thread(() => Run().Forget()) { Name = name, IsBackground = true };
+#pragma warning restore RS0030
+        Background.Follow(ended.Task).Forget();
         thread.Start();
         return thread;
 
         async Task Run()
         {
-            Log.InfoFormat("[Thread / {0}] Started", name);
-            if (name is null)
-                Log.Error("Target method passed to the thread is null");
-            else
-                Log.InfoFormat("[Thread / {0}] Result: {1}", name, await OutcomeOf(method, name));
-            ExecuteOnMainThread(callback);
+            try
+            {
+                Log.InfoFormat("[Thread / {0}] Started", name);
+                if (name is null)
+                    Log.Error("Target method passed to the thread is null");
+                else
+                    Log.InfoFormat("[Thread / {0}] Result: {1}", name, await OutcomeOf(method, name));
+                ExecuteOnMainThread(callback);
+            }
+            finally
+            {
+                ended.SetResult();
+            }
         }
     }
 

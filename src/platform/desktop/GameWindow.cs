@@ -14,18 +14,16 @@ public sealed unsafe class GameWindow : IDisposable
 
     const int MinimisedNapMilliseconds = 100;
 
-    /// <summary>Holds the picture rate where the display does not: no picture is due before a logic frame is.</summary>
-    static readonly TimeSpan ShortestPicture = TimeSpan.FromSeconds(1.0 / 120);
-
     readonly GlSurface surface = new();
     readonly Painter painter;
+    readonly bool swapsMayWait;
     IDisposable? minimised;
 
     /// <exception cref="StartFailure">There is no display, or it has no OpenGL 3.3.</exception>
     public GameWindow()
     {
         painter = new(surface.Gl);
-        SDL_GL_SetSwapInterval(1);
+        swapsMayWait = SDL_GL_SetSwapInterval(1);
         painter.Rehearse(surface.Letterbox.Width, surface.Letterbox.Height);
     }
 
@@ -58,26 +56,36 @@ public sealed unsafe class GameWindow : IDisposable
         shown?.Invoke();
 
         var input = new WindowInput(surface, app.Input);
-        var stopwatch = Stopwatch.StartNew();
+        var clock = Stopwatch.StartNew();
+        var pace = FollowDisplay();
+        var stepped = clock.Elapsed;
         // The first scene is swept after its first picture, and every later one as soon as it has been destroyed.
         var sweptScene = 0;
         Scene.Unloaded += ForgetLastScene;
         while (!app.HasQuit)
         {
-            TakeEvents(app, input);
-            var elapsed = stopwatch.Elapsed;
-            stopwatch.Restart();
-            app.Advance(elapsed.TotalSeconds);
+            // The wait comes before the input is taken, so that what the player did shows in the very next picture.
+            if (pace.Wait(clock.Elapsed) is { Ticks: > 0 } spare)
+                SDL_DelayNS((ulong)spare.TotalNanoseconds);
+            var begun = clock.Elapsed;
+            if (TakeEvents(app, input))
+                pace = FollowDisplay();
+            app.Advance((begun - stepped).TotalSeconds);
+            stepped = begun;
             FollowTyping();
             if (minimised is null)
+            {
                 Draw();
+                Judge(pace, begun, clock.Elapsed);
+            }
             else
+            {
                 SDL_WaitEventTimeout(null, MinimisedNapMilliseconds);
+            }
+
             if (sweptScene != Scene.LoadCount)
                 SweepMemory();
             sweptScene = Scene.LoadCount;
-            if (ShortestPicture - stopwatch.Elapsed is { Ticks: > 0 } spare)
-                SDL_DelayNS((ulong)spare.TotalNanoseconds);
         }
 
         // Else the last scene would still be in memory, and on the card, while the next is built beside it.
@@ -99,14 +107,39 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_PushEvent(&quit);
     }
 
-    void TakeEvents(RunningApp app, WindowInput input)
+    /// <summary>Times a picture for the pace, and logs it when the swaps turn out not to wait for the display.</summary>
+    static void Judge(PicturePace pace, TimeSpan begun, TimeSpan swapped)
     {
+        var wasPaced = pace.IsPacedByDisplay;
+        pace.Shown(begun, swapped);
+        if (wasPaced && !pace.IsPacedByDisplay)
+            EngineLog.Info($"Nothing paces the swaps, so pictures are held to {PicturePace.UnpacedRate} a second.");
+    }
+
+    /// <summary>Paces the pictures anew for the display that the window is on.</summary>
+    PicturePace FollowDisplay()
+    {
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(surface.Window));
+        var rate = mode is null ? 0 : mode->refresh_rate;
+        EngineLog.Info($"The display shows {rate:0.##} pictures a second, and {(swapsMayWait ? "says" : "refuses")} "
+            + "to pace the swaps.");
+        return new(rate, swapsMayWait);
+    }
+
+    /// <summary>Answers whether the window has moved to another display, or its display has changed its rate.</summary>
+    bool TakeEvents(RunningApp app, WindowInput input)
+    {
+        var isDisplayChanged = false;
         SDL_Event happening;
         while (SDL_PollEvent(&happening))
         {
             input.Take(happening);
             switch (happening.Type)
             {
+                case SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED
+                    or SDL_EventType.SDL_EVENT_DISPLAY_CURRENT_MODE_CHANGED:
+                    isDisplayChanged = true;
+                    break;
                 case SDL_EventType.SDL_EVENT_QUIT:
                     app.Quit();
                     break;
@@ -126,6 +159,8 @@ public sealed unsafe class GameWindow : IDisposable
                     break;
             }
         }
+
+        return isDisplayChanged;
     }
 
     /// <summary>Text is always taken, so that none is lost just after a click, unless that raises a keyboard.</summary>

@@ -19,6 +19,11 @@ static class WindowBench
     static readonly string[] Tabs = ["Quests Tab", "Earn Tab", "Rank Tab", "Shop Tab", "Player Tab"];
     static readonly TimeSpan LookAtTab = TimeSpan.FromSeconds(2);
 
+    /// <summary>Long enough for the menu's requests to be answered and its world to be built.</summary>
+    static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
+
+    static readonly TimeSpan AtRest = TimeSpan.FromSeconds(10);
+
     public static Reading[] Measure()
     {
         var (game, bare) = (Publish("src/app", "windfall"), Publish("tools/barewindow", "barewindow"));
@@ -29,7 +34,11 @@ static class WindowBench
         Vector2[] tabs = [.. Tabs.Select(tab => earlier.Screen.Find(tab).ScreenBounds.Centre)];
         earlier.Quit();
 
-        return [Start(desktop, game, bare, earlier.Folder), Memory(desktop, game, earlier.Folder, profile, tabs)];
+        return
+        [
+            Start(desktop, game, bare, earlier.Folder), Rest(desktop, game, earlier.Folder),
+            Memory(desktop, game, earlier.Folder, profile, tabs),
+        ];
     }
 
     /// <summary>A first start builds the onboarding world and a later one reads the saves: the slower counts.</summary>
@@ -57,6 +66,29 @@ static class WindowBench
             return clock.Elapsed.TotalMilliseconds;
         }
     }
+
+    /// <summary>Leaves the menu alone once it has settled, and weighs the processor time that it takes.</summary>
+    static Reading Rest(VirtualDesktop desktop, string program, string folder)
+    {
+        File.WriteAllText(LogIn(folder), "");
+        using var game = desktop.Open(program, "--data-dir", folder);
+        game.WaitUntil(() => File.ReadAllText(LogIn(folder)).Contains("Set game state Menu"));
+        Thread.Sleep(Settling);
+
+        using var process = Process.GetProcessById(game.Id);
+        var (before, wall) = (process.TotalProcessorTime, Stopwatch.StartNew());
+        Thread.Sleep(AtRest);
+        process.Refresh();
+        var used = process.TotalProcessorTime - before;
+        var pace = File.ReadLines(LogIn(folder)).LastOrDefault(line => line.Contains(" pictures "));
+        return new("menu_cores", used / wall.Elapsed,
+            $"{used.TotalSeconds:0.0} s of processor time in {wall.Elapsed.TotalSeconds:0.0} s, load {Load()}; {pace}")
+        { Most = 4 };
+    }
+
+    /// <summary>The machine's load average over the last minute, which other work on it adds to the figures.</summary>
+    static string Load() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     /// <summary>Plays some runs, and then looks at every page of the dashboard.</summary>
     static Reading Memory(VirtualDesktop desktop, string program, string folder, Vector2 profile, Vector2[] tabs)

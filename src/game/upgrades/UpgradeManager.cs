@@ -125,7 +125,7 @@ public sealed partial class UpgradeManager : Behaviour
         var cart = carts[id];
         cart.timeGlobal += cart.timeAdd;
         cart.timeCurrent += cart.timeAdd;
-        cart.levelIndex++;
+        cart.levelIndex = Saturating.Add(cart.levelIndex, 1);
         Preferences.SetFloat(ProgressKey(id), cart.timeGlobal);
         Preferences.SetFloat(LevelKey(id), cart.levelIndex);
     }
@@ -147,7 +147,7 @@ public sealed partial class UpgradeManager : Behaviour
                 return;
         }
 
-        carts[id].levelIndexText.Text = Invariant($"{carts[id].levelIndex + 1} LEVEL");
+        carts[id].levelIndexText.Text = Invariant($"{carts[id].levelIndex + 1L} LEVEL");
     }
 
     void Celebrate(Cart cart)

@@ -41,6 +41,18 @@ public sealed class UpgradeTests
     }
 
     [Fact]
+    public void A_cart_bought_at_the_largest_level_stays_there()
+    {
+        using var app = Start(Saves.AtLevel(4, coins: 5000).With(() => Preferences.SetFloat("1IDUpgrade", 3e9f)));
+
+        app.Screen.Tap("GLIDE");
+
+        Assert.Equal(int.MaxValue, Shop.carts[1].levelIndex);
+        Assert.Equal(int.MaxValue, (int)Preferences.GetFloat("1IDUpgrade"));
+        Assert.Equal("2147483648 LEVEL", Shop.carts[1].levelIndexText.Text);
+    }
+
+    [Fact]
     public void An_unaffordable_cart_is_free_for_a_video_watched_to_its_end()
     {
         using var app = Start(Saves.AtLevel(4, coins: 1));

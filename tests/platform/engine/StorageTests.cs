@@ -49,6 +49,25 @@ public sealed class StorageTests
         Assert.False(File.Exists(app.PathOf(Preferences.FileName + ".damaged")));
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    [InlineData(new byte[] { 0x5A, 0xC3 })]
+    public void A_text_whose_bytes_are_no_text_reads_as_missing_and_the_rest_is_kept(byte[] odd)
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        File.WriteAllBytes(
+            app.PathOf(Preferences.FileName),
+            [.. "{\"coins\": 7, \"odd\": \""u8, .. odd, .. "\", \""u8, .. odd, .. "\": 1, \"level\": 3}"u8]);
+
+        app.Restart();
+
+        Assert.Equal((7, 3), (Preferences.GetInt("coins"), Preferences.GetInt("level")));
+        Assert.Equal("missing", Preferences.GetText("odd", "missing"));
+        Assert.False(File.Exists(app.PathOf(Preferences.FileName + ".damaged")));
+    }
+
     [Fact]
     public void Huge_numbers_are_kept_as_the_largest_that_fit()
     {

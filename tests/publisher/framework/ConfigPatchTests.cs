@@ -86,15 +86,21 @@ public sealed class ConfigPatchTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_patch_holds_when_its_counter_patch_does_not_cover_it()
+    public void A_saved_patch_holds_when_its_counter_patch_does_not_cover_it_and_the_next_one_is_refused()
     {
         ConfigTools.ApplyPatch(PatchA, permanent: true);
         File.WriteAllText(app.PathOf(PatchFile), PatchB);
 
         app.Restart();
-
         Assert.Equal((1, 20), Values);
         Assert.DoesNotContain(app.Log, line => line.Level == LogLevel.Error);
+
+        // Merged, the new patch would leave y as the saved one set it, with nothing left to restore it.
+        ConfigTools.ApplyPatch("""{"tuning":{"x":30}}""", permanent: true);
+        Assert.Equal((1, 20), Values);
+        Assert.True(app.Logged("Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!"));
+        app.Restart();
+        Assert.Equal((1, 20), Values);
     }
 
     [Fact]

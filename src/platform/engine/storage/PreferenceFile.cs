@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Windfall.Engine.Storage;
 
@@ -78,8 +77,6 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
         var json = content.AsSpan();
         if (json.StartsWith(ByteOrderMark))
             json = json[ByteOrderMark.Length..];
-        if (!Utf8.IsValid(json))
-            return null;
 
         // A nested value is skipped whole however deep it goes, so depth alone cannot throw the file away.
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = int.MaxValue });
@@ -107,7 +104,10 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
         return values;
     }
 
-    /// <summary>A text, or null for one that holds half of a surrogate pair and so is no text at all.</summary>
+    /// <summary>
+    /// A text, or null for one that is no text at all: its bytes are not UTF-8, or it holds half of a surrogate pair.
+    /// </summary>
+    /// <remarks>The reader checks the bytes of a text only here, so damage inside one costs only that value.</remarks>
     static string? TextOf(ref Utf8JsonReader reader)
     {
         try

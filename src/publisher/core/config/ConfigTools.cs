@@ -104,15 +104,17 @@ public static class ConfigTools
     static void Apply(Config live, string patchText, bool permanent)
     {
         var patch = Json.GetPropertyTreeFromJson(patchText);
-        var undoText = SavedPatch.IsInForce ? SavedPatch.ReadCounterPatch() : "{}";
-        if (string.IsNullOrEmpty(undoText))
+        var isInForce = SavedPatch.IsInForce;
+        var undoText = isInForce ? SavedPatch.ReadCounterPatch() : "{}";
+        var undo = string.IsNullOrEmpty(undoText) ? null : Json.GetPropertyTreeFromJson(undoText);
+        if (undo is null || (isInForce && !SavedPatch.IsUndoneBy(undo)))
         {
             Log.Error("Can't load last patch's counter-patch. To prevent data corruption, merge won't happen!");
             return;
         }
 
         // One update both undoes the old patch and applies the new, so listeners see no values in between.
-        var changes = Json.GetPropertyTreeFromJson(undoText);
+        var changes = undo;
         changes.Update(patch);
         if (permanent)
             SavedPatch.Save(patchText, ThreeWayMerge(changes, Json.GetPropertyTreeFromJson(undoText), live));

@@ -22,6 +22,15 @@ static class SavedPatch
     public static string? ReadCounterPatch() => FileUtility.ReadTextFile(CounterPatchFile, Folder);
 
     /// <summary>
+    /// Whether the counter-patch restores every value that the saved patch sets. Merging a new patch over one that it
+    /// does not would leave the rest as the saved patch set them, with nothing left to restore them.
+    /// </summary>
+    /// <exception cref="InvalidJsonFormatException">The saved patch is not JSON.</exception>
+    public static bool IsUndoneBy(PropertyTree counterPatch) =>
+        FileUtility.ReadTextFile(PatchFile, Folder) is not { Length: > 0 } text
+        || Undoes(counterPatch, Json.GetPropertyTreeFromJson(text));
+
+    /// <summary>
     /// The patch to apply at launch, whether or not its counter-patch is sound: the next patch is refused if it is not.
     /// One of another build, or one that cannot be read, is discarded.
     /// </summary>
@@ -61,6 +70,12 @@ static class SavedPatch
             Log.Error("Could not save patch on the disk because of I/O Exception");
         }
     }
+
+    static bool Undoes(PropertyTree counterPatch, PropertyTree patch) =>
+        patch.Properties.Keys.All(counterPatch.ContainsKey)
+        && patch.PropertyTrees.All(branch => counterPatch.PropertyTrees.TryGetValue(branch.Key, out var counter)
+            ? Undoes(counter, branch.Value)
+            : counterPatch.ContainsKey(branch.Key));
 
     static void Discard()
     {

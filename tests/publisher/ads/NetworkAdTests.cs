@@ -107,6 +107,30 @@ public sealed class NetworkAdTests
     }
 
     [Fact]
+    public void An_interstitial_that_the_network_never_closes_ends_once_play_has_gone_on_and_the_next_is_shown()
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        var outcomes = new AdOutcomes();
+        GTSDK.ShowInterstitial("here");
+        app.Run(0.5);
+        app.RunUntil(() => app.Screen.CanTap("CONTINUE"));
+        Outages.Set<IAdNetwork>(Outage.Silent);
+        app.Screen.Tap("CONTINUE");
+        app.Run(4.5);
+        Outages.Set<IAdNetwork>(Outage.None);
+        Assert.Empty(outcomes);
+        Assert.False(app.Screen.Shows(Banner));
+
+        app.Run(1);
+        Assert.Equal(["close"], outcomes);
+        Assert.True(app.Screen.Shows(Banner));
+        app.RunUntil(() => GTSDK.IsInterstitialReady("next"));
+        GTSDK.ShowInterstitial("next");
+        app.CloseAd();
+        Assert.Equal(["close", "close"], outcomes);
+    }
+
+    [Fact]
     public void Failed_interstitial_loads_are_retried_ever_more_slowly_and_a_failed_banner_until_it_comes()
     {
         using var app = TestApp.Start(ServicesAlone.WithOutage<IAdNetwork>(Outage.Failing));

@@ -92,6 +92,22 @@ public sealed class RankTests
     }
 
     [Fact]
+    public void Fresh_standings_mark_the_row_of_the_players_new_name_though_another_player_has_taken_the_old_one()
+    {
+        using var app = Journeys.StartAsMember(4000);
+        app.OpenDashboard("Rank");
+        app.Rename("Ada");
+        app.SettleRequests();
+
+        app.Network.Answer("type=volt", 200, """[{"name": "Ada", "total": 4000}, {"name": "Pilot", "total": 7}]""");
+        app.Run(71);
+        app.TapThrough("Quests Tab", "Rank Tab");
+        app.SettleRequests();
+        Assert.Equal(["1 Ada 4000 VLT", "2 Pilot 7 VLT"], Rows());
+        Assert.Equal(["1 Ada 4000 VLT"], Own());
+    }
+
+    [Fact]
     public void A_row_that_could_be_another_players_of_the_same_name_is_not_marked()
     {
         using var app = Journeys.StartAsGuest();

@@ -34,7 +34,7 @@ sealed class PlaceholderInterstitials(DesktopAdNetwork network) : StandIn<IAdNet
         isLoaded = false;
         if (!canShow)
         {
-            MainThread.Post(() => ShowFailed?.Invoke());
+            MainThread.Post(() => Tell(ShowFailed));
             return;
         }
 
@@ -44,13 +44,20 @@ sealed class PlaceholderInterstitials(DesktopAdNetwork network) : StandIn<IAdNet
                 canvas, "INTERSTITIAL", Icons.Sparkles, Theme.Neutral, Close, () => Clicked?.Invoke());
             page.Button("CONTINUE", Theme.Go, Close).OnKey(Key.Enter);
 
-            void Close() => screen.Close(Closed);
+            void Close() => screen.Close(() => Tell(Closed));
         });
         MainThread.Post(() =>
         {
-            Opened?.Invoke();
+            Tell(Opened);
             var impression = network.Impress("interstitial", placement, Price);
-            ShowSucceeded?.Invoke(impression);
+            Tell(() => ShowSucceeded?.Invoke(impression));
         });
+    }
+
+    // A network that falls silent during an ad still shows it, but never says what became of it.
+    static void Tell(Action? news)
+    {
+        if (Outage != Outage.Silent)
+            news?.Invoke();
     }
 }

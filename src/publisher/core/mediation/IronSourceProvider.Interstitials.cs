@@ -4,6 +4,8 @@ public sealed partial class IronSourceProvider
 {
     bool interstitialCaching;
     bool isAdShow;
+    bool isInterstitialOpened;
+    int interstitialsAsked;
     int retryInterstitialAttempt;
     string lastInterstitialPlacement = "";
 
@@ -40,8 +42,10 @@ public sealed partial class IronSourceProvider
         if (CanShowInterstitial(placement))
         {
             lastInterstitialPlacement = placement;
-            isAdShow = true;
+            (isAdShow, isInterstitialOpened) = (true, false);
+            var asked = ++interstitialsAsked;
             network.ShowInterstitial(placement);
+            Run(Silence.Watch(() => asked != interstitialsAsked || !isAdShow, EndUnheardInterstitial));
         }
         else
         {
@@ -58,7 +62,7 @@ public sealed partial class IronSourceProvider
         var ads = network.Interstitial;
         ads.Ready += OnInterstitialReady;
         ads.LoadFailed += OnInterstitialLoadFailed;
-        ads.Opened += () => InterstitialDisplayEvent?.Invoke(lastInterstitialPlacement);
+        ads.Opened += OnInterstitialOpened;
         ads.Clicked += OnInterstitialAdClicked;
         ads.Closed += OnInterstitialAdClosed;
         ads.ShowFailed += () => EndInterstitial(AdFailEvent);
@@ -88,6 +92,22 @@ public sealed partial class IronSourceProvider
         InterstitialCachedFailEvent?.Invoke();
         retryInterstitialAttempt++;
         this.After(Wait.RealSeconds(MathF.Pow(2, 0.5f * retryInterstitialAttempt)), LoadInterstitial);
+    }
+
+    // One that opens after it has been given up on is not reported, as its end would not be either.
+    void OnInterstitialOpened()
+    {
+        if (!isAdShow)
+            return;
+        isInterstitialOpened = true;
+        InterstitialDisplayEvent?.Invoke(lastInterstitialPlacement);
+    }
+
+    /// <summary>The network has let the game go without closing its interstitial, or without ever showing it.</summary>
+    void EndUnheardInterstitial()
+    {
+        LogStep("the network has not told how the interstitial went");
+        EndInterstitial(isInterstitialOpened ? EndOfAdEvent : AdFailEvent);
     }
 
     void OnInterstitialAdClicked()

@@ -7,8 +7,9 @@ namespace Windfall.Rewards.Features.Rank;
 /// name they have now, with their avatar, and marked as theirs.
 /// </summary>
 /// <remarks>
-/// Standings carry names only, and are kept for a while, so the player's row is the one that bears a name the account
-/// has gone by. A name that two rows bear could be either's, and then neither is marked.
+/// Standings carry names only, and are kept for a while, so the player's row is the one that bears the name the account
+/// has now, or, where no row bears that, one the account has gone by: another player may since have taken an old name.
+/// A name that two rows bear could be either's, and then neither is marked.
 /// </remarks>
 public sealed class UIOwnStanding : Behaviour
 {
@@ -40,7 +41,9 @@ public sealed class UIOwnStanding : Behaviour
         if (!isDirty && shownVersion == PlayerIdentity.Version)
             return;
         (isDirty, shownVersion) = (false, PlayerIdentity.Version);
-        var bearers = looks.Where(look => PlayerIdentity.HasGoneBy(look.entry.username)).ToList();
+        var bearers = looks.Where(look => look.entry.username == PlayerIdentity.Name).ToList();
+        if (bearers.Count == 0)
+            bearers = [.. looks.Where(look => PlayerIdentity.HasGoneBy(look.entry.username))];
         var mine = bearers is [var only] ? only : null;
         foreach (var look in looks)
             look.Show(look == mine);

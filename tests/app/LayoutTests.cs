@@ -15,7 +15,7 @@ public sealed class LayoutTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Nothing_in_the_interface_overlaps_and_no_label_of_the_world_lies_on_its_text(string name) =>
+    public void Nothing_in_the_interface_overlaps_itself_or_lies_under_a_label_of_the_world(string name) =>
         View.All.Single(view => view.Name == name).Visit(app =>
         {
             var found = new SortedSet<string>(Overlaps.Find(), StringComparer.Ordinal);

@@ -75,7 +75,7 @@ public sealed class DrawList
     const float Slightest = 40;
 
     /// <summary>The room that the world's labels leave round what the interface shows.</summary>
-    const float Room = 16;
+    const float Room = 32;
 
     readonly List<Quad> quads = [];
     readonly List<Rect> occupied = [];

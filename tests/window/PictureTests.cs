@@ -29,4 +29,35 @@ public sealed class PictureTests
             return (bytes[0], bytes[1], bytes[2]);
         }
     }
+
+    [RealWindowFact]
+    public void The_world_s_labels_give_way_to_the_interface_in_the_window_s_picture()
+    {
+        using var folder = new ScratchFolder();
+        using var desktop = new VirtualDesktop();
+        using var shots = new ChildProcess(
+            ChildProcess.Workbench, ["shots", folder.Root, "graphics-labels"], desktop.Name);
+        Assert.Equal(0, shots.Finish());
+
+        var picture = Picture.Decode(File.ReadAllBytes(folder.PathOf("graphics-labels.png")));
+        Assert.NotNull(picture);
+        var size = new Vector2(picture.Width, picture.Height);
+        Assert.Equal([false, true, true], GraphicsViews.LabelsOnScreen.Select(place => RedAround(place * size) > 100));
+
+        // The labels are the only red things in the picture.
+        int RedAround(Vector2 centre)
+        {
+            var count = 0;
+            for (var y = (int)centre.Y - 50; y < centre.Y + 50; y++)
+            {
+                for (var x = (int)centre.X - 70; x < centre.X + 70; x++)
+                {
+                    var bytes = picture.Pixels[((y * picture.Width + x) * 4)..];
+                    count += bytes[0] > 200 && bytes[1] < 120 && bytes[2] < 140 ? 1 : 0;
+                }
+            }
+
+            return count;
+        }
+    }
 }

@@ -40,7 +40,8 @@ public static class SlingshotLaunch
         level.AddMesh("Markings", Markings, position: new(0, Ramp.Top, 0));
         var frame = level.AddMesh("Slingshot", Fork, position: Rest).Owner;
         var saddle = BuildSaddle(frame);
-        var percent = Containers.Canvas("Tension", Depth.Game, level).Headline("0%", 120).At(Anchor.Top, y: 400);
+        // Where a ramp level has its power bar, below the menu's title.
+        var percent = Containers.Canvas("Tension", Depth.Game, level).Headline("0%", 120).At(Anchor.Top, y: 460);
         var slingshot = frame.Add(new Slingshot
         {
             controllerFly = stage.Player,

@@ -35,8 +35,17 @@ sealed class GameView
     /// <summary>Where the amounts just earned float up from.</summary>
     public Element Amounts { get; }
 
+    /// <summary>An amount just earned. It takes the place of the one before, which it would otherwise run into.</summary>
     public static SceneObject BuildAmount(SceneObject? parent)
     {
+        foreach (var before in parent?.Children ?? [])
+        {
+            if (before.Get<FloatingNumberAnimationEvent>() is not { } earlier)
+                continue;
+            before.IsShown = false;
+            earlier.OnFinishAnimation();
+        }
+
         var amount = parent.Box("Amount");
         var label = amount.Headline(size: 46, colour: Theme.Gem);
         var ending = amount.Owner.Add(new FloatingNumberAnimationEvent());

@@ -10,8 +10,11 @@ namespace Windfall.Content.Screens;
 /// <summary>What is shown before the launch. A press anywhere but on one of its controls starts the run.</summary>
 public sealed class Menu
 {
-    /// <summary>The top left corner above this belongs to the rewards HUD.</summary>
-    const float DockTop = 190;
+    /// <summary>The top of the screen above this belongs to the rewards HUD and the hints below it.</summary>
+    const float DockTop = 230;
+
+    /// <summary>The prompt keeps above the upgrade carts, which jump.</summary>
+    const float PromptBottom = 572;
 
     public Menu(Element parent, PowerBarAnimation powerBar, UISettingsScreen settings, UIBaseScreen shop)
     {
@@ -19,14 +22,14 @@ public sealed class Menu
         Panel = parent.Box("Menu");
         Panel.Owner.SiblingIndex = 0;
         var start = Panel.Child("Start", new StartControl());
-        start.Prompt = start.Headline("TAP TO LAUNCH", 76).At(Anchor.Bottom, y: 524).Pulses();
+        start.Prompt = start.Headline("TAP TO LAUNCH", 76).At(Anchor.Bottom, y: PromptBottom).Pulses();
 
         Controls = Panel.Box("Controls");
         Controls.Group();
         Controls.Owner.Add(new TutorialUI { powerBar = powerBar });
 
         Balance = Controls.Pill().At(Anchor.TopRight, Theme.Gutter, Theme.Gutter).CoinAmount();
-        var heading = Controls.Column().At(Anchor.TopEdge, 190, 186);
+        var heading = Controls.Column().At(Anchor.TopEdge, 190, DockTop - 4);
         Title = heading.Headline(size: 116);
         var best = heading.Row(gap: 12);
         best.Icon(Icons.Trophy, 56, Theme.Gem).Outlined(6);

@@ -34,10 +34,12 @@ public sealed class PowerBarView
         var lesson = bar.Box("Launch Lesson").At(Anchor.Top, y: Height + 40).Sized(900, 260);
         lesson.Group();
         lesson.Owner.Add(new TutorialUI { powerBar = Logic, firstTutorialUI = true });
+        // The pointer bobs in the gap between the needle's end and the tip, touching neither.
         Pointer = lesson.Icon(Icons.Play, 110, Theme.Paper).Outlined(7).Tilted(90)
-            .At(Anchor.Top, -12, -22).Sways(0, 8, period: 0.8f).Hidden();
-        lesson.Pill(height: 96).At(Anchor.Top, y: 70).Padded(Insets.Symmetric(40, 0))
-            .Text("Tap or click on <color=#6BF086>green</color> for full power", 44).Rich();
+            .At(Anchor.Top, -12, -4).Sways(0, 6, period: 0.8f).Hidden();
+        // Narrow enough to leave the buttons down the sides alone.
+        lesson.Pill(height: 96).At(Anchor.Top, y: 92).Padded(Insets.Symmetric(32, 0))
+            .Text("Tap or click on <color=#6BF086>green</color> for full power", 40).Rich();
         BuildBanners(parent, lesson);
     }
 
@@ -53,9 +55,13 @@ public sealed class PowerBarView
             .Inset(new Insets(Left: rating.From * Width, Right: (1 - rating.To) * Width));
     }
 
+    /// <summary>
+    /// The banner pops up below the bar, where the lesson was: above it the menu's title is still fading out as the
+    /// launch begins, and the distance comes in soon after.
+    /// </summary>
     static void BuildBanners(Element parent, Element lesson)
     {
-        var stage = parent.Box("Rating").At(Anchor.TopEdge, y: Top - 220).Tall(190).Tilted(4).Hidden();
+        var stage = parent.Box("Rating").At(Anchor.TopEdge, y: Top + Height + 110).Tall(190).Tilted(4).Hidden();
         var group = stage.Group();
         stage.Plays(new Clip("Pop")
             .At(0, () => lesson.Hidden())

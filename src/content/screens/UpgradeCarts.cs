@@ -59,7 +59,7 @@ static class UpgradeCarts
             rvIcon = Icons.Video,
             levelIndexText = level,
             priceText = tag.Caption,
-            tutorialUpgrade = button.Hand(130).Tilted(30).Pinned(Anchor.BottomRight, -14, 4).Hidden().Owner,
+            tutorialUpgrade = AddHand(button),
             levelIntervalForRV = Economy.LevelsPerVideo,
             cashZone = terms.Prices,
             cartCashCurve = terms.PriceCurve,
@@ -69,6 +69,9 @@ static class UpgradeCarts
         tag.Owner.Add(new PriceTag(cart, tag));
         return cart;
     }
+
+    /// <summary>A hand that taps the cart in its empty corner beside the icon, and so covers none of its words.</summary>
+    static SceneObject AddHand(Element cart) => cart.Hand(96).Tilted(30).Pinned(Anchor.TopRight, 8, 12).Hidden().Owner;
 
     // Each clip keys all that the other does, since either may cut the other short.
     static Clip Tap(SceneObject card) => new Clip("TapCart")

@@ -9,7 +9,7 @@ static class ReviewBadge
     {
         var badge = dock.Disc(Theme.Paper, 116).Named("Review Mode").Hidden();
         badge.Text("ADS", 38, Theme.Ink);
-        badge.Shape(Theme.Danger).At(Anchor.Centre).Sized(108, 9).Tilted(-45);
+        badge.Shape(Theme.Danger).Named("Strike").At(Anchor.Centre).Sized(108, 9).Tilted(-45);
         badge.Frame(Theme.Danger, width: 10, Image.Round);
         dock.Owner.Add(new AndroidAdIcon { icon = badge.Owner });
     }

@@ -1,4 +1,6 @@
 using Windfall.Engine.Graphics;
+using Windfall.Engine.Interface;
+using Windfall.Widgets;
 
 namespace Windfall.Harness.Views;
 
@@ -8,7 +10,34 @@ public static class GraphicsViews
     public static IEnumerable<View> Views =>
     [
         new("graphics-solids", _ => { }) { Setup = new() { IsBare = true, Scene = ShowSolids } },
+        new("graphics-labels", _ => { }) { Setup = new() { IsBare = true, Scene = ShowLabels } },
     ];
+
+    /// <summary>
+    /// Where the labels of "graphics-labels" lie, as shares of the picture from its top left: in the middle, and a
+    /// quarter of the way down and up.
+    /// </summary>
+    public static readonly Vector2[] LabelsOnScreen = [new(0.5f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f)];
+
+    /// <summary>Three red labels of the world that give way, the middle one under a text of the interface.</summary>
+    static void ShowLabels()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Background = Colour.Hex(0x9FD8FF) });
+        foreach (var place in LabelsOnScreen)
+        {
+            var height = (0.5f - place.Y) * 2 * 40 * MathF.Tan(camera.FieldOfView * MathF.PI / 360);
+            new SceneObject("Label") { Position = new(0, height, 40) }.Add(new WorldText
+            {
+                Text = "X1",
+                Size = 4,
+                FacesCamera = true,
+                GivesWay = true,
+                Tint = Colour.Hex(0xFF4F5E),
+            });
+        }
+
+        Containers.Canvas("Interface", Depth.Game).Headline("D: 81.7", 68).At(Anchor.Centre).Sized(400, 90);
+    }
 
     static void ShowSolids()
     {

@@ -41,6 +41,11 @@ public static class RunViews
             app.Screen.WaitFor("COLLECT");
             app.Run(1);
         }),
+        InFlight(128, "run-long-loss", (app, _) =>
+        {
+            app.Screen.WaitFor("COLLECT");
+            app.Run(1);
+        }),
         InFlight(8, "run-speed-hoop", GlideTo(140)),
         InFlight(8, "run-speed-rocket", GlideTo(240)),
         InFlight(10, "run-fuel", GlideTo(260)),
@@ -52,7 +57,12 @@ public static class RunViews
         {
             Setup = Saves.AtLevel(7).Upgraded(0.3f),
         },
+        .. Landscapes.Select(landscape => InFlight(landscape.Level, $"run-over-{landscape.Name}", GlideTo(230))),
     ];
+
+    /// <summary>A level of each landscape, to fly over its holes, panes and labels.</summary>
+    static (string Name, int Level)[] Landscapes =>
+        [("meadow", 11), ("desert", 4), ("snow", 6), ("autumn", 9), ("seaside", 7)];
 
     static ControllerFly Player => ControllerFly.controller;
 

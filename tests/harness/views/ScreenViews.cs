@@ -27,12 +27,22 @@ public static class ScreenViews
             new Autopilot(app).Start();
             app.Run(0.4);
         }) { Setup = Saves.AtLevel(3) },
+
+        // The banner pops up while the first level's menu is still fading out.
+        new("screen-first-rating", app =>
+        {
+            new Autopilot(app).Start();
+            app.Run(0.05);
+        }),
         new("screen-upgrade-hint", app => app.Run(2.5)) { Setup = Saves.AtLevel(3, coins: 45) },
         new("screen-rich-menu", app => app.Run(2.5))
         {
             Setup = Saves.AtLevel(128, int.MaxValue).WithRecord(12345).Upgraded(1),
         },
         new("screen-developer-menu", app => app.Run(1.5)) { Setup = Saves.AtLevel(4) with { IsDeveloper = true } },
+
+        // The fullest dock beside the first level's lesson.
+        new("screen-developer-first-menu", app => app.Run(3.5)) { Setup = new() { IsDeveloper = true } },
         Opened("screen-settings", "Settings", "Sound"),
         Opened("screen-shop", "Gliders", "leaf", "Buy", "butterfly"),
     ];

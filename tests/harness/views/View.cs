@@ -16,12 +16,15 @@ public sealed record View(string Name, Action<TestApp> Script)
         .OrderBy(view => view.Name, StringComparer.Ordinal);
 
     /// <summary>Starts an app, runs the script, and lets the caller look before the app ends.</summary>
-    public void Visit(Action look)
+    public void Visit(Action look) => Visit(_ => look());
+
+    /// <inheritdoc cref="Visit(Action)"/>
+    public void Visit(Action<TestApp> look)
     {
         using var app = TestApp.Start(Setup);
         app.Step();
         Script(app);
         app.Running.MakeCurrent();
-        look();
+        look(app);
     }
 }

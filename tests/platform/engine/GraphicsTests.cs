@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Windfall.Engine.Graphics;
 using Windfall.Engine.Images;
+using Windfall.Engine.Interface;
 using Windfall.Practice;
+using Windfall.Widgets;
 
 namespace Windfall.Tests.Platform.Engine;
 
@@ -127,6 +129,28 @@ public sealed class GraphicsTests
         view.LookThrough(camera);
 
         Assert.Equal([10, 40, 60], view.Calls.ToArray().Select(call => call.Placement.Translation.Z).Order());
+    }
+
+    [Fact]
+    public void A_text_that_gives_way_is_left_out_where_it_would_lie_on_the_interface_text()
+    {
+        using var app = TestApp.Bare(() =>
+            Containers.Canvas("Canvas", 0).Text("D: 81.7", 68).At(Anchor.Centre).Sized(400, 90));
+        var root = new SceneObject("Root");
+        var camera = root.Add(new Camera { Background = Colour.Clear });
+        foreach (var (x, givesWay) in (ReadOnlySpan<(float, bool)>)[(0, true), (1, false), (6, true)])
+        {
+            new SceneObject("Label", root) { Position = new(x, 0, 40) }
+                .Add(new WorldText { Text = "X1", FacesCamera = true, GivesWay = givesWay });
+        }
+
+        var list = new DrawList();
+        new Composition().Refresh().Paint(list);
+        var view = new SceneView();
+        view.LookThrough(camera, list.Occupied);
+
+        Assert.Equal([1, 6], view.Calls.ToArray().Select(call => call.Placement.Translation.X).Order());
+        Assert.Single(view.Yielded.ToArray());
     }
 
     [Fact]

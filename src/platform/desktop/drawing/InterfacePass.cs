@@ -47,6 +47,9 @@ sealed class InterfacePass
         return list.Backdrop;
     }
 
+    /// <inheritdoc cref="DrawList.Occupied"/>
+    public ReadOnlySpan<Rect> Occupied => list.Occupied;
+
     public void Draw(int pixelWidth, int pixelHeight)
     {
         var pixelsPerUnit = new Vector2(pixelWidth, pixelHeight) / Display.Size;

@@ -34,7 +34,7 @@ sealed class Painter
         var target = Screen(width, height);
         var page = overlay.Prepare();
         if (page is null && Camera.Main is { IsRunning: true } camera)
-            scene.Draw(camera, target);
+            scene.Draw(camera, target, overlay.Occupied);
         else
             target.Begin(page ?? Backdrop);
         target.Resolve();
@@ -102,7 +102,7 @@ sealed class Painter
             if (camera.Target is not { IsReleased: false } texture)
                 continue;
             var target = textures.TargetOf(texture, pixelsPerUnit);
-            scene.Draw(camera, target);
+            scene.Draw(camera, target, overlay.Occupied);
             target.Resolve();
             drawnTextures.Add(texture);
         }

@@ -1,5 +1,6 @@
 using Silk.NET.OpenGL;
 using Windfall.Engine.Graphics;
+using Windfall.Engine.Interface;
 using Texture = Windfall.Engine.Graphics.Texture;
 
 namespace Windfall.Desktop.Drawing;
@@ -27,7 +28,8 @@ sealed class ScenePass(GL gl, TextureStore textures)
 
     public int TrianglesDrawn { get; private set; }
 
-    public void Draw(Camera camera, RenderTarget target)
+    /// <param name="keepClear">What the interface over the picture occupies, which the world's labels keep clear of.</param>
+    public void Draw(Camera camera, RenderTarget target, ReadOnlySpan<Rect> keepClear = default)
     {
         // A texture's first row is its top, while OpenGL draws from the bottom up.
         var upsideDown = camera.Target is not null;
@@ -38,7 +40,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
 
         target.Begin(camera.Background ?? Atmosphere.Current.Sky.GetColour(Atmosphere.HorizonColour));
         SetState();
-        view.LookThrough(camera);
+        view.LookThrough(camera, keepClear);
         TrianglesDrawn = 0;
         var flushed = 0;
         foreach (ref readonly var call in view.Calls)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Windfall.Engine.Interface;
 
 namespace Windfall.Engine.Graphics;
 
@@ -19,6 +20,7 @@ public sealed class SceneView
     readonly List<Yielding> yielding = [];
     readonly List<Footprint> claimed = [];
     Camera? camera;
+    int keptClear;
     Frustum frustum;
     Vector3 eye;
 
@@ -26,8 +28,15 @@ public sealed class SceneView
 
     public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(calls);
 
+    /// <summary>Where the cards that give way, and were not left out, lie on the screen.</summary>
+    public ReadOnlySpan<Footprint> Yielded => CollectionsMarshal.AsSpan(claimed)[keptClear..];
+
     /// <summary>Replaces the view with that of a camera.</summary>
-    public void LookThrough(Camera viewer)
+    /// <param name="keepClear">
+    /// What the interface over the picture occupies, in screen units. Cards that give way give way to it as well as to
+    /// nearer cards, so that no label of the world lies on the interface's text.
+    /// </param>
+    public void LookThrough(Camera viewer, ReadOnlySpan<Rect> keepClear = default)
     {
         (camera, frustum, eye) = (viewer, new(viewer.ViewProjection), viewer.Owner.Position);
         calls.Clear();
@@ -35,7 +44,7 @@ public sealed class SceneView
         yielding.Clear();
         foreach (var renderer in Scene.Running<Renderer>())
             renderer.Submit(this);
-        AddYielding();
+        AddYielding(keepClear);
         if (viewer.Background is null)
             SkyDome.Submit(this);
         CollectionsMarshal.AsSpan(order).Sort(CollectionsMarshal.AsSpan(calls));
@@ -72,11 +81,16 @@ public sealed class SceneView
         calls.Add(new(geometry, indices, material, placement, colour, FogRange(material)));
     }
 
-    /// <summary>Adds the yielding cards from near to far, leaving out each that a nearer one covers.</summary>
-    void AddYielding()
+    /// <summary>
+    /// Adds the yielding cards from near to far, leaving out each that the interface or a nearer card covers.
+    /// </summary>
+    void AddYielding(ReadOnlySpan<Rect> keepClear)
     {
         CollectionsMarshal.AsSpan(yielding).Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         claimed.Clear();
+        foreach (var part in keepClear)
+            claimed.Add(Footprint.Of(part));
+        keptClear = claimed.Count;
         foreach (var card in yielding)
         {
             var footprint = Footprint.Of(card.Card, card.Placement, card.Margin, Camera.ViewProjection);
@@ -131,6 +145,10 @@ public readonly record struct Footprint(Vector2 Min, Vector2 Max)
 
         return new(min, max);
     }
+
+    /// <summary>The footprint of a rectangle of the screen, given in screen units.</summary>
+    public static Footprint Of(Rect onScreen) =>
+        new(onScreen.Min / Display.Size * 2 - Vector2.One, onScreen.Max / Display.Size * 2 - Vector2.One);
 
     public bool Overlaps(Footprint other) =>
         Min.X < other.Max.X && Max.X > other.Min.X && Min.Y < other.Max.Y && Max.Y > other.Min.Y;

@@ -76,7 +76,8 @@ public sealed class HudView
     {
         var (face, figure) = (portrait.Owner.Named("Face"), portrait.Owner.Named("Mascot"));
         var pop = new Clip("Show").Scale(face, (0, 0.2f), (0.3f, 1.2f), (0.5f, 1));
-        var beckon = new Clip("ShowIncentive").Scale(face, (0, 1), (0.3f, 1.35f), (2.7f, 1.35f), (3, 1))
+        // Grown, the face still keeps within the gap before the gem beside it.
+        var beckon = new Clip("ShowIncentive").Scale(face, (0, 1), (0.3f, 1.3f), (2.7f, 1.3f), (3, 1))
             .At(0, () => OrvexUIAvatar.PlayAnim(OrvexUIAvatar.CharacterAnimationStates.DANCE));
 
         // On the disc, which is always shown: one of the two faces on it is hidden at any time.

@@ -45,7 +45,10 @@ sealed class FileServer : IDisposable
     async Task Answer(NetworkStream stream)
     {
         var reader = new StreamReader(stream);
-        var path = (await reader.ReadLineAsync())?.Split(' ')[1] ?? "";
+        // A caller that hangs up before it asks, as a cancelled download may, has made no request.
+        if (await reader.ReadLineAsync() is not { } requestLine)
+            return;
+        var path = requestLine.Split(' ')[1];
         while (await reader.ReadLineAsync() is { Length: > 0 })
             continue;
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Windfall.Engine.Images;
 using Windfall.Harness.Desktop;
 
@@ -59,5 +60,26 @@ public sealed class PictureTests
 
             return count;
         }
+    }
+
+    [RealWindowFact]
+    public void Only_the_render_textures_that_a_picture_shows_are_filmed()
+    {
+        using var folder = new ScratchFolder();
+        using var desktop = new VirtualDesktop();
+        using var shots = new ChildProcess(
+            ChildProcess.Workbench, ["shots", folder.Root, "hud-menu", "hud-offline", "screen-shop"], desktop.Name);
+        Assert.Equal(0, shots.Finish());
+
+        var filmed = shots.Output
+            .Select(line => Regex.Match(line, @"([\w-]+)\.png \(\d+ triangles, (\d+) textures filmed\)"))
+            .Where(match => match.Success)
+            .ToDictionary(match => match.Groups[1].Value, match => int.Parse(match.Groups[2].Value));
+        // The portrait shows the player's avatar, and the mascot that stands in for it is not filmed.
+        Assert.Equal(0, filmed["hud-menu"]);
+        // With no avatar to be had, the mascot stands in.
+        Assert.Equal(1, filmed["hud-offline"]);
+        // The glider on its turntable and one picture for each glider of the shelf.
+        Assert.Equal(9, filmed["screen-shop"]);
     }
 }

@@ -34,7 +34,7 @@ static class Shots
         try
         {
             view.Visit(() => studio.SavePng(path));
-            Console.WriteLine($"{path} ({studio.TrianglesDrawn} triangles)");
+            Console.WriteLine($"{path} ({studio.TrianglesDrawn} triangles, {studio.TexturesFilmed} textures filmed)");
             return true;
         }
         catch (Exception error)

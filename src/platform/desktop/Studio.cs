@@ -21,6 +21,9 @@ public sealed unsafe class Studio : IDisposable
     /// <summary>The triangles of the world in the last picture.</summary>
     public int TrianglesDrawn => painter.TrianglesDrawn;
 
+    /// <inheritdoc cref="Painter.TexturesFilmed"/>
+    public int TexturesFilmed => painter.TexturesFilmed;
+
     public void SavePng(string path)
     {
         fixed (byte* pixels = painter.Paint(Width, Height).ReadPixels())

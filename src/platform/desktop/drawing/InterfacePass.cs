@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 using Windfall.Engine.Interface;
+using RenderTexture = Windfall.Engine.Graphics.RenderTexture;
 using Texture = Windfall.Engine.Graphics.Texture;
 
 namespace Windfall.Desktop.Drawing;
@@ -45,6 +46,14 @@ sealed class InterfacePass
     {
         composition.Refresh().Paint(list);
         return list.Backdrop;
+    }
+
+    /// <summary>Adds each render texture that the prepared interface shows.</summary>
+    public void FindShown(HashSet<RenderTexture> shown)
+    {
+        foreach (ref readonly var quad in list.Quads)
+            if (quad.Texture is RenderTexture texture)
+                shown.Add(texture);
     }
 
     /// <inheritdoc cref="DrawList.Occupied"/>

@@ -14,6 +14,7 @@ sealed class Painter
     readonly TextureStore textures;
     readonly ScenePass scene;
     readonly InterfacePass overlay;
+    readonly HashSet<RenderTexture> shownTextures = [];
     readonly HashSet<RenderTexture> drawnTextures = [];
     RenderTarget? screen;
 
@@ -27,12 +28,15 @@ sealed class Painter
     /// <summary>The triangles in the last camera's view.</summary>
     public int TrianglesDrawn => scene.TrianglesDrawn;
 
+    /// <summary>How many render textures the last picture filmed.</summary>
+    public int TexturesFilmed => drawnTextures.Count;
+
     public RenderTarget Paint(int width, int height)
     {
+        var page = overlay.Prepare();
         PaintTextures((float)height / Display.Height);
 
         var target = Screen(width, height);
-        var page = overlay.Prepare();
         if (page is null && Camera.Main is { IsRunning: true } camera)
             scene.Draw(camera, target, overlay.Occupied);
         else
@@ -94,15 +98,23 @@ sealed class Painter
         picture.CopyToWindow(box.Left, box.Bottom);
     }
 
+    /// <summary>
+    /// Films the render textures that the picture shows. A camera whose texture nothing shows films nothing, as its
+    /// picture would only be thrown away: a screen behind another, or a portrait standing in for a missing one.
+    /// </summary>
     void PaintTextures(float pixelsPerUnit)
     {
+        shownTextures.Clear();
+        overlay.FindShown(shownTextures);
+        scene.FindShown(shownTextures);
         drawnTextures.Clear();
         foreach (var camera in Scene.Running<Camera>())
         {
-            if (camera.Target is not { IsReleased: false } texture)
+            if (camera.Target is not { IsReleased: false } texture || !shownTextures.Contains(texture))
                 continue;
             var target = textures.TargetOf(texture, pixelsPerUnit);
-            scene.Draw(camera, target, overlay.Occupied);
+            // The interface lies over the screen, not over this texture, so the world's labels here need not make way.
+            scene.Draw(camera, target);
             target.Resolve();
             drawnTextures.Add(texture);
         }

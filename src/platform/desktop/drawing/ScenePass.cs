@@ -23,6 +23,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
     readonly UploadCache<Mesh, MeshBuffers> meshes = new(mesh => new MeshBuffers(gl).Fill(mesh));
     readonly MeshBuffers scratch = new(gl);
     readonly SceneView view = new();
+    HashSet<RenderTexture> shown = [], shownBefore = [];
     ShaderProgram? program;
     Material? material;
 
@@ -75,7 +76,18 @@ sealed class ScenePass(GL gl, TextureStore textures)
         RestoreState();
     }
 
-    public void EndPicture() => meshes.EndPicture();
+    /// <summary>
+    /// Adds each render texture that a material showed in the picture before. Those are filmed before the world is
+    /// looked at, so one that a material starts to show is empty for its first picture.
+    /// </summary>
+    public void FindShown(HashSet<RenderTexture> into) => into.UnionWith(shownBefore);
+
+    public void EndPicture()
+    {
+        meshes.EndPicture();
+        (shownBefore, shown) = (shown, shownBefore);
+        shown.Clear();
+    }
 
     /// <summary>Frees the card's copies of every mesh.</summary>
     public void Forget() => meshes.Forget();
@@ -115,7 +127,11 @@ sealed class ScenePass(GL gl, TextureStore textures)
         (material, program) = (next, next.Texture is null ? plain : next.IsDistanceField ? lettered : textured);
         program.Use();
         if (next.Texture is { } texture)
+        {
             textures.Bind(texture);
+            if (texture is RenderTexture filmed)
+                shown.Add(filmed);
+        }
         program.Set("lit", next.IsUnlit ? 0f : 1f);
         program.Set("fades", next.IsSeeThrough ? 1f : 0f);
         program.Set("covering", next.Blending == Blending.Additive ? 0f : 1f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Windfall.Engine.Images;
 using Windfall.Harness.Desktop;
@@ -81,5 +82,26 @@ public sealed class PictureTests
         Assert.Equal(1, filmed["hud-offline"]);
         // The glider on its turntable and one picture for each glider of the shelf.
         Assert.Equal(9, filmed["screen-shop"]);
+    }
+
+    [RealWindowFact]
+    public void A_picture_is_drawn_again_only_where_it_changed_and_comes_out_as_if_drawn_whole()
+    {
+        using var folder = new ScratchFolder();
+        using var desktop = new VirtualDesktop();
+        string[] views = ["hud-menu", "screen-rich-menu", "screen-shop", "world-meadow", "dashboard-player"];
+        using var shots = new ChildProcess(ChildProcess.Workbench, ["shots", folder.Root, "--steps", "30", .. views],
+            desktop.Name);
+        Assert.Equal(0, shots.Finish());
+
+        var drawn = shots.Output
+            .Select(line => Regex.Match(line, @"^([\w-]+): ([\d.]+) of each picture drawn again, the same as drawn whole$"))
+            .Where(match => match.Success)
+            .ToDictionary(match => match.Groups[1].Value, match => double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(views.Order(), drawn.Keys.Order());
+        // At rest, the menu's pilots and power bar move, and the rest of the picture stays.
+        Assert.InRange(drawn["hud-menu"], 0.01, 0.5);
+        Assert.InRange(drawn["screen-rich-menu"], 0.01, 0.5);
+        Assert.InRange(drawn["world-meadow"], 0.001, 0.2);
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Windfall.Desktop;
+using Windfall.Harness;
 using Windfall.Harness.Views;
 
 namespace Windfall.Workbench;
@@ -12,13 +13,18 @@ static class Shots
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the PNG files go." };
         var filter = new Argument<string[]>("FILTER") { Description = "Only views whose names contain one of these." };
         var height = new Option<int>("--height") { Description = "In pixels.", DefaultValueFactory = _ => 960 };
-        var command = new Command("shots", "Save named views of the game as pictures.") { folder, filter, height };
-        command.SetAction(given => VirtualDisplay.Run(
-            () => Save(given.GetRequiredValue(folder), given.GetValue(filter) ?? [], given.GetValue(height))));
+        var steps = new Option<int>("--steps")
+        {
+            Description = "Goes on for this many frames, drawing each picture again only where it changed, and fails "
+                + "unless every one is the same as the picture drawn whole.",
+        };
+        var command = new Command("shots", "Save named views of the game as pictures.") { folder, filter, height, steps };
+        command.SetAction(given => VirtualDisplay.Run(() => Save(
+            given.GetRequiredValue(folder), given.GetValue(filter) ?? [], given.GetValue(height), given.GetValue(steps))));
         return command;
     }
 
-    static int Save(DirectoryInfo folder, string[] filters, int height)
+    static int Save(DirectoryInfo folder, string[] filters, int height, int steps)
     {
         var views = View.All.Where(view => filters.Length == 0 || filters.Any(view.Name.Contains)).ToList();
         if (views.Count == 0)
@@ -26,14 +32,19 @@ static class Shots
 
         folder.Create();
         using var studio = new Studio { Height = height };
-        return views.Count(view => !TrySave(view, studio, Path.Combine(folder.FullName, $"{view.Name}.png")));
+        return views.Count(view => !TrySave(view, studio, Path.Combine(folder.FullName, $"{view.Name}.png"), steps));
     }
 
-    static bool TrySave(View view, Studio studio, string path)
+    static bool TrySave(View view, Studio studio, string path, int steps)
     {
         try
         {
-            view.Visit(() => studio.SavePng(path));
+            view.Visit(app =>
+            {
+                studio.SavePng(path);
+                if (steps > 0)
+                    CompareRedrawing(view, studio, app, steps);
+            });
             Console.WriteLine($"{path} ({studio.TrianglesDrawn} triangles, {studio.TexturesFilmed} textures filmed)");
             return true;
         }
@@ -42,5 +53,30 @@ static class Shots
             Console.Error.WriteLine($"{view.Name} failed: {error}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Draws the pictures of some frames again only where they changed, and holds each against the same picture drawn
+    /// whole. The whole one is drawn over the same picture, so that a fault shows in the frame that makes it.
+    /// </summary>
+    static void CompareRedrawing(View view, Studio studio, TestApp app, int steps)
+    {
+        var drawn = 0f;
+        for (var step = 0; step < steps; step++)
+        {
+            app.Step();
+            var picture = studio.Paint();
+            drawn += studio.ShareDrawn;
+            var whole = studio.PaintWhole();
+            var differing = Enumerable.Range(0, whole.Length / 3)
+                .Where(pixel => !picture.AsSpan(pixel * 3, 3).SequenceEqual(whole.AsSpan(pixel * 3, 3)))
+                .Select(pixel => $"({pixel % studio.Width}, {studio.Height - 1 - pixel / studio.Width})")
+                .ToList();
+            if (differing.Count > 0)
+                throw new InvalidOperationException($"After {step + 1} frames, {differing.Count} pixels differ from "
+                    + $"the picture drawn whole, counted from the bottom left: {string.Join(" ", differing.Take(8))}");
+        }
+
+        Console.WriteLine($"{view.Name}: {drawn / steps:0.000} of each picture drawn again, the same as drawn whole");
     }
 }

@@ -37,8 +37,17 @@ public sealed unsafe class Studio : IDisposable
         }
     }
 
-    /// <summary>How long the app's picture takes to draw.</summary>
-    public TimeSpan TimePicture() => Time(painter.Paint);
+    /// <summary>How much of the last picture was drawn again, from none to all.</summary>
+    public float ShareDrawn => painter.ShareDrawn;
+
+    /// <summary>Draws the app's picture, again only where it changed, and gives its red, green and blue bytes.</summary>
+    public byte[] Paint() => painter.Paint(Width, Height).ReadPixels();
+
+    /// <summary>Draws all of the app's picture, and gives its red, green and blue bytes.</summary>
+    public byte[] PaintWhole() => painter.Paint(Width, Height, whole: true).ReadPixels();
+
+    /// <summary>How long the app's whole picture takes to draw.</summary>
+    public TimeSpan TimePicture() => Time((width, height) => painter.Paint(width, height, whole: true));
 
     /// <summary>How long a picture with nothing in it takes.</summary>
     public TimeSpan TimeEmptyPicture() => Time(painter.PaintNothing);

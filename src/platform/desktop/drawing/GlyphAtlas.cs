@@ -17,6 +17,9 @@ sealed class GlyphAtlas
     readonly Dictionary<Glyph, byte[]> drawn = [];
     int left, top, rowHeight;
 
+    /// <summary>How often the atlas has been started again, which moves glyphs that are already drawn.</summary>
+    public int Restarts { get; private set; }
+
     public GlyphAtlas(GL gl)
     {
         (this.gl, handle) = (gl, TextureStore.Create(gl, TextureMinFilter.Linear));
@@ -63,6 +66,7 @@ sealed class GlyphAtlas
         {
             places.Clear();
             (left, top, rowHeight) = (0, 0, 0);
+            Restarts++;
         }
 
         Bind();

@@ -22,6 +22,7 @@ sealed class InterfacePass
     readonly DrawList list = new();
     readonly List<Corner> corners = [];
     readonly List<Batch> batches = [];
+    List<PlacedQuad> placedQuads = [], shownQuads = [];
 
     public unsafe InterfacePass(GL gl, TextureStore textures, GlyphAtlas atlas)
     {
@@ -59,25 +60,58 @@ sealed class InterfacePass
     /// <inheritdoc cref="DrawList.Occupied"/>
     public ReadOnlySpan<Rect> Occupied => list.Occupied;
 
-    public void Draw(int pixelWidth, int pixelHeight)
+    /// <summary>Whether the last picture came out wrong in places, and the next must be drawn whole.</summary>
+    public bool SpoiledPicture { get; private set; }
+
+    /// <summary>Damages where a quad differs from the one drawn in its place last time, both where it was and is.</summary>
+    public void FindChanges(Damage damage, int pixelWidth, int pixelHeight)
+    {
+        var pixelsPerUnit = new Vector2(pixelWidth, pixelHeight) / Display.Size;
+        placedQuads.Clear();
+        foreach (ref readonly var quad in list.Quads)
+            placedQuads.Add(new(quad, quad.Texture?.Version ?? 0, PixelsOf(quad, pixelsPerUnit)));
+
+        var count = Math.Max(placedQuads.Count, shownQuads.Count);
+        for (var i = 0; i < count && !damage.IsWhole; i++)
+        {
+            if (i < placedQuads.Count && i < shownQuads.Count && placedQuads[i].IsSameAs(shownQuads[i]))
+                continue;
+            if (i < placedQuads.Count)
+                damage.Add(placedQuads[i].Pixels);
+            if (i < shownQuads.Count)
+                damage.Add(shownQuads[i].Pixels);
+        }
+
+        (shownQuads, placedQuads) = (placedQuads, shownQuads);
+    }
+
+    /// <summary>Draws the interface where the picture is damaged.</summary>
+    public void Draw(int pixelWidth, int pixelHeight, Damage damage)
     {
         var pixelsPerUnit = new Vector2(pixelWidth, pixelHeight) / Display.Size;
         corners.Clear();
         batches.Clear();
         atlas.Foresee(list.Quads);
+        var restarts = atlas.Restarts;
         foreach (ref readonly var quad in list.Quads)
             Add(quad, pixelsPerUnit.Y);
+        SpoiledPicture = atlas.Restarts != restarts;
 
         Begin();
         for (var i = 0; i < batches.Count; i++)
         {
             var (first, clip, picture) = batches[i];
-            var (min, max) = (Vector2.Round(clip.Min * pixelsPerUnit), Vector2.Round(clip.Max * pixelsPerUnit));
-            gl.Scissor((int)min.X, (int)min.Y, (uint)(max.X - min.X), (uint)(max.Y - min.Y));
+            var clipPixels = new Rect(Vector2.Round(clip.Min * pixelsPerUnit), Vector2.Round(clip.Max * pixelsPerUnit));
             if (picture is not null)
                 textures.Bind(picture);
             var end = i + 1 < batches.Count ? batches[i + 1].First : corners.Count;
-            gl.DrawArrays(PrimitiveType.Triangles, first, (uint)(end - first));
+            foreach (var part in damage.Rectangles)
+            {
+                if (clipPixels.Intersect(part) is not { IsEmpty: false } drawn)
+                    continue;
+                RenderTarget.Scissor(gl, drawn);
+                gl.DrawArrays(PrimitiveType.Triangles, first, (uint)(end - first));
+            }
         }
 
         gl.Disable(EnableCap.ScissorTest);
@@ -164,7 +198,38 @@ sealed class InterfacePass
         };
     }
 
+    /// <summary>The pixels that a quad covers: those that <see cref="Add"/> gives corners to, as an upright rectangle.</summary>
+    static Rect PixelsOf(in Quad quad, Vector2 pixelsPerUnit)
+    {
+        var pixels = MathF.Sqrt(Math.Abs(quad.ToScreen.GetDeterminant())) * pixelsPerUnit.Y;
+        var covered = quad.Glyph is null ? quad.Shape.Grown(1 / pixels) : quad.Shape;
+        covered = covered.Intersect(quad.Crop ?? covered);
+        if (covered.IsEmpty || pixels == 0)
+            return default;
+
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        ReadOnlySpan<Vector2> points =
+            [covered.Min, covered.Max, new(covered.Min.X, covered.Max.Y), new(covered.Max.X, covered.Min.Y)];
+        foreach (var point in points)
+        {
+            var fromCentre = point - quad.Shape.Centre;
+            var onScreen = Vector2.Transform(point + new Vector2(fromCentre.Y * quad.Slant, 0), quad.ToScreen);
+            (least, most) = (Vector2.Min(least, onScreen), Vector2.Max(most, onScreen));
+        }
+
+        var drawn = new Rect(least, most).Intersect(quad.Clip);
+        return drawn.IsEmpty ? default : new(drawn.Min * pixelsPerUnit, drawn.Max * pixelsPerUnit);
+    }
+
     readonly record struct Batch(int First, Rect Clip, Texture? Picture);
+
+    /// <param name="Pixels">Where on the picture the quad draws.</param>
+    readonly record struct PlacedQuad(Quad Quad, int Version, Rect Pixels)
+    {
+        /// <summary>Whether the two draw the same. A texture filmed for each picture may have changed.</summary>
+        public bool IsSameAs(in PlacedQuad other) =>
+            Quad == other.Quad && Version == other.Version && Quad.Texture is not RenderTexture;
+    }
 
     /// <param name="Field">For a glyph, what turns a sample into coverage; for a shape, the width of its edge.</param>
     /// <param name="Form">Half the width and height, the radius and the stroke.</param>

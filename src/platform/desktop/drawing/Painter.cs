@@ -16,7 +16,13 @@ sealed class Painter
     readonly InterfacePass overlay;
     readonly HashSet<RenderTexture> shownTextures = [];
     readonly HashSet<RenderTexture> drawnTextures = [];
+    readonly Damage damage = new();
     RenderTarget? screen;
+
+    /// <summary>Whether the screen's picture still holds the last one painted, which is then drawn again only in part.</summary>
+    bool isScreenKept;
+
+    Colour? shownBackdrop;
 
     public Painter(GL gl)
     {
@@ -25,24 +31,49 @@ sealed class Painter
         overlay = new(gl, textures, new GlyphAtlas(gl));
     }
 
-    /// <summary>The triangles in the last camera's view.</summary>
+    /// <summary>The triangles that the last camera drew.</summary>
     public int TrianglesDrawn => scene.TrianglesDrawn;
 
     /// <summary>How many render textures the last picture filmed.</summary>
     public int TexturesFilmed => drawnTextures.Count;
 
-    public RenderTarget Paint(int width, int height)
+    /// <summary>How much of the last picture was drawn again, from none to all.</summary>
+    public float ShareDrawn => damage.IsNone ? 0 : damage.Share;
+
+    /// <param name="whole">Draws all of the picture, even where it shows the same as the last.</param>
+    public RenderTarget Paint(int width, int height, bool whole = false)
     {
         var page = overlay.Prepare();
         PaintTextures((float)height / Display.Height);
 
         var target = Screen(width, height);
+        damage.Start(width, height);
+        if (whole || !isScreenKept)
+            damage.DamageAll();
         if (page is null && Camera.Main is { IsRunning: true } camera)
-            scene.Draw(camera, target, overlay.Occupied);
+        {
+            scene.DrawScreen(camera, target, overlay.Occupied, damage);
+            shownBackdrop = null;
+        }
         else
-            target.Begin(page ?? Backdrop);
-        target.Resolve();
-        overlay.Draw(width, height);
+        {
+            scene.ForgetScreen();
+            var backdrop = page ?? Backdrop;
+            if (backdrop != shownBackdrop)
+                damage.DamageAll();
+            if (damage.IsWhole)
+                target.Begin(backdrop);
+            shownBackdrop = backdrop;
+        }
+
+        overlay.FindChanges(damage, width, height);
+        if (damage.IsWhole)
+            target.Resolve();
+        else
+            target.Resolve(damage.Rectangles);
+        if (!damage.IsNone)
+            overlay.Draw(width, height, damage);
+        isScreenKept = !overlay.SpoiledPicture;
 
         scene.EndPicture();
         textures.EndPicture(drawnTextures);
@@ -55,6 +86,7 @@ sealed class Painter
     /// </summary>
     public void Rehearse(int width, int height)
     {
+        isScreenKept = false;
         var target = Screen(width, height);
         target.Begin(Backdrop);
         // Whether a texture's sides are powers of two is part of that state, and for most they are not.
@@ -72,6 +104,7 @@ sealed class Painter
     /// <summary>A picture with nothing in it: the least that a picture of this size can cost.</summary>
     public RenderTarget PaintNothing(int width, int height)
     {
+        isScreenKept = false;
         var target = Screen(width, height);
         target.Begin(Backdrop);
         target.Resolve();
@@ -125,6 +158,7 @@ sealed class Painter
         if (screen is not null && (screen.Width, screen.Height) == (width, height))
             return screen;
         screen?.Dispose();
+        isScreenKept = false;
         return screen = new(gl, width, height);
     }
 }

@@ -1,4 +1,5 @@
 using Silk.NET.OpenGL;
+using Windfall.Engine.Interface;
 
 namespace Windfall.Desktop.Drawing;
 
@@ -19,7 +20,7 @@ sealed class RenderTarget : IDisposable
         sampledFrame = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, sampledFrame);
         colourSamples = Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
-        depthSamples = Attach(InternalFormat.DepthComponent24, FramebufferAttachment.DepthAttachment);
+        depthSamples = Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
 
         TextureHandle = TextureStore.Create(gl, TextureMinFilter.Linear);
         gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
@@ -41,15 +42,65 @@ sealed class RenderTarget : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, sampledFrame);
         gl.Viewport(0, 0, (uint)Width, (uint)Height);
         gl.ClearColor(backdrop.R * backdrop.A, backdrop.G * backdrop.A, backdrop.B * backdrop.A, backdrop.A);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+    }
+
+    /// <summary>
+    /// Starts the picture again in one part, and lets what is drawn next reach that part only. The scissor leaves out
+    /// what lies well outside, and the stencil keeps to the part exactly: a software renderer lets draws with several
+    /// samples a pixel reach a pixel past the scissor's lower and left edges, where they would blend in twice over.
+    /// </summary>
+    public void Begin(Colour backdrop, Rect part)
+    {
+        gl.Enable(EnableCap.ScissorTest);
+        Scissor(gl, part);
+        gl.ClearStencil(1);
+        Begin(backdrop);
+        gl.ClearStencil(0);
+        gl.Enable(EnableCap.StencilTest);
+        gl.StencilFunc(StencilFunction.Equal, 1, 0xFF);
+    }
+
+    /// <summary>Ends drawing in a part: all of the picture may be drawn on again.</summary>
+    public void EndPart()
+    {
+        gl.Disable(EnableCap.StencilTest);
+        gl.Clear(ClearBufferMask.StencilBufferBit);
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Merges the samples. What is drawn afterwards goes straight onto the result.</summary>
     public void Resolve()
     {
         Copy(sampledFrame, resolvedFrame, 0, 0);
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolvedFrame);
+        DrawOnResult();
     }
+
+    /// <summary>Merges the samples in these parts only. The rest of the result holds the last picture.</summary>
+    public void Resolve(ReadOnlySpan<Rect> parts)
+    {
+        foreach (var part in parts)
+        {
+            var (left, bottom, right, top) = ((int)part.Min.X, (int)part.Min.Y, (int)part.Max.X, (int)part.Max.Y);
+            gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, sampledFrame);
+            gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolvedFrame);
+            gl.BlitFramebuffer(left, bottom, right, top, left, bottom, right, top,
+                ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        }
+
+        DrawOnResult();
+    }
+
+    /// <summary>Binds the result for drawing, all over it: whatever drew last may have been of another size.</summary>
+    void DrawOnResult()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, resolvedFrame);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>Limits drawing to a part of the bound target, given in whole pixels.</summary>
+    public static void Scissor(GL gl, Rect part) =>
+        gl.Scissor((int)part.Min.X, (int)part.Min.Y, (uint)part.Width, (uint)part.Height);
 
     public void CopyToWindow(int left, int bottom) => Copy(resolvedFrame, 0, left, bottom);
 

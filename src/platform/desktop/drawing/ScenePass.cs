@@ -24,37 +24,42 @@ sealed class ScenePass(GL gl, TextureStore textures)
     readonly MeshBuffers scratch = new(gl);
     readonly SceneView view = new();
     HashSet<RenderTexture> shown = [], shownBefore = [];
+    List<PlacedCall> placedCalls = [], shownCalls = [];
+    Setting? screenSetting;
     ShaderProgram? program;
     Material? material;
 
     public int TrianglesDrawn { get; private set; }
 
-    /// <param name="keepClear">What the interface over the picture occupies, which the world's labels keep clear of.</param>
-    public void Draw(Camera camera, RenderTarget target, ReadOnlySpan<Rect> keepClear = default)
+    /// <summary>Draws what a camera sees, all of it.</summary>
+    public void Draw(Camera camera, RenderTarget target)
     {
-        // A texture's first row is its top, while OpenGL draws from the bottom up.
-        var upsideDown = camera.Target is not null;
-        var viewProjection = camera.ViewProjection * ToClipSpace * Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
-        SetView(plain, camera, viewProjection);
-        SetView(textured, camera, viewProjection);
-        SetView(lettered, camera, viewProjection);
-
-        target.Begin(camera.Background ?? Atmosphere.Current.Sky.GetColour(Atmosphere.HorizonColour));
-        SetState();
-        view.LookThrough(camera, keepClear);
-        TrianglesDrawn = 0;
-        var flushed = 0;
-        foreach (ref readonly var call in view.Calls)
-        {
-            Draw(call, upsideDown);
-            if (TrianglesDrawn - flushed < TrianglesPerFlush)
-                continue;
-            gl.Flush();
-            flushed = TrianglesDrawn;
-        }
-
-        RestoreState();
+        view.LookThrough(camera);
+        Render(camera, target, parts: null);
     }
+
+    /// <summary>
+    /// Draws what the main camera sees onto the screen's picture, again only where that differs from the last picture
+    /// drawn so: all of it if the camera, the light, the target or anything that may change unseen is not the same.
+    /// </summary>
+    /// <param name="keepClear">What the interface over the picture occupies, which the world's labels keep clear of.</param>
+    /// <param name="damage">Takes the parts that differ, and gives those to draw.</param>
+    public void DrawScreen(Camera camera, RenderTarget target, ReadOnlySpan<Rect> keepClear, Damage damage)
+    {
+        view.LookThrough(camera, keepClear);
+        var setting = Setting.Of(camera, target);
+        Place(view.Calls, setting.ViewProjection, new(target.Width, target.Height));
+        if (setting != screenSetting)
+            damage.DamageAll();
+        else
+            FindChanges(damage);
+        if (!damage.IsNone)
+            Render(camera, target, damage.IsWhole ? null : damage);
+        (screenSetting, shownCalls, placedCalls) = (setting, placedCalls, shownCalls);
+    }
+
+    /// <summary>Forgets what the screen's picture shows, after it was drawn over otherwise.</summary>
+    public void ForgetScreen() => screenSetting = null;
 
     /// <summary>Draws a card with each kind of material into the bound target.</summary>
     public void Rehearse(Texture texture, Texture lettering)
@@ -81,6 +86,107 @@ sealed class ScenePass(GL gl, TextureStore textures)
     /// looked at, so one that a material starts to show is empty for its first picture.
     /// </summary>
     public void FindShown(HashSet<RenderTexture> into) => into.UnionWith(shownBefore);
+
+    void Render(Camera camera, RenderTarget target, Damage? parts)
+    {
+        // A texture's first row is its top, while OpenGL draws from the bottom up.
+        var upsideDown = camera.Target is not null;
+        var viewProjection = camera.ViewProjection * ToClipSpace * Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
+        SetView(plain, camera, viewProjection);
+        SetView(textured, camera, viewProjection);
+        SetView(lettered, camera, viewProjection);
+
+        var background = Background(camera);
+        TrianglesDrawn = 0;
+        var flushed = 0;
+        if (parts is null)
+        {
+            target.Begin(background);
+            SetState();
+            foreach (ref readonly var call in view.Calls)
+                DrawAndFlush(call);
+        }
+        else
+        {
+            var calls = view.Calls;
+            foreach (var part in parts.Rectangles)
+            {
+                // The last part's materials may have left the colour or the depth unwritten.
+                RestoreState();
+                target.Begin(background, part);
+                SetState();
+                for (var i = 0; i < calls.Length; i++)
+                    if (Damage.Touch(part, placedCalls[i].Pixels))
+                        DrawAndFlush(calls[i]);
+                target.EndPart();
+            }
+        }
+
+        RestoreState();
+
+        void DrawAndFlush(in DrawCall call)
+        {
+            Draw(call, upsideDown);
+            if (TrianglesDrawn - flushed < TrianglesPerFlush)
+                return;
+            gl.Flush();
+            flushed = TrianglesDrawn;
+        }
+    }
+
+    static Colour Background(Camera camera) =>
+        camera.Background ?? Atmosphere.Current.Sky.GetColour(Atmosphere.HorizonColour);
+
+    /// <summary>Notes where on the target each call lies, and what it draws with.</summary>
+    void Place(ReadOnlySpan<DrawCall> calls, in Matrix4x4 viewProjection, Vector2 size)
+    {
+        placedCalls.Clear();
+        foreach (ref readonly var call in calls)
+        {
+            var texture = call.Material.Texture;
+            placedCalls.Add(new(call, texture, texture?.Version ?? 0, PixelsOf(call, viewProjection, size)));
+        }
+    }
+
+    /// <summary>Damages where a call differs from the one drawn in its place last time, both where it was and is.</summary>
+    void FindChanges(Damage damage)
+    {
+        var count = Math.Max(placedCalls.Count, shownCalls.Count);
+        for (var i = 0; i < count && !damage.IsWhole; i++)
+        {
+            if (i < placedCalls.Count && i < shownCalls.Count && placedCalls[i].IsSameAs(shownCalls[i]))
+                continue;
+            if (i < placedCalls.Count)
+                damage.Add(placedCalls[i].Pixels);
+            if (i < shownCalls.Count)
+                damage.Add(shownCalls[i].Pixels);
+        }
+    }
+
+    /// <summary>
+    /// The pixels that a call may cover: those of its box's corners, with room for the samples of edges that fall
+    /// across a pixel's rim, or all of them if a corner lies behind the eye.
+    /// </summary>
+    static Rect PixelsOf(in DrawCall call, in Matrix4x4 viewProjection, Vector2 size)
+    {
+        const float EdgeRoom = 2;
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var bounds = call.Geometry.Bounds;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var clip = Vector4.Transform(Vector3.Transform(local, call.Placement), viewProjection);
+            if (clip.W < 1e-4f)
+                return new(new(float.MinValue), new(float.MaxValue));
+            var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
+            (least, most) = (Vector2.Min(least, onScreen), Vector2.Max(most, onScreen));
+        }
+
+        return new Rect((least + Vector2.One) / 2 * size, (most + Vector2.One) / 2 * size).Grown(EdgeRoom);
+    }
 
     public void EndPicture()
     {
@@ -172,5 +278,34 @@ sealed class ScenePass(GL gl, TextureStore textures)
             gl.Enable(capability);
         else
             gl.Disable(capability);
+    }
+
+    /// <summary>What a picture depends on besides its calls.</summary>
+    readonly record struct Setting(
+        RenderTarget Target, Matrix4x4 ViewProjection, Vector3 Eye, Colour Background, Atmosphere Air, Colour Horizon,
+        Colour Zenith, Vector4 Gradient)
+    {
+        public static Setting Of(Camera camera, RenderTarget target)
+        {
+            var air = Atmosphere.Current;
+            return new(target, camera.ViewProjection, camera.Owner.Position, ScenePass.Background(camera), air,
+                air.Sky.GetColour(Atmosphere.HorizonColour), air.Sky.GetColour(Atmosphere.ZenithColour),
+                air.Sky.GetVector(Atmosphere.GradientPosition));
+        }
+    }
+
+    /// <param name="Pixels">Where on the target the call may draw.</param>
+    readonly record struct PlacedCall(DrawCall Call, Texture? Texture, int Version, Rect Pixels)
+    {
+        /// <summary>
+        /// Whether the two draw the same. Meshes do not change; triangles written anew for each picture, and textures
+        /// filmed for each, may have.
+        /// </summary>
+        public bool IsSameAs(in PlacedCall other) =>
+            Call.Geometry is Mesh && ReferenceEquals(Call.Geometry, other.Call.Geometry)
+            && Call.Indices.Equals(other.Call.Indices) && ReferenceEquals(Call.Material, other.Call.Material)
+            && ReferenceEquals(Texture, other.Texture) && Texture is not RenderTexture && Version == other.Version
+            && Call.Placement == other.Call.Placement && Call.Colour == other.Call.Colour
+            && Call.FogRange == other.Call.FogRange;
     }
 }

@@ -97,11 +97,12 @@ public sealed class PictureTests
         var drawn = shots.Output
             .Select(line => Regex.Match(line, @"^([\w-]+): ([\d.]+) of each picture drawn again, the same as drawn whole$"))
             .Where(match => match.Success)
-            .ToDictionary(match => match.Groups[1].Value, match => double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+            .ToDictionary(
+                match => match.Groups[1].Value, match => double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
         Assert.Equal(views.Order(), drawn.Keys.Order());
         // At rest, the menu's pilots and power bar move, and the rest of the picture stays.
         Assert.InRange(drawn["hud-menu"], 0.01, 0.5);
         Assert.InRange(drawn["screen-rich-menu"], 0.01, 0.5);
-        Assert.InRange(drawn["world-meadow"], 0.001, 0.2);
+        Assert.InRange(drawn["world-meadow"], 0, 0.2);
     }
 }

@@ -18,10 +18,7 @@ sealed class Damage
     /// <summary>Room for edges that are smoothed across a pixel, and for rounding.</summary>
     const float Margin = 2;
 
-    /// <summary>
-    /// Parts start and end on whole blocks of this many pixels, which a renderer shades together and from whose
-    /// neighbours it learns how fast a texture changes across the screen.
-    /// </summary>
+    /// <summary>Parts start and end on whole blocks of this many pixels, so that small changes side by side are one.</summary>
     const float Block = 8;
 
     readonly List<Rect> rectangles = [];
@@ -32,7 +29,8 @@ sealed class Damage
     public bool IsNone => !IsWhole && rectangles.Count == 0;
 
     /// <summary>What to draw again: the whole picture, or its damaged parts, which do not overlap.</summary>
-    public ReadOnlySpan<Rect> Rectangles => IsWhole ? new ReadOnlySpan<Rect>(in picture) : CollectionsMarshal.AsSpan(rectangles);
+    public ReadOnlySpan<Rect> Rectangles =>
+        IsWhole ? new ReadOnlySpan<Rect>(in picture) : CollectionsMarshal.AsSpan(rectangles);
 
     /// <summary>How much of the picture is drawn again.</summary>
     public float Share
@@ -65,6 +63,25 @@ sealed class Damage
         var part = RoundOut(pixels.Grown(Margin)).Intersect(picture);
         if (!IsWhole && !part.IsEmpty)
             Place(part);
+    }
+
+    /// <summary>
+    /// Damages where a picture's draws differ from the last picture's, place by place in the order they are drawn:
+    /// both where the old one was and where the new one is.
+    /// </summary>
+    public void AddChanges<T>(List<T> placed, List<T> shown)
+        where T : struct, IPlaced<T>
+    {
+        var count = Math.Max(placed.Count, shown.Count);
+        for (var i = 0; i < count && !IsWhole; i++)
+        {
+            if (i < placed.Count && i < shown.Count && placed[i].IsSameAs(shown[i]))
+                continue;
+            if (i < placed.Count)
+                Add(placed[i].Pixels);
+            if (i < shown.Count)
+                Add(shown[i].Pixels);
+        }
     }
 
     /// <summary>Whether something that covers these pixels is drawn again in this part.</summary>
@@ -118,4 +135,14 @@ sealed class Damage
     }
 
     static float Area(Rect part) => part.Width * part.Height;
+}
+
+/// <summary>Something drawn in a picture, as far as <see cref="Damage"/> needs to know it.</summary>
+interface IPlaced<T>
+{
+    /// <summary>Where on the picture it may draw, in pixels.</summary>
+    Rect Pixels { get; }
+
+    /// <summary>Whether the two draw the same.</summary>
+    bool IsSameAs(in T other);
 }

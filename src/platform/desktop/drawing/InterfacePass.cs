@@ -63,7 +63,7 @@ sealed class InterfacePass
     /// <summary>Whether the last picture came out wrong in places, and the next must be drawn whole.</summary>
     public bool SpoiledPicture { get; private set; }
 
-    /// <summary>Damages where a quad differs from the one drawn in its place last time, both where it was and is.</summary>
+    /// <summary>Damages where a quad differs from the one drawn in its place last time: where it was and where it is.</summary>
     public void FindChanges(Damage damage, int pixelWidth, int pixelHeight)
     {
         var pixelsPerUnit = new Vector2(pixelWidth, pixelHeight) / Display.Size;
@@ -71,16 +71,7 @@ sealed class InterfacePass
         foreach (ref readonly var quad in list.Quads)
             placedQuads.Add(new(quad, quad.Texture?.Version ?? 0, PixelsOf(quad, pixelsPerUnit)));
 
-        var count = Math.Max(placedQuads.Count, shownQuads.Count);
-        for (var i = 0; i < count && !damage.IsWhole; i++)
-        {
-            if (i < placedQuads.Count && i < shownQuads.Count && placedQuads[i].IsSameAs(shownQuads[i]))
-                continue;
-            if (i < placedQuads.Count)
-                damage.Add(placedQuads[i].Pixels);
-            if (i < shownQuads.Count)
-                damage.Add(shownQuads[i].Pixels);
-        }
+        damage.AddChanges(placedQuads, shownQuads);
 
         (shownQuads, placedQuads) = (placedQuads, shownQuads);
     }
@@ -198,7 +189,7 @@ sealed class InterfacePass
         };
     }
 
-    /// <summary>The pixels that a quad covers: those that <see cref="Add"/> gives corners to, as an upright rectangle.</summary>
+    /// <summary>The pixels that a quad covers, those that <see cref="Add"/> gives corners to, as an upright box.</summary>
     static Rect PixelsOf(in Quad quad, Vector2 pixelsPerUnit)
     {
         var pixels = MathF.Sqrt(Math.Abs(quad.ToScreen.GetDeterminant())) * pixelsPerUnit.Y;
@@ -224,7 +215,7 @@ sealed class InterfacePass
     readonly record struct Batch(int First, Rect Clip, Texture? Picture);
 
     /// <param name="Pixels">Where on the picture the quad draws.</param>
-    readonly record struct PlacedQuad(Quad Quad, int Version, Rect Pixels)
+    readonly record struct PlacedQuad(Quad Quad, int Version, Rect Pixels) : IPlaced<PlacedQuad>
     {
         /// <summary>Whether the two draw the same. A texture filmed for each picture may have changed.</summary>
         public bool IsSameAs(in PlacedQuad other) =>

@@ -19,7 +19,7 @@ sealed class Painter
     readonly Damage damage = new();
     RenderTarget? screen;
 
-    /// <summary>Whether the screen's picture still holds the last one painted, which is then drawn again only in part.</summary>
+    /// <summary>Whether the screen's picture still holds the last one painted, to be drawn again only in part.</summary>
     bool isScreenKept;
 
     Colour? shownBackdrop;

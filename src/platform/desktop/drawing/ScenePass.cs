@@ -42,7 +42,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
     /// Draws what the main camera sees onto the screen's picture, again only where that differs from the last picture
     /// drawn so: all of it if the camera, the light, the target or anything that may change unseen is not the same.
     /// </summary>
-    /// <param name="keepClear">What the interface over the picture occupies, which the world's labels keep clear of.</param>
+    /// <param name="keepClear">What the interface over the picture occupies, which the world's labels avoid.</param>
     /// <param name="damage">Takes the parts that differ, and gives those to draw.</param>
     public void DrawScreen(Camera camera, RenderTarget target, ReadOnlySpan<Rect> keepClear, Damage damage)
     {
@@ -52,7 +52,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
         if (setting != screenSetting)
             damage.DamageAll();
         else
-            FindChanges(damage);
+            damage.AddChanges(placedCalls, shownCalls);
         if (!damage.IsNone)
             Render(camera, target, damage.IsWhole ? null : damage);
         (screenSetting, shownCalls, placedCalls) = (setting, placedCalls, shownCalls);
@@ -145,21 +145,6 @@ sealed class ScenePass(GL gl, TextureStore textures)
         {
             var texture = call.Material.Texture;
             placedCalls.Add(new(call, texture, texture?.Version ?? 0, PixelsOf(call, viewProjection, size)));
-        }
-    }
-
-    /// <summary>Damages where a call differs from the one drawn in its place last time, both where it was and is.</summary>
-    void FindChanges(Damage damage)
-    {
-        var count = Math.Max(placedCalls.Count, shownCalls.Count);
-        for (var i = 0; i < count && !damage.IsWhole; i++)
-        {
-            if (i < placedCalls.Count && i < shownCalls.Count && placedCalls[i].IsSameAs(shownCalls[i]))
-                continue;
-            if (i < placedCalls.Count)
-                damage.Add(placedCalls[i].Pixels);
-            if (i < shownCalls.Count)
-                damage.Add(shownCalls[i].Pixels);
         }
     }
 
@@ -295,7 +280,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
     }
 
     /// <param name="Pixels">Where on the target the call may draw.</param>
-    readonly record struct PlacedCall(DrawCall Call, Texture? Texture, int Version, Rect Pixels)
+    readonly record struct PlacedCall(DrawCall Call, Texture? Texture, int Version, Rect Pixels) : IPlaced<PlacedCall>
     {
         /// <summary>
         /// Whether the two draw the same. Meshes do not change; triangles written anew for each picture, and textures

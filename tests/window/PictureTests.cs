@@ -94,15 +94,24 @@ public sealed class PictureTests
             desktop.Name);
         Assert.Equal(0, shots.Finish());
 
+        const string Drawn = @"^([\w-]+): ([\d.]+) of each picture drawn again, typically with ([\d.]+) of its triangles";
         var drawn = shots.Output
-            .Select(line => Regex.Match(line, @"^([\w-]+): ([\d.]+) of each picture drawn again, the same as drawn whole$"))
+            .Select(line => Regex.Match(line, Drawn + ", the same as drawn whole$"))
             .Where(match => match.Success)
             .ToDictionary(
-                match => match.Groups[1].Value, match => double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+                match => match.Groups[1].Value,
+                match => (Share: Number(match.Groups[2]), Triangles: Number(match.Groups[3])));
         Assert.Equal(views.Order(), drawn.Keys.Order());
-        // At rest, the menu's pilots and power bar move, and the rest of the picture stays.
-        Assert.InRange(drawn["hud-menu"], 0.01, 0.5);
-        Assert.InRange(drawn["screen-rich-menu"], 0.01, 0.5);
-        Assert.InRange(drawn["world-meadow"], 0, 0.2);
+        // At rest, the menu's pilots and power bar move, and the rest of the picture stays. Only what moved is drawn
+        // again, over the still world, rather than all that lies in the same parts of the picture.
+        Assert.InRange(drawn["hud-menu"].Share, 0.01, 0.5);
+        Assert.InRange(drawn["hud-menu"].Triangles, 0.01, 0.5);
+        // Where much moves, what lies in the parts is drawn again, but once, not once for each part.
+        Assert.InRange(drawn["screen-rich-menu"].Share, 0.01, 0.5);
+        Assert.InRange(drawn["screen-rich-menu"].Triangles, 0.01, 0.95);
+
+        Assert.InRange(drawn["world-meadow"].Share, 0, 0.2);
+
+        static double Number(Group group) => double.Parse(group.Value, CultureInfo.InvariantCulture);
     }
 }

@@ -62,12 +62,15 @@ static class Shots
     static void CompareRedrawing(View view, Studio studio, TestApp app, int steps)
     {
         var drawn = 0f;
+        var triangles = new List<float>();
         for (var step = 0; step < steps; step++)
         {
             app.Step();
             var picture = studio.Paint();
-            drawn += studio.ShareDrawn;
+            var (share, trianglesAgain) = (studio.ShareDrawn, studio.TrianglesDrawn);
             var whole = studio.PaintWhole();
+            drawn += share;
+            triangles.Add((float)trianglesAgain / Math.Max(studio.TrianglesDrawn, 1));
             var differing = Enumerable.Range(0, whole.Length / 3)
                 .Where(pixel => !picture.AsSpan(pixel * 3, 3).SequenceEqual(whole.AsSpan(pixel * 3, 3)))
                 .Select(pixel => $"({pixel % studio.Width}, {studio.Height - 1 - pixel / studio.Width})")
@@ -77,6 +80,9 @@ static class Shots
                     + $"the picture drawn whole, counted from the bottom left: {string.Join(" ", differing.Take(8))}");
         }
 
-        Console.WriteLine($"{view.Name}: {drawn / steps:0.000} of each picture drawn again, the same as drawn whole");
+        // Most pictures draw the same amount, while a few draw much more: those that start a layer of still draws.
+        var typical = triangles.Order().ElementAt(steps / 2);
+        Console.WriteLine($"{view.Name}: {drawn / steps:0.000} of each picture drawn again, typically with "
+            + $"{typical:0.000} of its triangles, the same as drawn whole");
     }
 }

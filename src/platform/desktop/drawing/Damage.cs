@@ -84,6 +84,18 @@ sealed class Damage
         }
     }
 
+    /// <summary>Whether something that covers these pixels is drawn again in some part.</summary>
+    public bool Touches(Rect pixels)
+    {
+        foreach (var part in Rectangles)
+        {
+            if (Touch(part, pixels))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether something that covers these pixels is drawn again in this part.</summary>
     public static bool Touch(Rect part, Rect pixels) =>
         pixels.Min.X < part.Max.X && pixels.Max.X > part.Min.X && pixels.Min.Y < part.Max.Y && pixels.Max.Y > part.Min.Y;

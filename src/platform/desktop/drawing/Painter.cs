@@ -31,8 +31,8 @@ sealed class Painter
         overlay = new(gl, textures, new GlyphAtlas(gl));
     }
 
-    /// <summary>The triangles that the last camera drew.</summary>
-    public int TrianglesDrawn => scene.TrianglesDrawn;
+    /// <summary>The triangles of the world that the last picture drew on the screen, none where a page hides it.</summary>
+    public int TrianglesDrawn { get; private set; }
 
     /// <summary>How many render textures the last picture filmed.</summary>
     public int TexturesFilmed => drawnTextures.Count;
@@ -53,11 +53,12 @@ sealed class Painter
         if (page is null && Camera.Main is { IsRunning: true } camera)
         {
             scene.DrawScreen(camera, target, overlay.Occupied, damage);
-            shownBackdrop = null;
+            (TrianglesDrawn, shownBackdrop) = (scene.TrianglesDrawn, null);
         }
         else
         {
             scene.ForgetScreen();
+            TrianglesDrawn = 0;
             var backdrop = page ?? Backdrop;
             if (backdrop != shownBackdrop)
                 damage.DamageAll();

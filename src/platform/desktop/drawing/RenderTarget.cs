@@ -6,7 +6,13 @@ namespace Windfall.Desktop.Drawing;
 /// <summary>A picture in the making: drawn with several samples a pixel, then resolved into a texture.</summary>
 sealed class RenderTarget : IDisposable
 {
+    /// <summary>A stencil value that marks samples outside the parts of the picture being drawn.</summary>
+    public const int OutsidePart = 0x80;
+
     const int WantedSamples = 4;
+
+    /// <summary>How far past the scissor's edges a draw may stray, in pixels, with some room to spare.</summary>
+    const float Stray = 8;
 
     readonly GL gl;
     readonly uint sampledFrame;
@@ -14,13 +20,19 @@ sealed class RenderTarget : IDisposable
     readonly uint colourSamples;
     readonly uint depthSamples;
 
-    public unsafe RenderTarget(GL gl, int width, int height)
+    /// <summary>What holds the parts being drawn, and where draws there may reach.</summary>
+    Rect bounds, reach;
+
+    /// <param name="withResult">Whether the samples are ever merged, or the picture only copied as it is.</param>
+    public unsafe RenderTarget(GL gl, int width, int height, bool withResult = true)
     {
         (this.gl, Width, Height) = (gl, width, height);
         sampledFrame = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, sampledFrame);
         colourSamples = Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
         depthSamples = Attach(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
+        if (!withResult)
+            return;
 
         TextureHandle = TextureStore.Create(gl, TextureMinFilter.Linear);
         gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
@@ -39,34 +51,94 @@ sealed class RenderTarget : IDisposable
     /// <summary>Starts a picture on a plain backdrop.</summary>
     public void Begin(Colour backdrop)
     {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, sampledFrame);
-        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        BindSamples();
         gl.ClearColor(backdrop.R * backdrop.A, backdrop.G * backdrop.A, backdrop.B * backdrop.A, backdrop.A);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
     }
 
     /// <summary>
-    /// Starts the picture again in one part, and lets what is drawn next reach that part only. The scissor leaves out
-    /// what lies well outside, and the stencil keeps to the part exactly: a software renderer lets draws with several
-    /// samples a pixel reach a pixel past the scissor's lower and left edges, where they would blend in twice over.
+    /// Starts the picture again in some parts, and lets what is drawn next reach those parts only. The scissor leaves
+    /// out what lies well outside them, and the stencil keeps to them exactly: a software renderer lets draws with
+    /// several samples a pixel reach a pixel past the scissor's lower and left edges, where they would blend in twice.
     /// </summary>
-    public void Begin(Colour backdrop, Rect part)
+    /// <param name="parts">Parts that do not overlap.</param>
+    public void Begin(Colour backdrop, ReadOnlySpan<Rect> parts)
     {
-        gl.Enable(EnableCap.ScissorTest);
-        Scissor(gl, part);
+        StartParts(parts);
         gl.ClearStencil(1);
-        Begin(backdrop);
+        foreach (var part in parts)
+        {
+            Scissor(gl, part);
+            Begin(backdrop);
+        }
+
         gl.ClearStencil(0);
-        gl.Enable(EnableCap.StencilTest);
-        gl.StencilFunc(StencilFunction.Equal, 1, 0xFF);
+        KeepToParts(StencilFunction.Equal, 1);
     }
 
-    /// <summary>Ends drawing in a part: all of the picture may be drawn on again.</summary>
-    public void EndPart()
+    /// <summary>
+    /// Starts the picture again in some parts from another picture of the same size: its colour, its depth and its
+    /// stencil, where the draws to come compare their own values with the stencil's lower bits. Around the parts the
+    /// stencil is <see cref="OutsidePart"/>, which those comparisons are made to fail.
+    /// </summary>
+    /// <param name="parts">Parts that do not overlap.</param>
+    public void Begin(RenderTarget from, ReadOnlySpan<Rect> parts)
+    {
+        StartParts(parts);
+        gl.ClearStencil(OutsidePart);
+        gl.Clear(ClearBufferMask.StencilBufferBit);
+        gl.ClearStencil(0);
+
+        // All three are copied together, with the scissor off: a driver may then copy the bytes as they are, where it
+        // would otherwise draw the depths anew and round them, and draws equally near would then come out otherwise.
+        gl.Disable(EnableCap.ScissorTest);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from.sampledFrame);
+        foreach (var part in parts)
+        {
+            var (left, bottom, right, top) = ((int)part.Min.X, (int)part.Min.Y, (int)part.Max.X, (int)part.Max.Y);
+            gl.BlitFramebuffer(left, bottom, right, top, left, bottom, right, top,
+                ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit,
+                BlitFramebufferFilter.Nearest);
+        }
+
+        BindSamples();
+        KeepToParts(StencilFunction.Always, 0);
+    }
+
+    /// <summary>Ends drawing in parts: all of the picture may be drawn on again, and its stencil is clear.</summary>
+    public void EndParts()
     {
         gl.Disable(EnableCap.StencilTest);
+        gl.StencilMask(0xFF);
+        Scissor(gl, reach);
         gl.Clear(ClearBufferMask.StencilBufferBit);
         gl.Disable(EnableCap.ScissorTest);
+    }
+
+    /// <summary>Binds the samples, and limits what is cleared to where draws in these parts may reach.</summary>
+    void StartParts(ReadOnlySpan<Rect> parts)
+    {
+        BindSamples();
+        bounds = parts[0];
+        foreach (var part in parts)
+            bounds = bounds.Union(part);
+        reach = bounds.Grown(Stray).Intersect(new(0, 0, Width, Height));
+        gl.Enable(EnableCap.ScissorTest);
+        Scissor(gl, reach);
+    }
+
+    void KeepToParts(StencilFunction test, int value)
+    {
+        gl.Enable(EnableCap.ScissorTest);
+        Scissor(gl, bounds);
+        gl.Enable(EnableCap.StencilTest);
+        gl.StencilFunc(test, value, 0xFF);
+    }
+
+    void BindSamples()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, sampledFrame);
+        gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
 
     /// <summary>Merges the samples. What is drawn afterwards goes straight onto the result.</summary>

@@ -23,6 +23,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
     readonly UploadCache<Mesh, MeshBuffers> meshes = new(mesh => new MeshBuffers(gl).Fill(mesh));
     readonly MeshBuffers scratch = new(gl);
     readonly SceneView view = new();
+    readonly StillLayer still = new(gl);
     HashSet<RenderTexture> shown = [], shownBefore = [];
     List<PlacedCall> placedCalls = [], shownCalls = [];
     Setting? screenSetting;
@@ -49,17 +50,26 @@ sealed class ScenePass(GL gl, TextureStore textures)
         view.LookThrough(camera, keepClear);
         var setting = Setting.Of(camera, target);
         Place(view.Calls, setting.ViewProjection, new(target.Width, target.Height));
+        still.Watch(placedCalls, shownCalls);
         if (setting != screenSetting)
             damage.DamageAll();
         else
             damage.AddChanges(placedCalls, shownCalls);
-        if (!damage.IsNone)
-            Render(camera, target, damage.IsWhole ? null : damage);
+        if (damage.IsWhole)
+            Render(camera, target, parts: null);
+        else if (!damage.IsNone)
+            Render(camera, target, damage, setting);
+        else
+            TrianglesDrawn = 0;
         (screenSetting, shownCalls, placedCalls) = (setting, placedCalls, shownCalls);
     }
 
     /// <summary>Forgets what the screen's picture shows, after it was drawn over otherwise.</summary>
-    public void ForgetScreen() => screenSetting = null;
+    public void ForgetScreen()
+    {
+        screenSetting = null;
+        still.Dispose();
+    }
 
     /// <summary>Draws a card with each kind of material into the bound target.</summary>
     public void Rehearse(Texture texture, Texture lettering)
@@ -87,7 +97,12 @@ sealed class ScenePass(GL gl, TextureStore textures)
     /// </summary>
     public void FindShown(HashSet<RenderTexture> into) => into.UnionWith(shownBefore);
 
-    void Render(Camera camera, RenderTarget target, Damage? parts)
+    /// <param name="parts">Where to draw, or null for all of the target.</param>
+    /// <param name="screen">
+    /// What the screen's picture depends on besides its draws, when drawing it in parts: each part then starts from the
+    /// layer of still draws where that fits, rather than from a clear backdrop.
+    /// </param>
+    void Render(Camera camera, RenderTarget target, Damage? parts, Setting? screen = null)
     {
         // A texture's first row is its top, while OpenGL draws from the bottom up.
         var upsideDown = camera.Target is not null;
@@ -109,20 +124,66 @@ sealed class ScenePass(GL gl, TextureStore textures)
         else
         {
             var calls = view.Calls;
-            foreach (var part in parts.Rectangles)
+            var renew = false;
+            var layer = screen is { } setting ? StartingLayer(setting, target, parts, out renew) : null;
+            if (layer is not null && renew)
             {
-                // The last part's materials may have left the colour or the depth unwritten.
-                RestoreState();
-                target.Begin(background, part);
+                layer.Picture.Begin(background);
                 SetState();
+                gl.Enable(EnableCap.StencilTest);
                 for (var i = 0; i < calls.Length; i++)
-                    if (Damage.Touch(part, placedCalls[i].Pixels))
-                        DrawAndFlush(calls[i]);
-                target.EndPart();
+                {
+                    if (!layer.Holds(i))
+                        continue;
+                    Key(calls[i], StencilFunction.Always, layer.KeyOf(i), 0xFF);
+                    DrawAndFlush(calls[i]);
+                }
             }
+
+            // The layer's materials may have left the colour or the depth unwritten.
+            RestoreState();
+            if (layer is null)
+                target.Begin(background, parts.Rectangles);
+            else
+                target.Begin(layer.Picture, parts.Rectangles);
+            SetState();
+            gl.StencilMask(StillLayer.MostKeys);
+            for (var i = 0; i < calls.Length; i++)
+            {
+                if (!parts.Touches(placedCalls[i].Pixels))
+                    continue;
+                if (layer is null)
+                    DrawAndFlush(calls[i]);
+                else if (!layer.Holds(i))
+                    DrawOverLayer(calls[i], layer.KeyOf(i), layer.IsDrawnTwice(i));
+            }
+
+            target.EndParts();
         }
 
         RestoreState();
+
+        // Where the sample's draw in the layer came later in the picture's order, it keeps the sample at equal depth;
+        // where it came before, this draw takes it. Each sample that this draw wins notes a key no greater than its
+        // own, so that the later parts of the same draw, and later draws, compare with it as with one before.
+        void DrawOverLayer(in DrawCall call, int key, bool twice)
+        {
+            if (twice)
+            {
+                Key(call, StencilFunction.Less, key, StillLayer.MostKeys);
+                gl.DepthFunc(DepthFunction.Less);
+                DrawAndFlush(call);
+                Key(call, StencilFunction.Gequal, key, 0xFF);
+            }
+            else
+            {
+                // Written with the stencil's lower bits only, the mark of what lies inside the parts becomes key 0.
+                Key(call, StencilFunction.Greater, RenderTarget.OutsidePart, 0xFF);
+            }
+
+            gl.DepthFunc(DepthFunction.Lequal);
+            DrawAndFlush(call);
+        }
 
         void DrawAndFlush(in DrawCall call)
         {
@@ -132,6 +193,42 @@ sealed class ScenePass(GL gl, TextureStore textures)
             gl.Flush();
             flushed = TrianglesDrawn;
         }
+    }
+
+    /// <summary>
+    /// The layer of still draws to start the screen's parts from, or none where it would not save drawing, or while it
+    /// is too soon to draw it anew.
+    /// </summary>
+    /// <param name="renew">Whether it must first be drawn anew, with the draws that it now holds.</param>
+    StillLayer? StartingLayer(Setting setting, RenderTarget target, Damage parts, out bool renew)
+    {
+        renew = !still.Fits(setting, placedCalls, target);
+        if (renew && !still.MayRenew(placedCalls))
+            return null;
+        // What the layer does not hold is drawn over it, some of it twice; without it, everything that the parts touch.
+        var (over, without) = (0, 0);
+        for (var i = 0; i < placedCalls.Count; i++)
+        {
+            if (!parts.Touches(placedCalls[i].Pixels))
+                continue;
+            var triangles = placedCalls[i].Call.Triangles;
+            without += triangles;
+            over += still.Holds(i) ? 0 : still.IsDrawnTwice(i) ? 2 * triangles : triangles;
+        }
+
+        if (over >= without)
+            return null;
+        if (renew)
+            still.Renew(setting, placedCalls, target);
+        return still;
+    }
+
+    /// <summary>Compares a draw's key with the stencil, and notes it where the draw writes its depth.</summary>
+    void Key(in DrawCall call, StencilFunction test, int key, uint bits)
+    {
+        gl.StencilFunc(test, key, bits);
+        var kept = call.Material.IsSeeThrough ? StencilOp.Keep : StencilOp.Replace;
+        gl.StencilOp(StencilOp.Keep, StencilOp.Keep, kept);
     }
 
     static Colour Background(Camera camera) =>
@@ -144,18 +241,19 @@ sealed class ScenePass(GL gl, TextureStore textures)
         foreach (ref readonly var call in calls)
         {
             var texture = call.Material.Texture;
-            placedCalls.Add(new(call, texture, texture?.Version ?? 0, PixelsOf(call, viewProjection, size)));
+            var (pixels, depths) = PixelsOf(call, viewProjection, size);
+            placedCalls.Add(new(call, texture, texture?.Version ?? 0, pixels, depths));
         }
     }
 
     /// <summary>
-    /// The pixels that a call may cover: those of its box's corners, with room for the samples of edges that fall
-    /// across a pixel's rim, or all of them if a corner lies behind the eye.
+    /// The pixels that a call may cover, and at which depths: those of its box's corners, with room for the samples of
+    /// edges that fall across a pixel's rim, or all of them if a corner lies behind the eye.
     /// </summary>
-    static Rect PixelsOf(in DrawCall call, in Matrix4x4 viewProjection, Vector2 size)
+    static (Rect Pixels, Vector2 Depths) PixelsOf(in DrawCall call, in Matrix4x4 viewProjection, Vector2 size)
     {
         const float EdgeRoom = 2;
-        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var (least, most) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         var bounds = call.Geometry.Bounds;
         for (var corner = 0; corner < 8; corner++)
         {
@@ -165,12 +263,13 @@ sealed class ScenePass(GL gl, TextureStore textures)
                 (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
             var clip = Vector4.Transform(Vector3.Transform(local, call.Placement), viewProjection);
             if (clip.W < 1e-4f)
-                return new(new(float.MinValue), new(float.MaxValue));
-            var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
-            (least, most) = (Vector2.Min(least, onScreen), Vector2.Max(most, onScreen));
+                return (new(new(float.MinValue), new(float.MaxValue)), new(float.MinValue, float.MaxValue));
+            var onScreen = new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
+            (least, most) = (Vector3.Min(least, onScreen), Vector3.Max(most, onScreen));
         }
 
-        return new Rect((least + Vector2.One) / 2 * size, (most + Vector2.One) / 2 * size).Grown(EdgeRoom);
+        var pixels = new Rect((least.AsVector2() + Vector2.One) / 2 * size, (most.AsVector2() + Vector2.One) / 2 * size);
+        return (pixels.Grown(EdgeRoom), new(least.Z, most.Z));
     }
 
     public void EndPicture()
@@ -180,8 +279,12 @@ sealed class ScenePass(GL gl, TextureStore textures)
         shown.Clear();
     }
 
-    /// <summary>Frees the card's copies of every mesh.</summary>
-    public void Forget() => meshes.Forget();
+    /// <summary>Frees the card's copies of every mesh, and the layer of still draws.</summary>
+    public void Forget()
+    {
+        meshes.Forget();
+        still.Dispose();
+    }
 
     static void SetView(ShaderProgram shader, Camera camera, Matrix4x4 viewProjection)
     {
@@ -207,7 +310,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
         shader.Set("fogRange", call.FogRange);
         gl.FrontFace(call.Placement.Mirrors() == upsideDown ? FrontFaceDirection.CW : FrontFaceDirection.Ccw);
         (call.Geometry is Mesh mesh ? meshes[mesh] : scratch.Fill(call.Geometry)).Draw(call.Indices);
-        TrianglesDrawn += call.Indices.GetOffsetAndLength(call.Geometry.Indices.Length).Length / 3;
+        TrianglesDrawn += call.Triangles;
     }
 
     ShaderProgram Apply(Material next)
@@ -244,11 +347,14 @@ sealed class ScenePass(GL gl, TextureStore textures)
     void RestoreState()
     {
         (material, program) = (null, null);
+        gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Keep);
+        gl.DepthFunc(DepthFunction.Lequal);
         SetWrites(colour: true, depth: true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.PolygonOffsetFill);
+        gl.Disable(EnableCap.StencilTest);
     }
 
     void SetWrites(bool colour, bool depth)
@@ -277,20 +383,5 @@ sealed class ScenePass(GL gl, TextureStore textures)
                 air.Sky.GetColour(Atmosphere.HorizonColour), air.Sky.GetColour(Atmosphere.ZenithColour),
                 air.Sky.GetVector(Atmosphere.GradientPosition));
         }
-    }
-
-    /// <param name="Pixels">Where on the target the call may draw.</param>
-    readonly record struct PlacedCall(DrawCall Call, Texture? Texture, int Version, Rect Pixels) : IPlaced<PlacedCall>
-    {
-        /// <summary>
-        /// Whether the two draw the same. Meshes do not change; triangles written anew for each picture, and textures
-        /// filmed for each, may have.
-        /// </summary>
-        public bool IsSameAs(in PlacedCall other) =>
-            Call.Geometry is Mesh && ReferenceEquals(Call.Geometry, other.Call.Geometry)
-            && Call.Indices.Equals(other.Call.Indices) && ReferenceEquals(Call.Material, other.Call.Material)
-            && ReferenceEquals(Texture, other.Texture) && Texture is not RenderTexture && Version == other.Version
-            && Call.Placement == other.Call.Placement && Call.Colour == other.Call.Colour
-            && Call.FogRange == other.Call.FogRange;
     }
 }

@@ -5,7 +5,10 @@ namespace Windfall.Engine.Graphics;
 
 /// <summary>One run of triangles to draw, with all that the drawing needs.</summary>
 public readonly record struct DrawCall(
-    Geometry Geometry, Range Indices, Material Material, Matrix4x4 Placement, Colour Colour, Vector2 FogRange);
+    Geometry Geometry, Range Indices, Material Material, Matrix4x4 Placement, Colour Colour, Vector2 FogRange)
+{
+    public int Triangles => Indices.GetOffsetAndLength(Geometry.Indices.Length).Length / 3;
+}
 
 /// <summary>What a camera sees, ordered by queue, then solid things near to far and others far to near.</summary>
 public sealed class SceneView

@@ -52,9 +52,15 @@ sealed class ScenePass(GL gl, TextureStore textures)
         Place(view.Calls, setting.ViewProjection, new(target.Width, target.Height));
         still.Watch(placedCalls, shownCalls);
         if (setting != screenSetting)
+        {
+            // The layer shows the world as seen before, and it is large: in flight the camera moves at every picture.
             damage.DamageAll();
+            still.Dispose();
+        }
         else
+        {
             damage.AddChanges(placedCalls, shownCalls);
+        }
         if (damage.IsWhole)
             Render(camera, target, parts: null);
         else if (!damage.IsNone)

@@ -80,7 +80,6 @@ sealed class StillLayer(GL gl) : IDisposable
             return false;
         if (!Equals(setting, this.setting) || (picture.Width, picture.Height) != (target.Width, target.Height))
         {
-            // The picture is of no more use, and it is large.
             Dispose();
             return false;
         }

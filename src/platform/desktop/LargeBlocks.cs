@@ -24,7 +24,7 @@ static partial class LargeBlocks
         {
             SetAllocator(MapThresholdSetting, MapFrom);
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
             // Another C library, which keeps large blocks in its own way.
         }

@@ -111,6 +111,15 @@ public sealed partial class ProviderSignInTests : IDisposable
     [InlineData("windfall://auth:1/nimbus#")]
     [InlineData("other://auth/nimbus#")]
     [InlineData("windfall://auth/other?r=nimbus#")]
+    [InlineData("windfall://auth/other?r=windfall://auth/nimbus#")]
+    [InlineData("windfall://auth/other#windfall://auth/nimbus#")]
+    [InlineData("WINDFALL://auth/nimbus#")]
+    [InlineData("windfall://Auth/nimbus#")]
+    [InlineData("windfall://auth/Nimbus#")]
+    [InlineData("windfall://auth/nimbu%73#")]
+    [InlineData("windfall://auth/x/../nimbus#")]
+    [InlineData("windfall:/\\auth/nimbus#")]
+    [InlineData("windfall://auth:/nimbus#")]
     public void Only_a_link_to_the_address_that_the_page_was_given_is_taken(string address)
     {
         var link = VisitPage("Nimbus");

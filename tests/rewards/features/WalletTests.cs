@@ -128,6 +128,20 @@ public sealed class WalletTests
     }
 
     [Fact]
+    public void A_logout_is_answered_only_by_a_link_to_the_address_that_it_gave()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.Await(IMXManager.Init());
+        var logout = IMXManager.LogoutPassport();
+        DesktopActivity.Current.Open("WINDFALL://wallet/onIMXLogout");
+        app.Await(logout);
+        app.Run(1);
+
+        Assert.True(app.Logged("is ignored: WINDFALL://wallet/onIMXLogout"));
+        Assert.True(app.Logged("IMX logged out App Link: windfall://wallet/onIMXLogout"));
+    }
+
+    [Fact]
     public void A_double_tap_opens_one_page_and_closing_it_tells_the_platform_nothing()
     {
         using var app = Journeys.StartAsGuest();

@@ -29,13 +29,12 @@ public sealed class AwaitedReturn
     public bool IsOpen { get; private set; } = true;
 
     /// <summary>The scheme, host, port and path: what the link is sent to, without what it carries.</summary>
+    /// <remarks>
+    /// Kept as written: a page returns to exactly the address that it was given, so a link that matches it only once
+    /// case, escapes or dots are undone did not come from that page.
+    /// </remarks>
     public static string? AddressOf(string link) =>
-        Uri.TryCreate(link, UriKind.Absolute, out var parsed)
-            ? parsed.GetComponents(
-                UriComponents.Scheme | UriComponents.UserInfo | UriComponents.Host | UriComponents.Port
-                | UriComponents.Path,
-                UriFormat.UriEscaped)
-            : null;
+        Uri.TryCreate(link, UriKind.Absolute, out _) ? link.Split('?', '#')[0] : null;
 
     /// <summary>Whether the link goes to the address that was awaited, while the return is still open.</summary>
     public bool IsFor(string link) => IsOpen && AddressOf(link) == address;

@@ -124,6 +124,27 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void A_damaged_previous_file_is_set_aside_too()
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        File.WriteAllText(app.PathOf(Preferences.FileName + ".previous"), "older");
+        File.WriteAllText(app.PathOf(Preferences.FileName), "newer");
+
+        app.Restart();
+        Preferences.SetInt("coins", 1);
+        app.Restart();
+        Preferences.SetInt("coins", 2);
+        app.Restart();
+
+        Assert.Equal(2, Preferences.GetInt("coins"));
+        Assert.Equal(
+            ["newer", "older"],
+            Directory.GetFiles(app.Folder, Preferences.FileName + ".damaged*").Order(StringComparer.Ordinal)
+                .Select(File.ReadAllText));
+    }
+
+    [Fact]
     public void A_full_disk_leaves_the_old_file_whole_and_the_write_is_tried_again()
     {
         using var app = TestApp.Bare();

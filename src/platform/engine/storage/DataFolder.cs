@@ -112,7 +112,10 @@ public sealed class DataFolder : IDisposable
         var previous = TryParse(PreviousOf(path), parse);
         try
         {
-            SetAside(path);
+            // A previous file that is damaged too is older, so it goes aside first.
+            if (previous is null && File.Exists(PreviousOf(path)))
+                SetAside(PreviousOf(path), path);
+            SetAside(path, path);
             if (previous is not null)
                 File.Move(PreviousOf(path), path);
         }
@@ -128,9 +131,12 @@ public sealed class DataFolder : IDisposable
 
     static string PreviousOf(string path) => path + ".previous";
 
-    /// <summary>Keeps a damaged file beside the few set aside before it, dropping the oldest of them.</summary>
+    /// <summary>
+    /// Keeps a damaged file, the one at <paramref name="path"/> or its previous one, beside the few set aside before
+    /// it, dropping the oldest of them.
+    /// </summary>
     /// <remarks>Renaming, unlike copying, works on a full disk and on a file that cannot be read.</remarks>
-    static void SetAside(string path)
+    static void SetAside(string damaged, string path)
     {
         for (var age = SetAsideCopies - 1; age > 0; age--)
         {
@@ -138,7 +144,7 @@ public sealed class DataFolder : IDisposable
                 File.Move(SetAsideCopy(path, age - 1), SetAsideCopy(path, age), overwrite: true);
         }
 
-        File.Move(path, SetAsideCopy(path, 0), overwrite: true);
+        File.Move(damaged, SetAsideCopy(path, 0), overwrite: true);
     }
 
     /// <summary>The newest copy has no number, and older ones count up from 1.</summary>

@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Json;
+
 namespace Windfall.Tests.Platform.Engine;
 
 public sealed class StorageTests
@@ -67,6 +70,32 @@ public sealed class StorageTests
         Assert.Equal("missing", Preferences.GetText("odd", "missing"));
         Assert.False(File.Exists(app.PathOf(Preferences.FileName + ".damaged")));
     }
+
+    [Theory]
+    [InlineData("""{"Name": "Ada", "Wins": true, "Tags": ["a", 2, "b"]}""", "Ada 0 a,b 0")]
+    [InlineData("""{"Name": "Ada", "Wins": {"many": [1]}, "Tags": "a"}""", "Ada 0  0")]
+    [InlineData("""{"Name": "Ada", "Wins": 1e400, "Best": [{"At": "now"}, {"At": 3}, {"At": 4}]}""", "Ada 0  2")]
+    [InlineData("""{"Name": 5, "Wins": 2, "Best": [{"At": "\ud800"}, {}, {"At": 4}]}""", "- 2  1")]
+    public void One_odd_value_in_a_record_costs_only_itself(string json, string read)
+    {
+        var record = StoredJson.Read<Player>(Encoding.UTF8.GetBytes(json))!;
+
+        Assert.Equal(read, $"{record.Name} {record.Wins} {string.Join(',', record.Tags)} {record.Best.Count}");
+        Assert.Throws<JsonException>(() => StoredJson.Read<Player>("[]"u8));
+    }
+
+    sealed class Player
+    {
+        public string Name { get; init; } = "-";
+
+        public int Wins { get; init; }
+
+        public List<string> Tags { get; init; } = [];
+
+        public List<Moment> Best { get; init; } = [];
+    }
+
+    sealed record Moment(int At);
 
     [Fact]
     public void Huge_numbers_are_kept_as_the_largest_that_fit()

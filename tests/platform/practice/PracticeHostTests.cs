@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Text.Json.Nodes;
 using Windfall.Engine.Web;
 using Windfall.Practice;
 
@@ -68,6 +69,31 @@ public sealed class PracticeHostTests
 
         Assert.Null(PracticeServer.Current);
         Assert.Null(Settings.Current["identityUrl"]);
+    }
+
+    [Fact]
+    public void One_odd_value_in_the_saved_state_costs_only_itself()
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.Quit();
+        var state = app.PathOf("practice/state.json");
+        var saved = JsonNode.Parse(File.ReadAllText(state))!;
+        var account = saved["AccountBook"]!["All"]![0]!;
+        var id = (string)account["Id"]!;
+        account["Balance"] = 12.5;
+        account["LevelsPassed"] = true;
+        account["Name"] = "half a pair";
+        saved["half a pair"] = 1;
+        File.WriteAllText(state, saved.ToJsonString().Replace("\"half a pair\"", "\"\\ud800\"", StringComparison.Ordinal));
+
+        app.Restart();
+        app.WaitForSignIn();
+        app.Quit();
+
+        var accounts = JsonNode.Parse(File.ReadAllText(state))!["AccountBook"]!["All"]!.AsArray();
+        Assert.Equal(
+            (id, 12.5, 0, "Pilot"), ((string)accounts.Single()!["Id"]!, (double)accounts[0]!["Balance"]!,
+                (int)accounts[0]!["LevelsPassed"]!, (string)accounts[0]!["Name"]!));
     }
 
     static Task<WebReply> Get(string path) => WebRequest.Get(Address + path).Send();

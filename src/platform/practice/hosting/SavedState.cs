@@ -16,7 +16,7 @@ sealed class SavedState(DataFolder folder) : IDisposable
 
     /// <summary>A section stays a JSON element until a handler first asks for it.</summary>
     Dictionary<string, object> Sections => field ??=
-        folder.Load(FileName, bytes => JsonSerializer.Deserialize<Dictionary<string, object>>(saved = bytes)) ?? [];
+        folder.Load(FileName, bytes => StoredJson.Read<Dictionary<string, object>>(saved = bytes)) ?? [];
 
     public T Section<T>(string name) where T : class, new()
     {

@@ -20,6 +20,7 @@ public sealed class RewardsCommandTests
 
         Assert.Equal(0, action.Finish());
         Assert.Contains("1000 VLT", Assert.Single(action.Output));
-        Assert.Contains("200 POST /api/v1/users/addBalance", server.Output);
+        // The server wrote its line before it answered, but this process reads it on a thread of its own.
+        server.WaitUntil(() => server.Output.Contains("200 POST /api/v1/users/addBalance"));
     }
 }

@@ -214,4 +214,34 @@ public sealed class DailyTests
         app.Quit();
         Assert.Contains($"\"Spins\": {spinsAfter}", File.ReadAllText(state), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_count_beyond_its_ends_in_the_saved_state_reads_as_the_nearest_end()
+    {
+        using var app = Journeys.StartAsMember();
+        app.OpenDashboard();
+        app.DoubleTap("Claim Day");
+        app.Quit();
+        var state = app.PathOf("practice/state.json");
+        var saved = JsonNode.Parse(File.ReadAllText(state))!.AsObject();
+        var (name, streak) = saved.Single(section => section.Key.StartsWith("Streak/", StringComparison.Ordinal));
+        var player = name["Streak/".Length..];
+        var claims = streak!["Claims"]!.AsArray();
+        while (claims.Count < 9)
+            claims.Add(claims[0]!.DeepClone());
+        saved[$"VideoRound/{player}"] = new JsonObject { ["Watched"] = -2 };
+        saved[$"PrizeChain/{player}"] = new JsonObject { ["Mission"] = 99 };
+        File.WriteAllText(state, saved.ToJsonString());
+        app.Restart();
+        app.WaitForSignIn();
+
+        app.OpenDashboard();
+        Assert.DoesNotContain(Days, day => day.claimedOverlay.IsShown);
+        app.PostToPlatform("userFractionalPrizes/completeTask/none", []);
+        Assert.Equal(404, Assert.Single(app.ServedTo("POST userFractionalPrizes/completeTask/none")).Status);
+        app.OpenDashboard("Earn");
+        app.DoubleTap("WATCH");
+        app.WatchVideo();
+        Assert.Equal(15, app.BalanceOnScreen());
+    }
 }

@@ -65,7 +65,8 @@ static class DailyStreak
     static Streak StreakOf(Call call)
     {
         var streak = call.Mine<Streak>();
-        if (call.Now - streak.NextDay > Lapse)
+        // A week is over once its last day is claimed, so more claims than days can only be damage.
+        if (call.Now - streak.NextDay > Lapse || streak.Claims.Count >= Rewards.Length)
             streak.Claims.Clear();
         return streak;
     }

@@ -52,7 +52,8 @@ static class DailyVideos
 
     sealed class VideoRound
     {
-        public int Watched { get; set; }
+        /// <summary>How many of the round's videos were watched; a damaged count reads as the nearest one.</summary>
+        public int Watched { get; set => field = Math.Clamp(value, 0, Rewards.Count); }
 
         /// <summary>When the next video may be watched.</summary>
         public DateTimeOffset Unlocks { get; set; }

@@ -111,8 +111,8 @@ static class PrizeQuests
 
     sealed class PrizeChain
     {
-        /// <summary>The active mission, counted from 0.</summary>
-        public int Mission { get; set; }
+        /// <summary>The active mission, counted from 0; a damaged number reads as the nearest one.</summary>
+        public int Mission { get; set => field = Math.Clamp(value, 0, Missions.Length - 1); }
 
         public HashSet<string> Done { get; init; } = [];
 

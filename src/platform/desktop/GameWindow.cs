@@ -113,7 +113,7 @@ public sealed unsafe class GameWindow : IDisposable
         var wasPaced = pace.IsPacedByDisplay;
         pace.Shown(begun, swapped);
         if (wasPaced && !pace.IsPacedByDisplay)
-            EngineLog.Info($"Nothing paces the swaps, so pictures are held to {PicturePace.UnpacedRate} a second.");
+            EngineLog.Info($"Nothing paces the swaps, so pictures are held to {pace.HeldRate} a second.");
     }
 
     /// <summary>Paces the pictures anew for the display that the window is on.</summary>

@@ -2,12 +2,12 @@ namespace Windfall.Desktop;
 
 /// <summary>
 /// When the window may begin its next picture, so that it draws no more than the display shows: at the display's
-/// own pace where its swaps wait for it, and otherwise at <see cref="UnpacedRate"/>. Logic frames do not depend on
-/// it. Times are the window's real time, from any origin.
+/// own pace where its swaps wait for it, and otherwise at <see cref="HeldRate"/>. Logic frames do not depend on it.
+/// Times are the window's real time, from any origin.
 /// </summary>
 public sealed class PicturePace
 {
-    /// <summary>Pictures a second where nothing paces the swaps, or where the display reports no rate.</summary>
+    /// <summary>Pictures a second at most where nothing paces the swaps, and where the display reports no rate.</summary>
     public const double UnpacedRate = 60;
 
     /// <summary>Swaps timed together to judge whether the display paces them.</summary>
@@ -22,9 +22,8 @@ public sealed class PicturePace
     /// <summary>Pictures a second. A display that reports a rate outside these is taken to report none.</summary>
     const double SlowestDisplay = 20, FastestDisplay = 1000;
 
-    static readonly TimeSpan UnpacedPeriod = TimeSpan.FromSeconds(1 / UnpacedRate);
-
     readonly TimeSpan heldSwap;
+    readonly TimeSpan heldPeriod;
     TimeSpan next;
     TimeSpan? lastSwap;
     int sampled;
@@ -36,8 +35,13 @@ public sealed class PicturePace
     {
         var isReported = reportedRate is >= SlowestDisplay and <= FastestDisplay;
         heldSwap = isReported ? TimeSpan.FromSeconds(HeldShare / reportedRate) : TimeSpan.Zero;
+        HeldRate = isReported ? Math.Min(reportedRate, UnpacedRate) : UnpacedRate;
+        heldPeriod = TimeSpan.FromSeconds(1 / HeldRate);
         IsPacedByDisplay = swapsMayWait && isReported;
     }
+
+    /// <summary>Pictures a second where nothing paces the swaps: no more than the display shows.</summary>
+    public double HeldRate { get; }
 
     /// <summary>
     /// Whether the swaps are taken to wait for the display. It starts as the display claims, where it reports its
@@ -53,7 +57,7 @@ public sealed class PicturePace
     {
         // Due times keep to a grid, so that late wake-ups do not add up. A picture more than a period late starts
         // the grid again, and none is drawn sooner to make up for it.
-        next = IsPacedByDisplay || begun - next > UnpacedPeriod ? begun + UnpacedPeriod : next + UnpacedPeriod;
+        next = IsPacedByDisplay || begun - next > heldPeriod ? begun + heldPeriod : next + heldPeriod;
         if (IsPacedByDisplay)
             Judge(swapped);
     }

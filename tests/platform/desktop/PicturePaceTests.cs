@@ -19,6 +19,8 @@ public sealed class PicturePaceTests
     [InlineData(0, true, false, 3, 60)]
     [InlineData(0, true, true, 3, 60)]
     [InlineData(0, false, false, 25, 40)]
+    [InlineData(30, true, false, 3, 30)]
+    [InlineData(50, false, false, 3, 50)]
     public void No_more_pictures_are_drawn_than_the_display_shows_and_the_logic_keeps_to_120_frames_a_second(
         double reportedRate, bool swapsMayWait, bool displayPaces, int drawingMilliseconds, int pictureRate)
     {
@@ -28,8 +30,8 @@ public sealed class PicturePaceTests
 
         var pictures = display.Run(app.Running, pace, TimeSpan.FromMilliseconds(drawingMilliseconds));
 
-        // The first second includes the few pictures that tell whether the display paces its swaps.
-        Assert.InRange(pictures[0], pictureRate - 1, pictureRate * 5 / 4);
+        // The first second includes the dozen pictures that tell whether the display paces its swaps.
+        Assert.InRange(pictures[0], pictureRate - 1, pictureRate + 12);
         Assert.All(pictures[1..], second => Assert.InRange(second, pictureRate - 1, pictureRate + 1));
         Assert.InRange(Clock.FrameCount, 120 * Seconds - 1, 120 * Seconds);
         Assert.Equal(displayPaces && reportedRate > 0, pace.IsPacedByDisplay);

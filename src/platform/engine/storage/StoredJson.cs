@@ -41,7 +41,7 @@ public static class StoredJson
                 var members = new JsonObject();
                 foreach (var member in value.EnumerateObject())
                 {
-                    if (TextOf(member) is { } name && Copy(member.Value) is { } copy)
+                    if (TextOf(() => member.Name) is { } name && Copy(member.Value) is { } copy)
                         members[name] = copy;
                 }
 
@@ -56,7 +56,7 @@ public static class StoredJson
 
                 return items;
             case JsonValueKind.String:
-                return TextOf(value) is { } text ? JsonValue.Create(text) : null;
+                return TextOf(value.GetString) is { } text ? JsonValue.Create(text) : null;
             case JsonValueKind.Null:
                 return null;
             default:
@@ -64,23 +64,12 @@ public static class StoredJson
         }
     }
 
-    static string? TextOf(JsonProperty member)
+    /// <summary>A name or a text, or null where it holds half of a surrogate pair and so is no text.</summary>
+    static string? TextOf(Func<string?> read)
     {
         try
         {
-            return member.Name;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    static string? TextOf(JsonElement text)
-    {
-        try
-        {
-            return text.GetString();
+            return read();
         }
         catch (InvalidOperationException)
         {

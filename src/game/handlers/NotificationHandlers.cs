@@ -12,7 +12,8 @@ public sealed class LocalNotifManager : INotificationInterface
         var notifications = Devices.Get<INotifications>();
         var channelName = RunningApp.Identifier.Replace('.', '_') + "_Notifs";
         notifications.RegisterChannel(new(id, channelName, "Game Notifications", NotificationImportance.Default));
-        notifications.Schedule(new(title, msg, SmallIcon: "icon_1", LargeIcon: "icon_0", Clock.Now + delay), id);
+        var fireTime = Saturating.Add(Clock.Now, delay);
+        notifications.Schedule(new(title, msg, SmallIcon: "icon_1", LargeIcon: "icon_0", fireTime), id);
     }
 
     public void ClearAllNotifications() => Devices.Get<INotifications>().CancelAllScheduled();

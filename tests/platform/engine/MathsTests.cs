@@ -1,7 +1,23 @@
+using System.Globalization;
+
 namespace Windfall.Tests.Platform.Engine;
 
 public sealed class MathsTests
 {
+    [Theory]
+    [InlineData("2030-03-04T09:00:00.0000000+02:00", 1, "2030-03-04T10:00:00.0000000+02:00")]
+    [InlineData("9999-12-31T23:00:00.0000000+00:00", 2, "9999-12-31T23:59:59.9999999+00:00")]
+    [InlineData("0001-01-01T01:00:00.0000000+00:00", -2, "0001-01-01T00:00:00.0000000+00:00")]
+    [InlineData("9999-12-31T20:00:00.0000000+02:00", 1, "9999-12-31T21:00:00.0000000+02:00")]
+    [InlineData("9999-12-31T20:00:00.0000000+02:00", 5, "9999-12-31T23:00:00.0000000+00:00")]
+    public void A_time_moved_off_the_calendar_stops_at_its_end_and_keeps_its_offset_where_it_can(
+        string time, double hours, string moved)
+    {
+        var start = DateTimeOffset.Parse(time, CultureInfo.InvariantCulture);
+        var end = Saturating.Add(start, TimeSpan.FromHours(hours));
+        Assert.Equal(moved, end.ToString("O", CultureInfo.InvariantCulture));
+    }
+
     [Theory]
     [InlineData(-1, 2)]
     [InlineData(0.5f, 3)]

@@ -5,7 +5,6 @@ using OrvexSDK.Auth;
 using OrvexSDK.Settings;
 using Windfall.Device;
 using Windfall.Device.Browsing;
-using Windfall.Device.Identity;
 using Windfall.Engine.Web;
 using Windfall.Rewards.Core.Json;
 using Windfall.Rewards.Core.Links;
@@ -207,8 +206,7 @@ public sealed partial class ProviderSignInTests : IDisposable
         app.SettleRequests();
         Return(VisitPage("Nimbus"));
         Return(VisitPage("Skyway"));
-        string[] held =
-            [PlayerAPI.refreshToken, FirebaseAuth.key, Devices.Get<ICredentialStore>().Read("Windfall.localPlayer")!];
+        string[] held = [PlayerAPI.refreshToken, FirebaseAuth.key];
         app.Quit();
 
         string[] members = ["token", "integrityToken", "signature", "code", "postBody"];

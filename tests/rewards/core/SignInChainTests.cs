@@ -167,17 +167,89 @@ public sealed class SignInChainTests
         Assert.Equal(("old", false), (PlayerAPI.accessToken, Preferences.Has(Key)));
     }
 
+    public static TheoryData<string> LostKeys => ["deleted", "damaged", "refused"];
+
+    [Theory]
+    [MemberData(nameof(LostKeys))]
+    public void Tokens_that_cannot_be_decrypted_sign_the_same_player_in_again(string loss)
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.GrantVolts(250);
+        var id = PlayerAPI.currentUser?.id;
+
+        for (var start = 0; start < 2; start++)
+        {
+            app.Quit();
+            LoseKeys(app.PathOf("keys"), loss);
+            SignInAgain(app);
+
+            Assert.Contains("POST auth/googlePlay 200", Rungs(app));
+            Assert.Equal((id, 250.0), (PlayerAPI.currentUser?.id, PlayerAPI.currentUser?.balance));
+        }
+    }
+
     [Fact]
-    public void Credentials_that_cannot_be_decrypted_are_set_aside_and_the_player_signs_in_afresh()
+    public void Credentials_are_left_whole_while_no_key_can_be_had()
     {
         using var app = RewardsDriver.StartSignedIn();
         app.Quit();
-        Directory.Delete(app.PathOf("keys"), recursive: true);
-
+        var keys = app.PathOf("keys");
+        Directory.Move(keys, keys + ".away");
+        File.WriteAllText(keys, "");
         SignInAgain(app);
 
-        Assert.True(File.Exists(app.PathOf(ProtectedCredentials.FileName + ".damaged")));
-        Assert.Contains("POST auth/googlePlay 200", Rungs(app));
+        app.Quit();
+        File.Delete(keys);
+        Directory.Move(keys + ".away", keys);
+        SignInAgain(app);
+
+        Assert.Equal(["GET Users/Me 200", DefaultRefresh], Rungs(app));
+        Assert.False(File.Exists(app.PathOf(ProtectedCredentials.FileName + ".damaged")));
+    }
+
+    [Fact]
+    public void A_player_whose_credentials_hold_the_id_keeps_that_account_once_the_keys_are_lost()
+    {
+        using var app = RewardsDriver.StartSignedIn(RewardsDriver.ClientAlone with
+        {
+            Saved = () => Devices.Get<ICredentialStore>().Write("Windfall.localPlayer", "kept-before"),
+        });
+        var id = PlayerAPI.currentUser?.id;
+        Assert.Equal("kept-before", IdentifiedSubject(app));
+
+        app.Quit();
+        Directory.Delete(app.PathOf("keys"), recursive: true);
+        SignInAgain(app);
+
+        Assert.Equal(("kept-before", id), (IdentifiedSubject(app), PlayerAPI.currentUser?.id));
+    }
+
+    static void LoseKeys(string folder, string loss)
+    {
+        switch (loss)
+        {
+            case "deleted":
+                Directory.Delete(folder, recursive: true);
+                break;
+            case "damaged":
+                foreach (var key in Directory.GetFiles(folder))
+                    File.WriteAllText(key, "<key");
+                break;
+            default:
+                // A file where the folder should be keeps any key from being made or kept.
+                if (Directory.Exists(folder))
+                    Directory.Delete(folder, recursive: true);
+                File.WriteAllText(folder, "");
+                break;
+        }
+    }
+
+    /// <summary>Whom the games platform vouches for in its codes.</summary>
+    static string? IdentifiedSubject(TestApp app)
+    {
+        var code = new TaskCompletionSource<string>();
+        Devices.Get<IGamesPlatform>().RequestServerSideAccess(false, code.SetResult);
+        return LocalIdentity.Read(LocalIdentity.Games, app.Await(code.Task))?.Subject;
     }
 
     static void SignInAgain(TestApp app)

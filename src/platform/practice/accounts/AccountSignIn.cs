@@ -50,7 +50,7 @@ static class AccountSignIn
             throw new Refusal(409, "This address has an account already. Please log in.");
 
         var code = RandomNumberGenerator.GetString("0123456789", PasscodeLength);
-        call.Shared<Passcodes>().Sent[email] = new(Tickets.Digest(code), route, call.Now + PasscodeLife, MostGuesses);
+        call.Shared<Passcodes>().Sent[email] = new(Tickets.Digest(code), route, call.After(PasscodeLife), MostGuesses);
         call.SendMail(email, "Your passcode", $"Your one-time passcode is {code}.");
         return new { message = "A passcode is on its way." };
     }

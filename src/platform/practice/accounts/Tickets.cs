@@ -54,7 +54,7 @@ sealed class Tickets
             if (ticket.Expires <= call.Now)
                 open.Remove(digest);
         var secret = RandomNumberGenerator.GetHexString(SecretLength, lowercase: true);
-        open[Digest(secret)] = new(purpose, value, call.Now + (life ?? ShortLife));
+        open[Digest(secret)] = new(purpose, value, call.After(life ?? ShortLife));
         return secret;
     }
 

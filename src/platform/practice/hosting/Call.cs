@@ -14,6 +14,19 @@ sealed class Call(HttpRequest request, string body, PracticeServer server, Saved
 
     public DateTimeOffset Now { get; } = Clock.UtcNow;
 
+    /// <summary>The moment a span from now, which at the calendar's end is that end.</summary>
+    public DateTimeOffset After(TimeSpan span) => Saturating.Add(Now, span);
+
+    /// <summary>
+    /// When a wait that can last no longer than the span given ends. One that ends later was set while the clock ran
+    /// ahead, and is cut to the span, so that it cannot hold the player up for good once the clock is back.
+    /// </summary>
+    public DateTimeOffset EndOfWait(DateTimeOffset end, TimeSpan longest) =>
+        end < After(longest) ? end : After(longest);
+
+    /// <summary>A stored moment, or now where it lies ahead, as one stored while the clock ran ahead does.</summary>
+    public DateTimeOffset NoLaterThanNow(DateTimeOffset time) => time < Now ? time : Now;
+
     public JsonObject Body => field ??= Parse(body) ?? throw new Refusal(400, "The body must be a JSON object.");
 
     /// <summary>The holder of the request's access token. Asking for it refuses a request that has none.</summary>

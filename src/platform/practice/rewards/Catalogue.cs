@@ -34,7 +34,8 @@ static class Catalogue
             new { id, name, description, type = "native", androidUrl, iconUrl };
     }
 
-    static bool HasLoot(Call call) => call.Mine<LootBox>().LastRoll.UtcDateTime.Date < call.Now.UtcDateTime.Date;
+    /// <summary>A roll on a day after today was made while the clock ran ahead, so it is no roll of today's.</summary>
+    static bool HasLoot(Call call) => call.Mine<LootBox>().LastRoll.UtcDateTime.Date != call.Now.UtcDateTime.Date;
 
     static object Roll(Call call)
     {

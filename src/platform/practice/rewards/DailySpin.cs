@@ -30,8 +30,14 @@ static class DailySpin
         api.Post(Path, Spin);
     }
 
-    static double HoursToWait(Call call) =>
-        Math.Max(0, (call.Mine<Wheel>().LastSpin + Rest - call.Now)?.TotalHours ?? 0);
+    static double HoursToWait(Call call)
+    {
+        var wheel = call.Mine<Wheel>();
+        if (wheel.LastSpin is not { } last)
+            return 0;
+        wheel.LastSpin = last = call.NoLaterThanNow(last);
+        return Math.Max(0, (Saturating.Add(last, Rest) - call.Now).TotalHours);
+    }
 
     static object Spin(Call call)
     {

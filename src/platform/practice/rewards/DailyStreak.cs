@@ -53,7 +53,7 @@ static class DailyStreak
         var reward = Rewards[streak.Claims.Count];
         player.Credit(reward);
         streak.Claims.Add(call.Now);
-        streak.NextDay = call.Now + Day;
+        streak.NextDay = call.After(Day);
         if (streak.Claims.Count == Rewards.Length)
         {
             streak.WholeWeeks = Saturating.Add(streak.WholeWeeks, 1);
@@ -65,6 +65,7 @@ static class DailyStreak
     static Streak StreakOf(Call call)
     {
         var streak = call.Mine<Streak>();
+        streak.NextDay = call.EndOfWait(streak.NextDay, Day);
         // A week is over once its last day is claimed, so more claims than days can only be damage.
         if (call.Now - streak.NextDay > Lapse || streak.Claims.Count >= Rewards.Length)
             streak.Claims.Clear();

@@ -37,7 +37,7 @@ static class DailyVideos
         if (call.Now < round.Unlocks)
             throw new Refusal(409, "The next video is not ready yet.");
         var rolledAmount = Rewards[round.Watched++];
-        round.Unlocks = call.Now + (round.Watched < Rewards.Count ? BetweenVideos : BetweenRounds);
+        round.Unlocks = call.After(round.Watched < Rewards.Count ? BetweenVideos : BetweenRounds);
         call.Player.Credit(rolledAmount);
         return new { rolledAmount };
     }
@@ -45,6 +45,7 @@ static class DailyVideos
     static VideoRound RoundOf(Call call)
     {
         var round = call.Mine<VideoRound>();
+        round.Unlocks = call.EndOfWait(round.Unlocks, BetweenRounds);
         if (round.Watched >= Rewards.Count && call.Now >= round.Unlocks)
             round.Watched = 0;
         return round;

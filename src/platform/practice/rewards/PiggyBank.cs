@@ -71,8 +71,14 @@ static class PiggyBank
     static double MinutesPlayed(Call call) =>
         Math.Min(call.Player.PlayMinutes - call.Mine<Bank>().EmptyAtMinute, MinutesToFill);
 
-    static double HoursOfRest(Call call) =>
-        Math.Max(0, (call.Mine<Bank>().LastClaim + Rest - call.Now)?.TotalHours ?? 0);
+    static double HoursOfRest(Call call)
+    {
+        var bank = call.Mine<Bank>();
+        if (bank.LastClaim is not { } last)
+            return 0;
+        bank.LastClaim = last = call.NoLaterThanNow(last);
+        return Math.Max(0, (Saturating.Add(last, Rest) - call.Now).TotalHours);
+    }
 
     sealed class Bank
     {

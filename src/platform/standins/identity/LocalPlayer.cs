@@ -8,14 +8,20 @@ static class LocalPlayer
 {
     const string Key = "Windfall.localPlayer";
 
-    /// <summary>The id opens the player's practice account, so it is kept with the other secrets.</summary>
+    /// <summary>
+    /// The id says who the player is and proves nothing, so it is kept among the preferences, where no lost or
+    /// unreadable key can take the player's account with it. Earlier versions kept it with the secrets.
+    /// </summary>
     static string Id
     {
         get
         {
-            var credentials = Devices.Get<ICredentialStore>();
-            if (credentials.Read(Key) is not { } id)
-                credentials.Write(Key, id = Guid.NewGuid().ToString("N"));
+            if (Preferences.GetText(Key) is not { Length: > 0 } id)
+            {
+                id = Devices.Get<ICredentialStore>().Read(Key) is { Length: > 0 } kept ? kept : Guid.NewGuid().ToString("N");
+                Preferences.SetText(Key, id);
+            }
+
             return id;
         }
     }

@@ -26,7 +26,7 @@ public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentia
     {
         protector = new(() => CreateProtector(folder.PathOf(KeyFolder)), LazyThreadSafetyMode.PublicationOnly);
         saver = new(folder, FileName);
-        loading = Task.Run(() => folder.Load(FileName, Decrypt) ?? []);
+        loading = Task.Run(() => CanProtect() ? folder.Load(FileName, Decrypt) ?? [] : []);
     }
 
     Dictionary<string, string> Secrets => loading.GetAwaiter().GetResult();
@@ -61,6 +61,24 @@ public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentia
                 builder.ProtectKeysWithDpapi();
         });
         return provider.CreateProtector("credentials");
+    }
+
+    /// <summary>
+    /// Whether the cipher works at all. Where it cannot keep a key, or the clock is too near the calendar's end for a
+    /// key's lifetime, the file is not at fault, so it is left whole for a start at which the cipher works again.
+    /// </summary>
+    bool CanProtect()
+    {
+        try
+        {
+            Encrypt([]);
+            return true;
+        }
+        catch (Exception error) when (DataFolder.IsDiskError(error))
+        {
+            EngineLog.Error($"{FileName} can be neither read nor kept for now: {error.Message}");
+            return false;
+        }
     }
 
     byte[] Encrypt(Dictionary<string, string> secrets)

@@ -45,7 +45,7 @@ public sealed class DesktopSocialNetwork : StandIn<ISocialNetwork>, ISocialNetwo
     public void LogIn(IReadOnlyList<string> permissions, bool readOnly, Action<SocialReply> callback) =>
         ShowView(callback, () =>
         {
-            var expires = Clock.UtcNow.UtcDateTime.AddDays(SessionDays);
+            var expires = Saturating.Add(Clock.UtcNow, TimeSpan.FromDays(SessionDays)).UtcDateTime;
             session = new(InstallId.For("social"), NewId(), NewId(), expires, permissions);
             return new() { Session = session };
         });

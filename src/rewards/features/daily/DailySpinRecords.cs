@@ -26,8 +26,11 @@ public sealed class DailySpinCanSpin : ServerGet
 
     public override void OnCreated() => LastUpdate = Clock.Now;
 
-    public string Get_TimeString() => "Wait For "
-        + (LastUpdate + ServerWait.OfHours(timeLeft) - Clock.Now).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    public string Get_TimeString()
+    {
+        var wait = Saturating.Add(LastUpdate, ServerWait.OfHours(timeLeft)) - Clock.Now;
+        return "Wait For " + wait.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    }
 
     public bool Get_CanSpin() => canSpin;
 

@@ -50,7 +50,7 @@ public sealed class DailyStreakObject
         set => (field, correctedAt) = (value, Clock.Now);
     }
 
-    public TimeSpan Remaining => correctedAt + ServerWait.OfHours(TimeLeftCorrected) - Clock.Now;
+    public TimeSpan Remaining => Saturating.Add(correctedAt, ServerWait.OfHours(TimeLeftCorrected)) - Clock.Now;
 
     /// <summary>The wait in hours, minutes and seconds, none of them padded: "53:4:9".</summary>
     public string GetTimeString()

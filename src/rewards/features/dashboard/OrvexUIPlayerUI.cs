@@ -1,6 +1,7 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using OrvexSDK.WebRequests;
-using Windfall.Rewards.Features.Dashboard;
+using Windfall.Rewards.Core.SignIn;
 
 namespace OrvexSDK.UI;
 
@@ -32,7 +33,7 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
     {
         isReporting = true;
         playerName.Text = "updating...";
-        var (success, _) = await RequestHandler.DoPatch(RenamePath, new JsonObject { ["name"] = name }, RenameWindow)
+        var (success, reply) = await RequestHandler.DoPatch(RenamePath, new JsonObject { ["name"] = name }, RenameWindow)
             .OrFailure();
         if (!success)
         {
@@ -41,11 +42,19 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
             return;
         }
 
-        // Every view shows the new name at once, before the user has been fetched again.
-        PlayerIdentity.Renamed(name);
-        UserDataManager.RefreshChanged<User>();
-        EndReport();
+        // The platform may have trimmed, cut or kept the name. Every view shows the one that it holds, at once when
+        // the reply says which, and else as soon as the user has been fetched again.
+        if (HeldName(reply) is { } held)
+        {
+            PlayerIdentity.Renamed(held);
+            EndReport();
+        }
+
+        UserDataManager.RefreshChanged<User>(EndReport);
     }
+
+    static string? HeldName(JsonNode reply) =>
+        reply.Child("name") is { } name && name.GetValueKind() == JsonValueKind.String ? name.GetValue<string>() : null;
 
     protected override void OnCreated()
     {

@@ -33,24 +33,29 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
     {
         isReporting = true;
         playerName.Text = "updating...";
-        var (success, reply) = await RequestHandler.DoPatch(RenamePath, new JsonObject { ["name"] = name }, RenameWindow)
-            .OrFailure();
-        if (!success)
+        if (await Rename(name).WhileAlive(this))
+            EndReport();
+        else
         {
             playerName.Text = "failed!";
             this.After(FailureSeconds, EndReport);
-            return;
         }
+    }
+
+    /// <summary>Renames the player, and has every view show the outcome, whatever becomes of this screen.</summary>
+    static async Task<bool> Rename(string name)
+    {
+        var (success, reply) = await RequestHandler.DoPatch(RenamePath, new JsonObject { ["name"] = name }, RenameWindow)
+            .OrFailure();
+        if (!success)
+            return false;
 
         // The platform may have trimmed, cut or kept the name. Every view shows the one that it holds, at once when
-        // the reply says which, and else as soon as the user has been fetched again.
+        // the reply says which, and else once the user has been fetched again.
         if (HeldName(reply) is { } held)
-        {
             PlayerIdentity.Renamed(held);
-            EndReport();
-        }
-
-        UserDataManager.RefreshChanged<User>(EndReport);
+        UserDataManager.RefreshChanged<User>();
+        return true;
     }
 
     static string? HeldName(JsonNode reply) =>

@@ -87,7 +87,7 @@ public static partial class AdManager
     /// </summary>
     sealed class UndecidedVideo
     {
-        /// <summary>Real seconds of play with no ad over the game: more than the SDK waits for an ad unheard from.</summary>
+        /// <summary>Real seconds of play with no ad over the game: more than the SDK waits for an unheard ad.</summary>
         const double LongestUnheard = 10;
 
         /// <summary>

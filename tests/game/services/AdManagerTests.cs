@@ -183,9 +183,12 @@ public sealed class AdManagerTests
     }
 
     /// <summary>Has the SDK tell at last that the video it was asked for earlier earned its reward.</summary>
-    static void TellSuccess(IronSourceProvider sdk) =>
-        ((Action?)typeof(IronSourceProvider).GetField(nameof(sdk.VideoSuccessEvent), BindingFlags.Instance | BindingFlags.NonPublic)!
-            .GetValue(sdk))!.Invoke();
+    static void TellSuccess(IronSourceProvider sdk)
+    {
+        var handlers = typeof(IronSourceProvider)
+            .GetField(nameof(sdk.VideoSuccessEvent), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        ((Action)handlers.GetValue(sdk)!).Invoke();
+    }
 
     [Theory]
     [InlineData("1.0.0", true)]

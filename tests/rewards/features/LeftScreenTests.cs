@@ -2,7 +2,7 @@ using Windfall.Engine.Web;
 
 namespace Windfall.Tests.Rewards.Features;
 
-/// <summary>A screen that goes with its scene while it waits for the platform does nothing to the scene after it.</summary>
+/// <summary>A screen that goes with its scene while it waits for the platform leaves the next scene alone.</summary>
 public sealed class LeftScreenTests
 {
     const double ReplySeconds = 2;

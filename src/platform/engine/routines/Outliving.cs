@@ -7,7 +7,7 @@ namespace Windfall.Engine.Routines;
 /// </summary>
 public static class Outliving
 {
-    /// <summary>The awaiting method ends, as cancelled, if <paramref name="owner"/> is destroyed before the task.</summary>
+    /// <summary>The awaiting method ends, as cancelled, if <paramref name="owner"/> is destroyed meanwhile.</summary>
     public static async Task<T> WhileAlive<T>(this Task<T> task, Behaviour owner)
     {
         var result = await task;

@@ -45,8 +45,8 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
     /// <summary>Renames the player, and has every view show the outcome, whatever becomes of this screen.</summary>
     static async Task<bool> Rename(string name)
     {
-        var (success, reply) = await RequestHandler.DoPatch(RenamePath, new JsonObject { ["name"] = name }, RenameWindow)
-            .OrFailure();
+        var body = new JsonObject { ["name"] = name };
+        var (success, reply) = await RequestHandler.DoPatch(RenamePath, body, RenameWindow).OrFailure();
         if (!success)
             return false;
 

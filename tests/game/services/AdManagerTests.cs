@@ -1,3 +1,4 @@
+using System.Reflection;
 using RLK.Ads;
 using RLK.Core;
 using Trovik.Snapcade;
@@ -146,6 +147,47 @@ public sealed class AdManagerTests
         Assert.False(AdManager.isWatchingAd);
         AdManager.ShowRewarded(Double, watched => outcomes.Add($"second {watched}"));
         Assert.Equal("second False", outcomes[^1]);
+    }
+
+    [Theory]
+    [InlineData("before the next video shows")]
+    [InlineData("while the next video plays")]
+    [InlineData("never")]
+    public void An_outcome_told_after_its_video_was_given_up_reaches_no_later_caller(string toldLate)
+    {
+        using var app = TestApp.Start(ServicesAlone).Settled();
+        List<string> outcomes = [];
+        AdManager.ShowRewarded(Double, watched => outcomes.Add($"first {watched}"));
+        app.Step(2);
+        var sdk = Scene.Find<IronSourceProvider>()!;
+        Outages.Set<IAdNetwork>(Outage.Silent);
+        sdk.StopRoutines();
+        app.WatchVideo();
+        app.RunUntil(() => outcomes.Count > 0, within: 11);
+        Outages.Set<IAdNetwork>(Outage.None);
+        app.Run(2);
+
+        AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"second {watched}"));
+        if (toldLate == "before the next video shows")
+            TellSuccess(sdk);
+        app.RunUntil(() => app.Screen.CanTap("Close"));
+        if (toldLate == "while the next video plays")
+            TellSuccess(sdk);
+        app.CloseAd();
+        app.RunUntil(() => outcomes.Count > 1, within: 11);
+        app.Run(2);
+        AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"third {watched}"));
+        app.WatchVideo();
+
+        Assert.Equal(["first False", "second False", "third True"], outcomes);
+    }
+
+    /// <summary>Has the SDK tell at last that the video it was asked for earlier earned its reward.</summary>
+    static void TellSuccess(IronSourceProvider sdk)
+    {
+        var handlers = typeof(IronSourceProvider)
+            .GetField(nameof(sdk.VideoSuccessEvent), BindingFlags.Instance | BindingFlags.NonPublic)!;
+        ((Action)handlers.GetValue(sdk)!).Invoke();
     }
 
     [Theory]

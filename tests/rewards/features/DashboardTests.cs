@@ -1,6 +1,9 @@
+using System.Text.Json.Nodes;
 using OrvexSDK;
 using OrvexSDK.UI;
+using OrvexSDK.WebRequests;
 using Windfall.Harness.Flight;
+using Windfall.Rewards.Core.Data;
 using Windfall.Rewards.Core.Links;
 using Windfall.StandIns.Browsing;
 
@@ -121,6 +124,23 @@ public sealed class DashboardTests
 
         Assert.False(app.Screen.CanTap("Rename"));
         app.Screen.TapWhenReady("Rename", within: 18);
+    }
+
+    [Fact]
+    public void The_name_shown_after_a_rename_is_the_platforms_and_follows_every_later_change()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+        app.Rename(" Ada ");
+        app.Screen.WaitFor("Ada");
+        Assert.Equal("Ada", Name);
+
+        // Renamed elsewhere, once the window of the last rename has passed.
+        app.Run(21);
+        Assert.True(app.Await(RequestHandler.DoPatch("users/me", new JsonObject { ["name"] = "Bea" }, 0)).success);
+        UserDataManager.RefreshData<User>();
+        app.SettleRequests();
+        Assert.Equal("Bea", Name);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using OrvexSDK.API.Player;
 using OrvexSDK.Settings;
 using OrvexSDK.UI;
 using Windfall.Rewards.Core.Data;
-using Windfall.Rewards.Features.Dashboard;
+using Windfall.Rewards.Core.SignIn;
 
 namespace Windfall.Content.Rewards.Dashboard;
 

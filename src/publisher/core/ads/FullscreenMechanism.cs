@@ -118,7 +118,7 @@ public abstract class FullscreenMechanism(AdUnit unit) : Behaviour
         rules.NoteHouseAd(fillsIn);
         var shown = houseAd;
         shown.Show();
-        Run(Silence.Watch(() => !IsListeningTo(shown), OnHouseAdShowFailed));
+        Run(UnheardAd.Watch(() => !IsListeningTo(shown), OnHouseAdShowFailed));
         return true;
     }
 

@@ -45,7 +45,7 @@ public sealed partial class IronSourceProvider
             (isAdShow, isInterstitialOpened) = (true, false);
             var asked = ++interstitialsAsked;
             network.ShowInterstitial(placement);
-            Run(Silence.Watch(() => asked != interstitialsAsked || !isAdShow, EndUnheardInterstitial));
+            Run(UnheardAd.Watch(() => asked != interstitialsAsked || !isAdShow, EndUnheardInterstitial));
         }
         else
         {

@@ -53,7 +53,7 @@ public sealed partial class IronSourceProvider
         var asked = ++videosAsked;
         network.ShowRewardedVideo(placement);
         LogStep("showRewardedVideo OK");
-        Run(Silence.Watch(() => asked != videosAsked || !isVideoShowed, EndUnheardVideo));
+        Run(UnheardAd.Watch(() => asked != videosAsked || !isVideoShowed, EndUnheardVideo));
     }
 
     void ListenToVideos()

@@ -4,6 +4,7 @@ using OrvexSDK.Auth;
 using OrvexSDK.Bridge;
 using OrvexSDK.Settings;
 using OrvexSDK.WebRequests;
+using Windfall.Rewards.Core.SignIn;
 using Windfall.Rewards.Features.Community;
 
 namespace OrvexSDK;
@@ -66,6 +67,7 @@ public static class OrvexSDK
         SDKBridge.Init();
         FirebaseAuth.Init();
         TreasureSettings.InitAfterSignIn();
+        PlayerIdentity.Start();
         PlayerAPI.LoginUser();
         StartGameTimer();
         RunningApp.Current.BeforeQuit(OnAppQuit);

@@ -3,7 +3,7 @@ using OrvexSDK;
 using OrvexSDK.Settings;
 using OrvexSDK.UI;
 using OrvexSDK.WebRequests;
-using Windfall.Rewards.Features.Dashboard;
+using Windfall.Rewards.Core.SignIn;
 using Windfall.Rewards.Features.Shop;
 
 namespace Windfall.Rewards.Features.Avatars;

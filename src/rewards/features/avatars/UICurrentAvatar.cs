@@ -1,5 +1,5 @@
 using Windfall.Engine.Animation;
-using Windfall.Rewards.Features.Dashboard;
+using Windfall.Rewards.Core.SignIn;
 
 namespace Windfall.Rewards.Features.Avatars;
 

@@ -1,6 +1,7 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using OrvexSDK.WebRequests;
-using Windfall.Rewards.Features.Dashboard;
+using Windfall.Rewards.Core.SignIn;
 
 namespace OrvexSDK.UI;
 
@@ -32,20 +33,33 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
     {
         isReporting = true;
         playerName.Text = "updating...";
-        var (success, _) = await RequestHandler.DoPatch(RenamePath, new JsonObject { ["name"] = name }, RenameWindow)
-            .OrFailure();
-        if (!success)
+        if (await Rename(name).WhileAlive(this))
+            EndReport();
+        else
         {
             playerName.Text = "failed!";
             this.After(FailureSeconds, EndReport);
-            return;
         }
-
-        // Every view shows the new name at once, before the user has been fetched again.
-        PlayerIdentity.Renamed(name);
-        UserDataManager.RefreshChanged<User>();
-        EndReport();
     }
+
+    /// <summary>Renames the player, and has every view show the outcome, whatever becomes of this screen.</summary>
+    static async Task<bool> Rename(string name)
+    {
+        var body = new JsonObject { ["name"] = name };
+        var (success, reply) = await RequestHandler.DoPatch(RenamePath, body, RenameWindow).OrFailure();
+        if (!success)
+            return false;
+
+        // The platform may have trimmed, cut or kept the name. Every view shows the one that it holds, at once when
+        // the reply says which, and else once the user has been fetched again.
+        if (HeldName(reply) is { } held)
+            PlayerIdentity.Renamed(held);
+        UserDataManager.RefreshChanged<User>();
+        return true;
+    }
+
+    static string? HeldName(JsonNode reply) =>
+        reply.Child("name") is { } name && name.GetValueKind() == JsonValueKind.String ? name.GetValue<string>() : null;
 
     protected override void OnCreated()
     {

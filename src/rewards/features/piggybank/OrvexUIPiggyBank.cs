@@ -87,8 +87,13 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
     {
         if (!success || reply is not JsonObject)
         {
-            Hide(true);
-            OrvexUIMessage.ShowError(reply);
+            // A screen gone with its scene leaves the next one's messages alone.
+            if (IsAlive)
+            {
+                Hide(true);
+                OrvexUIMessage.ShowError(reply);
+            }
+
             return;
         }
 

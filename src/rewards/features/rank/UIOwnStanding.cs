@@ -1,4 +1,4 @@
-using Windfall.Rewards.Features.Dashboard;
+using Windfall.Rewards.Core.SignIn;
 
 namespace Windfall.Rewards.Features.Rank;
 

@@ -44,7 +44,9 @@ public sealed class OrvexUITreasureFound : BaseUIScreen
     async Task GetRewards()
     {
         lastRewards = null;
-        lastRewards = TreasureSettings.instance is { } settings ? await settings.ClaimTreasureChest() : null;
+        lastRewards = TreasureSettings.instance is { } settings
+            ? await settings.ClaimTreasureChest().WhileAlive(this)
+            : null;
         if (!isReady && retries++ < MostRetries)
         {
             this.After(RetrySeconds, () => GetRewards().Forget());

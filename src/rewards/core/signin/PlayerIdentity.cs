@@ -1,7 +1,7 @@
 using OrvexSDK;
 using OrvexSDK.API.Player;
 
-namespace Windfall.Rewards.Features.Dashboard;
+namespace Windfall.Rewards.Core.SignIn;
 
 /// <summary>
 /// Who the player is on every screen: the name of the signed-in account and the avatar that the platform holds as
@@ -16,11 +16,7 @@ public static class PlayerIdentity
     /// <summary>Raised whenever the name or the avatar changes: a rename, an avatar worn, another account.</summary>
     public static event Action Changed
     {
-        add
-        {
-            _ = Current;
-            changed.Value += value;
-        }
+        add => changed.Value += value;
         remove => changed.Value -= value;
     }
 
@@ -33,66 +29,60 @@ public static class PlayerIdentity
     /// <summary>Goes up by one at every change, so that a view can tell whether it shows the latest.</summary>
     public static int Version => Current.Version;
 
-    static State Current
+    static State Current => state.Value;
+
+    /// <summary>Follows the account from now on. The rewards client starts this as it starts itself.</summary>
+    public static void Start()
     {
-        get
-        {
-            var current = state.Value;
-            if (!current.IsListening)
-                Listen(current);
-            return current;
-        }
+        if (Current.IsListening)
+            return;
+        Current.IsListening = true;
+        UserDataManager.ListenForData<User>(OnUser);
+        UserDataManager.ListenForData<AvatarGetCurrent>(OnAvatar);
+        PlayerAPI.onLoggedIn += FetchAvatarOfNewAccount;
     }
 
     /// <summary>Whether a name that a list of other players shows is one that this account has gone by.</summary>
     /// <remarks>Standings are kept for a while, so they may show the name from before a rename.</remarks>
     public static bool HasGoneBy(string? name) => Current.Names.Contains(name ?? "");
 
-    /// <summary>The platform has taken a new name: it is shown at once, before the user is fetched again.</summary>
+    /// <summary>
+    /// The platform has answered a rename with the name that it now holds, which may not be the one asked for: it is
+    /// shown at once, before the user is fetched again, and every later record of the user has the last word.
+    /// </summary>
     public static void Renamed(string name)
     {
         var current = Current;
-        current.PendingName = name;
         current.Names.Add(name);
         Set(current, name, current.Avatar);
     }
 
-    static void Listen(State current)
-    {
-        current.IsListening = true;
-        UserDataManager.ListenForData<User>(OnUser);
-        UserDataManager.ListenForData<AvatarGetCurrent>(OnAvatar);
-        PlayerAPI.onLoggedIn += FetchAvatarOfNewAccount;
-    }
-
     static void OnUser(User user)
     {
-        var current = state.Value;
+        var current = Current;
         if (user.id == "")
             return;
         if (user.id != current.AccountId)
         {
             // Another account: nothing that was shown of the one before it is true of this one.
             var isSwitch = current.AccountId != "";
-            (current.AccountId, current.PendingName, current.Avatar) = (user.id, null, null);
+            (current.AccountId, current.Avatar) = (user.id, null);
             current.Names.Clear();
             FetchAvatarOfNewAccount();
             if (isSwitch)
                 UserDataManager.RefreshChanged<AvatarGetUser>();
         }
-        if (current.PendingName == user.name)
-            current.PendingName = null;
         current.Names.Add(user.name);
-        Set(current, current.PendingName ?? user.name, current.Avatar);
+        Set(current, user.name, current.Avatar);
     }
 
-    static void OnAvatar(AvatarGetCurrent avatar) => Set(state.Value, state.Value.Name, Worn(avatar));
+    static void OnAvatar(AvatarGetCurrent avatar) => Set(Current, Current.Name, Worn(avatar));
 
     /// <summary>Asks for the avatar of an account that has just signed in, unless it has been asked for already.</summary>
     /// <remarks>The user is heard of before the sign-in ends, and the avatar can be asked for only after that.</remarks>
     static void FetchAvatarOfNewAccount()
     {
-        var current = state.Value;
+        var current = Current;
         if (!PlayerAPI.isLoggedIn || current.AccountId == "" || current.AvatarAccountId == current.AccountId)
             return;
         current.AvatarAccountId = current.AccountId;
@@ -115,7 +105,7 @@ public static class PlayerIdentity
         public readonly HashSet<string> Names = [];
         public bool IsListening;
         public string AccountId = "", Name = "";
-        public string? PendingName, AvatarAccountId;
+        public string? AvatarAccountId;
         public AvatarGetCurrent? Avatar;
         public int Version;
     }

@@ -89,14 +89,17 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
     void ShowPicture(AvatarItem item)
     {
         SetLoading(true);
-        _ = ImageDownloader.DownloadIconImage(item.imageUrl, picture =>
-        {
-            if (!IsAlive)
-                return;
-            SetLoading(false);
-            foreach (var image in icon)
-                image.DisplayImageData(picture);
-        });
+        _ = ImageDownloader.DownloadIconImage(
+            item.imageUrl,
+            picture =>
+            {
+                if (!IsAlive)
+                    return;
+                SetLoading(false);
+                foreach (var image in icon)
+                    image.DisplayImageData(picture);
+            },
+            isWanted: () => IsAlive);
     }
 
     void SetLoading(bool isLoading)

@@ -1,5 +1,6 @@
 using SDL;
 using Silk.NET.OpenGL;
+using Windfall.Desktop.Drawing;
 using static SDL.SDL3;
 
 namespace Windfall.Desktop;
@@ -35,11 +36,15 @@ sealed unsafe class GlSurface : IDisposable
 
         SDL_SetWindowMinimumSize(Window, Display.Width / 4, Display.Height / 4);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        Driver = GlDriver.Of(Gl);
     }
 
     public SDL_Window* Window { get; }
 
     public GL Gl { get; }
+
+    /// <summary>What draws into the window.</summary>
+    public GlDriver Driver { get; }
 
     public Letterbox Letterbox
     {

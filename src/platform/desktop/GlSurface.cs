@@ -19,7 +19,6 @@ sealed unsafe class GlSurface : IDisposable
     /// <exception cref="StartFailure">There is no display, or it has no OpenGL 3.3.</exception>
     public GlSurface()
     {
-        LargeBlocks.MapApart();
         StartVideo();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);

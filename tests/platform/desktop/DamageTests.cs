@@ -8,6 +8,14 @@ public sealed class DamageTests
 {
     const int Side = 256;
 
+    /// <summary>Starts a picture of <see cref="Side"/> pixels square, with nothing damaged yet.</summary>
+    static Damage Start()
+    {
+        var damage = new Damage();
+        damage.Start(Side, Side);
+        return damage;
+    }
+
     /// <summary>
     /// Changes as "left bottom right top", a semicolon between them; what is drawn again in the same form, or "whole".
     /// </summary>
@@ -28,8 +36,7 @@ public sealed class DamageTests
     public void Changes_are_drawn_again_in_a_few_whole_blocks_or_all_at_once_past_a_share_of_the_picture(
         string changes, string drawnAgain)
     {
-        var damage = new Damage();
-        damage.Start(Side, Side);
+        var damage = Start();
         foreach (var change in Rectangles(changes))
             damage.Add(change);
 
@@ -45,8 +52,7 @@ public sealed class DamageTests
             .Array[1, 12]
             .Sample(changes =>
             {
-                var damage = new Damage();
-                damage.Start(Side, Side);
+                var damage = Start();
                 foreach (var change in changes)
                     damage.Add(change);
 
@@ -67,8 +73,7 @@ public sealed class DamageTests
     public void A_draw_that_differs_from_the_one_in_its_place_before_damages_where_both_lie(
         string shown, string placed, string drawnAgain)
     {
-        var damage = new Damage();
-        damage.Start(Side, Side);
+        var damage = Start();
 
         damage.AddChanges(Draws(placed), Draws(shown));
 

@@ -4,7 +4,7 @@ using Windfall.Engine.Web;
 
 namespace Windfall.Rewards.Core.Images;
 
-/// <summary>Fetches pictures and GIFs one at a time, and keeps their files until the app quits.</summary>
+/// <summary>Fetches pictures and GIFs a few at a time, and keeps their files until the app quits.</summary>
 public static class ImageDownloader
 {
     const int FrameLimit = 100;
@@ -12,22 +12,28 @@ public static class ImageDownloader
     /// <summary>In bytes. A long GIF outgrows the engine's usual limit on a reply.</summary>
     const int LargestFile = 64 << 20;
 
+    /// <summary>Pictures fetched at once, so that one server that trickles holds up no more than its own.</summary>
+    const int MostDownloads = 4;
+
+    /// <summary>Seconds that a download may take, however steadily its bytes come.</summary>
+    const double LongestDownload = 30;
+
     static readonly AppLocal<Dictionary<string, ImageData>> imageCache = new(() => []);
-    static readonly AppLocal<Queue<ImageFetch>> currentFetches = new(() => []);
-    static readonly AppLocal<bool> fetching = new();
+    static readonly AppLocal<List<ImageFetch>> currentFetches = new(() => []);
+    static readonly AppLocal<HashSet<string>> downloading = new(() => []);
 
     /// <summary>Calls back with the picture, and not at all when there is none to be had.</summary>
     /// <param name="url">Where the picture is.</param>
-    /// <param name="onComplete">Runs at once for a cached picture, unless others are waiting.</param>
+    /// <param name="onComplete">Runs at once for a cached picture.</param>
     /// <param name="limit">Keeps only the first 100 frames of a GIF.</param>
     /// <returns>A task that may be discarded: its error has been logged already.</returns>
     public static async Task DownloadIconImage(string? url, Action<ImageData>? onComplete, bool limit = true)
     {
         if (string.IsNullOrEmpty(url))
             return;
-        if (fetching.Value)
+        if (MustWait(url))
         {
-            currentFetches.Value.Enqueue(new(url, onComplete, limit));
+            currentFetches.Value.Add(new(url, onComplete, limit));
             return;
         }
         try
@@ -46,18 +52,29 @@ public static class ImageDownloader
         }
     }
 
+    /// <summary>Serves every waiting request that need wait no longer, oldest first.</summary>
     public static void DoNextFetch()
     {
-        if (!fetching.Value && currentFetches.Value.TryDequeue(out var next))
+        var waiting = currentFetches.Value;
+        while (waiting.FindIndex(fetch => !MustWait(fetch.url)) is >= 0 and var index)
+        {
+            var next = waiting[index];
+            waiting.RemoveAt(index);
             _ = DownloadIconImage(next.url, next.callback, next.limit);
+        }
     }
+
+    /// <summary>A picture on its way is fetched once for all who ask for it.</summary>
+    static bool MustWait(string url) => !imageCache.Value.ContainsKey(url)
+        && (downloading.Value.Contains(url) || downloading.Value.Count >= MostDownloads);
 
     static async Task<ImageData> Download(string url, bool limit)
     {
-        fetching.Value = true;
+        downloading.Value.Add(url);
         try
         {
-            var reply = await new WebRequest(HttpMethod.Get, url) { SizeLimit = LargestFile }.Send();
+            var request = new WebRequest(HttpMethod.Get, url) { SizeLimit = LargestFile, TimeLimit = LongestDownload };
+            var reply = await request.Send();
             if (!reply.IsSuccess)
                 throw new IOException(reply.HasArrived ? $"The server answered {reply.Status}." : reply.Error);
             var image = await Background.Run(() => Decode(url, reply.Body, limit ? FrameLimit : int.MaxValue));
@@ -66,7 +83,7 @@ public static class ImageDownloader
         }
         finally
         {
-            fetching.Value = false;
+            downloading.Value.Remove(url);
         }
     }
 

@@ -11,6 +11,40 @@ public sealed class WebRequestTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
+    [Fact]
+    public void A_reply_that_trickles_ends_at_the_time_limit_although_it_is_never_silent()
+    {
+        const double Limit = 20;
+        app.HoldsClock = false;
+        var drips = new SemaphoreSlim(0);
+        using var server = new LoopbackServer(async (_, stream) =>
+        {
+            await LoopbackServer.Write(stream, "HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n");
+            while (true)
+            {
+                await drips.WaitAsync(TestContext.Current.CancellationToken);
+                await LoopbackServer.Write(stream, "x");
+            }
+        });
+        var started = Clock.RealTime;
+        var reply = (WebRequest.Get(server.Url) with { Timeout = 3, TimeLimit = Limit })
+            .Send(TestContext.Current.CancellationToken);
+
+        // A byte every two seconds of the app's clock, each taken in before the clock moves on.
+        for (var drip = 1; !reply.IsCompleted && drip < 2 * Limit; drip++)
+        {
+            drips.Release();
+            Assert.True(SpinWait.SpinUntil(
+                () => app.Network.Progress is [{ Received: var received }] && received == drip,
+                TimeSpan.FromSeconds(60)));
+            app.Run(2);
+        }
+
+        Assert.True(reply.IsCompleted);
+        Assert.Equal(WebFailure.TimedOut, app.Await(reply).Failure);
+        Assert.InRange(Clock.RealTime - started, Limit, Limit + 2);
+    }
+
     [Theory]
     [InlineData("POST", 307, "here", 200, "POST /landing {\"refreshToken\":\"r\"} Bearer secret")]
     [InlineData("POST", 302, "here", 200, "GET /landing  Bearer secret")]

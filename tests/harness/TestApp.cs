@@ -74,6 +74,7 @@ public sealed partial class TestApp : IDisposable
             if (line.Level == LogLevel.Exception)
                 log.Enqueue(line);
         Network.Requests.Clear();
+        Network.Progress.Clear();
         ForgetServed();
     }
 

@@ -16,6 +16,9 @@ public sealed class TestNetwork : IWebTransport
     /// <summary>Every request the app has made, spoilt ones too.</summary>
     public List<WebRequest> Requests { get; } = [];
 
+    /// <summary>How much of the reply to each of <see cref="Requests"/> has arrived, as the transport counts it.</summary>
+    public List<WebProgress> Progress { get; } = [];
+
     /// <summary>Takes over the requests whose address contains a text. The newest rule that fits wins.</summary>
     public void Intercept(string urlPart, Interception handle) => rules.Add((urlPart, handle));
 
@@ -48,6 +51,7 @@ public sealed class TestNetwork : IWebTransport
     public Task<WebReply> Send(WebRequest request, WebProgress progress, CancellationToken cancellation)
     {
         Requests.Add(request);
+        Progress.Add(progress);
         var gates = holds.Where(hold => Fits(hold.UrlPart)).Select(hold => hold.Gate).ToList();
         return gates is [] ? Decide() : AfterGates();
 

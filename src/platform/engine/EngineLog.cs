@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Windfall.Engine;
 
 public enum LogLevel { Info, Warning, Error, Exception }
@@ -30,12 +33,32 @@ public static class EngineLog
     /// <summary>Reports an error that nobody handled.</summary>
     public static void Exception(Exception error) => Write(LogLevel.Exception, error.ToString());
 
+    /// <summary>The text with its control characters escaped, but for the breaks and tabs of its layout.</summary>
+    static string Escaped(string text)
+    {
+        StringBuilder? escaped = null;
+        for (var index = 0; index < text.Length; index++)
+        {
+            var character = text[index];
+            if (char.IsControl(character) && character is not ('\n' or '\r' or '\t'))
+                (escaped ??= new StringBuilder(text, 0, index, text.Length + 8))
+                    .Append(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}");
+            else
+                escaped?.Append(character);
+        }
+
+        return escaped?.ToString() ?? text;
+    }
+
     static void Write(LogLevel level, string text)
     {
         var app = RunningApp.Current;
-        var line = new LogLine(level, text);
+
+        // Servers' texts reach the log, and a terminal that shows it would obey their escape sequences.
+        var line = new LogLine(level, Escaped(text));
+
         // Further lines are indented, so that a server's text cannot pass for an entry of its own.
-        app.Log.Append(text.ReplaceLineEndings("\n    "), line.Prefix);
+        app.Log.Append(line.Text.ReplaceLineEndings("\n    "), line.Prefix);
         app.Options.LogListener?.Invoke(line);
     }
 }

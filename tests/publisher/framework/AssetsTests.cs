@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text;
 using Ventrali;
 using Ventrali.Assets;
 using Ventrali.Data.Config;
@@ -10,16 +11,23 @@ public sealed class AssetsTests : IDisposable
     static readonly byte[] OnePixel = Convert.FromBase64String(
         "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
 
+    static readonly byte[] OneGif = Convert.FromHexString(
+        "47494638396101000100800000FFFFFF0000002C00000000010001000002024401003B");
+
     readonly FileServer server = new();
     readonly TestApp app;
 
-    public AssetsTests() => app = FrameworkApp.Start($$"""
+    public AssetsTests()
+    {
+        server.Body = OnePixel;
+        app = FrameworkApp.Start($$"""
         { "CoreAssets": { "serverConfig": { "url": "{{server.Url}}/" }, "resources": [
             { "identifier": "logo", "variants": [
                 { "identifier": "small", "serverRelativePath": "/small.png", "requiredVersion": 1 },
                 { "identifier": "packaged", "streamingAssetsPath": "logo.png" } ] },
             { "identifier": "../../..\\..\\outside", "defaultVariant": { "serverRelativePath": "pack" } } ] } }
         """);
+    }
 
     static IAssetsService Assets => Core.Assets!;
 
@@ -34,14 +42,14 @@ public sealed class AssetsTests : IDisposable
     {
         var path = Download("/ad.png").DestinationPath!;
         app.Restart();
-        server.Body = [.. "second"u8];
+        server.Body = OneGif;
 
         Assert.Equal(path, Download("/ad.png").DestinationPath);
-        Assert.Equal("first", File.ReadAllText(path));
+        Assert.Equal(OnePixel, File.ReadAllBytes(path));
         Assert.Single(server.Paths);
 
         Assert.True(Download("/ad.png", version: 2).IsSuccessful);
-        Assert.Equal("second", File.ReadAllText(path));
+        Assert.Equal(OneGif, File.ReadAllBytes(path));
 
         server.ContentType = "image/gif";
         Download("/ad.png", version: 3);
@@ -69,6 +77,10 @@ public sealed class AssetsTests : IDisposable
     {
         Assert.Equal((false, 400), Outcome(Download("/404")));
         Assert.Equal((false, 1), Outcome(Download("/cut")));
+        server.Body = [.. "<html>"u8];
+        Assert.Equal((false, 200), Outcome(Download("/ad.png")));
+        Assert.True(app.Logged("/ad.png is not a whole picture."));
+        server.Body = OnePixel;
         DataFolder.Current.BeforeWrite = name => _ = name.EndsWith(".meta") ? throw new IOException() : 0;
         Assert.Equal((false, 100), Outcome(Download("/ad.png")));
         Assert.Empty(Files("Temp"));
@@ -78,6 +90,23 @@ public sealed class AssetsTests : IDisposable
         Assert.Equal("Request failed during processing.", error);
 
         static (bool, int) Outcome(IAssetFileDownloadRequest request) => (request.IsSuccessful, request.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<html>")]
+    [InlineData("cut")]
+    public void A_cached_file_that_turns_out_unusable_is_dropped_and_fetched_again(string damage)
+    {
+        var path = Download("/ad.png").DestinationPath!;
+        File.WriteAllBytes(path, damage == "cut" ? OnePixel[..^20] : Encoding.UTF8.GetBytes(damage));
+        app.Restart();
+
+        var again = Download("/ad.png");
+
+        Assert.Equal(OnePixel, File.ReadAllBytes(again.DestinationPath!));
+        Assert.Equal(2, server.Paths.Count);
+        Assert.True(app.Logged("so it is fetched again."));
     }
 
     [Fact]
@@ -106,6 +135,7 @@ public sealed class AssetsTests : IDisposable
     [Fact]
     public void A_configured_variant_is_fetched_by_one_request_at_a_time_and_dropped_with_its_entry()
     {
+        (server.Body, server.ContentType) = ([.. "not a picture"u8], "application/octet-stream");
         Assert.Throws<ArgumentException>(() => Assets.LoadTexture("logo"));
         Assets.AddDefaultVariant("small");
 
@@ -144,7 +174,7 @@ public sealed class AssetsTests : IDisposable
     public void A_bundle_is_loaded_once_and_its_identifier_cannot_leave_the_cache()
     {
         const string Identifier = @"../../..\..\outside";
-        server.Body = BundleWithLevel(7);
+        (server.Body, server.ContentType) = (BundleWithLevel(7), "application/zip");
 
         var bundle = Ended(Assets.LoadBundle(Identifier)).Bundle;
 
@@ -157,7 +187,7 @@ public sealed class AssetsTests : IDisposable
     public void A_temporary_bundle_comes_from_the_cache_after_unloading_and_from_the_server_after_deleting()
     {
         var url = server.Url + "/pack";
-        server.Body = BundleWithLevel(7);
+        (server.Body, server.ContentType) = (BundleWithLevel(7), "application/zip");
         Assert.Equal(7, ReadLevel());
 
         server.Body = BundleWithLevel(8);

@@ -64,6 +64,7 @@ public sealed class JsonTextTests : IDisposable
         """{"a":1e5,"b":-0.5,"c":01,"d":1e+,"e":word }""", """{"a":1e5,"b":-0.5,"c":"01","d":"1e+","e":"word"}""")]
     [InlineData("""{"q\"":"\u0041\/\u00ad",} trailing""", """{"q\"":"A/\u00ad"}""")]
     [InlineData("""{"a":1,"b":{"c":"cut""", """{"a":1,"b":{}}""")]
+    [InlineData("""{"a":"x\ud800y","\udc00":"\ud83d\ude00"}""", """{"a":"x\ufffdy","\ufffd":"😀"}""")]
     [InlineData("\"bare\"", "{}")]
     [InlineData("12", "{}")]
     [InlineData("", "{}")]

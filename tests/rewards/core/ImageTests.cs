@@ -45,6 +45,20 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(2, Assert.Single(received).frames.Length);
     }
 
+    [Fact]
+    public void A_slow_picture_holds_up_no_other_and_gives_up_in_time()
+    {
+        const string Slow = "https://pictures.example/slow";
+        app.Network.Slow(Slow, 1000);
+        Serve(200, Gif(2));
+        _ = DownloadIconImage(Slow, received.Add);
+        Ask();
+        app.Run(1);
+
+        Assert.Equal(Url, Assert.Single(received).URL);
+        app.RunUntil(() => app.Logged($"The picture at {Slow} cannot be shown: The request timed out."), within: 31);
+    }
+
     [Theory]
     [InlineData(1, 3)]
     [InlineData(2, 7)]

@@ -16,7 +16,8 @@ public sealed class RequestHandlerTests
     [InlineData("GET", 200, "[1]", true, "[1]")]
     [InlineData("GET", 400, """{"message":"No"}""", false, """{"message":"No"}""")]
     [InlineData("GET", 200, "<html>", false, "{}")]
-    [InlineData("GET", 200, """{"a":"\ud800"}""", false, "{}")]
+    [InlineData("GET", 200, """{"a":"x\ud800y","b":[1,"\udc00"],"\ud83d\ude00":"\\ud800\ud83d"}""", true,
+        "{\"a\":\"x\uFFFDy\",\"b\":[1,\"\uFFFD\"],\"\\uD83D\\uDE00\":\"\\\\ud800\uFFFD\"}")]
     [InlineData("GET", 200, """{"a":1,"b":{"c":[1],"d":0,"c":{}},"a":2}""", true, """{"a":2,"b":{"c":{},"d":0}}""")]
     [InlineData("GET", 200, """[{"a":1,"a":null}]""", true, """[{"a":null}]""")]
     [InlineData("GET", 0, "", false, "{}")]

@@ -7,16 +7,18 @@ public sealed class HttpTransport : IWebTransport
 {
     const int ChunkSize = 1 << 16;
 
-    // The clients keep no cookies, so apps can share them and their connections.
-    static readonly Lazy<HttpClient> Following = new(() => CreateClient(followsRedirects: true));
-    static readonly Lazy<HttpClient> Direct = new(() => CreateClient(followsRedirects: false));
+    /// <summary>Redirects followed for one request, since two servers could otherwise send it to and fro for ever.</summary>
+    const int MostRedirects = 10;
+
+    // The client keeps no cookies and follows no redirect of itself, so apps can share it and its connections.
+    static readonly Lazy<HttpClient> Client = new(CreateClient);
 
     public Task<WebReply> Send(WebRequest request, WebProgress progress, CancellationToken cancellation) =>
         Background.Run(() => Exchange(request, progress, cancellation));
 
-    static HttpClient CreateClient(bool followsRedirects) => new(new SocketsHttpHandler
+    static HttpClient CreateClient() => new(new SocketsHttpHandler
     {
-        AllowAutoRedirect = followsRedirects,
+        AllowAutoRedirect = false,
         UseCookies = false,
         Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy),
         ActivityHeadersPropagator = null,
@@ -32,10 +34,7 @@ public sealed class HttpTransport : IWebTransport
         var status = 0;
         try
         {
-            using var message = Compose(request);
-            var client = (request.FollowsRedirects ? Following : Direct).Value;
-            using var response =
-                await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+            using var response = await SendFollowing(request, cancellation);
             status = (int)response.StatusCode;
             progress.Expected = response.Content.Headers.ContentLength;
             return await ReadBody(response.Content, request.SizeLimit, progress, cancellation) is { } body
@@ -49,6 +48,22 @@ public sealed class HttpTransport : IWebTransport
         catch (Exception error) when (FailureOf(error, status) is var failure and not WebFailure.None)
         {
             return WebReply.Failed(failure, error.Message, status) with { Cause = error.InnerException?.Message };
+        }
+    }
+
+    /// <summary>Sends the request, and then each redirect that <see cref="Redirect"/> lets it follow.</summary>
+    static async Task<HttpResponseMessage> SendFollowing(WebRequest request, CancellationToken cancellation)
+    {
+        var hop = request;
+        for (var redirects = 0; ; redirects++)
+        {
+            HttpResponseMessage response;
+            using (var message = Compose(hop))
+                response = await Client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+            if (!request.FollowsRedirects || redirects == MostRedirects || Redirect.Of(hop, response) is not { } next)
+                return response;
+            response.Dispose();
+            hop = next;
         }
     }
 

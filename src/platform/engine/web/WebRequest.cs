@@ -10,8 +10,17 @@ public sealed record WebRequest(HttpMethod Method, string Url)
     public string ContentType { get; init; } = "application/json";
 
     /// <summary>Seconds of real time that the server may stay silent.</summary>
-    public double Timeout { get; init; } = 100;
+    public double Timeout { get; init; } = 30;
 
+    /// <summary>
+    /// Seconds of real time that the whole exchange may take, redirects included, however steadily the reply comes.
+    /// </summary>
+    public double TimeLimit { get; init; } = 60;
+
+    /// <summary>
+    /// Redirects are followed to secure addresses only, and to another server only by a GET or HEAD, without its
+    /// credentials.
+    /// </summary>
     public bool FollowsRedirects { get; init; } = true;
 
     /// <summary>The most bytes of reply that are taken in.</summary>
@@ -34,6 +43,7 @@ public sealed record WebRequest(HttpMethod Method, string Url)
         var progress = new WebProgress();
         using var abort = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         var exchange = app.Options.Transport.Send(this, progress, abort.Token);
+        var end = Clock.RealTime + TimeLimit;
         var (seen, deadline) = (0L, Clock.RealTime + Timeout);
         await Delay.Until(() =>
         {
@@ -43,7 +53,8 @@ public sealed record WebRequest(HttpMethod Method, string Url)
                 OnProgress?.Invoke(progress.Fraction);
             }
 
-            return exchange.IsCompleted || cancellation.IsCancellationRequested || Clock.RealTime >= deadline;
+            return exchange.IsCompleted || cancellation.IsCancellationRequested
+                || Clock.RealTime >= Math.Min(deadline, end);
         });
 
         if (exchange.IsCompleted && !cancellation.IsCancellationRequested)

@@ -83,7 +83,9 @@ static class BrowserSheet
     {
         try
         {
-            return reply.IsSuccess ? JsonSerializer.Deserialize<Page>(reply.Body, JsonSerializerOptions.Web) : null;
+            return reply.IsSuccess
+                ? JsonSerializer.Deserialize<Page>(JsonEscapes.WithoutHalfPairs(reply.Text), JsonSerializerOptions.Web)
+                : null;
         }
         catch (JsonException)
         {

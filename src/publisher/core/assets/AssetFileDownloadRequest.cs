@@ -51,25 +51,42 @@ sealed class AssetFileDownloadRequest(string url, CachedFile? file, uint version
         var started = download = new(url, landing, TargetDirectory.PersistentDataPath, timeout);
         started.OverwriteIfExists = true;
         started.DownloadProgressChangedTo += progressChangedTo;
-        started.Executed += () =>
-        {
-            Finish(started, file, landing);
-            (IsSuccessful ? succeeded : failed)?.Invoke(this);
-        };
+        started.Executed += () => Settle().Forget();
         started.StartDownload();
+
+        async Task Settle()
+        {
+            var problem = started.StatusCode == FileDownloaderStatusCode.Success
+                ? await Background.Run(() => CachedFile.ProblemOf(CachedFile.Absolute(landing), started.ContentType))
+                : null;
+            Finish(started, file, landing, problem);
+            (IsSuccessful ? succeeded : failed)?.Invoke(this);
+        }
     }
 
     public void CancelDownload() => download?.CancelDownload();
 
-    void Finish(FileDownloadRequest ended, CachedFile place, string landing)
+    /// <param name="problem">Why the file that arrived cannot be used, if it cannot.</param>
+    void Finish(FileDownloadRequest ended, CachedFile place, string landing, string? problem)
     {
         IsDone = true;
         Error = ended.Error;
         StatusCode = AssetsRequestStatusCode.FromFileDownloader(ended.StatusCode);
-        if (StatusCode == AssetsRequestStatusCode.Success)
+        if (problem is not null)
+            Refuse(landing, problem);
+        else if (StatusCode == AssetsRequestStatusCode.Success)
             Keep(place, landing, ended.ContentType);
         if (!IsSuccessful && !(place.Version >= version))
             place.Delete();
+    }
+
+    /// <summary>Keeps a file that arrived whole but is of no use out of the cache, so that it is fetched again.</summary>
+    void Refuse(string landing, string problem)
+    {
+        Error = $"The file from {url} {problem}.";
+        StatusCode = AssetsRequestStatusCode.ResourceLoadFailed;
+        Log.Error(Error);
+        FileUtility.DeleteFile(landing, TargetDirectory.PersistentDataPath);
     }
 
     void Keep(CachedFile place, string landing, string? contentType)

@@ -18,15 +18,21 @@ public sealed partial class AssetsService : CoreService, IAssetsService
             progressChangedTo?.Invoke(1);
             failed?.Invoke(AssetFileDownloadRequest.FailedProcessing(url));
         }
-        else if (IsTemporaryResourceUpToDate(url, version))
-        {
-            progressChangedTo?.Invoke(1);
-            succeeded?.Invoke(AssetFileDownloadRequest.Cached(url, CachedFile.ForUrl(url)));
-        }
         else
+            FromCacheOrServer().Forget();
+
+        async Task FromCacheOrServer()
         {
+            var file = CachedFile.ForUrl(url);
+            if (IsTemporaryResourceUpToDate(url, version) && await IsUsable(file, url))
+            {
+                progressChangedTo?.Invoke(1);
+                succeeded?.Invoke(AssetFileDownloadRequest.Cached(url, file));
+                return;
+            }
+
             Log.InfoFormat("Downloading resource \"{0}\" from remote server...", url);
-            NewDownload(url, CachedFile.ForUrl(url), version).StartDownload(progressChangedTo, succeeded, failed);
+            NewDownload(url, file, version).StartDownload(progressChangedTo, succeeded, failed);
         }
     }
 
@@ -93,19 +99,38 @@ public sealed partial class AssetsService : CoreService, IAssetsService
 
     T LoadTemporaryResource<T>(T request, string url, uint version) where T : AssetRequest
     {
-        var file = CachedFile.ForUrl(url);
-        if (IsTemporaryResourceUpToDate(url, version))
+        FromCacheOrServer().Forget();
+        return request;
+
+        async Task FromCacheOrServer()
         {
-            Log.InfoFormat("Will load resource '{0}' from local cache under path '{1}'.", url, file.FullPath);
-            request.Load(url, file.FullPath);
-        }
-        else
-        {
+            var file = CachedFile.ForUrl(url);
+            if (IsTemporaryResourceUpToDate(url, version) && await IsUsable(file, url))
+            {
+                Log.InfoFormat("Will load resource '{0}' from local cache under path '{1}'.", url, file.FullPath);
+                request.Load(url, file.FullPath);
+                return;
+            }
+
             Log.InfoFormat("Will download resource '{0}' from remote server.", url);
             request.DownloadAndLoad(url, NewDownload(url, file, version));
         }
+    }
 
-        return request;
+    /// <summary>
+    /// Reads a cached file through before it is handed on. One that has turned out unusable, cut short or damaged
+    /// since, is dropped, so that it is fetched again instead of failing at every start.
+    /// </summary>
+    static async Task<bool> IsUsable(CachedFile file, string url)
+    {
+        var meta = file.ReadMeta();
+        if (file.FullPath is not { } path
+            || await Background.Run(() => CachedFile.ProblemOf(path, meta?.mimeType)) is not { } problem)
+            return true;
+
+        Log.WarningFormat("The cached file for '{0}' {1}, so it is fetched again.", url, problem);
+        file.Delete(withEmptyFolders: false);
+        return false;
     }
 
     void RemoveUnusedTemporaryFiles()

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using Ventrali.Files;
+using Windfall.Engine.Images;
 
 namespace Ventrali.Assets;
 
@@ -39,6 +40,8 @@ sealed record CachedFile(string Stem, string? Url = null)
         ["image/jpeg"] = ".jpg",
     }.ToFrozenDictionary();
 
+    static readonly FrozenSet<string> PictureExtensions = FrozenSet.Create(".png", ".gif", ".jpg");
+
     /// <summary>The file's path in the data folder; nothing without a record.</summary>
     public string? Location => ReadMeta() is { } meta ? LocationFor(meta) : null;
 
@@ -74,6 +77,21 @@ sealed record CachedFile(string Stem, string? Url = null)
     ];
 
     public static string Absolute(string location) => FileUtility.GetGlobalPathToFile(location, Storage);
+
+    /// <summary>
+    /// Why a downloaded file cannot serve as the type that the server gave it, or nothing when it can: an empty file
+    /// serves as nothing, and a picture must decode whole.
+    /// </summary>
+    /// <param name="path">An absolute path.</param>
+    /// <param name="mimeType">The server's Content-Type.</param>
+    public static string? ProblemOf(string path, string? mimeType)
+    {
+        var file = DataFolder.TryRead(path);
+        if (file is null or [])
+            return file is null ? "cannot be read" : "is empty";
+        var isPicture = PictureExtensions.Contains(Extensions.GetValueOrDefault(mimeType ?? "", ""));
+        return isPicture && Picture.DecodeFrames(file) is null ? "is not a whole picture" : null;
+    }
 
     public AssetMetadata? ReadMeta()
     {

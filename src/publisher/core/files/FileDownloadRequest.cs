@@ -13,6 +13,9 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
 
     const int LargestFile = 128 << 20;
 
+    /// <summary>Seconds that a download may take, however steadily its bytes come.</summary>
+    const double LongestDownload = 300;
+
     readonly CancellationTokenSource cancellation = new();
     bool hasStarted;
 
@@ -100,6 +103,7 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
         var request = WebRequest.Get(fileUrl) with
         {
             Timeout = (timeout < 1 ? DefaultTimeout : timeout) / 1000.0,
+            TimeLimit = LongestDownload,
             SizeLimit = LargestFile,
             OnProgress = Report,
         };

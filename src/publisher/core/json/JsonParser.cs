@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Windfall.Engine.Web;
 
 namespace Ventrali.Serialization;
 
@@ -35,7 +36,8 @@ public sealed class JsonParser
     public static PropertyTree ParseJsonToPropertyTree(string? text, int start, out int end)
     {
         var isInside = text?.ElementAtOrDefault(start - 1) is '{' or '[';
-        var parser = new JsonParser(text ?? "", isInside ? start - 1 : start);
+        // Half of a surrogate pair would reach the screens as a letter that no text can hold.
+        var parser = new JsonParser(JsonEscapes.WithoutHalfPairs(text ?? ""), isInside ? start - 1 : start);
         var tree = parser.ReadDocument();
         end = Math.Max(start, parser.position - 1);
         return tree;

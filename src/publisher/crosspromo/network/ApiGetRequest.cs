@@ -1,4 +1,3 @@
-using Ventrali.CrossPromo.WaterfallSource.ApiConnector.Async;
 using Windfall.Engine.Web;
 
 namespace Ventrali.CrossPromo.WaterfallSource.ApiConnector.Networking;
@@ -12,7 +11,7 @@ public class ApiGetRequest(string url, Route route)
 
     public Dictionary<string, string> RequestHeaders { get; } = [];
 
-    /// <summary>In seconds; 0 means none.</summary>
+    /// <summary>Seconds that the server may stay silent; 0 leaves the engine's own limit.</summary>
     public int Timeout
     {
         get;
@@ -67,12 +66,12 @@ public class ApiGetRequest(string url, Route route)
         }
 
         IsSent = true;
-        Reply = await new WebRequest(HttpMethod.Get, fullUrl)
+        var request = new WebRequest(HttpMethod.Get, fullUrl)
         {
             Headers = RequestHeaders,
-            Timeout = Timeout > 0 ? Timeout : double.PositiveInfinity,
             OnProgress = fraction => Progress = fraction,
         };
+        Reply = await (Timeout > 0 ? request with { Timeout = Timeout } : request).Send();
         Progress = 1;
         if (!HasSucceeded)
             Log.Error($"{LogPreamble} {Describe(Reply.Failure)}");

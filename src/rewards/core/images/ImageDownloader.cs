@@ -4,7 +4,7 @@ using Windfall.Engine.Web;
 
 namespace Windfall.Rewards.Core.Images;
 
-/// <summary>Fetches pictures and GIFs one at a time, and keeps their files until the app quits.</summary>
+/// <summary>Fetches pictures and GIFs a few at a time, and keeps their files until the app quits.</summary>
 public static class ImageDownloader
 {
     const int FrameLimit = 100;
@@ -12,13 +12,19 @@ public static class ImageDownloader
     /// <summary>In bytes. A long GIF outgrows the engine's usual limit on a reply.</summary>
     const int LargestFile = 64 << 20;
 
+    /// <summary>Pictures fetched at once, so that one server that trickles holds up no more than its own.</summary>
+    const int MostDownloads = 4;
+
+    /// <summary>Seconds that a download may take, however steadily its bytes come.</summary>
+    const double LongestDownload = 30;
+
     static readonly AppLocal<Dictionary<string, ImageData>> imageCache = new(() => []);
-    static readonly AppLocal<Queue<ImageFetch>> currentFetches = new(() => []);
-    static readonly AppLocal<bool> fetching = new();
+    static readonly AppLocal<List<ImageFetch>> currentFetches = new(() => []);
+    static readonly AppLocal<HashSet<string>> downloading = new(() => []);
 
     /// <summary>Calls back with the picture, and not at all when there is none to be had.</summary>
     /// <param name="url">Where the picture is.</param>
-    /// <param name="onComplete">Runs at once for a cached picture, unless others are waiting.</param>
+    /// <param name="onComplete">Runs at once for a cached picture.</param>
     /// <param name="limit">Keeps only the first 100 frames of a GIF.</param>
     /// <param name="isWanted">Whether a picture that waits its turn is still wanted: a row scrolled away is not.</param>
     /// <returns>A task that may be discarded: its error has been logged already.</returns>
@@ -27,9 +33,9 @@ public static class ImageDownloader
     {
         if (string.IsNullOrEmpty(url))
             return;
-        if (fetching.Value)
+        if (MustWait(url))
         {
-            currentFetches.Value.Enqueue(new(url, onComplete, limit, isWanted));
+            currentFetches.Value.Add(new(url, onComplete, limit, isWanted));
             return;
         }
         try
@@ -48,25 +54,30 @@ public static class ImageDownloader
         }
     }
 
+    /// <summary>Serves every waiting request that need wait no longer, oldest first.</summary>
     public static void DoNextFetch()
     {
         var waiting = currentFetches.Value;
-        while (!fetching.Value && waiting.TryDequeue(out var next))
+        waiting.RemoveAll(fetch => fetch.isWanted?.Invoke() == false);
+        while (waiting.FindIndex(fetch => !MustWait(fetch.url)) is >= 0 and var index)
         {
-            if (next.isWanted?.Invoke() != false)
-            {
-                _ = DownloadIconImage(next.url, next.callback, next.limit, next.isWanted);
-                return;
-            }
+            var next = waiting[index];
+            waiting.RemoveAt(index);
+            _ = DownloadIconImage(next.url, next.callback, next.limit, next.isWanted);
         }
     }
 
+    /// <summary>A picture on its way is fetched once for all who ask for it.</summary>
+    static bool MustWait(string url) => !imageCache.Value.ContainsKey(url)
+        && (downloading.Value.Contains(url) || downloading.Value.Count >= MostDownloads);
+
     static async Task<ImageData> Download(string url, bool limit)
     {
-        fetching.Value = true;
+        downloading.Value.Add(url);
         try
         {
-            var reply = await new WebRequest(HttpMethod.Get, url) { SizeLimit = LargestFile }.Send();
+            var request = new WebRequest(HttpMethod.Get, url) { SizeLimit = LargestFile, TimeLimit = LongestDownload };
+            var reply = await request.Send();
             if (!reply.IsSuccess)
                 throw new IOException(reply.HasArrived ? $"The server answered {reply.Status}." : reply.Error);
             var image = await Background.Run(() => Decode(url, reply.Body, limit ? FrameLimit : int.MaxValue));
@@ -75,7 +86,7 @@ public static class ImageDownloader
         }
         finally
         {
-            fetching.Value = false;
+            downloading.Value.Remove(url);
         }
     }
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Windfall.Engine.Web;
 
 namespace Windfall.Rewards.Core.Json;
 
@@ -28,11 +29,9 @@ public static class JsonText
             return new JsonObject();
         try
         {
-            var node = Build(JsonElement.Parse(text.TrimStart(ByteOrderMark)));
-
-            // Strings are unescaped only when read, so half a surrogate pair would otherwise fail in some screen.
-            node?.ToText();
-            return node ?? new JsonObject();
+            // Half of a surrogate pair would make the whole reply unreadable, so it stands for an unknown letter.
+            return Build(JsonElement.Parse(JsonEscapes.WithoutHalfPairs(text.TrimStart(ByteOrderMark))))
+                ?? new JsonObject();
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {

@@ -12,6 +12,9 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload)
 {
     const int Ok = 200, NoContent = 204, FirstErrorStatus = 400;
 
+    /// <summary>Seconds. The platform's replies are small, so one that takes longer has stalled.</summary>
+    const double LongestSilence = 15, LongestExchange = 30;
+
     public async Task<WebResponse> Run()
     {
         var reply = await Compose().Send();
@@ -41,6 +44,8 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload)
         {
             Headers = new Dictionary<string, string> { ["Authorization"] = "Bearer " + PlayerAPI.accessToken },
             Body = payload is null ? null : Encoding.ASCII.GetBytes(payload.ToAsciiText()),
+            Timeout = LongestSilence,
+            TimeLimit = LongestExchange,
         };
     }
 

@@ -1,3 +1,5 @@
+using Windfall.Engine.Web;
+
 namespace OrvexSDK.WebRequests;
 
 /// <summary>Decides which addresses may be trusted with the player's tokens.</summary>
@@ -5,6 +7,5 @@ public static class ServerAddress
 {
     /// <summary>True for https, and for plain http that never leaves this machine.</summary>
     public static bool IsSecure(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address)
-        && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback));
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && WebAddress.IsSecure(address);
 }

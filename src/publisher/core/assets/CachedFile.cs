@@ -27,6 +27,9 @@ sealed record CachedFile(string Stem, string? Url = null)
     public const string LandingFolder = "Cache/Downloads";
 
     const string MetaExtension = ".meta";
+
+    /// <summary>A record is a few numbers and names, so a larger one is damaged.</summary>
+    const int LargestMeta = 64 << 10;
     const TargetDirectory Storage = TargetDirectory.PersistentDataPath;
 
     static readonly FrozenDictionary<string, string> Extensions = new Dictionary<string, string>
@@ -79,7 +82,7 @@ sealed record CachedFile(string Stem, string? Url = null)
     {
         try
         {
-            return FileUtility.ReadTextFile(MetaLocation, Storage) is { Length: > 0 } text
+            return FileUtility.ReadTextFile(MetaLocation, Storage, LargestMeta) is { Length: > 0 } text
                 ? Json.DeserializeFromString<AssetMetadata>(text)
                 : null;
         }

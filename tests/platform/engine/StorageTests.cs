@@ -245,6 +245,21 @@ public sealed class StorageTests
     }
 
     [Fact]
+    public void A_folder_made_in_the_place_of_a_file_during_play_is_set_aside_by_the_next_save()
+    {
+        using var app = TestApp.Bare();
+        Preferences.SetInt("coins", 1);
+        app.Restart();
+        File.Delete(app.PathOf(Preferences.FileName));
+        Directory.CreateDirectory(app.PathOf(Preferences.FileName));
+        Preferences.SetInt("coins", 2);
+        app.Restart();
+
+        Assert.Equal(2, Preferences.GetInt("coins"));
+        Assert.True(Directory.Exists(app.PathOf(Preferences.FileName + ".damaged")));
+    }
+
+    [Fact]
     public void A_file_larger_than_its_kind_takes_is_damaged_however_sound()
     {
         using var app = TestApp.Bare();

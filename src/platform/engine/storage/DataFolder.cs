@@ -172,6 +172,11 @@ public sealed class DataFolder : IDisposable
             throw;
         }
 
+        // A folder in the place of a file or of its previous copy would refuse every save.
+        if (IsFolder(path))
+            SetAside(path, path);
+        if (keepPrevious && IsFolder(PreviousOf(path)))
+            SetAside(PreviousOf(path), path);
         if (keepPrevious && File.Exists(path))
             File.Replace(draft, path, PreviousOf(path));
         else

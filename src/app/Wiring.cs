@@ -20,6 +20,7 @@ public static class Wiring
         var app = new RunningApp(options);
         try
         {
+            SaveNotice.Watch();
             StandInDevices.Provide();
             PracticeServer.StartUnlessReplaced()?.Mailed +=
                 mail => Toast.Show(mail.Subject, mail.Text, Icons.Mail, MailSeconds);

@@ -5,7 +5,7 @@ namespace Windfall.Tests.Soak;
 /// <summary>Damages the files of a data folder that has seen some play, one at a time.</summary>
 public sealed class DamageTests(DamageTrial trial) : IClassFixture<DamageTrial>
 {
-    public static TheoryData<string> Kinds => [.. DamageTrial.Kinds.Keys];
+    public static TheoryData<string> Kinds => [.. DamageTrial.AllKinds];
 
     [Theory]
     [MemberData(nameof(Kinds))]

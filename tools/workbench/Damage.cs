@@ -20,7 +20,7 @@ static class Damage
         var trial = new DamageTrial();
         var waiting = new ConcurrentQueue<(string Name, string Kind)>(
             from name in trial.Files.Keys.Order(StringComparer.Ordinal)
-            from kind in DamageTrial.Kinds.Keys
+            from kind in DamageTrial.AllKinds
             select (name, kind));
         var (cases, failed) = (0, 0);
         var players = Enumerable.Range(0, threads).Select(_ => new Thread(() =>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Windfall.Device;
@@ -27,6 +28,36 @@ public sealed class DamageTrial
             ["small negative numbers"] = Rewrite(node => IsNumber(node) ? "-3" : null),
         };
 
+    /// <summary>What may stand in a file's place: nothing, or something that is no file of ours.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<string>> Places = new Dictionary<string, Action<string>>
+    {
+        ["missing"] = _ => { },
+        ["folder"] = path => File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "{}"),
+        ["huge"] = path =>
+        {
+            using var file = File.Create(path);
+            file.SetLength(HugeLength);
+        },
+        ["pipe"] = path =>
+        {
+            if (MakePipe(path, OwnerOnly) != 0)
+                throw new IOException($"No pipe could be made at {path}.");
+        },
+        ["link to a device"] = path => File.CreateSymbolicLink(path, "/dev/zero"),
+    }.Where(place => !OperatingSystem.IsWindows() || place.Key is "missing" or "folder" or "huge")
+        .ToDictionary();
+
+    /// <summary>Past every size that the game reads, and past what fits in memory whole; it takes no room on disk.</summary>
+    const long HugeLength = 1100L << 20;
+
+    const int OwnerOnly = 0b110_000_000;
+
+    /// <summary>
+    /// The credentials' keys, which the data-protection library reads through its own store rather than the data
+    /// folder's, so that only damage to their content is tried on them.
+    /// </summary>
+    const string KeyRing = "keys/";
+
     public DamageTrial()
     {
         using var run = new SoakRun(seed: 1, setup => setup.With(SetReminder)) { HasFaults = false };
@@ -45,11 +76,16 @@ public sealed class DamageTrial
     public IEnumerable<string> OneOfEachKind => Files.Keys.Order(StringComparer.Ordinal)
         .DistinctBy(name => name.StartsWith("Temp/", StringComparison.Ordinal) ? Path.GetExtension(name) : name);
 
+    /// <summary>Every way in which a file is damaged: in its content, or in its place.</summary>
+    public static IEnumerable<string> AllKinds => Kinds.Keys.Concat(Places.Keys);
+
     /// <summary>Damages one file in one way, then starts the game on the folder and plays a run.</summary>
     /// <returns>Whether there was any such damage to do: a file without JSON has no wrong types.</returns>
     public bool Play(string name, string kind)
     {
-        if (Kinds[kind](Files[name]) is not { } damaged)
+        var place = Places.GetValueOrDefault(kind);
+        var damaged = place is null ? Kinds[kind](Files[name]) : null;
+        if ((place is null && damaged is null) || (place is not null && name.StartsWith(KeyRing, StringComparison.Ordinal)))
             return false;
 
         using var app = TestApp.Bare();
@@ -57,7 +93,12 @@ public sealed class DamageTrial
         foreach (var (file, content) in Files)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(app.PathOf(file))!);
-            File.WriteAllBytes(app.PathOf(file), file == name ? damaged : content);
+            if (file != name)
+                File.WriteAllBytes(app.PathOf(file), content);
+            else if (place is not null)
+                place(app.PathOf(file));
+            else
+                File.WriteAllBytes(app.PathOf(file), damaged!);
         }
 
         app.Calendar.Skip(Ended - app.Calendar.GetUtcNow());
@@ -79,6 +120,9 @@ public sealed class DamageTrial
         notifications.RegisterChannel(new("later", "Later", "", NotificationImportance.Low));
         notifications.Schedule(new("Title", "Text", "", "", Clock.UtcNow.AddYears(5)), "later");
     }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    static extern int MakePipe([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
     static byte[] Noise(int length)
     {

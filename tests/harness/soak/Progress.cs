@@ -18,7 +18,7 @@ public sealed record Progress(int Coins, int LevelsPassed, int Record, int[] Upg
     /// <summary>What a data folder holds now.</summary>
     public static Progress SavedIn(string folder)
     {
-        var file = DataFolder.TryRead(Path.Combine(folder, Preferences.FileName)) ?? "{}"u8.ToArray();
+        var file = DataFolder.TryRead(Path.Combine(folder, Preferences.FileName), 1 << 30) ?? "{}"u8.ToArray();
         var saved = JsonMutations.TryParse(file) as JsonObject ?? throw new SoakFailure("The saved game is damaged.");
         return From(
             key => int.CreateSaturating((double?)saved[key] ?? 0),

@@ -35,6 +35,14 @@ public static class ScreenViews
             app.Run(0.05);
         }),
         new("screen-upgrade-hint", app => app.Run(2.5)) { Setup = Saves.AtLevel(3, coins: 45) },
+        new("screen-unsaved", app =>
+        {
+            DataFolder.Current.BeforeWrite = name =>
+                _ = name == Preferences.FileName ? throw new IOException("No space left on device") : 0;
+            Preferences.SetText("unsaved", "yes");
+            app.RunUntil(() => app.Screen.Shows("Progress cannot be saved"));
+            app.Run(0.5);
+        }) { Setup = Saves.AtLevel(3, coins: 45) },
         new("screen-rich-menu", app => app.Run(2.5))
         {
             Setup = Saves.AtLevel(128, int.MaxValue).WithRecord(12345).Upgraded(1),

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Windfall.Harness.Soak;
 
 namespace Windfall.Tests.Platform.Engine;
 
@@ -74,14 +75,58 @@ public sealed class StorageTests
     [Theory]
     [InlineData("""{"Name": "Ada", "Wins": true, "Tags": ["a", 2, "b"]}""", "Ada 0 a,b 0")]
     [InlineData("""{"Name": "Ada", "Wins": {"many": [1]}, "Tags": "a"}""", "Ada 0  0")]
-    [InlineData("""{"Name": "Ada", "Wins": 1e400, "Best": [{"At": "now"}, {"At": 3}, {"At": 4}]}""", "Ada 0  2")]
+    [InlineData("""{"Name": "Ada", "Wins": 1e400, "Best": [{"At": "now"}, {"At": 3}, {"At": 4}]}""", "Ada 2147483647  2")]
     [InlineData("""{"Name": 5, "Wins": 2, "Best": [{"At": "\ud800"}, {}, {"At": 4}]}""", "- 2  1")]
+    [InlineData("""{"Name": "Ada", "Tags": ["a", """ + Deep + """], "Best": [""" + Deep + """, {"At": 1}]}""", "Ada 0 a 1")]
+    [InlineData("""{"Wins": 2147483648, "Best": [{"At": 2.5}, {"At": 1e3}]}""", "- 2147483647  1")]
+    [InlineData("""{"Wins": -1e20}""", "- -2147483648  0")]
     public void One_odd_value_in_a_record_costs_only_itself(string json, string read)
     {
         var record = StoredJson.Read<Player>(Encoding.UTF8.GetBytes(json))!;
 
         Assert.Equal(read, $"{record.Name} {record.Wins} {string.Join(',', record.Tags)} {record.Best.Count}");
         Assert.Throws<JsonException>(() => StoredJson.Read<Player>("[]"u8));
+    }
+
+    [Fact]
+    public void A_whole_number_beyond_its_type_reads_as_the_nearest_end()
+    {
+        var moments = StoredJson.Read<List<Moment>>("""[{"At": 1e10}, {"At": -1e20}, {"At": 1e3}, {"At": 2.5}]"""u8)!;
+
+        Assert.Equal([int.MaxValue, int.MinValue, 1000], moments.Select(moment => moment.At));
+    }
+
+    [Fact]
+    public void A_record_with_many_odd_values_is_read_in_one_pass()
+    {
+        const int Entries = 4000;
+        var json = "[" + string.Join(',', Enumerable.Range(0, Entries).Select(entry =>
+            entry % 2 == 0 ? $$"""{"Value": {{entry}}, "Odd": true}""" : "\"odd\"")) + "]";
+        Counted.Reads = 0;
+
+        var read = StoredJson.Read<List<Counted>>(Encoding.UTF8.GetBytes(json))!;
+
+        // Reading again from the start after each odd value would take hundreds of reads for each entry.
+        Assert.Equal(Entries / 2, read.Count);
+        Assert.InRange(Counted.Reads, Entries / 2, Entries);
+    }
+
+    sealed class Counted
+    {
+        /// <summary>Only this test reads the type, so the count is its own.</summary>
+        public static int Reads;
+
+        public int Value
+        {
+            get;
+            init
+            {
+                field = value;
+                Reads++;
+            }
+        }
+
+        public int Odd { get; init; }
     }
 
     sealed class Player
@@ -173,6 +218,123 @@ public sealed class StorageTests
                 .Select(File.ReadAllText));
     }
 
+    public static TheoryData<string> Places => [.. DamageTrial.Places.Keys];
+
+    public static TheoryData<string> PlacesOfSomething => [.. DamageTrial.Places.Keys.Where(place => place != "missing")];
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void A_file_that_is_missing_or_no_file_falls_back_to_its_previous_copy_for_good(string place)
+    {
+        using var app = TestApp.Bare();
+        Preferences.SetInt("coins", 1);
+        app.Restart();
+        Preferences.SetInt("coins", 2);
+        app.Quit();
+        File.Delete(app.PathOf(Preferences.FileName));
+        DamageTrial.Places[place](app.PathOf(Preferences.FileName));
+
+        app.Restart();
+        Assert.Equal(1, Preferences.GetInt("coins"));
+        Preferences.SetInt("level", 3);
+        app.Restart();
+        Preferences.SetInt("level", 4);
+        app.Restart();
+
+        Assert.Equal((1, 4), (Preferences.GetInt("coins"), Preferences.GetInt("level")));
+    }
+
+    [Fact]
+    public void A_folder_made_in_the_place_of_a_file_during_play_is_set_aside_by_the_next_save()
+    {
+        using var app = TestApp.Bare();
+        Preferences.SetInt("coins", 1);
+        app.Restart();
+        File.Delete(app.PathOf(Preferences.FileName));
+        Directory.CreateDirectory(app.PathOf(Preferences.FileName));
+        Preferences.SetInt("coins", 2);
+        app.Restart();
+
+        Assert.Equal(2, Preferences.GetInt("coins"));
+        Assert.True(Directory.Exists(app.PathOf(Preferences.FileName + ".damaged")));
+    }
+
+    [Fact]
+    public void A_file_larger_than_its_kind_takes_is_damaged_however_sound()
+    {
+        using var app = TestApp.Bare();
+        Preferences.SetInt("coins", 1);
+        app.Restart();
+        Preferences.SetInt("coins", 2);
+        app.Quit();
+        File.WriteAllText(app.PathOf(Preferences.FileName), new string(' ', 40 << 20) + """{"coins": 3}""");
+
+        app.Restart();
+
+        Assert.Equal(1, Preferences.GetInt("coins"));
+        Assert.True(File.Exists(app.PathOf(Preferences.FileName + ".damaged")));
+    }
+
+    [Fact]
+    public void A_previous_copy_that_cannot_be_read_is_set_aside_rather_than_saved_over()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows does not rename a file that is open.");
+        using var app = TestApp.Bare();
+        Preferences.SetInt("coins", 1);
+        app.Restart();
+        Preferences.SetInt("coins", 2);
+        app.Quit();
+        File.Delete(app.PathOf(Preferences.FileName));
+        using (File.Open(app.PathOf(Preferences.FileName + ".previous"), FileMode.Open, FileAccess.Read, FileShare.None))
+            app.Restart();
+
+        Preferences.SetInt("level", 1);
+        app.Restart();
+        Preferences.SetInt("level", 2);
+        app.Quit();
+
+        Assert.Contains("\"coins\": 1", File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
+    }
+
+    [Theory]
+    [MemberData(nameof(PlacesOfSomething))]
+    public void Settings_that_are_no_file_of_their_size_are_refused_at_start(string place)
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        DamageTrial.Places[place](app.PathOf(Settings.FileName));
+
+        var failure = Assert.Throws<StartFailure>(app.Restart);
+
+        Assert.Contains(Settings.FileName, failure.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_player_is_told_once_that_progress_cannot_be_saved_and_once_that_it_is_again()
+    {
+        using var app = TestApp.Start();
+        var tries = 0;
+        DataFolder.Current.BeforeWrite = name =>
+        {
+            if (name != Preferences.FileName)
+                return;
+            Interlocked.Increment(ref tries);
+            throw new IOException("No space left on device");
+        };
+        Preferences.SetInt("coins", 5);
+        app.Step();
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref tries) >= 3, Patience));
+        app.RunUntil(() => app.Screen.Shows("Progress cannot be saved"));
+        Assert.Single(app.Screen.Texts, text => text == "Progress cannot be saved");
+
+        DataFolder.Current.BeforeWrite = null;
+        Assert.True(SpinWait.SpinUntil(() => !DataFolder.Current.IsUnsaved, Patience));
+        app.RunUntil(() => app.Screen.Shows("Progress is saved again"));
+        Assert.Single(app.Screen.Texts, text => text == "Progress cannot be saved");
+        app.Restart();
+        Assert.Equal(5, Preferences.GetInt("coins"));
+    }
+
     [Fact]
     public void A_full_disk_leaves_the_old_file_whole_and_the_write_is_tried_again()
     {
@@ -221,10 +383,26 @@ public sealed class StorageTests
         Assert.Contains("\"coins\": 1", File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
     }
 
-    [Fact]
-    public void A_folder_in_use_cannot_be_opened_again()
+    [Theory]
+    [InlineData("kept")]
+    [InlineData("deleted")]
+    [InlineData("renamed")]
+    [InlineData("made folders")]
+    public void A_folder_in_use_cannot_be_opened_again_whatever_is_done_to_its_files(string change)
     {
+        Assert.SkipWhen(OperatingSystem.IsWindows() && change != "kept", "Windows keeps open files where they are.");
         using var app = TestApp.Bare();
+        Preferences.SetInt("coins", 1);
+        app.Step();
+        foreach (var path in Directory.GetFiles(app.Folder).Where(_ => change != "kept"))
+        {
+            if (change == "renamed")
+                File.Move(path, path + ".moved");
+            else
+                File.Delete(path);
+            if (change == "made folders")
+                Directory.CreateDirectory(path);
+        }
 
         Assert.Null(DataFolder.TryOpen(app.Folder));
     }

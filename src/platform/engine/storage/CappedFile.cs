@@ -54,7 +54,13 @@ public sealed class CappedFile(DataFolder folder, string name, int cap = 1 << 20
         return stream = Open();
     }
 
-    FileStream Open() => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    FileStream Open()
+    {
+        // A pipe would hold the app until something read it, and a folder or a device takes no lines.
+        if (DataFolder.HoldsOther(path))
+            DataFolder.Rename(path, path + ".old");
+        return new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
 
     void Close()
     {

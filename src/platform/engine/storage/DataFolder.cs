@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using static System.FormattableString;
 
 namespace Windfall.Engine.Storage;
@@ -6,13 +7,23 @@ namespace Windfall.Engine.Storage;
 /// <summary>The folder that holds all of the app's files. Only one process has it open at a time.</summary>
 public sealed class DataFolder : IDisposable
 {
+    /// <summary>What <see cref="Load{T}"/> reads of a file that names no size of its own.</summary>
+    public const int LargestRecord = 1 << 20;
+
+    /// <summary>The most bytes that a download brings into the folder, and so that a file in its cache may have.</summary>
+    public const int LargestDownload = 128 << 20;
+
+    /// <summary>Windows keeps a file that is open this way from being deleted or renamed, unlike other systems.</summary>
     const string LockName = "windfall.lock";
+
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     const int SetAsideCopies = 3;
 
-    readonly FileStream claim;
+    readonly IDisposable claim;
+    readonly Lock gate = new();
+    readonly HashSet<string> unsaved = [];
 
-    DataFolder(string path, FileStream claim) => (Root, this.claim) = (path, claim);
+    DataFolder(string path, IDisposable claim) => (Root, this.claim) = (path, claim);
 
     public static DataFolder Current => RunningApp.Current.Options.DataFolder;
 
@@ -27,22 +38,32 @@ public sealed class DataFolder : IDisposable
     /// <summary>Called with a file's name before it is written. A harness throws here to play a full disk.</summary>
     public Action<string>? BeforeWrite { get; set; }
 
+    /// <summary>Whether some file could not be saved at its last try.</summary>
+    public bool IsUnsaved
+    {
+        get
+        {
+            lock (gate)
+                return unsaved.Count > 0;
+        }
+    }
+
+    /// <summary>
+    /// Raised, on the thread that saved, when the first file fails to be saved and when the last of them is saved again.
+    /// </summary>
+    public event Action? UnsavedChanged;
+
     /// <summary>Opens the folder, or answers null when a running game has it.</summary>
+    /// <remarks>
+    /// Outside Windows the lock is on the folder itself, which nothing done to the files inside it can take away.
+    /// </remarks>
     /// <exception cref="StartFailure">The folder cannot be made or written to.</exception>
     public static DataFolder? TryOpen(string path)
     {
         try
         {
             path = Directory.CreateDirectory(path).FullName;
-            var lockPath = Path.Combine(path, LockName);
-            try
-            {
-                return new(path, new(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-            }
-            catch (IOException error) when (IsSharingViolation(error))
-            {
-                return null;
-            }
+            return Claim(path) is { } claim ? new(path, claim) : null;
         }
         catch (Exception error) when (IsDiskError(error) || error is ArgumentException)
         {
@@ -52,16 +73,71 @@ public sealed class DataFolder : IDisposable
 
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
 
-    /// <summary>The whole of a file anywhere, or null when it cannot be read.</summary>
-    public static byte[]? TryRead(string path)
+    /// <summary>The whole of a file anywhere, or null when it cannot be read as <see cref="ReadWhole"/> would.</summary>
+    public static byte[]? TryRead(string path, int largest)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return ReadWhole(path, largest);
         }
         catch (Exception error) when (IsDiskError(error))
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The whole of a regular file of at most <paramref name="largest"/> bytes. Anything else, such as a folder, a
+    /// pipe or a device, is refused without waiting for it.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">Nothing is there.</exception>
+    /// <exception cref="IOException">It cannot be read, is too large, or is no regular file.</exception>
+    public static byte[] ReadWhole(string path, int largest)
+    {
+        if (!IsAnythingAt(path))
+            throw new FileNotFoundException($"\"{path}\" is missing.", path);
+        if (Directory.Exists(path))
+            throw new IOException($"\"{path}\" is a folder.");
+        using var handle = OpenForReading(path);
+        if (!OperatingSystem.IsWindows() && !UnixFiles.TryLock(handle, isShared: true))
+            throw new IOException($"\"{path}\" is in use by another process.");
+        try
+        {
+            var length = RandomAccess.GetLength(handle);
+            if (length > largest)
+                throw new IOException(Invariant($"\"{path}\" has {length} bytes, more than the {largest} it may."));
+
+            var bytes = new byte[length];
+            var read = 0;
+            for (int more; read < length && (more = RandomAccess.Read(handle, bytes.AsSpan(read), read)) > 0;)
+                read += more;
+
+            // A regular file holds just as many bytes as it says; a device says 0 and holds any number.
+            return read == length && RandomAccess.Read(handle, stackalloc byte[1], length) == 0
+                ? bytes
+                : throw new IOException($"\"{path}\" is no regular file.");
+        }
+        catch (NotSupportedException)
+        {
+            throw new IOException($"\"{path}\" is no regular file.");
+        }
+    }
+
+    /// <summary>Whether something other than a regular file is at a path, such as a folder, a pipe or a device.</summary>
+    public static bool HoldsOther(string path)
+    {
+        if (!IsAnythingAt(path))
+            return false;
+        if (Directory.Exists(path))
+            return true;
+        try
+        {
+            using var handle = OpenForReading(path);
+            return RandomAccess.Read(handle, stackalloc byte[1], RandomAccess.GetLength(handle)) > 0;
+        }
+        catch (Exception error) when (IsDiskError(error) || error is NotSupportedException)
+        {
+            return true;
         }
     }
 
@@ -75,9 +151,13 @@ public sealed class DataFolder : IDisposable
         var path = PathOf(name);
         var draft = path + ".new";
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = OwnerOnly;
+
+        // Whatever is left at the draft's name is never written through: it may be a pipe that nobody reads, or a link.
+        if (IsAnythingAt(draft))
+            Remove(draft);
         try
         {
             using var stream = new FileStream(draft, options);
@@ -92,32 +172,46 @@ public sealed class DataFolder : IDisposable
             throw;
         }
 
+        // A folder in the place of a file or of its previous copy would refuse every save.
+        if (IsFolder(path))
+            SetAside(path, path);
+        if (keepPrevious && IsFolder(PreviousOf(path)))
+            SetAside(PreviousOf(path), path);
         if (keepPrevious && File.Exists(path))
             File.Replace(draft, path, PreviousOf(path));
         else
             File.Move(draft, path, overwrite: true);
     }
 
-    /// <summary>Reads a file, or null if there is none. A damaged one is set aside and the previous one used.</summary>
+    /// <summary>
+    /// Reads a file, or null if neither it nor its previous copy is there. One that is missing, damaged or cannot be
+    /// read falls back to its previous copy. Whatever cannot be read is set aside, so that no later save replaces it.
+    /// </summary>
     /// <param name="parse">Answers null, or throws a JSON or format error, for damaged content.</param>
-    public T? Load<T>(string name, Func<byte[], T?> parse) where T : class
+    /// <param name="largest">The most bytes that the file may have; a larger one is damaged.</param>
+    public T? Load<T>(string name, Func<byte[], T?> parse, int largest = LargestRecord) where T : class
     {
         var path = PathOf(name);
-        if (!File.Exists(path))
+        var previousPath = PreviousOf(path);
+        var isThere = IsAnythingAt(path);
+        if (!isThere && !IsAnythingAt(previousPath))
             return null;
-        if (TryParse(path, parse) is { } content)
+        if (isThere && TryParse(path, parse, largest) is { } content)
             return content;
 
-        EngineLog.Error($"{name} is damaged and has been set aside.");
-        var previous = TryParse(PreviousOf(path), parse);
+        EngineLog.Error(isThere
+            ? $"{name} is damaged and has been set aside."
+            : $"{name} is missing, and its previous copy takes its place.");
+        var previous = TryParse(previousPath, parse, largest);
         try
         {
             // A previous file that is damaged too is older, so it goes aside first.
-            if (previous is null && File.Exists(PreviousOf(path)))
-                SetAside(PreviousOf(path), path);
-            SetAside(path, path);
+            if (previous is null && IsAnythingAt(previousPath))
+                SetAside(previousPath, path);
+            if (isThere)
+                SetAside(path, path);
             if (previous is not null)
-                File.Move(PreviousOf(path), path);
+                File.Move(previousPath, path);
         }
         catch (Exception error) when (IsDiskError(error))
         {
@@ -129,7 +223,50 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose() => claim.Dispose();
 
+    /// <summary>Notes how the last try to save a file went, for <see cref="IsUnsaved"/>.</summary>
+    internal void NoteSaved(string name, bool isSaved)
+    {
+        lock (gate)
+        {
+            var wasUnsaved = unsaved.Count > 0;
+            if (isSaved)
+                unsaved.Remove(name);
+            else
+                unsaved.Add(name);
+            if (wasUnsaved == unsaved.Count > 0)
+                return;
+        }
+
+        UnsavedChanged?.Invoke();
+    }
+
+    static IDisposable? Claim(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            try
+            {
+                return new FileStream(
+                    Path.Combine(path, LockName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException error) when (IsSharingViolation(error))
+            {
+                return null;
+            }
+        }
+
+        var folder = UnixFiles.OpenForReading(path);
+        if (UnixFiles.TryLock(folder))
+            return folder;
+        folder.Dispose();
+        return null;
+    }
+
     static string PreviousOf(string path) => path + ".previous";
+
+    /// <summary>A file, a folder, a pipe, or a link even to nothing.</summary>
+    static bool IsAnythingAt(string path) => File.Exists(path) || Directory.Exists(path)
+        || new FileInfo(path).LinkTarget is not null;
 
     /// <summary>
     /// Keeps a damaged file, the one at <paramref name="path"/> or its previous one, beside the few set aside before
@@ -140,22 +277,53 @@ public sealed class DataFolder : IDisposable
     {
         for (var age = SetAsideCopies - 1; age > 0; age--)
         {
-            if (File.Exists(SetAsideCopy(path, age - 1)))
-                File.Move(SetAsideCopy(path, age - 1), SetAsideCopy(path, age), overwrite: true);
+            if (IsAnythingAt(SetAsideCopy(path, age - 1)))
+                Rename(SetAsideCopy(path, age - 1), SetAsideCopy(path, age));
         }
 
-        File.Move(damaged, SetAsideCopy(path, 0), overwrite: true);
+        Rename(damaged, SetAsideCopy(path, 0));
     }
+
+    /// <summary>Renames whatever is there, a folder too, in place of whatever is at the new name.</summary>
+    internal static void Rename(string from, string to)
+    {
+        if (IsFolder(to))
+            Remove(to);
+        if (IsFolder(from))
+        {
+            File.Delete(to);
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to, overwrite: true);
+        }
+    }
+
+    /// <summary>Deletes what is at a path, a link itself and not what it leads to.</summary>
+    static void Remove(string path)
+    {
+        if (IsFolder(path))
+            Directory.Delete(path, recursive: true);
+        else
+            File.Delete(path);
+    }
+
+    static bool IsFolder(string path) => Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null;
+
+    static SafeFileHandle OpenForReading(string path) => OperatingSystem.IsWindows()
+        ? File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)
+        : UnixFiles.OpenForReading(path);
 
     /// <summary>The newest copy has no number, and older ones count up from 1.</summary>
     static string SetAsideCopy(string path, int age) =>
         age == 0 ? path + ".damaged" : Invariant($"{path}.damaged.{age}");
 
-    static T? TryParse<T>(string path, Func<byte[], T?> parse) where T : class
+    static T? TryParse<T>(string path, Func<byte[], T?> parse, int largest) where T : class
     {
         try
         {
-            return parse(File.ReadAllBytes(path));
+            return parse(ReadWhole(path, largest));
         }
         catch (Exception error) when (IsDiskError(error) || error is JsonException or FormatException)
         {
@@ -163,6 +331,6 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>The codes of Linux, macOS and Windows for a file that another process has locked.</summary>
-    static bool IsSharingViolation(IOException error) => error.HResult is 11 or 35 or unchecked((int)0x80070020);
+    /// <summary>Windows's code for a file that another process has open.</summary>
+    static bool IsSharingViolation(IOException error) => error.HResult == unchecked((int)0x80070020);
 }

@@ -60,12 +60,16 @@ public sealed class FileSaver(DataFolder folder, string name) : IDisposable
         try
         {
             folder.Replace(name, content());
+            if (hasComplained)
+                EngineLog.Info($"{name} is saved again.");
             hasComplained = false;
+            folder.NoteSaved(name, isSaved: true);
         }
         catch (Exception error) when (DataFolder.IsDiskError(error))
         {
             if (!hasComplained)
                 EngineLog.Error($"{name} could not be saved: {error.Message}");
+            folder.NoteSaved(name, isSaved: false);
             return hasComplained = true;
         }
         catch (Exception error)

@@ -7,9 +7,12 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
 {
     const double SavePeriod = 0.1;
 
+    /// <summary>A few hundred keys of progress take kilobytes; this leaves room for a thousand times as many.</summary>
+    const int LargestFile = 16 << 20;
+
     static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    readonly Dictionary<string, object> values = folder.Load(Preferences.FileName, Parse) ?? [];
+    readonly Dictionary<string, object> values = folder.Load(Preferences.FileName, Parse, LargestFile) ?? [];
     readonly FileSaver saver = new(folder, Preferences.FileName);
     bool isDirty;
     double nextSave;
@@ -85,11 +88,11 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
         var values = new Dictionary<string, object>();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = TextOf(ref reader);
+            var key = StoredJson.TextOf(ref reader);
             reader.Read();
             object? value = reader.TokenType switch
             {
-                JsonTokenType.String => TextOf(ref reader),
+                JsonTokenType.String => StoredJson.TextOf(ref reader),
                 JsonTokenType.Number when reader.TryGetDouble(out var number) =>
                     Math.Clamp(number, double.MinValue, double.MaxValue),
                 _ => null,
@@ -102,21 +105,5 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
         // Whatever follows the object, other than space, is refused here.
         reader.Read();
         return values;
-    }
-
-    /// <summary>
-    /// A text, or null for one that is no text at all: its bytes are not UTF-8, or it holds half of a surrogate pair.
-    /// </summary>
-    /// <remarks>The reader checks the bytes of a text only here, so damage inside one costs only that value.</remarks>
-    static string? TextOf(ref Utf8JsonReader reader)
-    {
-        try
-        {
-            return reader.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
     }
 }

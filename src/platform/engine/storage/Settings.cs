@@ -9,6 +9,9 @@ public sealed class Settings
 
     const string RemoteConfigKey = "remoteConfig";
 
+    /// <summary>Addresses, keys and remote values take a few kilobytes; a file far larger is no settings file.</summary>
+    const int LargestFile = 1 << 20;
+
     readonly Dictionary<string, string> texts = [];
     readonly Dictionary<string, string> remoteConfig = [];
 
@@ -25,11 +28,9 @@ public sealed class Settings
     {
         var path = folder.PathOf(FileName);
         var settings = new Settings();
-        if (!File.Exists(path))
-            return settings;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(TextOf(DataFolder.ReadWhole(path, LargestFile)));
             foreach (var entry in EntriesOf(document.RootElement, "the file"))
             {
                 if (entry.Name != RemoteConfigKey)
@@ -41,11 +42,22 @@ public sealed class Settings
 
             return settings;
         }
+        catch (FileNotFoundException)
+        {
+            return settings;
+        }
         catch (Exception error)
             when (error is JsonException or InvalidOperationException || DataFolder.IsDiskError(error))
         {
             throw new StartFailure($"cannot read {path}: {error.Message}");
         }
+    }
+
+    /// <summary>Text in whichever encoding its byte order mark names, UTF-8 by default, as the player's editor wrote it.</summary>
+    static string TextOf(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     static JsonElement.ObjectEnumerator EntriesOf(JsonElement element, string name) =>

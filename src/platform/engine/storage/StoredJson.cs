@@ -1,24 +1,38 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Windfall.Engine.Storage;
 
 /// <summary>Reads records back from a file that may be damaged, letting no null in where none is expected.</summary>
-public static class StoredJson
+public static partial class StoredJson
 {
-    static readonly JsonSerializerOptions Strict = new() { RespectRequiredConstructorParameters = true };
+    /// <summary>Values nested deeper than this read as missing.</summary>
+    const int DeepestValue = 64;
+
+    static readonly JsonSerializerOptions Strict = new()
+    {
+        RespectRequiredConstructorParameters = true,
+        MaxDepth = DeepestValue,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+    };
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>
     /// A null counts as missing: a list skips it, and a property keeps the value it starts with. So does a text that
-    /// holds half of a surrogate pair, as a value or as a name, a value of the wrong kind, and a record that then lacks
-    /// one that it needs: one odd value costs only itself, and the rest is kept. Of a name given twice, the last counts.
+    /// holds half of a surrogate pair, as a value or as a name, a value of the wrong kind or nested too deep, and a
+    /// record that then lacks one that it needs: one odd value costs only itself, and the rest is kept. A whole number
+    /// beyond the ends of its type reads as the nearest end. Of a name given twice, the last counts. It reads the text
+    /// once, and each value of it about twice.
     /// </summary>
     /// <exception cref="JsonException">The text is no JSON, or the whole of it is of the wrong kind.</exception>
     public static T? Read<T>(ReadOnlySpan<byte> json)
     {
-        JsonNode? root;
-        using (var document = JsonDocument.Parse(json.ToArray()))
-            root = Copy(document.RootElement);
+        var root = Nodes(json.StartsWith(ByteOrderMark) ? json[ByteOrderMark.Length..] : json);
+        var type = Strict.GetTypeInfo(typeof(T));
+        if (root is not null && !new Sifter().Keeps(root, type))
+            throw new JsonException($"The text holds no {typeof(T).Name}.");
         while (true)
         {
             try
@@ -27,53 +41,85 @@ public static class StoredJson
             }
             catch (JsonException odd) when (odd.Path is { } path && Remove(root, path))
             {
-                // Each pass takes a value out, so this ends.
+                // The sifter knows no custom converter's mind, so one may still refuse a value. Each pass takes a
+                // value out, so this ends.
             }
         }
     }
 
-    /// <summary>The value as nodes, without what counts as missing.</summary>
-    static JsonNode? Copy(JsonElement value)
-    {
-        switch (value.ValueKind)
-        {
-            case JsonValueKind.Object:
-                var members = new JsonObject();
-                foreach (var member in value.EnumerateObject())
-                {
-                    if (TextOf(() => member.Name) is { } name && Copy(member.Value) is { } copy)
-                        members[name] = copy;
-                }
-
-                return members;
-            case JsonValueKind.Array:
-                var items = new JsonArray();
-                foreach (var item in value.EnumerateArray())
-                {
-                    if (Copy(item) is { } copy)
-                        items.Add(copy);
-                }
-
-                return items;
-            case JsonValueKind.String:
-                return TextOf(value.GetString) is { } text ? JsonValue.Create(text) : null;
-            case JsonValueKind.Null:
-                return null;
-            default:
-                return JsonValue.Create(value.Clone());
-        }
-    }
-
-    /// <summary>A name or a text, or null where it holds half of a surrogate pair and so is no text.</summary>
-    static string? TextOf(Func<string?> read)
+    /// <summary>
+    /// A name or a text, or null for one that is no text at all: its bytes are not UTF-8, or it holds half of a
+    /// surrogate pair.
+    /// </summary>
+    /// <remarks>The reader checks the bytes of a text only here, so damage inside one costs only that value.</remarks>
+    internal static string? TextOf(ref Utf8JsonReader reader)
     {
         try
         {
-            return read();
+            return reader.GetString();
         }
         catch (InvalidOperationException)
         {
             return null;
+        }
+    }
+
+    /// <summary>The text as nodes, without what counts as missing, built in one pass of the reader.</summary>
+    static JsonNode? Nodes(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        JsonNode? root = null;
+        var open = new Stack<JsonNode>();
+        string? name = null;
+        if (!reader.Read())
+            throw new JsonException("The text is empty.");
+        do
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.PropertyName:
+                    name = TextOf(ref reader);
+                    if (name is null)
+                        reader.Skip();
+                    continue;
+                case JsonTokenType.EndObject or JsonTokenType.EndArray:
+                    open.Pop();
+                    continue;
+                case JsonTokenType.StartObject or JsonTokenType.StartArray when open.Count >= DeepestValue:
+                    reader.Skip();
+                    break;
+                case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                    JsonNode container = reader.TokenType == JsonTokenType.StartObject ? new JsonObject() : new JsonArray();
+                    Put(container);
+                    open.Push(container);
+                    break;
+                case JsonTokenType.String:
+                    Put(TextOf(ref reader) is { } text ? JsonValue.Create(text) : null);
+                    break;
+                case JsonTokenType.Number:
+                    Put(JsonValue.Create(JsonElement.ParseValue(ref reader)));
+                    break;
+                case JsonTokenType.True or JsonTokenType.False:
+                    Put(JsonValue.Create(reader.GetBoolean()));
+                    break;
+            }
+
+            name = null;
+        }
+        while (reader.Read());
+
+        return root;
+
+        void Put(JsonNode? value)
+        {
+            if (value is null)
+                return;
+            if (!open.TryPeek(out var parent))
+                root = value;
+            else if (parent is JsonArray items)
+                items.Add(value);
+            else
+                parent[name!] = value;
         }
     }
 

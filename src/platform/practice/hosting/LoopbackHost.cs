@@ -19,6 +19,9 @@ sealed class LoopbackHost : IDisposable
     /// <summary>Clients cache pictures by address, so the server keeps its port from one start to the next.</summary>
     const string PortFile = "practice/port.txt";
 
+    /// <summary>A port takes five digits.</summary>
+    const int LargestPortFile = 64;
+
     const int LargestBody = 1 << 20;
 
     readonly Socket listener;
@@ -28,7 +31,7 @@ sealed class LoopbackHost : IDisposable
     public LoopbackHost(int? port, Action<IEndpointRouteBuilder> map, Task after)
     {
         var folder = DataFolder.Current;
-        var lastPort = folder.Load(PortFile, Encoding.ASCII.GetString);
+        var lastPort = folder.Load(PortFile, Encoding.ASCII.GetString, LargestPortFile);
         listener = port is { } wanted
             ? TryListen(wanted) ?? throw new StartFailure($"cannot listen on port {wanted}")
             : (ushort.TryParse(lastPort, out var last) ? TryListen(last) : null)

@@ -8,6 +8,9 @@ sealed class SavedState(DataFolder folder) : IDisposable
 {
     const string FileName = "practice/state.json";
 
+    /// <summary>A player's accounts and rewards take a few kilobytes; this holds those of many thousands.</summary>
+    const int LargestFile = 64 << 20;
+
     static readonly JsonSerializerOptions Readable = new() { WriteIndented = true };
 
     readonly Lock gate = new();
@@ -16,7 +19,7 @@ sealed class SavedState(DataFolder folder) : IDisposable
 
     /// <summary>A section stays a JSON element until a handler first asks for it.</summary>
     Dictionary<string, object> Sections => field ??=
-        folder.Load(FileName, bytes => StoredJson.Read<Dictionary<string, object>>(saved = bytes)) ?? [];
+        folder.Load(FileName, bytes => StoredJson.Read<Dictionary<string, object>>(saved = bytes), LargestFile) ?? [];
 
     public T Section<T>(string name) where T : class, new()
     {

@@ -9,9 +9,12 @@ public sealed class ToastNotifications : StandIn<INotifications>, INotifications
 {
     const string FileName = "notifications.json";
 
+    /// <summary>Room for tens of thousands of notifications, where a game schedules a handful.</summary>
+    const int LargestFile = 8 << 20;
+
     readonly Dictionary<string, NotificationChannel> channels = [];
     readonly List<Notification> scheduled =
-        DataFolder.Current.Load(FileName, bytes => StoredJson.Read<List<Notification>>(bytes)) ?? [];
+        DataFolder.Current.Load(FileName, bytes => StoredJson.Read<List<Notification>>(bytes), LargestFile) ?? [];
     readonly FileSaver saver = RunningApp.Current.Own(new FileSaver(DataFolder.Current, FileName));
     bool isWatching;
 

@@ -16,6 +16,9 @@ public sealed class LinkChannel : IDisposable
     /// <summary>The most bytes that a link can have in UTF-8, since its length goes ahead of it in two bytes.</summary>
     public const int LongestLink = ushort.MaxValue;
 
+    /// <summary>The address is a path to a temporary file, or a name on Windows.</summary>
+    const int LargestAddress = 4 << 10;
+
     const PipeOptions Options = PipeOptions.CurrentUserOnly | PipeOptions.Asynchronous;
 
     static readonly TimeSpan LongestExchange = TimeSpan.FromSeconds(2);
@@ -99,7 +102,8 @@ public sealed class LinkChannel : IDisposable
             NamedPipeClientStream? pipe = null;
             try
             {
-                pipe = new(".", File.ReadAllText(Path.Combine(folder, AddressFile)), PipeDirection.InOut, Options);
+                var address = DataFolder.ReadWhole(Path.Combine(folder, AddressFile), LargestAddress);
+                pipe = new(".", Encoding.UTF8.GetString(address), PipeDirection.InOut, Options);
                 await pipe.ConnectAsync(RetryDelay, deadline);
                 return pipe;
             }

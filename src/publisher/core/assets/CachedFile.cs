@@ -28,6 +28,9 @@ sealed record CachedFile(string Stem, string? Url = null)
     public const string LandingFolder = "Cache/Downloads";
 
     const string MetaExtension = ".meta";
+
+    /// <summary>A record is a few numbers and names, so a larger one is damaged.</summary>
+    const int LargestMeta = 64 << 10;
     const TargetDirectory Storage = TargetDirectory.PersistentDataPath;
 
     static readonly FrozenDictionary<string, string> Extensions = new Dictionary<string, string>
@@ -86,7 +89,7 @@ sealed record CachedFile(string Stem, string? Url = null)
     /// <param name="mimeType">The server's Content-Type.</param>
     public static string? ProblemOf(string path, string? mimeType)
     {
-        var file = DataFolder.TryRead(path);
+        var file = DataFolder.TryRead(path, DataFolder.LargestDownload);
         if (file is null or [])
             return file is null ? "cannot be read" : "is empty";
         var isPicture = PictureExtensions.Contains(Extensions.GetValueOrDefault(mimeType ?? "", ""));
@@ -97,7 +100,7 @@ sealed record CachedFile(string Stem, string? Url = null)
     {
         try
         {
-            return FileUtility.ReadTextFile(MetaLocation, Storage) is { Length: > 0 } text
+            return FileUtility.ReadTextFile(MetaLocation, Storage, LargestMeta) is { Length: > 0 } text
                 ? Json.DeserializeFromString<AssetMetadata>(text)
                 : null;
         }

@@ -11,6 +11,9 @@ static class SavedPatch
     const string BuildHashKey = "Core_PatchedConfigHash";
     const TargetDirectory Folder = TargetDirectory.PersistentDataPath;
 
+    /// <summary>A patch comes as a remote value, which is no larger than this.</summary>
+    const int LargestPatch = 8 << 20;
+
     /// <summary>Whether a patch is saved, and was made for this build's document.</summary>
     public static bool IsInForce => Exists && Preferences.GetText(BuildHashKey) == ConfigTools.GetConfigHash();
 
@@ -19,16 +22,39 @@ static class SavedPatch
     public static bool Is(string patchText) =>
         Exists && Preferences.GetText(IdKey) == CryptographyUtility.MD5(patchText);
 
-    public static string? ReadCounterPatch() => FileUtility.ReadTextFile(CounterPatchFile, Folder);
+    /// <summary>Nothing, too, when it cannot be read, so that no patch is merged over it.</summary>
+    public static string? ReadCounterPatch()
+    {
+        try
+        {
+            return FileUtility.ReadTextFile(CounterPatchFile, Folder, LargestPatch);
+        }
+        catch (Exception error) when (DataFolder.IsDiskError(error))
+        {
+            Log.ErrorFormat("Could not read the saved config counter-patch: {0}", error.Message);
+            return null;
+        }
+    }
 
     /// <summary>
     /// Whether the counter-patch restores every value that the saved patch sets. Merging a new patch over one that it
     /// does not would leave the rest as the saved patch set them, with nothing left to restore them.
     /// </summary>
+    /// <remarks>Not, too, when the saved patch cannot be read.</remarks>
     /// <exception cref="InvalidJsonFormatException">The saved patch is not JSON.</exception>
-    public static bool IsUndoneBy(PropertyTree counterPatch) =>
-        FileUtility.ReadTextFile(PatchFile, Folder) is not { Length: > 0 } text
-        || Undoes(counterPatch, Json.GetPropertyTreeFromJson(text));
+    public static bool IsUndoneBy(PropertyTree counterPatch)
+    {
+        try
+        {
+            return FileUtility.ReadTextFile(PatchFile, Folder, LargestPatch) is not { Length: > 0 } text
+                || Undoes(counterPatch, Json.GetPropertyTreeFromJson(text));
+        }
+        catch (Exception error) when (DataFolder.IsDiskError(error))
+        {
+            Log.ErrorFormat("Could not read the saved config patch: {0}", error.Message);
+            return false;
+        }
+    }
 
     /// <summary>
     /// The patch to apply at launch, whether or not its counter-patch is sound: the next patch is refused if it is not.
@@ -42,7 +68,7 @@ static class SavedPatch
         {
             try
             {
-                return FileUtility.ReadTextFile(PatchFile, Folder) is { Length: > 0 } text
+                return FileUtility.ReadTextFile(PatchFile, Folder, LargestPatch) is { Length: > 0 } text
                     ? Json.GetPropertyTreeFromJson(text)
                     : null;
             }

@@ -11,7 +11,7 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
 {
     public const int DefaultTimeout = 60_000;
 
-    const int LargestFile = 128 << 20;
+    const int LargestFile = DataFolder.LargestDownload;
 
     /// <summary>Seconds that a download may take, however steadily its bytes come.</summary>
     const double LongestDownload = 300;

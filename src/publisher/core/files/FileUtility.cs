@@ -48,15 +48,20 @@ public static partial class FileUtility
         Directory.Exists(GetGlobalPathToFile(path, target));
 
     /// <summary>The whole file; nothing when it is missing.</summary>
-    public static byte[]? ReadBinaryFile(string path, TargetDirectory target = default)
+    /// <param name="largest">The most bytes that the file may have.</param>
+    /// <exception cref="IOException">It cannot be read, is larger, or is no regular file.</exception>
+    public static byte[]? ReadBinaryFile(
+        string path, TargetDirectory target = default, int largest = DataFolder.LargestDownload)
     {
         var file = GetGlobalPathToFile(path, target);
-        return FindPackaged(file) ?? (File.Exists(file) ? File.ReadAllBytes(file) : null);
+        return FindPackaged(file) ?? (File.Exists(file) ? DataFolder.ReadWhole(file, largest) : null);
     }
 
-    public static string? ReadTextFile(string path, TargetDirectory target = default)
+    /// <inheritdoc cref="ReadBinaryFile"/>
+    public static string? ReadTextFile(
+        string path, TargetDirectory target = default, int largest = DataFolder.LargestDownload)
     {
-        if (ReadBinaryFile(path, target) is not { } bytes)
+        if (ReadBinaryFile(path, target, largest) is not { } bytes)
             return null;
         var text = Encoding.UTF8.GetString(bytes);
         if (target != TargetDirectory.StreamingAssets)

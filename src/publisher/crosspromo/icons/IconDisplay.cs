@@ -37,7 +37,8 @@ public sealed class IconDisplay
 
     async Task Load(string path, Action<bool> loaded)
     {
-        var picture = await Background.Run(() => PackedPicture.Decode(DataFolder.TryRead(path) ?? [], mostFrames: 1));
+        var picture = await Background.Run(() =>
+            PackedPicture.Decode(DataFolder.TryRead(path, DataFolder.LargestDownload) ?? [], mostFrames: 1));
         IsLoading = false;
         if (isUnloaded)
             return;

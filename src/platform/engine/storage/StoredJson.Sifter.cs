@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Windfall.Engine.Storage;
+
+public static partial class StoredJson
+{
+    /// <summary>
+    /// Walks nodes once beside the types that they are read as, and takes out each value that its type refuses, so
+    /// that reading the rest cannot fail on it.
+    /// </summary>
+    sealed class Sifter
+    {
+        readonly Dictionary<JsonTypeInfo, Dictionary<string, JsonPropertyInfo>> propertiesByType = [];
+
+        /// <summary>Whether a type takes the node, once the values that it refuses inside it are out.</summary>
+        public bool Keeps(JsonNode node, JsonTypeInfo type) => Sifted(node, type) == node;
+
+        /// <summary>The node itself, with what its type refuses inside it taken out; another in its place; or null.</summary>
+        JsonNode? Sifted(JsonNode node, JsonTypeInfo type) => type.Kind switch
+        {
+            JsonTypeInfoKind.Object => node is JsonObject members && KeepsRecord(members, type) ? node : null,
+            JsonTypeInfoKind.Enumerable when node is JsonArray items => SiftItems(items, Info(type.ElementType!)),
+            JsonTypeInfoKind.Dictionary when node is JsonObject entries => SiftEntries(entries, type),
+            JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Dictionary => null,
+            _ => Value(node, type),
+        };
+
+        bool KeepsRecord(JsonObject members, JsonTypeInfo type)
+        {
+            var properties = PropertiesOf(type);
+            Sift(members, (name, value) => properties.TryGetValue(name, out var property)
+                && property.CustomConverter is null
+                    ? Sifted(value, Info(property.PropertyType))
+                    : value);
+            return type.Properties.All(property => !IsNeeded(property) || members.ContainsKey(property.Name));
+        }
+
+        JsonNode SiftItems(JsonArray items, JsonTypeInfo element)
+        {
+            var sifted = items.Select(item => Sifted(item!, element)).ToList();
+            if (!sifted.SequenceEqual(items))
+            {
+                items.Clear();
+                foreach (var item in sifted.OfType<JsonNode>())
+                    items.Add(item);
+            }
+
+            return items;
+        }
+
+        /// <remarks>A key of a type other than text is left to the serializer.</remarks>
+        JsonNode SiftEntries(JsonObject entries, JsonTypeInfo type)
+        {
+            var element = Info(type.ElementType!);
+            Sift(entries, (_, value) => Sifted(value, element));
+            return entries;
+        }
+
+        /// <summary>Puts each member's sifted value in its place, and takes out those that are refused.</summary>
+        static void Sift(JsonObject members, Func<string, JsonNode, JsonNode?> sift)
+        {
+            var sifted = members.Select(member => (member.Key, Value: sift(member.Key, member.Value!))).ToList();
+            if (sifted.Zip(members).All(pair => pair.First.Value == pair.Second.Value))
+                return;
+            members.Clear();
+            foreach (var (name, value) in sifted)
+            {
+                if (value is not null)
+                    members[name] = value;
+            }
+        }
+
+        /// <summary>A value that the serializer reads as a whole, such as a number, a text or a moment.</summary>
+        static JsonNode? Value(JsonNode node, JsonTypeInfo type)
+        {
+            try
+            {
+                node.Deserialize(type);
+                return node;
+            }
+            catch (JsonException)
+            {
+                return node.GetValueKind() == JsonValueKind.Number ? NearestWhole(node, type.Type) : null;
+            }
+        }
+
+        /// <summary>
+        /// A whole number beyond the ends of its type as the nearest end, and one written with an exponent as itself.
+        /// </summary>
+        static JsonNode? NearestWhole(JsonNode number, Type type)
+        {
+            if (!double.TryParse(
+                    number.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+                || double.IsNaN(value))
+                return null;
+            return (Nullable.GetUnderlyingType(type) ?? type) switch
+            {
+                var whole when whole == typeof(int) => Nearest<int>(value),
+                var whole when whole == typeof(long) => Nearest<long>(value),
+                var whole when whole == typeof(uint) => Nearest<uint>(value),
+                var whole when whole == typeof(ulong) => Nearest<ulong>(value),
+                var whole when whole == typeof(short) => Nearest<short>(value),
+                var whole when whole == typeof(ushort) => Nearest<ushort>(value),
+                var whole when whole == typeof(byte) => Nearest<byte>(value),
+                var whole when whole == typeof(sbyte) => Nearest<sbyte>(value),
+                _ => null,
+            };
+        }
+
+        /// <summary>Null for a fraction between the ends, which is no whole number at all.</summary>
+        static JsonNode? Nearest<T>(double value) where T : IBinaryInteger<T>, IMinMaxValue<T>
+        {
+            var isBeyond = value < double.CreateTruncating(T.MinValue) || value > double.CreateTruncating(T.MaxValue);
+            return isBeyond || value == Math.Truncate(value) ? JsonValue.Create(T.CreateSaturating(value)) : null;
+        }
+
+        /// <summary>A property that the record cannot be read without.</summary>
+        static bool IsNeeded(JsonPropertyInfo property) =>
+            property.IsRequired || property.AssociatedParameter is { HasDefaultValue: false, IsMemberInitializer: false };
+
+        static JsonTypeInfo Info(Type type) => Strict.GetTypeInfo(type);
+
+        Dictionary<string, JsonPropertyInfo> PropertiesOf(JsonTypeInfo type)
+        {
+            if (!propertiesByType.TryGetValue(type, out var properties))
+                propertiesByType[type] = properties = type.Properties.ToDictionary(property => property.Name);
+            return properties;
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Windfall.Engine.Storage;
+
+/// <summary>The few calls of the C library that the runtime's files do not offer outside Windows.</summary>
+static partial class UnixFiles
+{
+    const int LockShared = 1;
+    const int LockExclusive = 2;
+    const int LockWithoutWaiting = 4;
+
+    /// <summary>Opening a pipe that nobody writes to waits for a writer unless this is set.</summary>
+    static int WithoutWaiting => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
+
+    /// <summary>A terminal opened by a process without one would otherwise become its own.</summary>
+    static int NoTerminal => OperatingSystem.IsMacOS() ? 0x20000 : 0x100;
+
+    /// <summary>Keeps the file from the programs that the game starts, such as a browser.</summary>
+    static int ClosedInChildren => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
+
+    /// <summary>Opens anything that a path names, a folder or a pipe too, for reading, and never waits for it.</summary>
+    /// <exception cref="IOException">The path cannot be opened.</exception>
+    public static SafeFileHandle OpenForReading(string path)
+    {
+        var descriptor = Open(path, WithoutWaiting | NoTerminal | ClosedInChildren);
+        return descriptor >= 0
+            ? new SafeFileHandle(descriptor, ownsHandle: true)
+            : throw Failure($"cannot open \"{path}\"");
+    }
+
+    /// <summary>
+    /// Takes the lock that one process at a time can hold on an open file or folder, or one of those that readers
+    /// share. The runtime takes the same locks on the files that it opens.
+    /// </summary>
+    /// <returns>False when another holds a lock that this one cannot share.</returns>
+    public static bool TryLock(SafeFileHandle handle, bool isShared = false)
+    {
+        var operation = (isShared ? LockShared : LockExclusive) | LockWithoutWaiting;
+        if (Lock((int)handle.DangerousGetHandle(), operation) == 0)
+            return true;
+        return Marshal.GetLastPInvokeError() is 11 or 35 ? false : throw Failure("cannot lock the data folder");
+    }
+
+    static IOException Failure(string what)
+    {
+        var code = Marshal.GetLastPInvokeError();
+        return new IOException($"{what}: {Marshal.GetPInvokeErrorMessage(code)}", code);
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static partial int Lock(int descriptor, int operation);
+}

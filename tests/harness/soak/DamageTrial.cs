@@ -52,12 +52,6 @@ public sealed class DamageTrial
 
     const int OwnerOnly = 0b110_000_000;
 
-    /// <summary>
-    /// The credentials' keys, which the data-protection library reads through its own store rather than the data
-    /// folder's, so that only damage to their content is tried on them.
-    /// </summary>
-    const string KeyRing = "keys/";
-
     public DamageTrial()
     {
         using var run = new SoakRun(seed: 1, setup => setup.With(SetReminder)) { HasFaults = false };
@@ -85,7 +79,7 @@ public sealed class DamageTrial
     {
         var place = Places.GetValueOrDefault(kind);
         var damaged = place is null ? Kinds[kind](Files[name]) : null;
-        if ((place is null && damaged is null) || (place is not null && name.StartsWith(KeyRing, StringComparison.Ordinal)))
+        if (place is null && damaged is null)
             return false;
 
         using var app = TestApp.Bare();

@@ -57,6 +57,7 @@ public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentia
         var provider = DataProtectionProvider.Create(keys, builder =>
         {
             builder.SetApplicationName(RunningApp.Identifier);
+            builder.AddKeyManagementOptions(options => options.XmlRepository = new KeyFiles(keys.FullName));
             if (OperatingSystem.IsWindows())
                 builder.ProtectKeysWithDpapi();
         });

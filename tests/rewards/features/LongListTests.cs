@@ -9,7 +9,23 @@ public sealed class LongListTests
 
     const int MostNotches = 40;
 
+    /// <summary>What opening a list may take for each entry beyond the reply itself: its text, tree and records.</summary>
+    const long MostBytesPerEntry = 4_500;
+
+    const int FewEntries = 1_000, MoreEntries = 11_000;
+
     public static TheoryData<string> Lists => [.. LongLists.All.Keys];
+
+    /// <summary>Each avatar's row reads the avatars that the player owns, which this fake reply makes as long.</summary>
+    public static TheoryData<string> ListsOfOneReply => [.. LongLists.All.Keys.Where(name => name != "avatars")];
+
+    [Theory]
+    [MemberData(nameof(ListsOfOneReply))]
+    public void Opening_a_list_costs_a_small_constant_for_each_entry_of_its_reply(string name)
+    {
+        var extra = (Opening(name, MoreEntries) - Opening(name, FewEntries)) / (MoreEntries - FewEntries);
+        Assert.InRange(extra, 0, MostBytesPerEntry);
+    }
 
     [Theory]
     [MemberData(nameof(Lists))]
@@ -37,6 +53,17 @@ public sealed class LongListTests
         var row = list.Shown.Single(shown => shown.Index == last).Row;
         Assert.Contains(
             row.AllBelow<Label>(includeHidden: true), label => label.Text.Contains(own, StringComparison.Ordinal));
+    }
+
+    /// <summary>What opening the list allocates on the thread that runs the app, less the making of the reply.</summary>
+    static long Opening(string name, int count)
+    {
+        using var app = Journeys.StartAsMember();
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        LongLists.All[name].Reply(count);
+        var replied = GC.GetAllocatedBytesForCurrentThread();
+        app.OpenLongList(name, count);
+        return GC.GetAllocatedBytesForCurrentThread() - replied - (replied - start);
     }
 
     static int TallestRow(LongList list) => list.Shown.Max(shown => shown.Row.Tree().Count);

@@ -88,7 +88,9 @@ public sealed class ServerDataRequest(ChildTypeReference<ServerGet> dataType)
     {
         try
         {
-            (Read(RecordType) ?? NewRecord()).TrackServerResponseEvent(success, reply);
+            // The name is the class's own, so a resource that names no event is not read again for nothing.
+            if (NewRecord().GetServerResponseEventName() != "")
+                (Read(RecordType) ?? NewRecord()).TrackServerResponseEvent(success, reply);
         }
         catch (Exception)
         {

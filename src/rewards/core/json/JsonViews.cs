@@ -25,14 +25,31 @@ public static class JsonViews
 
     public static bool Flag(this JsonNode? node, string key) => node.Child(key).AsFlag();
 
-    public static string? AsText(this JsonNode? node) =>
-        node?.GetValueKind() == JsonValueKind.String ? node.ToString() : node?.ToJsonString();
+    public static string? AsText(this JsonNode? node) => node switch
+    {
+        null => null,
 
-    public static double AsNumber(this JsonNode? node) =>
-        double.TryParse(node.AsText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-        && double.IsFinite(number)
-            ? number
-            : 0;
+        // A parsed value is read straight from its text, which is what writing it again would give.
+        JsonValue value when value.TryGetValue<JsonElement>(out var element) => element.ValueKind switch
+        {
+            JsonValueKind.String => element.GetString(),
+            JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
+            _ => node.ToJsonString(),
+        },
+        _ when node.GetValueKind() == JsonValueKind.String => node.ToString(),
+        _ => node.ToJsonString(),
+    };
+
+    public static double AsNumber(this JsonNode? node)
+    {
+        if (node is JsonValue value && value.TryGetValue<JsonElement>(out var element)
+            && element.ValueKind == JsonValueKind.Number)
+            return element.TryGetDouble(out var parsed) && double.IsFinite(parsed) ? parsed : 0;
+        return double.TryParse(node.AsText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+            && double.IsFinite(number)
+                ? number
+                : 0;
+    }
 
     public static bool AsFlag(this JsonNode? node) =>
         bool.TryParse(node.AsText(), out var flag) ? flag : node.AsNumber() != 0;

@@ -17,10 +17,19 @@ public static class RecordMapper
 
     public static T Read<T>(JsonNode reply) => (T)Read(reply, typeof(T));
 
-    public static object Read(JsonNode reply, Type type) =>
-        Wrapped(reply) is JsonObject members
-            ? ReadRecord(members, type)
-            : throw new JsonException($"A bare value cannot be read as {type.Name}.");
+    public static object Read(JsonNode reply, Type type) => reply switch
+    {
+        JsonObject members => new Reading().Record(members.TryGetPropertyValue, type),
+        JsonArray list => new Reading().Record(Listed(list), type),
+        _ => throw new JsonException($"A bare value cannot be read as {type.Name}."),
+    };
+
+    /// <summary>Reads each object as one record, looking at the type only once.</summary>
+    public static List<T> ReadEach<T>(IEnumerable<JsonObject> records)
+    {
+        var reading = new Reading();
+        return [.. records.Select(members => (T)reading.Record(members.TryGetPropertyValue, typeof(T)))];
+    }
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, WithFields);
 
@@ -34,13 +43,76 @@ public static class RecordMapper
 
     public static FieldInfo[] PublicFields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
 
-    static object ReadRecord(JsonObject members, Type type)
+    /// <summary>An array read as the "list" member of a record, without copying it.</summary>
+    static Members Listed(JsonArray list) => (string name, out JsonNode? node) =>
     {
-        var record = Create(type);
-        foreach (var field in PublicFields(type))
-            if (IsMapped(field) && ReadValue(members[MemberName(field)], field.FieldType) is { } value)
-                field.SetValue(record, value);
-        return record;
+        node = name == "list" ? list : null;
+        return node is not null;
+    };
+
+    delegate bool Members(string name, out JsonNode? node);
+
+    /// <summary>One reply's reading, which looks at each type once however many records it holds.</summary>
+    sealed class Reading
+    {
+        readonly Dictionary<Type, (FieldInfo Field, string Name)[]> mapped = [];
+        readonly Dictionary<Type, Type?> itemTypes = [];
+
+        public object Record(Members members, Type type)
+        {
+            var record = Create(type);
+            foreach (var (field, name) in Mapped(type))
+            {
+                members(name, out var node);
+                if (Value(node, field.FieldType) is { } value)
+                    field.SetValue(record, value);
+            }
+            return record;
+        }
+
+        (FieldInfo Field, string Name)[] Mapped(Type type)
+        {
+            if (!mapped.TryGetValue(type, out var fields))
+                mapped[type] = fields = [.. PublicFields(type).Where(IsMapped).Select(field => (field, MemberName(field)))];
+            return fields;
+        }
+
+        Type? ItemType(Type type)
+        {
+            if (!itemTypes.TryGetValue(type, out var itemType))
+            {
+                itemTypes[type] = itemType = !type.IsAssignableTo(typeof(IList)) ? null
+                    : type.GetElementType() ?? type.GenericTypeArguments[0];
+            }
+            return itemType;
+        }
+
+        object? Value(JsonNode? node, Type type) => node switch
+        {
+            JsonValue => ReadScalar(node, type),
+            JsonArray items => Items(items, type),
+            JsonObject members when Type.GetTypeCode(type) == TypeCode.Object && ItemType(type) is null =>
+                Record(members.TryGetPropertyValue, type),
+            _ => null,
+        };
+
+        object? Items(JsonArray nodes, Type type)
+        {
+            if (ItemType(type) is not { } itemType)
+                return null;
+            var items = type.IsArray ? new List<object>(nodes.Count) : (IList)Create(type);
+            foreach (var node in nodes)
+            {
+                if (Value(node, itemType) is { } item)
+                    items.Add(item);
+            }
+
+            if (!type.IsArray)
+                return items;
+            var array = Array.CreateInstance(itemType, items.Count);
+            items.CopyTo(array, 0);
+            return array;
+        }
     }
 
     static string MemberName(FieldInfo field) =>
@@ -50,15 +122,6 @@ public static class RecordMapper
         !field.FieldType.IsAssignableTo(typeof(Delegate))
         && !field.FieldType.IsAssignableTo(typeof(JsonNode))
         && !field.IsDefined(typeof(JsonIgnoreAttribute));
-
-    static object? ReadValue(JsonNode? node, Type type) => node switch
-    {
-        JsonValue => ReadScalar(node, type),
-        JsonArray items => ReadItems(items, type),
-        JsonObject members when Type.GetTypeCode(type) == TypeCode.Object && !type.IsAssignableTo(typeof(IList)) =>
-            ReadRecord(members, type),
-        _ => null,
-    };
 
     static object? ReadScalar(JsonNode node, Type type) => Type.GetTypeCode(type) switch
     {
@@ -71,15 +134,4 @@ public static class RecordMapper
         TypeCode.Int64 => (long)node.AsNumber(),
         _ => null,
     };
-
-    static object? ReadItems(JsonArray nodes, Type type)
-    {
-        if (!type.IsAssignableTo(typeof(IList)))
-            return null;
-        var itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
-        var items = nodes.Select(node => ReadValue(node, itemType)).OfType<object>().ToArray();
-        var array = Array.CreateInstance(itemType, items.Length);
-        Array.Copy(items, array, items.Length);
-        return type.IsArray ? array : Activator.CreateInstance(type, [array]);
-    }
 }

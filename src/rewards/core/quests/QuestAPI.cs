@@ -24,7 +24,7 @@ public static class QuestAPI
 
     static List<T> Read<T>(WebResponse reply, string type) =>
         reply.success
-            ? [.. reply.response.Children().OfType<JsonObject>().Where(quest => quest.Text("type") == type)
-                .Select(RecordMapper.Read<T>)]
+            ? RecordMapper.ReadEach<T>(
+                reply.response.Children().OfType<JsonObject>().Where(quest => quest.Text("type") == type))
             : [];
 }

@@ -74,7 +74,7 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
 
     void ShowSetup(AvatarItem item)
     {
-        var owned = UserDataManager.GetCurrentData<AvatarGetUser>()?.list.Exists(own => own.id == item.id) == true;
+        var owned = Data?.list.Exists(own => own.id == item.id) == true;
         var selected = currentSelected == this || (currentSelected is null && selectedId.Value == item.id);
         ownedSetup.IsShown = owned;
         selectedSetup.IsShown = !owned && selected;

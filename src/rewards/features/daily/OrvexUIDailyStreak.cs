@@ -3,6 +3,9 @@ namespace OrvexSDK.UI;
 /// <summary>The streak's row: the days that were claimed, then those to come.</summary>
 public sealed class OrvexUIDailyStreak : Behaviour
 {
+    /// <summary>The strip shows a week of each: the last days claimed, as the history is asked for, and those next.</summary>
+    const int Week = 7;
+
     public required Template<DailyRewardItem> prefabItem;
     public required OrvexUIDailyStreakAll allData;
     public required OrvexUiDailyStreakHistory historyData;
@@ -23,9 +26,9 @@ public sealed class OrvexUIDailyStreak : Behaviour
         if (allData.Data is not { } coming || historyData.Data is not { } history)
             return;
 
-        foreach (var past in history.list)
+        foreach (var past in history.list.TakeLast(Week))
             Add(new(past.day, past.reward) { claimed = true });
-        foreach (var (index, day) in coming.list.Index())
+        foreach (var (index, day) in coming.list.Take(Week).Index())
         {
             day.TimeLeftCorrected = day.timeLeft;
             Add(new(day.day, day.reward) { canClaim = index == 0 && day.timeLeft <= 0, localStreakData = day });

@@ -18,10 +18,12 @@ public sealed class Label : Graphic
     const float MostWrappedHeight = Display.Height / 3f;
 
     readonly TextLayout layout = new();
+    OutlineBridges? bridges;
     char[] characters = [];
     int length;
     string? text = "";
     Vector2? setFor;
+    float? bridgedFor;
 
     public string Text
     {
@@ -73,6 +75,8 @@ public sealed class Label : Graphic
     {
         if (setFor != Area.Size)
             SetToFit();
+        if (bridgedFor != Outline)
+            Bridge();
 
         var box = new Anchor(Align, Align.Centre).Place(layout.Size, Area);
         var corner = new Vector2(box.Min.X, box.Max.Y);
@@ -85,6 +89,13 @@ public sealed class Label : Graphic
 
     void PaintGlyphs(DrawList list, Vector2 corner, bool asOutline)
     {
+        // Before the glyphs, so that their soft edges blend into it.
+        if (asOutline && bridges is { } sealing)
+        {
+            foreach (var bridge in sealing.Rects)
+                list.Add(new Quad(bridge.Moved(corner), Faded(OutlineColour)));
+        }
+
         foreach (var set in layout.Glyphs)
         {
             if (set.Glyph.IsBlank)
@@ -100,9 +111,18 @@ public sealed class Label : Graphic
         }
     }
 
+    void Bridge()
+    {
+        bridgedFor = Outline;
+        if (Outline > 0)
+            (bridges ??= new()).Find(layout.Glyphs, Outline);
+        else
+            bridges?.Rects.Clear();
+    }
+
     void SetToFit()
     {
-        setFor = Area.Size;
+        (setFor, bridgedFor) = (Area.Size, null);
         layout.Read(Characters, ReadsMarkup);
         var scale = 1f;
         while (true)

@@ -217,7 +217,9 @@ public static class Overlaps
                 new(corners.Max(corner => corner.X), corners.Max(corner => corner.Y)));
             if (!quad.Clip.Contains(around))
                 corners = [bounds.Min, new(bounds.Max.X, bounds.Min.Y), bounds.Max, new(bounds.Min.X, bounds.Max.Y)];
-            return new(quad.Painter!, corners, bounds, quad.Glyph is not null, quad.Stroke > 0, quad.Opacity);
+            // A label draws letters and, between their outlines, what seals them: both are its ink.
+            var isInk = quad.Glyph is not null || quad.Painter is Label;
+            return new(quad.Painter!, corners, bounds, isInk, quad.Stroke > 0, quad.Opacity);
         }
 
         public bool Hides(Piece other) =>

@@ -42,6 +42,8 @@ public sealed class Glyph
     /// <summary>Where the ink lies on each row. Two threads may both make it, and come to the same.</summary>
     internal GlyphProfile Profile => profile ??= GlyphProfile.Of(this);
 
+    internal bool HasProfile => profile is not null;
+
     /// <summary>The distance field, a byte for each pixel, top row first.</summary>
     public byte[] DrawDistances()
     {

@@ -19,6 +19,7 @@ sealed class OutlineBridges
     const int MostRowsAside = 40;
 
     readonly List<Row> rows = [];
+    readonly List<Glyph> unknown = [];
 
     enum Between { Outlines, NearlyOutlines, Open }
 
@@ -29,6 +30,7 @@ sealed class OutlineBridges
     public void Find(ReadOnlySpan<SetGlyph> glyphs, float outline)
     {
         Rects.Clear();
+        Foresee(glyphs);
         for (var i = 1; i < glyphs.Length; i++)
         {
             var (left, right) = (glyphs[i - 1], glyphs[i]);
@@ -36,6 +38,20 @@ sealed class OutlineBridges
                 && !right.Italic)
                 Seal(left, right, outline);
         }
+    }
+
+    /// <summary>Reads the ink of the glyphs not yet known side by side, as each takes a while.</summary>
+    void Foresee(ReadOnlySpan<SetGlyph> glyphs)
+    {
+        unknown.Clear();
+        foreach (var set in glyphs)
+        {
+            if (!set.Glyph.IsBlank && !set.Glyph.HasProfile && !unknown.Contains(set.Glyph))
+                unknown.Add(set.Glyph);
+        }
+
+        if (unknown.Count > 1)
+            Parallel.ForEach(unknown, static glyph => _ = glyph.Profile);
     }
 
     void Seal(in SetGlyph left, in SetGlyph right, float outline)

@@ -84,7 +84,7 @@ static class Program
 
     static int Refuse(string reason, int exitCode)
     {
-        Console.Error.WriteLine($"windfall: {reason.ReplaceLineEndings(" ")}");
+        StartRefusal.Tell(reason, Console.Error, StartRefusal.ShowBox);
         return exitCode;
     }
 }

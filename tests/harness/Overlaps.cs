@@ -28,6 +28,9 @@ public static class Overlaps
     /// <summary>A ground fainter than this, such as a glow of rays, shows no edge that text could lie across.</summary>
     const float Edgeless = 0.3f;
 
+    /// <summary>In characters: enough to tell one text from another.</summary>
+    const int LongestQuote = 80;
+
     static readonly Rect Screen = new(0, 0, Display.Width, Display.Height);
 
     /// <summary>
@@ -44,6 +47,7 @@ public static class Overlaps
         new Composition().Refresh().Paint(list);
         var found = new SortedSet<string>(StringComparer.Ordinal);
         FindInInterface(Seen(list), found);
+        FindSpilt(list, found);
         FindOnLabels(list, found);
         return [.. found];
     }
@@ -95,6 +99,25 @@ public static class Overlaps
                     found.Add($"{Name(ink)} lies across the edge of {Name(other)}");
                 }
             }
+        }
+    }
+
+    /// <summary>
+    /// A text must keep within its own rectangle and on the screen, whatever its length. Effects that pass are held to
+    /// this too, as a toast with a long title would otherwise cover the game.
+    /// </summary>
+    static void FindSpilt(DrawList list, SortedSet<string> found)
+    {
+        foreach (var quad in list.Quads)
+        {
+            // An outline and a drop reach past the letters on purpose; the letters themselves are what must fit.
+            if (quad is not { Painter: Label label, Glyph: not null, Swell: 0 } || quad.Opacity < Faint)
+                continue;
+            var ink = quad.Drawn.Transformed(quad.ToScreen);
+            if (!Holds(label.ScreenBounds, ink))
+                found.Add($"{Name(label)} spills out of its rectangle");
+            else if (!Holds(Screen, ink) && label.Owner.GetAbove<ScrollView>() is null)
+                found.Add($"{Name(label)} runs off the screen");
         }
     }
 
@@ -162,14 +185,17 @@ public static class Overlaps
         return false;
     }
 
-    static string Name(Piece piece)
+    static string Name(Piece piece) => Name(piece.Painter);
+
+    static string Name(Element element)
     {
-        var element = piece.Painter;
         var path = element.Owner.Name;
         for (var owner = element.Owner.Parent; owner is not null && path.Count(c => c == '/') < 3; owner = owner.Parent)
             path = $"{owner.Name}/{path}";
-        return element is Label { Text: var text } ? $"\"{text.ReplaceLineEndings(" ")}\" ({path})" : path;
+        return element is Label { Text: var text } ? $"\"{Quoted(text.ReplaceLineEndings(" "))}\" ({path})" : path;
     }
+
+    static string Quoted(string text) => text.Length <= LongestQuote ? text : $"{text[..LongestQuote]}…";
 
     /// <summary>A quad as it lies on the screen: a parallelogram, and the upright rectangle round it.</summary>
     readonly record struct Piece(
@@ -191,7 +217,9 @@ public static class Overlaps
                 new(corners.Max(corner => corner.X), corners.Max(corner => corner.Y)));
             if (!quad.Clip.Contains(around))
                 corners = [bounds.Min, new(bounds.Max.X, bounds.Min.Y), bounds.Max, new(bounds.Min.X, bounds.Max.Y)];
-            return new(quad.Painter!, corners, bounds, quad.Glyph is not null, quad.Stroke > 0, quad.Opacity);
+            // A label draws letters and, between their outlines, what seals them: both are its ink.
+            var isInk = quad.Glyph is not null || quad.Painter is Label;
+            return new(quad.Painter!, corners, bounds, isInk, quad.Stroke > 0, quad.Opacity);
         }
 
         public bool Hides(Piece other) =>

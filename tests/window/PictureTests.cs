@@ -30,6 +30,67 @@ public sealed class PictureTests
         }
     }
 
+    /// <summary>Outlined words on white, in the smallest window and the largest: no white is enclosed by an outline.</summary>
+    [RealWindowFact]
+    public void An_outline_holds_no_sliver_of_what_lies_behind_it()
+    {
+        using var folder = new ScratchFolder();
+        using var desktop = new VirtualDesktop();
+        foreach (var height in (int[])[Display.Height / 4, Display.Height])
+        {
+            using var shots = new ChildProcess(ChildProcess.Workbench,
+                ["shots", folder.PathOf($"{height}"), "graphics-outlined", "--height", $"{height}"], desktop.Name);
+            Assert.Equal(0, shots.Finish());
+
+            var picture = Picture.Decode(File.ReadAllBytes(folder.PathOf($"{height}/graphics-outlined.png")));
+            Assert.NotNull(picture);
+            Assert.Equal(0, EnclosedWhite(picture));
+        }
+    }
+
+    /// <summary>The white pixels that no path of white leads to from the picture's edge.</summary>
+    static int EnclosedWhite(Picture picture)
+    {
+        const int White = 225;
+        var (width, height) = (picture.Width, picture.Height);
+        var isWhite = new bool[width * height];
+        for (var i = 0; i < isWhite.Length; i++)
+            isWhite[i] = picture.Pixels[4 * i] > White && picture.Pixels[(4 * i) + 1] > White
+                && picture.Pixels[(4 * i) + 2] > White;
+
+        var reached = new bool[isWhite.Length];
+        var next = new Stack<int>();
+        for (var x = 0; x < width; x++)
+        {
+            next.Push(x);
+            next.Push(((height - 1) * width) + x);
+        }
+
+        for (var y = 0; y < height; y++)
+        {
+            next.Push(y * width);
+            next.Push((y * width) + width - 1);
+        }
+
+        while (next.TryPop(out var at))
+        {
+            if (reached[at] || !isWhite[at])
+                continue;
+            reached[at] = true;
+            var (x, y) = (at % width, at / width);
+            if (x > 0)
+                next.Push(at - 1);
+            if (x < width - 1)
+                next.Push(at + 1);
+            if (y > 0)
+                next.Push(at - width);
+            if (y < height - 1)
+                next.Push(at + width);
+        }
+
+        return isWhite.Where((white, i) => white && !reached[i]).Count();
+    }
+
     [RealWindowFact]
     public void The_world_s_labels_give_way_to_the_interface_in_the_window_s_picture()
     {

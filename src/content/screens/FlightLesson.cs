@@ -13,8 +13,8 @@ public static class FlightLesson
     {
         var canvas = Containers.Canvas("Flight Lesson", Depth.Game, parent);
         var dimming = canvas.Shape(Theme.Ink.WithAlpha(0.4f)).FadesIn().Hidden();
-        var hold = AddPrompt(canvas, "HOLD TO GLIDE",
-            "Hold your finger or the mouse button down.\nSlide left and right to steer.");
+        var hold = AddPrompt(canvas, "TAP AND HOLD TO GLIDE",
+            "Press again, and keep your finger or the mouse button down.\nSlide left and right to steer.");
         hold.Hand(190).Sways(110, 0, period: 2.2f);
         var lift = AddPrompt(canvas, "LET GO TO DIVE",
             "Lift your finger or the mouse button,\nand drop into the hole!");

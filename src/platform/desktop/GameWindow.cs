@@ -51,6 +51,7 @@ public sealed unsafe class GameWindow : IDisposable
     {
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
+        using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitInstead);
         var driver = surface.Driver;
         EngineLog.Info($"{DriverLine}{driver}: "
             + (driver.DrawsInParts ? "each picture again only where it changed." : "every picture whole."));
@@ -105,7 +106,10 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose() => surface.Dispose();
 
-    /// <summary>A log-out or Ctrl+C ends the game as closing its window does, with everything saved.</summary>
+    /// <summary>
+    /// A log-out, Ctrl+C or the closing of the terminal that started it ends the game as closing its window does, with
+    /// everything saved.
+    /// </summary>
     static void QuitInstead(PosixSignalContext signal)
     {
         signal.Cancel = true;

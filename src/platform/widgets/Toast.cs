@@ -6,6 +6,10 @@ public sealed class Toast(float seconds) : Behaviour
     /// <summary>Leaves the corner free, where every screen has its close button.</summary>
     const float SideRoom = 152;
 
+    // A note is read at a glance, and must not hide the game whatever it says: a long one shrinks and is shortened.
+    const float MostTitleHeight = 160;
+    const float MostTextHeight = 200;
+
     static readonly AppLocal<Element> stack = new(() =>
     {
         var canvas = Containers.Canvas("Toasts", Depth.Toast);
@@ -19,8 +23,8 @@ public sealed class Toast(float seconds) : Behaviour
         card.TakesTaps = false;
         card.Tile(icon, Theme.Neutral, size: 104);
         var words = card.Column(align: Align.Centre).Grow();
-        words.Paragraph(title, 42, Theme.Ink).Left();
-        words.Paragraph(text, 38, Theme.Slate.Darker()).Left().IsShown = text.Length > 0;
+        words.Paragraph(title, 42, Theme.Ink).Left().AtMostTall(MostTitleHeight);
+        words.Paragraph(text, 38, Theme.Slate.Darker()).Left().AtMostTall(MostTextHeight).IsShown = text.Length > 0;
         card.Owner.Add(new Toast(seconds));
     }
 

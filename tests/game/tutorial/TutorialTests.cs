@@ -6,7 +6,7 @@ namespace Windfall.Tests.Game.Tutorial;
 
 public sealed class TutorialTests
 {
-    const string Hold = "HOLD TO GLIDE";
+    const string Hold = "TAP AND HOLD TO GLIDE";
     const string LetGo = "LET GO TO DIVE";
     const string BarLesson = "for full power";
 

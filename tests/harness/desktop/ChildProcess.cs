@@ -72,10 +72,11 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>Asks the program to quit, as a desktop does at log-out, and answers the exit code.</summary>
-    public int Terminate()
+    /// <param name="signal">As kill names it: "TERM", "INT" for Ctrl+C, "HUP" for a closed terminal.</param>
+    public int Terminate(string signal = "TERM")
     {
-        using var signal = new ChildProcess("sh", ["-c", $"kill {Id}"]);
-        signal.Finish();
+        using var sender = new ChildProcess("sh", ["-c", $"kill -{signal} {Id}"]);
+        sender.Finish();
         return Finish();
     }
 

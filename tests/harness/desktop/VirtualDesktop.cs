@@ -40,6 +40,19 @@ public sealed class VirtualDesktop : IDisposable
         }
     }
 
+    /// <summary>Waits for the program's box of the system's, and answers it as a player does.</summary>
+    /// <param name="key">As xdotool names it: "Return", "Escape".</param>
+    public void Dismiss(ChildProcess program, string key = "Return")
+    {
+        // Such a box gives its name only in UTF-8, which xdotool's search cannot read.
+        var title = $"\"{RunningApp.Name}\":";
+        string? box = null;
+        program.WaitUntil(() => (box = TopWindows().Where(line => line.Contains(title))
+            .Select(line => line.Trim().Split(' ')[0]).FirstOrDefault(IsShown)) is not null);
+        Do("windowfocus", "--sync", box!);
+        Strike(key);
+    }
+
     /// <summary>Moves the mouse to a point of the app's screen.</summary>
     public void MoveTo(Vector2 point)
     {
@@ -86,6 +99,18 @@ public sealed class VirtualDesktop : IDisposable
     }
 
     static string Whole(float number) => ((int)number).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A line for each window on the screen, shown or not: its id first, then its name in quotes.</summary>
+    IReadOnlyCollection<string> TopWindows() => Describe("-root", "-children");
+
+    bool IsShown(string window) => Describe("-id", window).Any(line => line.Contains("IsViewable"));
+
+    IReadOnlyCollection<string> Describe(params string[] options)
+    {
+        using var tool = new ChildProcess("xwininfo", options, Name);
+        tool.Finish();
+        return tool.Output;
+    }
 
     IReadOnlyCollection<string> Do(params string[] command)
     {

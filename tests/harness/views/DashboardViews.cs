@@ -99,6 +99,10 @@ public static class DashboardViews
             $"message-{preset}".ToLowerInvariant().Replace('_', '-'),
             70,
             _ => OrvexUIMessage.ShowMessage(preset, WordsFor(preset)))),
+        Journeys.MemberView("message-error-long", 70, _ => OrvexUIMessage.ShowError(
+            new JsonObject { ["message"] = LongTexts.Of("The server could not do what was asked. ", 10_000) })),
+        Journeys.MemberView("message-error-unbroken", 70, _ => OrvexUIMessage.ShowError(
+            new JsonObject { ["message"] = new string('W', 10_000) })),
     ];
 
     static MessageString WordsFor(PresetMessageTypes preset)

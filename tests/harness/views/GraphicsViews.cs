@@ -11,7 +11,20 @@ public static class GraphicsViews
     [
         new("graphics-solids", _ => { }) { Setup = new() { IsBare = true, Scene = ShowSolids } },
         new("graphics-labels", _ => { }) { Setup = new() { IsBare = true, Scene = ShowLabels } },
+        new("graphics-outlined", _ => { }) { Setup = new() { IsBare = true, Scene = ShowOutlined } },
     ];
+
+    /// <summary>The words of "graphics-outlined", each on a white card of its own, from the top down.</summary>
+    public static readonly string[] OutlinedWords = ["X2", "X10", "LEVEL 7"];
+
+    /// <summary>Outlined words on white, as the win panel shows its multiplier: their outlines must hold no gap.</summary>
+    static void ShowOutlined()
+    {
+        new SceneObject("Camera").Add(new Camera { Background = Theme.Paper });
+        var column = Containers.Canvas("Interface", Depth.Game).Column(gap: 60).At(Anchor.Centre).Wide(860);
+        foreach (var word in OutlinedWords)
+            column.Headline(word, 220, Theme.Video).Tall(240);
+    }
 
     /// <summary>
     /// Where the labels of "graphics-labels" lie, as shares of the picture from its top left: in the middle, and a

@@ -11,13 +11,13 @@ public static class ScreenViews
         new("screen-lesson-hold", app =>
         {
             new Autopilot(app).Launch();
-            app.Screen.WaitFor("HOLD TO GLIDE");
+            app.Screen.WaitFor("TAP AND HOLD TO GLIDE");
             app.Run(0.6);
         }),
         new("screen-lesson-let-go", app =>
         {
             new Autopilot(app).Launch();
-            app.Screen.WaitFor("HOLD TO GLIDE");
+            app.Screen.WaitFor("TAP AND HOLD TO GLIDE");
             app.Press(Display.Centre);
             app.Screen.WaitFor("LET GO TO DIVE");
             app.Run(0.6);

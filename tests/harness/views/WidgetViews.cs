@@ -23,6 +23,12 @@ public static class WidgetViews
             Toast.Show("Piggy bank reset", "Start playing for big rewards now!");
             app.Run(0.5);
         }) { Setup = Gallery },
+        new("widgets-long-toast", app =>
+        {
+            Toast.Show(LongTexts.Of("Your piggy bank is full ", 5_000), LongTexts.Of("Come back soon! ", 5_000));
+            Toast.Show(new string('W', 5_000));
+            app.Run(0.5);
+        }) { Setup = Gallery },
     ];
 
     static void ShowGallery()

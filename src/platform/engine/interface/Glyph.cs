@@ -20,6 +20,7 @@ public sealed class Glyph
     readonly Typeface face;
     readonly int index;
     readonly ConcurrentDictionary<int, float> kerning = new(concurrencyLevel: 1, capacity: 7);
+    GlyphProfile? profile;
 
     internal Glyph(Typeface face, int index, float advance, Rect bounds, int width, int height)
     {
@@ -37,6 +38,11 @@ public sealed class Glyph
     public bool IsBlank => PixelWidth == 0;
 
     public Rect BoundsAt(Vector2 pen, float size) => new(pen + Bounds.Min * size, pen + Bounds.Max * size);
+
+    /// <summary>Where the ink lies on each row. Two threads may both make it, and come to the same.</summary>
+    internal GlyphProfile Profile => profile ??= GlyphProfile.Of(this);
+
+    internal bool HasProfile => profile is not null;
 
     /// <summary>The distance field, a byte for each pixel, top row first.</summary>
     public byte[] DrawDistances()

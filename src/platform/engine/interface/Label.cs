@@ -7,14 +7,23 @@ public sealed class Label : Graphic
     const float ShrinkStep = 0.94f;
     const float ItalicSlant = 0.2f;
 
-    // Lines have room above and below their letters, so a rectangle may be this much lower than they are.
-    const float HeightTolerance = 1.2f;
+    // A line has room above and below its letters, so the lines may together be this much taller, in ems, than the
+    // rectangle: as much as one line leaves round its letters, however many lines there are.
+    const float Leading = Font.LineHeight - 1;
+
+    /// <summary>
+    /// A wrapping text outside a list asks for no more of the screen than this, so that a text of any length, from a
+    /// server or another player, leaves room for what is around it.
+    /// </summary>
+    const float MostWrappedHeight = Display.Height / 3f;
 
     readonly TextLayout layout = new();
+    OutlineBridges? bridges;
     char[] characters = [];
     int length;
     string? text = "";
     Vector2? setFor;
+    float? bridgedFor;
 
     public string Text
     {
@@ -56,13 +65,18 @@ public sealed class Label : Graphic
         setFor = null;
         layout.Read(Characters, ReadsMarkup);
         layout.Set(Size, Align, Wraps ? room : float.PositiveInfinity);
-        return layout.Size;
+        var size = layout.Size;
+        return Wraps && MostHeight is null && Owner.GetAbove<ScrollView>() is null
+            ? size with { Y = Math.Min(size.Y, MostWrappedHeight) }
+            : size;
     }
 
     protected internal override void Paint(DrawList list)
     {
         if (setFor != Area.Size)
             SetToFit();
+        if (bridgedFor != Outline)
+            Bridge();
 
         var box = new Anchor(Align, Align.Centre).Place(layout.Size, Area);
         var corner = new Vector2(box.Min.X, box.Max.Y);
@@ -75,6 +89,13 @@ public sealed class Label : Graphic
 
     void PaintGlyphs(DrawList list, Vector2 corner, bool asOutline)
     {
+        // Before the glyphs, so that their soft edges blend into it.
+        if (asOutline && bridges is { } sealing)
+        {
+            foreach (var bridge in sealing.Rects)
+                list.Add(new Quad(bridge.Moved(corner), Faded(OutlineColour)));
+        }
+
         foreach (var set in layout.Glyphs)
         {
             if (set.Glyph.IsBlank)
@@ -90,15 +111,25 @@ public sealed class Label : Graphic
         }
     }
 
+    void Bridge()
+    {
+        bridgedFor = Outline;
+        if (Outline > 0)
+            (bridges ??= new()).Find(layout.Glyphs, Outline);
+        else
+            bridges?.Rects.Clear();
+    }
+
     void SetToFit()
     {
-        setFor = Area.Size;
+        (setFor, bridgedFor) = (Area.Size, null);
         layout.Read(Characters, ReadsMarkup);
         var scale = 1f;
         while (true)
         {
             layout.Set(Size, Align, Wraps ? Area.Width : float.PositiveInfinity, scale);
-            var fit = Math.Min((Area.Width + 1) / layout.Size.X, Area.Height * HeightTolerance / layout.Size.Y);
+            var fit = Math.Min(
+                (Area.Width + 1) / layout.Size.X, (Area.Height + Leading * Size * scale) / layout.Size.Y);
             if (fit >= 1)
                 return;
             if (scale > SmallestScale)

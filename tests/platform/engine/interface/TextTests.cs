@@ -34,17 +34,49 @@ public sealed class TextTests
     [InlineData(true, "Unbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbrokenunbroken")]
     [InlineData(true, "a\nb\nc\nd\ne\nf\ng\nh\ni\nj")]
     [InlineData(false, "名前 😀 \u202e \ud800 ǅ")]
+    [InlineData(true, "a\nb\nc\nd\ne\nf\ng\nh\ni\nj\nk\nl\nm\nn\no\np\nq\nr\ns\nt\nu\nv\nw\nx\ny\nz")]
     public void Any_text_stays_within_its_label(bool wraps, string text)
     {
         Label? label = null;
         using var app = TestApp.Bare(() => label = Containers.Canvas("Canvas", 0).Text(text).Sized(200, 60));
         label!.Wraps = wraps;
 
+        Assert.All(Paint(), quad => Assert.True(label.Area.Grown(1).Contains(quad.Drawn)));
+    }
+
+    [Theory]
+    [InlineData("A server's message that goes on and on. ", 80)]
+    [InlineData("W", 60)]
+    public void A_text_of_any_length_keeps_within_its_box(string phrase, float size)
+    {
+        const int Length = 10_000;
+        var text = string.Concat(Enumerable.Repeat(phrase, Length / phrase.Length));
+        Label? fixedBox = null, free = null;
+        using var app = TestApp.Bare(() =>
+        {
+            var canvas = Containers.Canvas("Canvas", 0);
+            fixedBox = canvas.Paragraph(text, size).Sized(600, 300).At(Anchor.Top);
+            free = canvas.Paragraph(text, size).Wide(600).At(Anchor.Bottom);
+        });
+
+        var quads = Paint();
+        foreach (var label in (Label[])[fixedBox!, free!])
+        {
+            var own = quads.Where(quad => quad.Painter == label).ToArray();
+            Assert.True(own.Length > 20);
+            Assert.All(own, quad => Assert.True(label.ScreenBounds.Grown(1).Contains(quad.ScreenBounds)));
+            Assert.Contains(own, quad => quad.Glyph == Font.Find('…'));
+        }
+
+        Assert.True(free!.Bounds.Height <= Display.Height / 3f);
+    }
+
+    static Quad[] Paint()
+    {
         var list = new DrawList();
         new Composition().Refresh().Paint(list);
-
         Assert.NotEmpty(list.Quads.ToArray());
-        Assert.All(list.Quads.ToArray(), quad => Assert.True(label.Area.Grown(6).Contains(quad.Shape.Centre)));
+        return list.Quads.ToArray();
     }
 
     [Fact]

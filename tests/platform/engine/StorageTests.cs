@@ -165,11 +165,7 @@ public sealed class StorageTests
     [InlineData("null")]
     public void A_damaged_file_is_set_aside_and_the_previous_one_used(string damage)
     {
-        using var app = TestApp.Bare();
-        Preferences.SetInt("coins", 1);
-        app.Restart();
-        Preferences.SetInt("coins", 2);
-        app.Quit();
+        using var app = SavedTwiceAndQuit();
         File.WriteAllText(app.PathOf(Preferences.FileName), damage);
 
         app.Restart();
@@ -226,11 +222,7 @@ public sealed class StorageTests
     [MemberData(nameof(Places))]
     public void A_file_that_is_missing_or_no_file_falls_back_to_its_previous_copy_for_good(string place)
     {
-        using var app = TestApp.Bare();
-        Preferences.SetInt("coins", 1);
-        app.Restart();
-        Preferences.SetInt("coins", 2);
-        app.Quit();
+        using var app = SavedTwiceAndQuit();
         File.Delete(app.PathOf(Preferences.FileName));
         DamageTrial.Places[place](app.PathOf(Preferences.FileName));
 
@@ -262,11 +254,7 @@ public sealed class StorageTests
     [Fact]
     public void A_file_larger_than_its_kind_takes_is_damaged_however_sound()
     {
-        using var app = TestApp.Bare();
-        Preferences.SetInt("coins", 1);
-        app.Restart();
-        Preferences.SetInt("coins", 2);
-        app.Quit();
+        using var app = SavedTwiceAndQuit();
         File.WriteAllText(app.PathOf(Preferences.FileName), new string(' ', 40 << 20) + """{"coins": 3}""");
 
         app.Restart();
@@ -279,11 +267,7 @@ public sealed class StorageTests
     public void A_previous_copy_that_cannot_be_read_is_set_aside_rather_than_saved_over()
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows does not rename a file that is open.");
-        using var app = TestApp.Bare();
-        Preferences.SetInt("coins", 1);
-        app.Restart();
-        Preferences.SetInt("coins", 2);
-        app.Quit();
+        using var app = SavedTwiceAndQuit();
         File.Delete(app.PathOf(Preferences.FileName));
         using (File.Open(app.PathOf(Preferences.FileName + ".previous"), FileMode.Open, FileAccess.Read, FileShare.None))
             app.Restart();
@@ -422,5 +406,16 @@ public sealed class StorageTests
     sealed class Faulty : IDisposable
     {
         public void Dispose() => throw new InvalidOperationException();
+    }
+
+    /// <summary>An app that has quit with 2 coins in its preferences and 1 in their previous copy.</summary>
+    static TestApp SavedTwiceAndQuit()
+    {
+        var app = TestApp.Bare();
+        Preferences.SetInt("coins", 1);
+        app.Restart();
+        Preferences.SetInt("coins", 2);
+        app.Quit();
+        return app;
     }
 }

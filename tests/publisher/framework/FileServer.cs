@@ -1,23 +1,18 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Windfall.Tests.Platform.Engine.Web;
 
 namespace Windfall.Tests.Publisher.Framework;
 
 /// <summary>A real HTTP server on the loopback address that serves one body, or misbehaves as the path asks.</summary>
 sealed class FileServer : IDisposable
 {
-    readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    readonly ConcurrentQueue<TcpClient> callers = [];
+    readonly LoopbackServer server;
 
-    public FileServer()
-    {
-        listener.Start();
-        Task.Run(Accept);
-    }
+    public FileServer() => server = new(Answer);
 
-    public string Url => $"http://{listener.LocalEndpoint}";
+    public string Url => server.Url;
 
     public byte[] Body { get; set; } = [.. "first"u8];
 
@@ -25,33 +20,11 @@ sealed class FileServer : IDisposable
 
     public ConcurrentQueue<string> Paths { get; } = [];
 
-    public void Dispose()
-    {
-        listener.Dispose();
-        foreach (var caller in callers)
-            caller.Dispose();
-    }
+    public void Dispose() => server.Dispose();
 
-    async Task Accept()
+    async Task Answer(HeardRequest request, Stream stream)
     {
-        while (true)
-        {
-            var caller = await listener.AcceptTcpClientAsync();
-            callers.Enqueue(caller);
-            _ = Answer(caller.GetStream());
-        }
-    }
-
-    async Task Answer(NetworkStream stream)
-    {
-        var reader = new StreamReader(stream);
-        // A caller that hangs up before it asks, as a cancelled download may, has made no request.
-        if (await reader.ReadLineAsync() is not { } requestLine)
-            return;
-        var path = requestLine.Split(' ')[1];
-        while (await reader.ReadLineAsync() is { Length: > 0 })
-            continue;
-
+        var path = request.Path;
         var status = path is "/404" or "/503" ? path[1..] : "200";
         var promised = Body.Length + (path is "/stall" or "/cut" ? 1 : 0);
         var head = $"HTTP/1.1 {status} \r\nContent-Type: {ContentType}\r\n" +
@@ -59,6 +32,6 @@ sealed class FileServer : IDisposable
         Paths.Enqueue(path);
         await stream.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. Body]);
         if (path != "/stall")
-            stream.Socket.Shutdown(SocketShutdown.Send);
+            ((NetworkStream)stream).Socket.Shutdown(SocketShutdown.Send);
     }
 }

@@ -27,6 +27,10 @@ sealed class Call(HttpRequest request, string body, PracticeServer server, Saved
     /// <summary>A stored moment, or now where it lies ahead, as one stored while the clock ran ahead does.</summary>
     public DateTimeOffset NoLaterThanNow(DateTimeOffset time) => time < Now ? time : Now;
 
+    /// <summary>The hours left of a rest that began at a moment no later than now, none once it is over.</summary>
+    public double HoursLeftOf(DateTimeOffset began, TimeSpan rest) =>
+        Math.Max(0, (Saturating.Add(began, rest) - Now).TotalHours);
+
     public JsonObject Body => field ??= Parse(body) ?? throw new Refusal(400, "The body must be a JSON object.");
 
     /// <summary>The holder of the request's access token. Asking for it refuses a request that has none.</summary>

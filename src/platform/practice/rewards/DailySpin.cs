@@ -36,7 +36,7 @@ static class DailySpin
         if (wheel.LastSpin is not { } last)
             return 0;
         wheel.LastSpin = last = call.NoLaterThanNow(last);
-        return Math.Max(0, (Saturating.Add(last, Rest) - call.Now).TotalHours);
+        return call.HoursLeftOf(last, Rest);
     }
 
     static object Spin(Call call)

@@ -77,7 +77,7 @@ static class PiggyBank
         if (bank.LastClaim is not { } last)
             return 0;
         bank.LastClaim = last = call.NoLaterThanNow(last);
-        return Math.Max(0, (Saturating.Add(last, Rest) - call.Now).TotalHours);
+        return call.HoursLeftOf(last, Rest);
     }
 
     sealed class Bank

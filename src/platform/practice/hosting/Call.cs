@@ -27,9 +27,17 @@ sealed class Call(HttpRequest request, string body, PracticeServer server, Saved
     /// <summary>A stored moment, or now where it lies ahead, as one stored while the clock ran ahead does.</summary>
     public DateTimeOffset NoLaterThanNow(DateTimeOffset time) => time < Now ? time : Now;
 
-    /// <summary>The hours left of a rest that began at a moment no later than now, none once it is over.</summary>
-    public double HoursLeftOf(DateTimeOffset began, TimeSpan rest) =>
-        Math.Max(0, (Saturating.Add(began, rest) - Now).TotalHours);
+    /// <summary>
+    /// The hours left of a rest, none where it never began or is over. A beginning stored while the clock ran ahead is
+    /// brought back to now, and <paramref name="keep"/> stores it so.
+    /// </summary>
+    public double HoursLeftOf(DateTimeOffset? began, TimeSpan rest, Action<DateTimeOffset> keep)
+    {
+        if (began is not { } time)
+            return 0;
+        keep(time = NoLaterThanNow(time));
+        return Math.Max(0, (Saturating.Add(time, rest) - Now).TotalHours);
+    }
 
     public JsonObject Body => field ??= Parse(body) ?? throw new Refusal(400, "The body must be a JSON object.");
 

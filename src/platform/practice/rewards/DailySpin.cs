@@ -33,10 +33,7 @@ static class DailySpin
     static double HoursToWait(Call call)
     {
         var wheel = call.Mine<Wheel>();
-        if (wheel.LastSpin is not { } last)
-            return 0;
-        wheel.LastSpin = last = call.NoLaterThanNow(last);
-        return call.HoursLeftOf(last, Rest);
+        return call.HoursLeftOf(wheel.LastSpin, Rest, began => wheel.LastSpin = began);
     }
 
     static object Spin(Call call)

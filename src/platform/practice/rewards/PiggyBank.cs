@@ -74,10 +74,7 @@ static class PiggyBank
     static double HoursOfRest(Call call)
     {
         var bank = call.Mine<Bank>();
-        if (bank.LastClaim is not { } last)
-            return 0;
-        bank.LastClaim = last = call.NoLaterThanNow(last);
-        return call.HoursLeftOf(last, Rest);
+        return call.HoursLeftOf(bank.LastClaim, Rest, began => bank.LastClaim = began);
     }
 
     sealed class Bank

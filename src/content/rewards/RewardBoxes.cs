@@ -12,7 +12,8 @@ sealed class RewardBoxes
     public RewardBoxes(Element panel, float pitch)
     {
         Layout = panel.Box("Reward Layout").Tall(880).At(Anchor.Band, y: 40);
-        Content = Layout.Row(pitch - BoxWidth, new Insets(Left: (Display.Width - BoxWidth) / 2), Align.Start);
+        Content = Layout.Row(padding: new Insets(Left: (Display.Width - BoxWidth) / 2), align: Align.Start);
+        Boxes = Content.EntriesAcross(gap: pitch - BoxWidth);
         Next = panel.FootButton("Next Reward", Theme.Go);
     }
 
@@ -21,6 +22,8 @@ sealed class RewardBoxes
     public Element Layout { get; }
 
     public Element Content { get; }
+
+    public LongList Boxes { get; }
 
     public ChunkyButton Next { get; }
 

@@ -69,6 +69,10 @@ public static class Containers
         public LongList EntryGrid(float cellWidth, float cellHeight, float gap = 0) =>
             parent.Child("Entries", new LongList { Gap = gap, Cell = new Vector2(cellWidth, cellHeight) });
 
+        /// <summary>Entries side by side, each as wide as its row, of which only those in view have rows.</summary>
+        public LongList EntriesAcross(float gap = 0) =>
+            parent.Child("Entries", new LongList { Gap = gap, IsSideways = true });
+
         /// <summary>A row that scrolls sideways. Returns the row, to add the items to.</summary>
         public Element Strip(float height, float gap = 24, Insets padding = default) => parent
             .Child("Strip", new ScrollView { IsHorizontal = true }).Tall(height)

@@ -37,6 +37,10 @@ public static class LongLists
         {
             id = $"a{index}", name = $"Avatar {index}", price = index,
         }),
+        new("videos", "Earn", "fetchDailyRvData", "", videos => videos, index => new
+        {
+            TEMP_ID = index, rvReward = index, Locked = true,
+        }),
         new("tasks", "Quests", "v1/userFractionalPrizes", "Task", Prize, index => new
         {
             id = $"t{index}", name = $"Task {index}",
@@ -83,22 +87,34 @@ public static class LongLists
             }
         }
 
-        /// <summary>Moves the list in jumps, as long flings would, until the entry is half a screen below the view.</summary>
+        /// <summary>
+        /// Moves the list in jumps, as long flings would, until the entry is half a view below the view, or beyond its
+        /// right side for entries side by side.
+        /// </summary>
         public void BringNear(LongList list, int index)
         {
             const int Jumps = 10;
             var view = list.Owner.GetAbove<ScrollView>()!;
             for (var jump = 0; jump < Jumps; jump++)
             {
-                var entryTop = list.ScreenBounds.Max.Y - list.OffsetOf(index);
-                view.Position += view.ScreenBounds.Min.Y - entryTop - view.Bounds.Height / 2;
+                if (list.IsSideways)
+                {
+                    var entryLeft = list.ScreenBounds.Min.X + list.OffsetOf(index);
+                    view.Position += entryLeft - view.ScreenBounds.Max.X - view.Bounds.Width / 2;
+                }
+                else
+                {
+                    var entryTop = list.ScreenBounds.Max.Y - list.OffsetOf(index);
+                    view.Position += view.ScreenBounds.Min.Y - entryTop - view.Bounds.Height / 2;
+                }
+
                 app.Run(0.2);
             }
         }
     }
 
     /// <summary>A list of the dashboard, and how the platform would answer with any number of entries.</summary>
-    /// <param name="Words">What each entry's row shows before its number; nothing where it shows only a picture.</param>
+    /// <param name="Words">What each entry's row shows before its number; nothing where it shows no words of its own.</param>
     public sealed record Listing(
         string Name, string Tab, string Path, string Words, Func<object[], object> Wrap, Func<int, object> Entry)
     {

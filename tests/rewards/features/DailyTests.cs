@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using OrvexSDK;
@@ -53,6 +54,24 @@ public sealed class DailyTests
         Assert.Equal(3, Days.Skip(2).Select(day => day.icon[0].Symbol).Distinct().Count());
         app.Run(1.5);
         Assert.Matches("^50:2:5[89]$", Days[4].timeText.Text);
+    }
+
+    [Fact]
+    public void A_long_streak_shows_the_last_week_claimed_and_the_next_week_to_come()
+    {
+        using var app = Journeys.StartAsMember();
+        var days = Enumerable.Range(1, LongLists.Many);
+        app.Network.Answer(
+            "dailyStreak", 200, JsonSerializer.Serialize(days.Select(day => new { day, reward = day, timeLeft = 0 })));
+        app.Network.Answer(
+            "dailyStreak/history", 200, JsonSerializer.Serialize(days.Select(day => new { day, reward = day })));
+        app.OpenDashboard();
+        app.RunUntil(() => Days.Count > 0);
+
+        int[] shown = [.. Enumerable.Range(LongLists.Many - 6, 7), .. Enumerable.Range(1, 7)];
+        Assert.Equal(shown.Select(day => $"Day {day}"), Days.Select(day => day.dayText[0].Text));
+        Assert.Equal(7, Days.Count(day => day.claimedOverlay.IsShown));
+        Assert.Equal(Days[7], Assert.Single(Days, day => day.availableOverlay.IsShown));
     }
 
     [Fact]

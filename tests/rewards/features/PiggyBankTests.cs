@@ -119,13 +119,29 @@ public sealed class PiggyBankTests : IDisposable
 
         app.TapPiggy();
 
-        app.Screen.WaitFor("Your Rewards!");
+        app.RunUntil(() => app.Screen.CanTap("Next Reward"));
         var coins = OrvexSettings.currencySettings;
         Assert.InRange(coins.lastReward, 100, 1000);
-        Assert.Equal(
-            ["1 VLT", FormattableString.Invariant($"{coins.lastReward} {coins.currencyPluralName}"), "reward!"],
-            Screen.rewardItems.Select(box => box.rewardDescription.Text));
+        var drawn = FormattableString.Invariant($"{coins.lastReward} {coins.currencyPluralName}");
+        List<string> seen = [];
+        for (var box = 0; box < 3; box++)
+        {
+            app.RunUntil(() => app.Screen.CanTap(box < 2 ? "Next Reward" : "Finish!"));
+            seen.Add(BoxInView().rewardDescription.Text);
+            if (box < 2)
+                app.TapThrough("Next Reward");
+        }
+
+        Assert.Equal(["1 VLT", drawn, "reward!"], seen);
+
+        // The coins' box, made again as it comes back near the view, keeps the amount drawn at first.
+        Screen.rewardContent.LocalPosition = default;
+        app.Run(0.2);
+        Assert.Equal(drawn, Screen.rewardItems.Select(box => box.rewardDescription.Text).ElementAt(1));
     }
+
+    static UIPiggyReward BoxInView() =>
+        Screen.rewardItems.Single(box => Math.Abs(box.icon.ScreenBounds.Centre.X - Display.Centre.X) < 1);
 
     [Fact]
     public void A_second_opening_starts_with_a_whole_piggy_and_its_own_rewards()

@@ -178,4 +178,32 @@ public sealed class TreasureTests
         app.TapThrough("Finish!");
         Assert.False(Carousel.panel.IsShown);
     }
+
+    [Fact]
+    public void A_carousel_of_any_length_holds_boxes_only_near_the_one_in_view_and_reaches_the_last()
+    {
+        const int MostBoxes = 4;
+        using var app = Journeys.StartAsGuest();
+        Carousel.Show(new TreasureRewardsList
+        {
+            prizes = [.. Enumerable.Range(0, LongLists.Many).Select(index => new TreasureReward { displayName = $"Prize {index}" })],
+        });
+        app.Run(0.5);
+        Assert.InRange(Carousel.rewardItems.Count, 1, MostBoxes);
+        app.TapThrough("Next Reward");
+        app.Run(1);
+        Assert.Equal("Prize 1", BoxInView().rewardTitle.Text);
+
+        // Near the end at a jump, as so many presses would take long; the last comes by the button.
+        Carousel.rewardContent.LocalPosition = new(-(LongLists.Many - 2) * OrvexUITreasureRewards.BoxPitch, 0, 0);
+        app.Run(0.2);
+        Assert.InRange(Carousel.rewardItems.Count, 1, MostBoxes);
+        Assert.InRange(Carousel.Owner.Tree().Count, 1, 100);
+        app.TapThrough("Next Reward");
+        app.Run(1);
+        Assert.Equal($"Prize {LongLists.Many - 1}", BoxInView().rewardTitle.Text);
+    }
+
+    static UITreasureReward BoxInView() =>
+        Carousel.rewardItems.Single(box => Math.Abs(box.icon.ScreenBounds.Centre.X - Display.Centre.X) < Display.Width / 2);
 }

@@ -6,24 +6,25 @@ namespace Windfall.Content.Rewards.Daily;
 /// <summary>The card with today's videos.</summary>
 static class DailyVideoCard
 {
-    const float SlotHeight = 196, ActionHeight = 88;
+    /// <summary>Three videos, as many as a round usually holds, fill the card; more scroll sideways.</summary>
+    const float SlotWidth = 302, SlotHeight = 196, ActionHeight = 88, Gap = 20;
 
     public static void Build(Element page)
     {
         var card = page.Card().Named("Daily Videos").AsColumn(gap: 24, padding: 30);
         card.Heading(Icons.Video, Theme.Video, "Daily videos", "Watch one after another for growing rewards");
-        var row = card.Row(gap: 20).Tall(SlotHeight);
+        var strip = card.Strip(SlotHeight, gap: 0);
         card.Owner.Add(new DailyVideoList
         {
             slotTemplate = new(BuildSlot),
-            row = row,
-            emptyNote = row.Text("No videos just now", 38, Theme.Slate),
+            emptyNote = strip.Text("No videos just now", 38, Theme.Slate),
+            row = strip.EntriesAcross(Gap),
         });
     }
 
     static DailyVideoSlot BuildSlot(SceneObject? parent)
     {
-        var slot = parent.Box("Video").Grow();
+        var slot = parent.Box("Video").Wide(SlotWidth);
         slot.Card(Theme.Ink.WithAlpha(0.55f), radius: 32);
         var amount = slot.Text(size: 46, colour: Theme.Gem).At(Anchor.TopEdge, 16, 18);
 

@@ -32,6 +32,7 @@ static class PiggyBankScreen
             animTime = 0.5f,
             rewardLayout = boxes.Layout.Owner,
             rewardContent = boxes.Content.Owner,
+            rewardBoxes = boxes.Boxes,
             nextRewardButton = boxes.Next,
             nextRewardText = boxes.Next.Caption,
             nextRewardAnimCurve = RewardBoxes.SlideCurve,

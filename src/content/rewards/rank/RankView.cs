@@ -16,7 +16,7 @@ static class RankView
 
     public static void Build(Element page)
     {
-        var communities = page.Strip(ChipHeight + 26, gap: 18, Insets.Symmetric(Theme.Gutter, 13));
+        var communities = page.Strip(ChipHeight + 26, padding: Insets.Symmetric(Theme.Gutter, 13)).EntriesAcross(18);
         var heading = page.Row(gap: 20, Insets.Symmetric(Theme.Gutter + 24, 0)).Tall(56);
         var endsIn = heading.Row(gap: 10).Hidden();
         endsIn.Icon(Icons.Clock, 42, Theme.Orange);
@@ -25,16 +25,17 @@ static class RankView
         var loading = WaitingNote.Build(list, NotReady, () => true);
         var rows = list.Entries(gap: 14);
         UIOwnStanding? own = null;
+        OrvexUIRankSection? section = null;
         var board = page.Owner.Add(new OrvexUILeaderboard
         {
             leaderboardParent = rows,
             leaderboardEntry = new(parent => BuildRow(parent, own!)),
         });
         own = page.Owner.Add(new UIOwnStanding { leaderboard = board });
-        var section = page.Owner.Add(new OrvexUIRankSection
+        section = page.Owner.Add(new OrvexUIRankSection
         {
             communityParent = communities,
-            communityButtonPrefab = new(BuildChip),
+            communityButtonPrefab = new(strip => BuildChip(strip, section!)),
             endsIn = endsIn,
             endInCounter = endsIn.Text(size: 36, colour: Theme.Orange),
             scoreType = heading.Text(size: 36, colour: Theme.Mist).Right().Grow(),
@@ -43,7 +44,7 @@ static class RankView
         page.Owner.Add(new RecentStandings(section));
     }
 
-    static UICommunity BuildChip(SceneObject? strip)
+    static UICommunity BuildChip(SceneObject? strip, OrvexUIRankSection section)
     {
         var button = new SceneObject("Community", strip).Add(new Button()).Tall(ChipHeight);
         var ground = button.Shape(Theme.Panel, Image.Round).Padded(Insets.Symmetric(ChipPadding, 0));
@@ -58,7 +59,7 @@ static class RankView
             textSelected = selected,
             textNotSelected = plain,
         });
-        button.Owner.Add(new ChoiceMark(chip, mark));
+        button.Owner.Add(new ChoiceMark(chip, mark, section));
         return chip;
     }
 
@@ -102,7 +103,7 @@ static class RankView
     }
 
     /// <summary>Every new button counts as selected, so a mark of its own tells whose standings are shown.</summary>
-    sealed class ChoiceMark(UICommunity chip, Element mark) : Behaviour
+    sealed class ChoiceMark(UICommunity chip, Element mark, OrvexUIRankSection section) : Behaviour
     {
         protected override void OnCreated()
         {
@@ -110,7 +111,7 @@ static class RankView
             UICommunity.onClicked += Follow;
         }
 
-        protected override void OnFirstFrame() => Follow(OrvexUIRankSection.Global);
+        protected override void OnFirstFrame() => Follow(section.Chosen);
 
         protected override void OnDestroyed() => UICommunity.onClicked -= Follow;
 

@@ -58,6 +58,7 @@ static class TreasureScreens
             prefabReward = new(BuildBox),
             rewardLayout = boxes.Layout.Owner,
             rewardContent = boxes.Content.Owner,
+            rewardBoxes = boxes.Boxes,
             nextRewardButton = boxes.Next,
             nextRewardText = boxes.Next.Caption,
             nextRewardAnimCurve = RewardBoxes.SlideCurve,

@@ -1,8 +1,8 @@
 namespace Windfall.Engine.Interface;
 
 /// <summary>
-/// Stands for any number of entries, one under another or in cells of one size, and holds rows only for those in view of
-/// the lists that scroll it and for a few around them. A row is made from the template as its entry comes near the
+/// Stands for any number of entries, one under another, side by side or in cells of one size, and holds rows only for
+/// those in view of the lists that scroll it and for a few around them. A row is made from the template as its entry comes near the
 /// view, and destroyed as it leaves; the list is always as long as all of its entries.
 /// </summary>
 /// <remarks>
@@ -34,6 +34,9 @@ public sealed class LongList : Element
 
     /// <summary>The size of a grid's cells. Without one, the entries stack in a column, each as tall as its row.</summary>
     public Vector2? Cell { get; init; }
+
+    /// <summary>Whether the entries stand side by side, each as wide as its row, in place of one under another.</summary>
+    public bool IsSideways { get; init; }
 
     /// <summary>The number of entries.</summary>
     public int Count { get; private set; }
@@ -70,6 +73,7 @@ public sealed class LongList : Element
     }
 
     /// <summary>How far the entry's top lies below the list's.</summary>
+    /// <remarks>For entries side by side, how far its left lies from the list's.</remarks>
     public float OffsetOf(int index) => Cell is { } cell
         ? index / Columns(Bounds.Width) * (cell.Y + Gap)
         : extents.Before(Math.Clamp(index, 0, Count));
@@ -84,18 +88,23 @@ public sealed class LongList : Element
             return new Vector2(room, Math.Max(0, lines * (cell.Y + Gap) - Gap));
         }
 
-        if (room != measuredFor && !float.IsNaN(measuredFor))
+        // Side by side, a row is as wide as it asks whatever the room, so only a column's widths call for measuring again.
+        if (room != measuredFor && !float.IsNaN(measuredFor) && !IsSideways)
             extents.Reset(Count, FirstGuess + Gap);
         measuredFor = room;
+        var tallest = 0f;
         foreach (var (index, row) in rows)
         {
-            var grown = extents.Set(index, row.IsShown ? row.Measure(room).Y + Gap : 0);
+            var size = row.IsShown ? row.Measure(IsSideways ? float.PositiveInfinity : room) : Vector2.Zero;
+            var grown = extents.Set(index, row.IsShown ? (IsSideways ? size.X : size.Y) + Gap : 0);
+            tallest = Math.Max(tallest, size.Y);
             if (grown != 0 && index < firstInView)
                 ScrollingView?.KeepInView(grown);
         }
 
         SettleGuess();
-        return new Vector2(room, Math.Max(0, (float)extents.Total - Gap));
+        var length = Math.Max(0, (float)extents.Total - Gap);
+        return IsSideways ? new Vector2(length, tallest) : new Vector2(room, length);
     }
 
     protected override void Arrange()
@@ -104,6 +113,13 @@ public sealed class LongList : Element
         var (width, top) = (Area.Width, Area.Max.Y);
         foreach (var (index, row) in rows)
         {
+            if (IsSideways)
+            {
+                var slot = new Rect(Area.Min.X + extents.Before(index), Area.Min.Y, Math.Max(0, extents[index] - Gap), Area.Height);
+                row.Place(slot, row.Anchor with { Across = Align.Stretch });
+                continue;
+            }
+
             if (Cell is not { } cell)
             {
                 var height = Math.Max(0, extents[index] - Gap);
@@ -128,7 +144,7 @@ public sealed class LongList : Element
         {
             for (var element = Parent; element is not null; element = element.Parent)
             {
-                if (element is ScrollView { IsHorizontal: false } view)
+                if (element is ScrollView view && view.IsHorizontal == IsSideways)
                     return view;
             }
 
@@ -181,7 +197,7 @@ public sealed class LongList : Element
         }
     }
 
-    /// <summary>The stretch of the list that is in view, as distances from its top.</summary>
+    /// <summary>The stretch of the list that is in view, as distances from its top, or from its left side by side.</summary>
     (float From, float To) SpanInView()
     {
         var clip = Composition.Screen;
@@ -194,9 +210,13 @@ public sealed class LongList : Element
         if (clip.IsEmpty)
             return (0, -1);
 
-        // Before its first layout the list is taken to start at the top of the view.
-        var (low, high) = (FromScreen(clip.Min).Y, FromScreen(clip.Max).Y);
-        return isPlaced ? (Area.Max.Y - Math.Max(low, high), Area.Max.Y - Math.Min(low, high)) : (0, clip.Height);
+        // Before its first layout the list is taken to start at the top, or the left, of the view.
+        if (!isPlaced)
+            return (0, IsSideways ? clip.Width : clip.Height);
+        var (near, far) = (FromScreen(clip.Min), FromScreen(clip.Max));
+        return IsSideways
+            ? (Math.Min(near.X, far.X) - Area.Min.X, Math.Max(near.X, far.X) - Area.Min.X)
+            : (Area.Max.Y - Math.Max(near.Y, far.Y), Area.Max.Y - Math.Min(near.Y, far.Y));
     }
 
     float Length => Cell is not null ? MeasureContent(Bounds.Width).Y : Math.Max(0, (float)extents.Total);

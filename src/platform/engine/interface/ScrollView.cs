@@ -7,7 +7,8 @@ public sealed class ScrollView : Control
     const float Friction = 4;
     const float RestingSpeed = 20;
     const float SpeedSmoothing = 20;
-    const float Endless = 1e6f;
+    /// <summary>The room a sideways strip gives its content, which is enough for a row of any length that is measured.</summary>
+    const float Endless = 1e9f;
     const float ThumbWidth = 8;
 
     float speed;

@@ -6,10 +6,8 @@ public sealed class DailyVideoList : ServerDataListener<DailyRvList>
     /// <summary>The platform unlocks videos unasked. Most of these asks end at the list's own rate limit.</summary>
     const float AskSeconds = 5;
 
-    readonly List<DailyVideoSlot> slots = [];
-
     public required Template<DailyVideoSlot> slotTemplate;
-    public required Element row;
+    public required LongList row;
 
     /// <summary>Stands in the row while there are no videos.</summary>
     public required Element emptyNote;
@@ -18,13 +16,9 @@ public sealed class DailyVideoList : ServerDataListener<DailyRvList>
 
     protected override void OnRefresh(DailyRvList data)
     {
-        slots.DestroyAll();
-        foreach (var video in data.list)
-        {
-            slots.AddCopy(slotTemplate, row.Owner);
-            slots[^1].Bind(video);
-        }
-        emptyNote.IsShown = slots.Count == 0;
+        var videos = data.list;
+        row.Show(slotTemplate, videos.Count, (slot, index) => slot.Bind(videos[index]));
+        emptyNote.IsShown = videos.Count == 0;
     }
 
     IEnumerable<Wait> KeepAsking()

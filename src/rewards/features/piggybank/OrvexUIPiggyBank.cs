@@ -45,6 +45,8 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
         base.OnCreated();
     }
 
+    protected override Template<UIPiggyReward> BoxTemplate => prefabRewardBox;
+
     protected override void OnDestroyed() => StopListening();
 
     static void TrackClaim(PiggyBankReward reward)
@@ -109,11 +111,25 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
     {
         breaker.DoExplosion();
         rewardLayout.LocalScale = Vector3.Zero;
-        AddBox(prefabRewardBox).SetupVLT(reward.volts);
-        foreach (var item in reward.items)
-            AddBox(prefabRewardBox).Refresh(item);
-        StartBrowsing(offersNext: reward.items.Count > 0);
+
+        // A box made again for the same coins shows the amount drawn for it the first time.
+        Dictionary<int, float> coins = [];
+        StartBrowsing(reward.items.Count + 1, Fill, offersNext: reward.items.Count > 0);
         title.Text = "";
+
+        void Fill(UIPiggyReward box, int index)
+        {
+            if (index == 0)
+            {
+                box.SetupVLT(reward.volts);
+                return;
+            }
+
+            var item = reward.items[index - 1];
+            if (item.type == UIPiggyReward.Coins && !coins.ContainsKey(index))
+                coins[index] = OrvexSettings.currencySettings.getInGameCurrencyReward();
+            box.Refresh(item, coins.GetValueOrDefault(index));
+        }
     }
 
     void OnExploded()

@@ -7,6 +7,9 @@ namespace OrvexSDK.PiggyBank;
 /// <summary>The box of one thing that was in the piggy bank.</summary>
 public sealed class UIPiggyReward : Behaviour
 {
+    /// <summary>The kind of reward paid in the game's own currency.</summary>
+    public const string Coins = "inGameCurrency";
+
     public required Label rewardTitle, rewardDescription;
     public required Image icon;
     public required Texture VLTGem;
@@ -17,16 +20,16 @@ public sealed class UIPiggyReward : Behaviour
         icon.Texture = VLTGem;
     }
 
-    public void Refresh(PiggyBankRewardItem item)
+    /// <param name="coins">The amount drawn for a reward in the game's currency.</param>
+    public void Refresh(PiggyBankRewardItem item, float coins)
     {
         var details = item.attributes;
         switch (item.type)
         {
-            case "inGameCurrency":
+            case Coins:
                 var currency = OrvexSettings.currencySettings;
                 var name = currency.currencyPluralName;
-                currency.getInGameCurrencyReward();
-                Describe(name, Invariant($"{currency.getLastGameCurrencyReward()} {name}"));
+                Describe(name, Invariant($"{coins} {name}"));
                 icon.Texture = currency.currencyIcon;
                 break;
             case "avatar":

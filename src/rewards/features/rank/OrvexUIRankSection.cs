@@ -1,5 +1,4 @@
 using System.Globalization;
-using OrvexSDK;
 using static OrvexSDK.API.Leaderboard.LeaderboardAPI;
 
 namespace Windfall.Rewards.Features.Rank;
@@ -15,9 +14,11 @@ public sealed class OrvexUIRankSection : Behaviour
 
     const string CountdownId = "timeRemaining";
 
-    readonly List<UICommunity> uICommunities = [];
+    /// <summary>The key of each button, in order: the game's standings and then each event's.</summary>
+    readonly List<string> communityKeys = [];
 
-    public required Element loadingIcon, endsIn, communityParent;
+    public required Element loadingIcon, endsIn;
+    public required LongList communityParent;
     public required Label scoreType, endInCounter;
     public required Template<UICommunity> communityButtonPrefab;
 
@@ -26,6 +27,9 @@ public sealed class OrvexUIRankSection : Behaviour
 
     /// <summary>The game clock at the last fetch; 0 before the first.</summary>
     double lastUpdateTime;
+
+    /// <summary>The key of the standings chosen last, which a button made later marks as well.</summary>
+    public string Chosen { get; private set; } = Global;
 
     OrvexUILeaderboard leaderboard => Owner.Require<OrvexUILeaderboard>();
 
@@ -38,8 +42,8 @@ public sealed class OrvexUIRankSection : Behaviour
             return;
         endsIn.IsShown = false;
         loadingIcon.IsShown = true;
-        uICommunities.DestroyAll();
-        AddCommunity(Global);
+        communityKeys.Clear();
+        AddCommunities([Global]);
         GetEventData();
         lastUpdateTime = Clock.Time;
     }
@@ -56,14 +60,14 @@ public sealed class OrvexUIRankSection : Behaviour
     public void OnGotAllCommunities(Dictionary<string, EventData> communities)
     {
         cachedCommunities = communities;
-        foreach (var key in communities.Keys)
-            AddCommunity(key);
+        AddCommunities(communities.Keys);
         loadingIcon.IsShown = false;
     }
 
     public void OnCommunityClicked(string communityKey)
     {
         CInvoker.CancelInvoke(CountdownId);
+        Chosen = communityKey;
         if (communityKey == Global)
             ShowGlobal();
         else if (cachedCommunities.TryGetValue(communityKey, out var contest))
@@ -110,8 +114,12 @@ public sealed class OrvexUIRankSection : Behaviour
 
     static string Written(TimeSpan span) => $"{span.Days:D2}d {span.Hours:D2}h {span.Minutes:D2}m";
 
-    void AddCommunity(string key) =>
-        uICommunities.AddCopy(communityButtonPrefab, communityParent.Owner).Setup(key, autoEnable: true);
+    void AddCommunities(IEnumerable<string> keys)
+    {
+        communityKeys.AddRange(keys);
+        communityParent.Show(
+            communityButtonPrefab, communityKeys.Count, (button, index) => button.Setup(communityKeys[index], true));
+    }
 
     void ShowGlobal()
     {

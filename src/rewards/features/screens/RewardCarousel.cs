@@ -13,16 +13,23 @@ public abstract class RewardCarousel<TBox>(float boxPitch) : BaseUIScreen where 
     /// <summary>Holds <see cref="rewardContent"/>, and stays where it is while that slides.</summary>
     public required SceneObject rewardLayout;
 
-    /// <summary>The parent of the boxes.</summary>
+    /// <summary>Slides from box to box, with <see cref="rewardBoxes"/> in it.</summary>
     public required SceneObject rewardContent;
+
+    /// <summary>Stands for every box, side by side, and holds only those of the one in view and its neighbours.</summary>
+    public required LongList rewardBoxes;
 
     public required Curve nextRewardAnimCurve;
     public required float nextRewardAnimTime;
 
-    public List<TBox> rewardItems { get; } = [];
+    /// <summary>The boxes that exist just now, in order.</summary>
+    public IReadOnlyList<TBox> rewardItems => [.. rewardBoxes.Shown.Select(shown => shown.Row.Require<TBox>())];
 
     /// <summary>The boxes still to be seen, counting the one in view.</summary>
     public int rewardIndex { get; private set; }
+
+    /// <summary>What every box is made from.</summary>
+    protected abstract Template<TBox> BoxTemplate { get; }
 
     public void OnClickNextReward()
     {
@@ -49,16 +56,16 @@ public abstract class RewardCarousel<TBox>(float boxPitch) : BaseUIScreen where 
     protected void ClearRewards()
     {
         StopRoutines();
-        rewardItems.DestroyAll();
+        rewardBoxes.Show(BoxTemplate, 0, (_, _) => { });
         rewardContent.LocalPosition = Vector3.Zero;
         nextRewardButton.Interactable = true;
     }
 
-    protected TBox AddBox(Template<TBox> template) => rewardItems.AddCopy(template, rewardContent);
-
-    protected void StartBrowsing(bool offersNext)
+    /// <summary>Shows this many boxes from the first, each filled as it comes near the view, and offers the next.</summary>
+    protected void StartBrowsing(int count, Action<TBox, int> fill, bool offersNext)
     {
-        rewardIndex = rewardItems.Count;
+        rewardBoxes.Show(BoxTemplate, count, fill);
+        rewardIndex = count;
         nextRewardText.Text = offersNext ? "Next Reward" : "Finish!";
         nextRewardButton.ReplaceHandlers(OnClickNextReward);
     }

@@ -24,10 +24,11 @@ public sealed class OrvexUITreasureRewards() : RewardCarousel<UITreasureReward>(
 
     public void SetupRewards(TreasureRewardsList list)
     {
-        foreach (var prize in list.prizes)
-            AddBox(prefabReward).Refresh(prize);
-        StartBrowsing(offersNext: list.prizes.Count > 0);
+        var prizes = list.prizes;
+        StartBrowsing(prizes.Count, (box, index) => box.Refresh(prizes[index]), offersNext: prizes.Count > 0);
     }
+
+    protected override Template<UITreasureReward> BoxTemplate => prefabReward;
 
     protected override void OnMoreToCome() => PlaySuccessHaptic();
 

@@ -213,6 +213,17 @@ public sealed class AdManagerTests
         Assert.Equal(!isOn, RequestInterstitial(app));
     }
 
+    [Fact]
+    public void The_review_icon_of_the_first_scene_shows_although_remote_values_arrive_after_it_has_looked()
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("REVIEW_MODE", RunningApp.Version)));
+        var icon = new SceneObject("Icon");
+        new SceneObject("Switch").Add(new AndroidAdIcon { icon = icon });
+        app.Settled();
+
+        Assert.Equal((true, true), (SDKManager.reviewMode, icon.IsShown));
+    }
+
     [Theory]
     [InlineData("true", 1)]
     [InlineData("false", 5)]

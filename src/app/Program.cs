@@ -37,6 +37,8 @@ static class Program
             return;
         }
 
+        LargeBlocks.MapApart();
+
         // Collecting waits for the window's first sweep, or until this much has been taken.
         GC.TryStartNoGCRegion(totalSize: 80 << 20, lohSize: 44 << 20);
 

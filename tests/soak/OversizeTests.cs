@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using Windfall.Engine.Images;
 using Windfall.Engine.Web;
+using Windfall.Rewards.Features.Shop;
 
 namespace Windfall.Tests.Soak;
 
@@ -32,15 +33,16 @@ public sealed class OversizeTests
     }
 
     [Fact]
-    public void A_long_list_is_read_whole_since_the_size_of_a_reply_is_bounded()
+    public void A_long_list_is_read_whole_since_the_size_of_a_reply_is_bounded_and_only_what_is_in_view_has_cards()
     {
         using var app = Journeys.StartAsMember();
         var products = Enumerable.Range(0, 3000).Select(id => $$"""{"id":"{{id}}","vouchers":[{}]}""");
         app.Network.Answer("/shop", 200, $$"""{"products":[{{string.Join(',', products)}}]}""");
         app.OpenDashboard("Shop");
 
+        Assert.InRange(Scene.Find<OrvexUIShopList>()!.cards.Count, 3000, 3010);
         var cards = Scene.Roots.Sum(root => root.Tree().Count(card => card is { Name: "Prize", IsActive: true }));
-        Assert.InRange(cards, 3000, 3010);
+        Assert.InRange(cards, 1, 30);
     }
 
     [Theory]

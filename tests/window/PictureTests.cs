@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Windfall.Engine.Images;
 using Windfall.Harness.Desktop;
 
@@ -72,36 +70,37 @@ public sealed class PictureTests
             ChildProcess.Workbench, ["shots", folder.Root, "hud-menu", "hud-offline", "screen-shop"], desktop.Name);
         Assert.Equal(0, shots.Finish());
 
-        var filmed = shots.Output
-            .Select(line => Regex.Match(line, @"([\w-]+)\.png \(\d+ triangles, (\d+) textures filmed\)"))
-            .Where(match => match.Success)
-            .ToDictionary(match => match.Groups[1].Value, match => int.Parse(match.Groups[2].Value));
+        var shot = ShotReport.Read(folder.Root).Views;
         // The portrait shows the player's avatar, and the mascot that stands in for it is not filmed.
-        Assert.Equal(0, filmed["hud-menu"]);
+        Assert.Equal(0, shot["hud-menu"].TexturesFilmed);
         // With no avatar to be had, the mascot stands in.
-        Assert.Equal(1, filmed["hud-offline"]);
+        Assert.Equal(1, shot["hud-offline"].TexturesFilmed);
         // The glider on its turntable and one picture for each glider of the shelf.
-        Assert.Equal(9, filmed["screen-shop"]);
+        Assert.Equal(9, shot["screen-shop"].TexturesFilmed);
     }
 
     [RealWindowFact]
     public void A_picture_is_drawn_again_only_where_it_changed_and_comes_out_as_if_drawn_whole()
     {
+        const int Steps = 30;
         using var folder = new ScratchFolder();
         using var desktop = new VirtualDesktop();
         string[] views = ["hud-menu", "screen-rich-menu", "screen-shop", "world-meadow", "dashboard-player"];
-        using var shots = new ChildProcess(ChildProcess.Workbench, ["shots", folder.Root, "--steps", "30", .. views],
-            desktop.Name);
+        using var shots = new ChildProcess(
+            ChildProcess.Workbench, ["shots", folder.Root, "--steps", $"{Steps}", .. views], desktop.Name);
         Assert.Equal(0, shots.Finish());
 
-        const string Drawn = @"^([\w-]+): ([\d.]+) of each picture drawn again, typically with ([\d.]+) of its triangles";
-        var drawn = shots.Output
-            .Select(line => Regex.Match(line, Drawn + ", the same as drawn whole$"))
-            .Where(match => match.Success)
-            .ToDictionary(
-                match => match.Groups[1].Value,
-                match => (Share: Number(match.Groups[2]), Triangles: Number(match.Groups[3])));
-        Assert.Equal(views.Order(), drawn.Keys.Order());
+        var report = ShotReport.Read(folder.Root);
+        var drawn = report.Views.ToDictionary(view => view.Key, view => view.Value.Redrawn!);
+        Assert.Equal(views.Order(), drawn.Keys);
+        Assert.All(drawn.Values, redrawn => Assert.Equal((Steps, 0), (redrawn.Pictures, redrawn.DifferingPixels)));
+        // Only a renderer on which drawing in part has been checked draws so.
+        if (!report.Driver.DrawsInParts)
+        {
+            Assert.All(drawn.Values, redrawn => Assert.Equal(1, redrawn.Share));
+            return;
+        }
+
         // At rest, the menu's pilots and power bar move, and the rest of the picture stays. Only what moved is drawn
         // again, over the still world, rather than all that lies in the same parts of the picture.
         Assert.InRange(drawn["hud-menu"].Share, 0.01, 0.5);
@@ -111,7 +110,5 @@ public sealed class PictureTests
         Assert.InRange(drawn["screen-rich-menu"].Triangles, 0.01, 0.95);
 
         Assert.InRange(drawn["world-meadow"].Share, 0, 0.2);
-
-        static double Number(Group group) => double.Parse(group.Value, CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Windfall.Desktop;
 using Windfall.Game.Run;
 using Windfall.Harness.Desktop;
 using Windfall.Harness.Flight;
@@ -26,6 +27,9 @@ public sealed class PublishedGameTests
 
         Assert.Equal(0, game.Terminate());
         Assert.DoesNotContain("EXCEPTION", player.Log);
+        // Once, with the renderer's vendor and its version of OpenGL.
+        Assert.Single(player.Log.Split('\n'), line => line.StartsWith($"INFO {GameWindow.DriverLine}")
+            && line.Contains(", from ") && line.Contains(", with OpenGL "));
         var saved = JsonNode.Parse(File.ReadAllText(earlier.PathOf(Preferences.FileName)));
         Assert.True((int?)saved?[ProgressKeys.Coins] > 0);
     }

@@ -1,11 +1,12 @@
 using System.CommandLine;
 using Windfall.Desktop;
 using Windfall.Harness;
+using Windfall.Harness.Desktop;
 using Windfall.Harness.Views;
 
 namespace Windfall.Workbench;
 
-/// <summary>Saves the harness's named views as pictures.</summary>
+/// <summary>Saves the harness's named views as pictures, and what it found in them as a <see cref="ShotReport"/>.</summary>
 static class Shots
 {
     public static Command Command()
@@ -32,34 +33,47 @@ static class Shots
 
         folder.Create();
         using var studio = new Studio { Height = height };
-        return views.Count(view => !TrySave(view, studio, Path.Combine(folder.FullName, $"{view.Name}.png"), steps));
+        Console.WriteLine($"{GameWindow.DriverLine}{studio.Driver}.");
+        var report = new ShotReport(studio.Driver, []);
+        foreach (var view in views)
+        {
+            if (TrySave(view, studio, Path.Combine(folder.FullName, $"{view.Name}.png"), steps) is { } shot)
+                report.Views[view.Name] = shot;
+        }
+
+        report.Write(folder.FullName);
+        return views.Count(view =>
+            !report.Views.TryGetValue(view.Name, out var shot) || shot.Redrawn is { DifferingPixels: > 0 });
     }
 
-    static bool TrySave(View view, Studio studio, string path, int steps)
+    /// <returns>What the view's pictures came to, or null if it could not be shown.</returns>
+    static ViewShot? TrySave(View view, Studio studio, string path, int steps)
     {
         try
         {
+            Redrawing? redrawn = null;
             view.Visit(app =>
             {
                 studio.SavePng(path);
                 if (steps > 0)
-                    CompareRedrawing(view, studio, app, steps);
+                    redrawn = CompareRedrawing(view, studio, app, steps);
             });
             Console.WriteLine($"{path} ({studio.TrianglesDrawn} triangles, {studio.TexturesFilmed} textures filmed)");
-            return true;
+            return new(studio.TrianglesDrawn, studio.TexturesFilmed, redrawn);
         }
         catch (Exception error)
         {
             Console.Error.WriteLine($"{view.Name} failed: {error}");
-            return false;
+            return null;
         }
     }
 
     /// <summary>
     /// Draws the pictures of some frames again only where they changed, and holds each against the same picture drawn
-    /// whole. The whole one is drawn over the same picture, so that a fault shows in the frame that makes it.
+    /// whole, up to the first that differs. The whole one is drawn over the same picture, so that a fault shows in the
+    /// frame that makes it.
     /// </summary>
-    static void CompareRedrawing(View view, Studio studio, TestApp app, int steps)
+    static Redrawing CompareRedrawing(View view, Studio studio, TestApp app, int steps)
     {
         var drawn = 0f;
         var triangles = new List<float>();
@@ -76,13 +90,19 @@ static class Shots
                 .Select(pixel => $"({pixel % studio.Width}, {studio.Height - 1 - pixel / studio.Width})")
                 .ToList();
             if (differing.Count > 0)
-                throw new InvalidOperationException($"After {step + 1} frames, {differing.Count} pixels differ from "
+            {
+                Console.Error.WriteLine($"{view.Name}: after {step + 1} frames, {differing.Count} pixels differ from "
                     + $"the picture drawn whole, counted from the bottom left: {string.Join(" ", differing.Take(8))}");
+                return Summary(differing.Count);
+            }
         }
 
-        // Most pictures draw the same amount, while a few draw much more: those that start a layer of still draws.
-        var typical = triangles.Order().ElementAt(steps / 2);
-        Console.WriteLine($"{view.Name}: {drawn / steps:0.000} of each picture drawn again, typically with "
-            + $"{typical:0.000} of its triangles, the same as drawn whole");
+        var result = Summary(differing: 0);
+        Console.WriteLine($"{view.Name}: {result.Share:0.000} of each picture drawn again, typically with "
+            + $"{result.Triangles:0.000} of its triangles, the same as drawn whole");
+        return result;
+
+        Redrawing Summary(int differing) => new(triangles.Count, drawn / triangles.Count,
+            triangles.Order().ElementAt(triangles.Count / 2), differing);
     }
 }

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Windfall.Desktop;
 
 namespace Windfall.Workbench;
 
@@ -16,7 +17,11 @@ static class VirtualDisplay
     {
         try
         {
-            return IsNeeded ? Restart() : command();
+            if (IsNeeded)
+                return Restart();
+            // The tool's windows then keep memory as the game's do, and what it measures of them is what the game gets.
+            LargeBlocks.MapApart();
+            return command();
         }
         catch (StartFailure failure)
         {

@@ -12,6 +12,9 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>What the log says when the first picture is on the display.</summary>
     public const string ShownLine = "The first picture is shown.";
 
+    /// <summary>How the log's line that names the OpenGL driver begins.</summary>
+    public const string DriverLine = "Drawing with ";
+
     const int MinimisedNapMilliseconds = 100;
 
     readonly GlSurface surface = new();
@@ -22,7 +25,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <exception cref="StartFailure">There is no display, or it has no OpenGL 3.3.</exception>
     public GameWindow()
     {
-        painter = new(surface.Gl);
+        painter = new(surface.Gl, surface.Driver);
         swapsMayWait = SDL_GL_SetSwapInterval(1);
         painter.Rehearse(surface.Letterbox.Width, surface.Letterbox.Height);
     }
@@ -48,6 +51,9 @@ public sealed unsafe class GameWindow : IDisposable
     {
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInstead);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInstead);
+        var driver = surface.Driver;
+        EngineLog.Info($"{DriverLine}{driver}: "
+            + (driver.DrawsInParts ? "each picture again only where it changed." : "every picture whole."));
         app.Step();
         FollowTyping();
         SDL_ShowWindow(surface.Window);

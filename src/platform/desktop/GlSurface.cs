@@ -1,5 +1,6 @@
 using SDL;
 using Silk.NET.OpenGL;
+using Windfall.Desktop.Drawing;
 using static SDL.SDL3;
 
 namespace Windfall.Desktop;
@@ -18,7 +19,6 @@ sealed unsafe class GlSurface : IDisposable
     /// <exception cref="StartFailure">There is no display, or it has no OpenGL 3.3.</exception>
     public GlSurface()
     {
-        LargeBlocks.MapApart();
         StartVideo();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
@@ -35,11 +35,15 @@ sealed unsafe class GlSurface : IDisposable
 
         SDL_SetWindowMinimumSize(Window, Display.Width / 4, Display.Height / 4);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        Driver = GlDriver.Of(Gl);
     }
 
     public SDL_Window* Window { get; }
 
     public GL Gl { get; }
+
+    /// <summary>What draws into the window.</summary>
+    public GlDriver Driver { get; }
 
     public Letterbox Letterbox
     {

@@ -12,7 +12,9 @@ public sealed unsafe class Studio : IDisposable
     readonly Painter painter;
 
     /// <exception cref="StartFailure">There is no display, or it has no OpenGL 3.3.</exception>
-    public Studio() => painter = new(surface.Gl);
+    public Studio() => painter = new(surface.Gl, surface.Driver);
+
+    public GlDriver Driver => surface.Driver;
 
     public int Height { get; init; } = Display.Height / 2;
 

@@ -62,6 +62,13 @@ public static class Containers
             .Child("List", new ScrollView { ThumbColour = Theme.Mist.WithAlpha(0.4f) }).Grow()
             .Column(gap, padding);
 
+        /// <summary>Entries one under another, of which only those in view have rows. Show them through it.</summary>
+        public LongList Entries(float gap = 0) => parent.Child("Entries", new LongList { Gap = gap });
+
+        /// <summary>Entries in cells of one size, as many abreast as fit, of which only those in view have rows.</summary>
+        public LongList EntryGrid(float cellWidth, float cellHeight, float gap = 0) =>
+            parent.Child("Entries", new LongList { Gap = gap, Cell = new Vector2(cellWidth, cellHeight) });
+
         /// <summary>A row that scrolls sideways. Returns the row, to add the items to.</summary>
         public Element Strip(float height, float gap = 24, Insets padding = default) => parent
             .Child("Strip", new ScrollView { IsHorizontal = true }).Tall(height)

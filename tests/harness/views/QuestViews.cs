@@ -29,6 +29,7 @@ public static class QuestViews
         Journeys.MemberView("catalogue", volts: 0, app =>
         {
             app.OpenDashboard("Earn");
+            app.Screen.ScrollTo(app.Screen.Find("Games that pay VLT"));
             app.Screen.ScrollTo(app.Screen.Find("Comet Kitten"));
         }),
     ];

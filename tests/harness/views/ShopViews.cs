@@ -2,7 +2,7 @@ using static Windfall.Harness.Rewards.Journeys;
 
 namespace Windfall.Harness.Views;
 
-/// <summary>The standings, the deals, the shop and the avatars.</summary>
+/// <summary>The standings, the deals, the shop and the avatars, also in lists of very many entries.</summary>
 public static class ShopViews
 {
     const string LongNamedStandings = """
@@ -55,6 +55,11 @@ public static class ShopViews
             app.Screen.ScrollTo(app.Screen.Find("1500"));
         }),
         MemberView("avatars-buy", 180, app => app.Visit("Player", "Avatars/120", "Buy")),
+        MemberView("long-shop-middle", 180, app => app.BringNear(app.OpenLongList("shop"), LongLists.Many / 2)),
+        MemberView("long-shop-end", 180, app => app.ShowEnd(app.OpenLongList("shop"))),
+        MemberView("long-deals-end", 180, app => app.ShowEnd(app.OpenLongList("deals"))),
+        MemberView("long-standings-end", 180, app => app.ShowEnd(app.OpenLongList("standings"))),
+        MemberView("long-avatars-middle", 180, app => app.BringNear(app.OpenLongList("avatars"), LongLists.Many / 2)),
     ];
 
     /// <summary>Comes back to the earn page when the list of deals can be fetched again.</summary>

@@ -12,6 +12,7 @@ public sealed class CatalogueTests
         using var app = Journeys.StartAsGuest();
         app.OpenDashboard("Earn");
         Assert.EndsWith("games?limit=200", app.ServedTo("GET games").Single().Path);
+        app.Screen.ScrollTo(app.Screen.Find("Games that pay VLT"));
         Assert.Single(app.Screen.Texts, "PLAYING NOW");
         Assert.Equal(4, app.Screen.Texts.Count(text => text == "PLAY"));
 

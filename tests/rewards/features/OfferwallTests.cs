@@ -1,5 +1,6 @@
 using OrvexSDK.API.Player;
 using OrvexSDK.UI;
+using Windfall.Engine.Interface;
 using Windfall.StandIns.Browsing;
 
 namespace Windfall.Tests.Rewards.Features;
@@ -62,5 +63,6 @@ public sealed class OfferwallTests
     }
 
     static IEnumerable<string> Rows() => Scene.Find<OrvexUIEarnList>()!.Owner.Children
+        .SelectMany(row => row.Get<LongList>()?.Shown.Select(shown => shown.Row) ?? [row])
         .Select(row => row.Get<OrvexUiEarnItem>()?.title.Text ?? row.Name);
 }

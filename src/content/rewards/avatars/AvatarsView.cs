@@ -14,9 +14,9 @@ static class AvatarsView
     public static void Build(Element page)
     {
         var section = page.Section("Avatars");
-        var grid = section.Box("Avatar Grid").AsGrid(TileWidth, TileHeight, Gap).Owner;
-        grid.Add(new UIAvatarList { prefabAvatarItem = new(BuildTile) });
-        WaitingNote.Build(section, "The avatars cannot be shown just now.", () => grid.Children is []);
+        var tiles = section.EntryGrid(TileWidth, TileHeight, Gap).Named("Avatar Grid");
+        tiles.Owner.Add(new UIAvatarList { prefabAvatarItem = new(BuildTile), avatarItems = tiles });
+        WaitingNote.Build(section, "The avatars cannot be shown just now.", () => tiles.Count == 0);
     }
 
     static UIAvatarItem BuildTile(SceneObject? grid)

@@ -21,8 +21,10 @@ static class DealsView
     {
         var section = page.Section("Deals");
         var rows = section.Column(Gap).Named("Deal Rows");
-        rows.Owner.Add(new OrvexUIEarnList { prefabEarnItem = new(BuildRow), helpItem = BuildHelp(rows) });
-        WaitingNote.Build(section, "There are no deals just now.", () => rows.Owner.Children is [_]);
+        var deals = rows.Entries(Gap);
+        var help = BuildHelp(rows);
+        rows.Owner.Add(new OrvexUIEarnList { prefabEarnItem = new(BuildRow), deals = deals, helpItem = help });
+        WaitingNote.Build(section, "There are no deals just now.", () => deals.Count == 0);
     }
 
     static OrvexUiEarnItem BuildRow(SceneObject? list)

@@ -22,7 +22,7 @@ static class PrizeQuestView
         var status = words.Text(size: 32, colour: Theme.Mist).Left();
         var progress = words.ProgressBar(Theme.Video, height: 26).Inset(new Insets(Top: 6));
 
-        var tasks = card.Column(gap: 16);
+        var tasks = card.Entries(gap: 16);
         var note = card.Paragraph(size: 32, colour: Theme.Mist);
         var refusal = card.Paragraph(size: 34, colour: Theme.Danger.Lighter(0.25f));
         var action = card.Button("Prize Action", Theme.Go, height: 120);

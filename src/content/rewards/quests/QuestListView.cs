@@ -11,8 +11,9 @@ static class QuestListView
     public static void Build(Element page)
     {
         var section = page.Box("Quest List");
-        var list = section.Column(gap: 26).Owner.Add(new UiQuestList { templateItem = new(BuildRow) });
-        WaitingNote.Build(section, "No quests to show just now.", () => list.items.Count == 0);
+        var rows = section.Entries(gap: 26);
+        rows.Owner.Add(new UiQuestList { templateItem = new(BuildRow), rows = rows });
+        WaitingNote.Build(section, "No quests to show just now.", () => rows.Count == 0);
     }
 
     static UIQuestItem BuildRow(SceneObject? list)

@@ -23,13 +23,14 @@ static class RankView
 
         var list = page.List(padding: new Insets(Theme.Gutter, 12, Theme.Gutter, 26));
         var loading = WaitingNote.Build(list, NotReady, () => true);
-        var rows = list.Column(gap: 14);
-        var own = page.Owner.Add(new UIOwnStanding());
-        page.Owner.Add(new OrvexUILeaderboard
+        var rows = list.Entries(gap: 14);
+        UIOwnStanding? own = null;
+        var board = page.Owner.Add(new OrvexUILeaderboard
         {
             leaderboardParent = rows,
-            leaderboardEntry = new(parent => BuildRow(parent, own)),
+            leaderboardEntry = new(parent => BuildRow(parent, own!)),
         });
+        own = page.Owner.Add(new UIOwnStanding { leaderboard = board });
         var section = page.Owner.Add(new OrvexUIRankSection
         {
             communityParent = communities,

@@ -23,11 +23,12 @@ static class ShopView
     public static void Build(DashboardView dashboard)
     {
         var list = dashboard.Shop.List(Gap, DashboardView.PagePadding);
-        var grid = list.Box("Prizes").AsGrid(CardWidth, CardHeight, Gap).Owner;
-        grid.Add(new OrvexUIShopList { prefabShopItem = new(BuildCard) });
+        var cards = list.EntryGrid(CardWidth, CardHeight, Gap).Named("Prizes");
+        var grid = cards.Owner;
+        grid.Add(new OrvexUIShopList { prefabShopItem = new(BuildCard), cards = cards });
         grid.Add(new InstantPrizeList());
         grid.Add(new RaffleRewardList());
-        WaitingNote.Build(list, "The shop is closed just now.\nPlease look again later.", () => grid.Children is []);
+        WaitingNote.Build(list, "The shop is closed just now.\nPlease look again later.", () => cards.Count == 0);
         BuildWaysToEarn(list, dashboard);
     }
 

@@ -138,10 +138,7 @@ sealed class InterfacePass
 
     void Add(in Quad quad, float pixelsPerUnit)
     {
-        var pixels = MathF.Sqrt(Math.Abs(quad.ToScreen.GetDeterminant())) * pixelsPerUnit;
-        var covered = quad.Glyph is null ? quad.Shape.Grown(1 / pixels) : quad.Shape;
-        covered = covered.Intersect(quad.Crop ?? covered);
-        if (covered.IsEmpty || pixels == 0)
+        if (!TryCover(quad, pixelsPerUnit, out var covered, out var pixels))
             return;
 
         if (batches is not [.., var batch] || batch.Clip != quad.Clip
@@ -158,7 +155,7 @@ sealed class InterfacePass
     {
         var fromCentre = point - quad.Shape.Centre;
         var share = (point - quad.Shape.Min) / quad.Shape.Size;
-        var onScreen = Vector2.Transform(point + new Vector2(fromCentre.Y * quad.Slant, 0), quad.ToScreen);
+        var onScreen = OnScreen(quad, point);
         var colour = Colour.Lerp(quad.BottomColour ?? quad.Colour, quad.Colour, share.Y);
         var corner = new Corner
         {
@@ -192,10 +189,7 @@ sealed class InterfacePass
     /// <summary>The pixels that a quad covers, those that <see cref="Add"/> gives corners to, as an upright box.</summary>
     static Rect PixelsOf(in Quad quad, Vector2 pixelsPerUnit)
     {
-        var pixels = MathF.Sqrt(Math.Abs(quad.ToScreen.GetDeterminant())) * pixelsPerUnit.Y;
-        var covered = quad.Glyph is null ? quad.Shape.Grown(1 / pixels) : quad.Shape;
-        covered = covered.Intersect(quad.Crop ?? covered);
-        if (covered.IsEmpty || pixels == 0)
+        if (!TryCover(quad, pixelsPerUnit.Y, out var covered, out _))
             return default;
 
         var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
@@ -203,14 +197,30 @@ sealed class InterfacePass
             [covered.Min, covered.Max, new(covered.Min.X, covered.Max.Y), new(covered.Max.X, covered.Min.Y)];
         foreach (var point in points)
         {
-            var fromCentre = point - quad.Shape.Centre;
-            var onScreen = Vector2.Transform(point + new Vector2(fromCentre.Y * quad.Slant, 0), quad.ToScreen);
+            var onScreen = OnScreen(quad, point);
             (least, most) = (Vector2.Min(least, onScreen), Vector2.Max(most, onScreen));
         }
 
         var drawn = new Rect(least, most).Intersect(quad.Clip);
         return drawn.IsEmpty ? default : new(drawn.Min * pixelsPerUnit, drawn.Max * pixelsPerUnit);
     }
+
+    /// <summary>
+    /// What of a quad is drawn: the part of its shape that gets corners, with room for a shape's smoothed edge, and how
+    /// many pixels on the screen one unit of its shape takes. False where it draws nothing.
+    /// </summary>
+    /// <param name="pixelsPerUnit">Pixels to one unit of the screen's height.</param>
+    static bool TryCover(in Quad quad, float pixelsPerUnit, out Rect covered, out float pixels)
+    {
+        pixels = MathF.Sqrt(Math.Abs(quad.ToScreen.GetDeterminant())) * pixelsPerUnit;
+        covered = quad.Glyph is null ? quad.Shape.Grown(1 / pixels) : quad.Shape;
+        covered = covered.Intersect(quad.Crop ?? covered);
+        return !covered.IsEmpty && pixels != 0;
+    }
+
+    /// <summary>Where a point of a quad's shape lies on the screen, in units, with the quad's slant.</summary>
+    static Vector2 OnScreen(in Quad quad, Vector2 point) =>
+        Vector2.Transform(point + new Vector2((point.Y - quad.Shape.Centre.Y) * quad.Slant, 0), quad.ToScreen);
 
     readonly record struct Batch(int First, Rect Clip, Texture? Picture);
 

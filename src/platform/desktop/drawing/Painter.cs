@@ -17,6 +17,10 @@ sealed class Painter
     readonly HashSet<RenderTexture> shownTextures = [];
     readonly HashSet<RenderTexture> drawnTextures = [];
     readonly Damage damage = new();
+
+    /// <inheritdoc cref="GlDriver.DrawsInParts"/>
+    readonly bool drawsInParts;
+
     RenderTarget? screen;
 
     /// <summary>Whether the screen's picture still holds the last one painted, to be drawn again only in part.</summary>
@@ -24,9 +28,9 @@ sealed class Painter
 
     Colour? shownBackdrop;
 
-    public Painter(GL gl)
+    public Painter(GL gl, GlDriver driver)
     {
-        (this.gl, textures) = (gl, new(gl));
+        (this.gl, textures, drawsInParts) = (gl, new(gl), driver.DrawsInParts);
         scene = new(gl, textures);
         overlay = new(gl, textures, new GlyphAtlas(gl));
     }
@@ -48,7 +52,7 @@ sealed class Painter
 
         var target = Screen(width, height);
         damage.Start(width, height);
-        if (whole || !isScreenKept)
+        if (whole || !drawsInParts || !isScreenKept)
             damage.DamageAll();
         if (page is null && Camera.Main is { IsRunning: true } camera)
         {

@@ -14,19 +14,21 @@ sealed class ScenePass(GL gl, TextureStore textures)
     /// </summary>
     const int TrianglesPerFlush = 14_000;
 
-    /// <summary>The engine's depth runs from 0 to 1, OpenGL's from -1 to 1.</summary>
-    static readonly Matrix4x4 ToClipSpace = Matrix4x4.Identity with { M33 = 2, M43 = -1 };
-
     readonly ShaderProgram plain = new(gl, SceneShaders.Vertex, SceneShaders.Plain);
     readonly ShaderProgram textured = new(gl, SceneShaders.Vertex, SceneShaders.Textured);
     readonly ShaderProgram lettered = new(gl, SceneShaders.Vertex, SceneShaders.Lettered);
     readonly UploadCache<Mesh, MeshBuffers> meshes = new(mesh => new MeshBuffers(gl).Fill(mesh));
     readonly MeshBuffers scratch = new(gl);
     readonly SceneView view = new();
-    readonly StillLayer still = new(gl);
+    readonly StillLayer still = new();
     HashSet<RenderTexture> shown = [], shownBefore = [];
     List<PlacedCall> placedCalls = [], shownCalls = [];
-    Setting? screenSetting;
+
+    /// <summary>The layer's picture, which holds what <see cref="still"/> chose.</summary>
+    RenderTarget? stillPicture;
+
+    /// <summary>What the screen's picture was last drawn with, besides its draws, and where.</summary>
+    (SceneSetting Setting, RenderTarget Target)? screenShown;
     ShaderProgram? program;
     Material? material;
 
@@ -36,7 +38,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
     public void Draw(Camera camera, RenderTarget target)
     {
         view.LookThrough(camera);
-        Render(camera, target, parts: null);
+        Render(SceneSetting.Of(camera), target, parts: null);
     }
 
     /// <summary>
@@ -48,33 +50,33 @@ sealed class ScenePass(GL gl, TextureStore textures)
     public void DrawScreen(Camera camera, RenderTarget target, ReadOnlySpan<Rect> keepClear, Damage damage)
     {
         view.LookThrough(camera, keepClear);
-        var setting = Setting.Of(camera, target);
-        Place(view.Calls, setting.ViewProjection, new(target.Width, target.Height));
+        var setting = SceneSetting.Of(camera);
+        Place(view.Calls, camera.ViewProjection, new(target.Width, target.Height));
         still.Watch(placedCalls, shownCalls);
-        if (setting != screenSetting)
+        if (screenShown != (setting, target))
         {
             // The layer shows the world as seen before, and it is large: in flight the camera moves at every picture.
             damage.DamageAll();
-            still.Dispose();
+            ForgetLayer();
         }
         else
         {
             damage.AddChanges(placedCalls, shownCalls);
         }
         if (damage.IsWhole)
-            Render(camera, target, parts: null);
+            Render(setting, target, parts: null);
         else if (!damage.IsNone)
-            Render(camera, target, damage, setting);
+            Render(setting, target, damage);
         else
             TrianglesDrawn = 0;
-        (screenSetting, shownCalls, placedCalls) = (setting, placedCalls, shownCalls);
+        (screenShown, shownCalls, placedCalls) = ((setting, target), placedCalls, shownCalls);
     }
 
     /// <summary>Forgets what the screen's picture shows, after it was drawn over otherwise.</summary>
     public void ForgetScreen()
     {
-        screenSetting = null;
-        still.Dispose();
+        screenShown = null;
+        ForgetLayer();
     }
 
     /// <summary>Draws a card with each kind of material into the bound target.</summary>
@@ -103,21 +105,17 @@ sealed class ScenePass(GL gl, TextureStore textures)
     /// </summary>
     public void FindShown(HashSet<RenderTexture> into) => into.UnionWith(shownBefore);
 
-    /// <param name="parts">Where to draw, or null for all of the target.</param>
-    /// <param name="screen">
-    /// What the screen's picture depends on besides its draws, when drawing it in parts: each part then starts from the
-    /// layer of still draws where that fits, rather than from a clear backdrop.
+    /// <param name="parts">
+    /// Where to draw, or null for all of the target. Only the screen's picture is drawn in parts, each of which starts
+    /// from the layer of still draws where that fits, rather than from a clear backdrop.
     /// </param>
-    void Render(Camera camera, RenderTarget target, Damage? parts, Setting? screen = null)
+    void Render(in SceneSetting setting, RenderTarget target, Damage? parts)
     {
-        // A texture's first row is its top, while OpenGL draws from the bottom up.
-        var upsideDown = camera.Target is not null;
-        var viewProjection = camera.ViewProjection * ToClipSpace * Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 1);
-        SetView(plain, camera, viewProjection);
-        SetView(textured, camera, viewProjection);
-        SetView(lettered, camera, viewProjection);
+        setting.Set(plain);
+        setting.Set(textured);
+        setting.Set(lettered);
 
-        var background = Background(camera);
+        var (upsideDown, background) = (setting.IsUpsideDown, setting.Background);
         TrianglesDrawn = 0;
         var flushed = 0;
         if (parts is null)
@@ -130,18 +128,17 @@ sealed class ScenePass(GL gl, TextureStore textures)
         else
         {
             var calls = view.Calls;
-            var renew = false;
-            var layer = screen is { } setting ? StartingLayer(setting, target, parts, out renew) : null;
+            var layer = StartingLayer(target, parts, out var renew);
             if (layer is not null && renew)
             {
-                layer.Picture.Begin(background);
+                layer.Begin(background);
                 SetState();
                 gl.Enable(EnableCap.StencilTest);
                 for (var i = 0; i < calls.Length; i++)
                 {
-                    if (!layer.Holds(i))
+                    if (!still.Holds(i))
                         continue;
-                    Key(calls[i], StencilFunction.Always, layer.KeyOf(i), 0xFF);
+                    Key(calls[i], StencilFunction.Always, still.KeyOf(i), 0xFF);
                     DrawAndFlush(calls[i]);
                 }
             }
@@ -151,7 +148,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
             if (layer is null)
                 target.Begin(background, parts.Rectangles);
             else
-                target.Begin(layer.Picture, parts.Rectangles);
+                target.Begin(layer, parts.Rectangles);
             SetState();
             gl.StencilMask(StillLayer.MostKeys);
             for (var i = 0; i < calls.Length; i++)
@@ -160,8 +157,8 @@ sealed class ScenePass(GL gl, TextureStore textures)
                     continue;
                 if (layer is null)
                     DrawAndFlush(calls[i]);
-                else if (!layer.Holds(i))
-                    DrawOverLayer(calls[i], layer.KeyOf(i), layer.IsDrawnTwice(i));
+                else if (!still.Holds(i))
+                    DrawOverLayer(calls[i], still.KeyOf(i), still.IsDrawnTwice(i));
             }
 
             target.EndParts();
@@ -202,31 +199,26 @@ sealed class ScenePass(GL gl, TextureStore textures)
     }
 
     /// <summary>
-    /// The layer of still draws to start the screen's parts from, or none where it would not save drawing, or while it
-    /// is too soon to draw it anew.
+    /// The picture of still draws to start the screen's parts from, or none where it would not save drawing, or while
+    /// it is too soon to draw it anew.
     /// </summary>
-    /// <param name="renew">Whether it must first be drawn anew, with the draws that it now holds.</param>
-    StillLayer? StartingLayer(Setting setting, RenderTarget target, Damage parts, out bool renew)
+    /// <param name="renew">Whether it must first be drawn anew, with the draws that the layer now holds.</param>
+    RenderTarget? StartingLayer(RenderTarget target, Damage parts, out bool renew)
     {
-        renew = !still.Fits(setting, placedCalls, target);
-        if (renew && !still.MayRenew(placedCalls))
-            return null;
-        // What the layer does not hold is drawn over it, some of it twice; without it, everything that the parts touch.
-        var (over, without) = (0, 0);
-        for (var i = 0; i < placedCalls.Count; i++)
-        {
-            if (!parts.Touches(placedCalls[i].Pixels))
-                continue;
-            var triangles = placedCalls[i].Call.Triangles;
-            without += triangles;
-            over += still.Holds(i) ? 0 : still.IsDrawnTwice(i) ? 2 * triangles : triangles;
-        }
-
-        if (over >= without)
+        renew = !still.Fits(placedCalls);
+        if ((renew && !still.MayRenew(placedCalls)) || !still.SavesDrawing(placedCalls, parts))
             return null;
         if (renew)
-            still.Renew(setting, placedCalls, target);
-        return still;
+            still.Renew(placedCalls);
+        return stillPicture ??= new(gl, target.Width, target.Height, withResult: false);
+    }
+
+    /// <summary>Forgets what the layer of still draws holds, and frees its picture.</summary>
+    void ForgetLayer()
+    {
+        still.Forget();
+        stillPicture?.Dispose();
+        stillPicture = null;
     }
 
     /// <summary>Compares a draw's key with the stencil, and notes it where the draw writes its depth.</summary>
@@ -236,9 +228,6 @@ sealed class ScenePass(GL gl, TextureStore textures)
         var kept = call.Material.IsSeeThrough ? StencilOp.Keep : StencilOp.Replace;
         gl.StencilOp(StencilOp.Keep, StencilOp.Keep, kept);
     }
-
-    static Colour Background(Camera camera) =>
-        camera.Background ?? Atmosphere.Current.Sky.GetColour(Atmosphere.HorizonColour);
 
     /// <summary>Notes where on the target each call lies, and what it draws with.</summary>
     void Place(ReadOnlySpan<DrawCall> calls, in Matrix4x4 viewProjection, Vector2 size)
@@ -289,22 +278,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
     public void Forget()
     {
         meshes.Forget();
-        still.Dispose();
-    }
-
-    static void SetView(ShaderProgram shader, Camera camera, Matrix4x4 viewProjection)
-    {
-        var air = Atmosphere.Current;
-        shader.Use();
-        shader.Set("viewProjection", viewProjection);
-        shader.Set("eye", camera.Owner.Position);
-        shader.Set("towardsSun", air.TowardsSun);
-        shader.Set("sunlight", air.Sunlight);
-        shader.Set("skyLight", air.SkyLight);
-        shader.Set("groundLight", air.GroundLight);
-        shader.Set("horizon", air.Sky.GetColour(Atmosphere.HorizonColour));
-        shader.Set("zenith", air.Sky.GetColour(Atmosphere.ZenithColour));
-        shader.Set("gradient", air.Sky.GetVector(Atmosphere.GradientPosition).AsVector2());
+        ForgetLayer();
     }
 
     void Draw(in DrawCall call, bool upsideDown)
@@ -375,19 +349,5 @@ sealed class ScenePass(GL gl, TextureStore textures)
             gl.Enable(capability);
         else
             gl.Disable(capability);
-    }
-
-    /// <summary>What a picture depends on besides its calls.</summary>
-    readonly record struct Setting(
-        RenderTarget Target, Matrix4x4 ViewProjection, Vector3 Eye, Colour Background, Atmosphere Air, Colour Horizon,
-        Colour Zenith, Vector4 Gradient)
-    {
-        public static Setting Of(Camera camera, RenderTarget target)
-        {
-            var air = Atmosphere.Current;
-            return new(target, camera.ViewProjection, camera.Owner.Position, ScenePass.Background(camera), air,
-                air.Sky.GetColour(Atmosphere.HorizonColour), air.Sky.GetColour(Atmosphere.ZenithColour),
-                air.Sky.GetVector(Atmosphere.GradientPosition));
-        }
     }
 }

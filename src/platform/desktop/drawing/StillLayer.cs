@@ -1,4 +1,3 @@
-using Silk.NET.OpenGL;
 using Windfall.Engine.Graphics;
 using Windfall.Engine.Interface;
 using Texture = Windfall.Engine.Graphics.Texture;
@@ -16,16 +15,17 @@ namespace Windfall.Desktop.Drawing;
 /// keys grow along the picture's order. A draw done again over the layer wins a sample at equal depth only if the draw
 /// there came before it. Anything else that the layer would draw earlier than in the picture's order, over pixels that
 /// something drawn again also covers, is drawn again in its place. A picture drawn from the layer is then the same, pixel
-/// for pixel, as the picture drawn whole.
+/// for pixel, as the picture drawn whole. This class makes those choices; the caller keeps the layer's picture, and
+/// forgets both whenever the setting of the picture changes.
 /// </remarks>
-sealed class StillLayer(GL gl) : IDisposable
+sealed class StillLayer
 {
     /// <summary>
     /// A draw is held once it has stayed the same for this many pictures, so that one that changes now and then is not
     /// held, only to spoil the layer soon after. Drawing the layer costs about a whole picture, so it is drawn anew at
     /// most once in as many pictures.
     /// </summary>
-    const int Settled = 8;
+    public const int Settled = 8;
 
     /// <summary>Room for the card and this code to work out a depth a little differently.</summary>
     const float DepthRoom = 1e-5f;
@@ -48,11 +48,8 @@ sealed class StillLayer(GL gl) : IDisposable
     readonly List<bool> settled = [];
 
     readonly List<int> drawnAgain = [];
-    RenderTarget? picture;
-    object? setting;
+    bool isDrawn;
     int picturesSince = Settled;
-
-    public RenderTarget Picture => picture ?? throw new InvalidOperationException("The layer has not been drawn.");
 
     /// <summary>Whether the layer holds this place's draw, to be left out when drawing again over the layer.</summary>
     public bool Holds(int place) => places[place].Holds;
@@ -73,16 +70,10 @@ sealed class StillLayer(GL gl) : IDisposable
     /// <summary>
     /// Whether the layer holds what stays still in this picture, so that a part of the picture can start from it.
     /// </summary>
-    /// <param name="setting">What the picture depends on besides its draws.</param>
-    public bool Fits(object setting, List<PlacedCall> placed, RenderTarget target)
+    public bool Fits(List<PlacedCall> placed)
     {
-        if (picture is null)
+        if (!isDrawn)
             return false;
-        if (!Equals(setting, this.setting) || (picture.Width, picture.Height) != (target.Width, target.Height))
-        {
-            Dispose();
-            return false;
-        }
 
         for (var place = placed.Count; place < drawn.Count; place++)
         {
@@ -134,24 +125,42 @@ sealed class StillLayer(GL gl) : IDisposable
         return places.Exists(place => place.Holds);
     }
 
-    /// <summary>Takes what <see cref="MayRenew"/> chose. The caller then draws those into <see cref="Picture"/>.</summary>
-    public void Renew(object setting, List<PlacedCall> placed, RenderTarget target)
+    /// <summary>Takes what <see cref="MayRenew"/> chose. The caller then draws those into the layer's picture.</summary>
+    public void Renew(List<PlacedCall> placed)
     {
-        (this.setting, picturesSince) = (setting, 0);
+        (isDrawn, picturesSince) = (true, 0);
         calls.Clear();
         calls.AddRange(placed);
         drawn.Clear();
         drawn.AddRange(places);
         settled.Clear();
         settled.AddRange(stillFor.Select(count => count >= Settled));
-        picture ??= new(gl, target.Width, target.Height, withResult: false);
     }
 
-    /// <summary>Forgets what the layer holds, and frees its picture.</summary>
-    public void Dispose()
+    /// <summary>
+    /// Whether starting the parts from the layer, as <see cref="Fits"/> or <see cref="MayRenew"/> last split the draws,
+    /// draws fewer triangles than drawing everything that the parts touch. Over the layer, what it does not hold is
+    /// drawn, some of it twice.
+    /// </summary>
+    public bool SavesDrawing(List<PlacedCall> placed, Damage parts)
     {
-        picture?.Dispose();
-        (picture, setting) = (null, null);
+        var (over, without) = (0, 0);
+        for (var place = 0; place < placed.Count; place++)
+        {
+            if (!parts.Touches(placed[place].Pixels))
+                continue;
+            var triangles = placed[place].Call.Triangles;
+            without += triangles;
+            over += Holds(place) ? 0 : IsDrawnTwice(place) ? 2 * triangles : triangles;
+        }
+
+        return over < without;
+    }
+
+    /// <summary>Forgets what the layer holds. Which draws have stayed still is kept, as that does not depend on it.</summary>
+    public void Forget()
+    {
+        isDrawn = false;
         drawn.Clear();
         settled.Clear();
         calls.Clear();

@@ -12,6 +12,7 @@ public sealed class ScrollView : Control
 
     float speed;
     float dragged;
+    float grownAbove;
 
     public ScrollView() => ClipsChildren = true;
 
@@ -40,6 +41,9 @@ public sealed class ScrollView : Control
 
     protected internal override bool TakesDrag(Vector2 direction) =>
         Range > 0 && Math.Abs(direction.X) > Math.Abs(direction.Y) == IsHorizontal;
+
+    /// <summary>Moves the content on by as much as something above the view grew, so that what is in view stays.</summary>
+    internal void KeepInView(float grown) => grownAbove += grown;
 
     protected internal override void OnDragged(Vector2 from, Vector2 to)
     {
@@ -78,7 +82,8 @@ public sealed class ScrollView : Control
             content.Place(Area, Anchor.TopEdge);
         var excess = content.Bounds.Size + content.Margin.Total - Area.Size;
         Range = Math.Max(0, IsHorizontal ? excess.X : excess.Y);
-        Position = Math.Min(Position, Range);
+        Position = Math.Min(Position + grownAbove, Range);
+        grownAbove = 0;
     }
 
     protected internal override void Paint(DrawList list)

@@ -46,8 +46,8 @@ public abstract class ServerDataBaseClass
     }
 
     /// <summary>Downloads a picture or GIF and shows it on the element.</summary>
-    public static void AssignTextureToRawImage(string? url, Image image) =>
-        _ = ImageDownloader.DownloadIconImage(url, data => image.DisplayImageData(data));
+    public static void AssignTextureToRawImage(string? url, Image image) => _ = ImageDownloader.DownloadIconImage(
+        url, data => image.DisplayImageData(data), isWanted: () => image.IsAlive);
 
     /// <summary>Makes <paramref name="evt"/> the button's only listener, whatever the last argument says.</summary>
     public static void SubscribeButtonToEvent(Button button, Action evt, bool removeAllOtherListeners = true) =>

@@ -20,14 +20,16 @@ public static class ImageDownloader
     /// <param name="url">Where the picture is.</param>
     /// <param name="onComplete">Runs at once for a cached picture, unless others are waiting.</param>
     /// <param name="limit">Keeps only the first 100 frames of a GIF.</param>
+    /// <param name="isWanted">Whether a picture that waits its turn is still wanted: a row scrolled away is not.</param>
     /// <returns>A task that may be discarded: its error has been logged already.</returns>
-    public static async Task DownloadIconImage(string? url, Action<ImageData>? onComplete, bool limit = true)
+    public static async Task DownloadIconImage(
+        string? url, Action<ImageData>? onComplete, bool limit = true, Func<bool>? isWanted = null)
     {
         if (string.IsNullOrEmpty(url))
             return;
         if (fetching.Value)
         {
-            currentFetches.Value.Enqueue(new(url, onComplete, limit));
+            currentFetches.Value.Enqueue(new(url, onComplete, limit, isWanted));
             return;
         }
         try
@@ -48,8 +50,15 @@ public static class ImageDownloader
 
     public static void DoNextFetch()
     {
-        if (!fetching.Value && currentFetches.Value.TryDequeue(out var next))
-            _ = DownloadIconImage(next.url, next.callback, next.limit);
+        var waiting = currentFetches.Value;
+        while (!fetching.Value && waiting.TryDequeue(out var next))
+        {
+            if (next.isWanted?.Invoke() != false)
+            {
+                _ = DownloadIconImage(next.url, next.callback, next.limit, next.isWanted);
+                return;
+            }
+        }
     }
 
     static async Task<ImageData> Download(string url, bool limit)
@@ -99,5 +108,5 @@ public static class ImageDownloader
         public void SetIsReady() => Ready = true;
     }
 
-    sealed record ImageFetch(string url, Action<ImageData>? callback, bool limit);
+    sealed record ImageFetch(string url, Action<ImageData>? callback, bool limit, Func<bool>? isWanted);
 }

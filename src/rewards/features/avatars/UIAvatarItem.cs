@@ -15,6 +15,9 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
 
     static readonly AppLocal<Action<UIAvatarItem>?> onSelectedItem = new();
 
+    /// <summary>The avatar last selected, which a row made later for it shows as selected too.</summary>
+    static readonly AppLocal<string?> selectedId = new();
+
     public required IReadOnlyList<Label> prices;
     public required IReadOnlyList<Image> icon;
     public required Element unselectedSetup, selectedSetup, ownedSetup, equipBanner, loading;
@@ -40,6 +43,9 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
             label.Text = $"{item.price}";
         ShowPicture(item);
     }
+
+    /// <summary>Starts a catalogue with nothing selected.</summary>
+    public static void ForgetSelection() => selectedId.Value = null;
 
     protected override void OnFirstFrame()
     {
@@ -69,7 +75,7 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
     void ShowSetup(AvatarItem item)
     {
         var owned = UserDataManager.GetCurrentData<AvatarGetUser>()?.list.Exists(own => own.id == item.id) == true;
-        var selected = currentSelected == this;
+        var selected = currentSelected == this || (currentSelected is null && selectedId.Value == item.id);
         ownedSetup.IsShown = owned;
         selectedSetup.IsShown = !owned && selected;
         unselectedSetup.IsShown = !owned && !selected;
@@ -83,14 +89,17 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
     void ShowPicture(AvatarItem item)
     {
         SetLoading(true);
-        _ = ImageDownloader.DownloadIconImage(item.imageUrl, picture =>
-        {
-            if (!IsAlive)
-                return;
-            SetLoading(false);
-            foreach (var image in icon)
-                image.DisplayImageData(picture);
-        });
+        _ = ImageDownloader.DownloadIconImage(
+            item.imageUrl,
+            picture =>
+            {
+                if (!IsAlive)
+                    return;
+                SetLoading(false);
+                foreach (var image in icon)
+                    image.DisplayImageData(picture);
+            },
+            isWanted: () => IsAlive);
     }
 
     void SetLoading(bool isLoading)
@@ -114,7 +123,7 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
 
     void OnSelectedItem(UIAvatarItem row)
     {
-        currentSelected = row;
+        (currentSelected, selectedId.Value) = (row, row.currentdata?.id);
         Refresh(currentdata);
     }
 

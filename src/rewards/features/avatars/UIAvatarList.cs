@@ -5,9 +5,16 @@ namespace Windfall.Rewards.Features.Avatars;
 /// <summary>The catalogue of avatars, one row each below this object.</summary>
 public sealed class UIAvatarList : ServerDataListener<AvatarGet>
 {
-    readonly List<UIAvatarItem> avatarItems = [];
-
     public required Template<UIAvatarItem> prefabAvatarItem;
+
+    /// <summary>Holds a row for each avatar in view.</summary>
+    public required LongList avatarItems;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        UIAvatarItem.ForgetSelection();
+    }
 
     protected override void OnEnabled()
     {
@@ -18,8 +25,7 @@ public sealed class UIAvatarList : ServerDataListener<AvatarGet>
 
     protected override void OnRefresh(AvatarGet data)
     {
-        avatarItems.DestroyAll();
-        foreach (var avatar in data.list)
-            avatarItems.AddCopy(prefabAvatarItem, Owner).Refresh(avatar);
+        var avatars = data.list;
+        avatarItems.Show(prefabAvatarItem, avatars.Count, (row, index) => row.Refresh(avatars[index]));
     }
 }

@@ -10,9 +10,11 @@ public sealed class OrvexUIEarnList : ServerDataListener<EarnList>
     /// <summary>The last list that held any deals.</summary>
     static readonly AppLocal<EarnList?> currentData = new();
 
-    readonly List<OrvexUiEarnItem> items = [];
-
     public required Template<OrvexUiEarnItem> prefabEarnItem;
+
+    /// <summary>Holds a row for each deal in view. It and the help row lie below this object.</summary>
+    public required LongList deals;
+
     public required OrvexUIAdgemHelp helpItem;
 
     static int numCompleted
@@ -25,25 +27,27 @@ public sealed class OrvexUIEarnList : ServerDataListener<EarnList>
 
     protected override void OnRefresh(EarnList data)
     {
-        items.DestroyAll();
         EngineLog.Info($"got items: {data.deals.Count}");
         if (data.deals.Count > 0)
             currentData.Value = data;
-        if (currentData.Value?.deals is not { } deals)
+        if (currentData.Value?.deals is not { } known)
+        {
+            deals.Show(prefabEarnItem, 0, (_, _) => { });
             return;
+        }
 
-        foreach (var deal in InOrder(deals))
-            items.AddCopy(prefabEarnItem, Owner).Refresh(deal);
+        var ordered = InOrder(known);
+        deals.Show(prefabEarnItem, ordered.Count, (row, index) => row.Refresh(ordered[index]));
         helpItem.Owner.SiblingIndex = Owner.Children.Count - 1;
-        FollowCompleted(deals.Count(deal => deal.completed));
+        FollowCompleted(known.Count(deal => deal.completed));
     }
 
     /// <summary>The partner network's own deal, then those that earn the network most.</summary>
-    static IEnumerable<EarnItem> InOrder(List<EarnItem> deals)
+    static List<EarnItem> InOrder(List<EarnItem> deals)
     {
         var sorted = deals.OrderByDescending(deal => deal.networkEpc).ToList();
         var partner = sorted.Find(deal => deal.name == OrvexSettings.Current.partnerDealName);
-        return sorted.OrderBy(deal => deal != partner);
+        return [.. sorted.OrderBy(deal => deal != partner)];
     }
 
     static void FollowCompleted(int completed)

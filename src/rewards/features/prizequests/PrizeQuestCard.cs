@@ -6,14 +6,17 @@ namespace Windfall.Rewards.Features.PrizeQuests;
 /// <summary>The player's prize on the quests page, with whatever they must do next to win it.</summary>
 public sealed class PrizeQuestCard : Behaviour
 {
-    public required Element card, progressSetup, taskList, celebration;
+    public required Element card, progressSetup, celebration;
+
+    /// <summary>Holds a row for each task in view.</summary>
+    public required LongList taskList;
+
     public required Image picture;
     public required Label prizeName, status, note, refusal, actionText;
     public required Slider progress;
     public required Button actionButton;
     public required Template<PrizeTaskRow> templateTask;
 
-    readonly List<PrizeTaskRow> rows = [];
     bool isWaiting;
 
     static KnownPrize Known => KnownPrize.Current;
@@ -61,14 +64,13 @@ public sealed class PrizeQuestCard : Behaviour
 
     void ListTasks(List<UserTask> tasks)
     {
-        rows.DestroyAll();
         taskList.IsShown = tasks.Count > 0;
-        foreach (var task in tasks)
+        taskList.Show(templateTask, tasks.Count, (row, index) =>
         {
-            var row = rows.AddCopy(templateTask, taskList.Owner);
+            var task = tasks[index];
             row.Show(task);
             row.button.Clicked += () => Send(row.button, task.CompleteTask, () => Known.NoteCompleted(task));
-        }
+        });
     }
 
     void ClaimOrUnlock(UserFractionalPrizeList prize)

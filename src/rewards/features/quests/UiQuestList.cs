@@ -11,13 +11,18 @@ public sealed class UiQuestList : Behaviour
 
     public required Template<UIQuestItem> templateItem;
 
+    /// <summary>Holds a row for each quest in view.</summary>
+    public required LongList rows;
+
     public static UiQuestList? instance => SceneInstance<UiQuestList>.Value;
 
     public List<UserVoltEvent> voltEvents => fetched.Value.Volts;
 
     public List<UserScoreEvent> scoreEvents => fetched.Value.Scores;
 
-    public List<UIQuestItem> items { get; } = [];
+    /// <summary>The rows that are made just now, for the quests in view.</summary>
+    public List<UIQuestItem> items =>
+        [.. rows.Shown.Select(shown => shown.Row.Require<UIQuestItem>())];
 
     /// <summary>Builds the rows anew: from the platform's answer, or else from its last good one.</summary>
     public async Task Refresh()
@@ -25,23 +30,20 @@ public sealed class UiQuestList : Behaviour
         await fetched.Value.Renew();
         if (!IsAlive)
             return;
-        items.DestroyAll();
-        foreach (var quest in voltEvents)
-            AddRow().Refresh(quest);
-        foreach (var quest in scoreEvents)
-            AddRow().Refresh(quest);
+        var (volts, scores) = (voltEvents, scoreEvents);
+        rows.Show(templateItem, volts.Count + scores.Count, (row, index) =>
+        {
+            row.onClaimed += () => ShowClaimed(row.voltEvent?.id).Forget();
+            if (index < volts.Count)
+                row.Refresh(volts[index]);
+            else
+                row.Refresh(scores[index - volts.Count]);
+        });
     }
 
     protected override void OnCreated() => SceneInstance<UiQuestList>.Value = this;
 
     protected override void OnEnabled() => Refresh().Forget();
-
-    UIQuestItem AddRow()
-    {
-        var row = items.AddCopy(templateItem, Owner);
-        row.onClaimed += () => ShowClaimed(row.voltEvent?.id).Forget();
-        return row;
-    }
 
     // The rows are usually rebuilt from the quests held, or from a fetch that began before the claim.
     async Task ShowClaimed(string? id)

@@ -15,18 +15,13 @@ public sealed class UIOwnStanding : Behaviour
 {
     readonly List<UIStandingLook> looks = [];
     bool isDirty = true;
-    int shownVersion = -1;
-    long lastAddedIn = -1;
+    (int Standings, int Identity) shownFor = (-1, -1);
+    int mine = -1;
 
-    /// <remarks>
-    /// The standings are shown anew whole, so the rows that a frame's first new row finds are on their way out, though
-    /// they are destroyed only at the frame's end.
-    /// </remarks>
+    public required OrvexUILeaderboard leaderboard;
+
     internal void Add(UIStandingLook look)
     {
-        if (lastAddedIn != Clock.FrameCount)
-            looks.Clear();
-        lastAddedIn = Clock.FrameCount;
         looks.Add(look);
         isDirty = true;
     }
@@ -36,17 +31,38 @@ public sealed class UIOwnStanding : Behaviour
     /// <summary>Looks again at the rows: one of them has been given what it shows.</summary>
     internal void Touch() => isDirty = true;
 
+    /// <remarks>All the standings are searched, not only those with rows, but only when they or the player change.</remarks>
     protected override void OnAfterFrame()
     {
-        if (!isDirty && shownVersion == PlayerIdentity.Version)
+        var now = (leaderboard.Version, PlayerIdentity.Version);
+        if (now != shownFor)
+            (shownFor, mine, isDirty) = (now, FindMine(leaderboard.Rows), true);
+        if (!isDirty)
             return;
-        (isDirty, shownVersion) = (false, PlayerIdentity.Version);
-        var bearers = looks.Where(look => look.entry.username == PlayerIdentity.Name).ToList();
-        if (bearers.Count == 0)
-            bearers = [.. looks.Where(look => PlayerIdentity.HasGoneBy(look.entry.username))];
-        var mine = bearers is [var only] ? only : null;
+        isDirty = false;
         foreach (var look in looks)
-            look.Show(look == mine);
+            look.Show(look.entry.pos == mine + 1);
+    }
+
+    static int FindMine(IReadOnlyList<OrvexUILeaderboardMetaData> rows)
+    {
+        var bearers = Bearers(rows, name => name == PlayerIdentity.Name);
+        if (bearers.Count == 0)
+            bearers = Bearers(rows, PlayerIdentity.HasGoneBy);
+        return bearers is [var only] ? only : -1;
+    }
+
+    /// <summary>The places of the rows whose names pass, counting no further than two.</summary>
+    static List<int> Bearers(IReadOnlyList<OrvexUILeaderboardMetaData> rows, Func<string, bool> isOwn)
+    {
+        List<int> found = [];
+        for (var index = 0; index < rows.Count && found.Count < 2; index++)
+        {
+            if (isOwn(rows[index].username))
+                found.Add(index);
+        }
+
+        return found;
     }
 }
 

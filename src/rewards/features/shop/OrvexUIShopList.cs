@@ -2,13 +2,14 @@ using OrvexSDK;
 
 namespace Windfall.Rewards.Features.Shop;
 
-/// <summary>The shop's cards, below this object: first the open raffles, then the instant prizes.</summary>
+/// <summary>The shop's cards: first the open raffles, then the instant prizes.</summary>
 /// <remarks>An empty catalogue is taken for a passing fault, and leaves the one before it in place.</remarks>
 public sealed class OrvexUIShopList : Behaviour
 {
-    readonly List<OrvexUIShopItem> items = [], raffleItems = [];
-
     public required Template<OrvexUIShopItem> prefabShopItem;
+
+    /// <summary>Holds a card for each raffle and product in view.</summary>
+    public required LongList cards;
 
     ShopDataList? currentShopData;
     RewardDataList? currentRewardData;
@@ -33,14 +34,20 @@ public sealed class OrvexUIShopList : Behaviour
 
     void RebuildList()
     {
-        items.DestroyAll();
         if (currentShopData?.products is not { } products || currentRewardData is null)
+        {
+            cards.Show(prefabShopItem, 0, (_, _) => { });
             return;
-        raffleItems.DestroyAll();
-        foreach (var raffle in currentRewardData.ActiveRewards)
-            raffleItems.AddCopy(prefabShopItem, Owner).Refresh(raffle);
-        foreach (var product in products)
-            items.AddCopy(prefabShopItem, Owner).Refresh(product);
+        }
+
+        var raffles = currentRewardData.ActiveRewards;
+        cards.Show(prefabShopItem, raffles.Count + products.Count, (card, index) =>
+        {
+            if (index < raffles.Count)
+                card.Refresh(raffles[index]);
+            else
+                card.Refresh(products[index - raffles.Count]);
+        });
     }
 }
 

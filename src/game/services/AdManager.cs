@@ -149,8 +149,17 @@ public static partial class AdManager
         yield return Wait.Seconds(waitTime);
         if (RemoteConfigManager.IsRemoteConfigReady())
             ShowBanner();
+        // Values that come in later may still bring review mode, which takes down a banner shown before them.
+        RemoteConfigManager.onRemoteConfigFetched -= OnRemoteValues;
+        RemoteConfigManager.onRemoteConfigFetched += OnRemoteValues;
+    }
+
+    static void OnRemoteValues()
+    {
+        if (SDKManager.reviewMode)
+            HideBanner();
         else
-            RemoteConfigManager.onRemoteConfigFetched += ShowBanner;
+            ShowBanner();
     }
 
     static bool IsNoFillNews(string variant, bool ready)

@@ -224,6 +224,17 @@ public sealed class AdManagerTests
         Assert.Equal((true, true), (SDKManager.reviewMode, icon.IsShown));
     }
 
+    [Fact]
+    public void A_banner_asked_for_as_the_remote_values_bring_review_mode_stays_hidden()
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("REVIEW_MODE", RunningApp.Version)));
+        app.RunUntil(() => GTSDK.initializationComplete);
+
+        AdManager.ShowBanner();
+
+        Assert.False(app.Settled().Screen.Shows("Placeholder banner"));
+    }
+
     [Theory]
     [InlineData("true", 1)]
     [InlineData("false", 5)]

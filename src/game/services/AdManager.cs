@@ -196,9 +196,6 @@ public static partial class AdManager
         /// <summary>The video asked of the SDK, which has not yet told how it ended.</summary>
         public UndecidedVideo? undecidedVideo;
 
-        /// <summary>Videos given up on, whose outcome the SDK may yet tell, and which no later caller may hear.</summary>
-        public int givenUpVideos;
-
         public Action<bool>? videoCallback;
         public Action? videoStartedCallback, interstitialAdCallback, adStarted, adFinished;
     }

@@ -144,6 +144,31 @@ public sealed class DashboardTests
     }
 
     [Fact]
+    public void A_rename_whose_reply_has_no_name_shows_the_one_sent_and_an_older_fetch_does_not_undo_it()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+        app.Network.Intercept("users/me", async (_, send) => await send() with { Body = "{}"u8.ToArray() });
+        // Read by the platform before the rename, and heard of after it.
+        app.Network.Intercept("Users/Me", async (_, send) =>
+        {
+            var reply = await send();
+            await Delay.RealSeconds(2);
+            return reply;
+        });
+        UserDataManager.RefreshData<User>();
+        app.Step();
+
+        app.Rename("Ada");
+        app.Run(1);
+        Assert.Equal("Ada", Name);
+        app.Run(1.5);
+        Assert.Equal("Ada", Name);
+        app.SettleRequests();
+        Assert.Equal("Ada", Name);
+    }
+
+    [Fact]
     public void A_rename_outlives_a_scene_reload()
     {
         using var app = Journeys.StartAsGuest();

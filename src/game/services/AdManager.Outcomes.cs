@@ -11,9 +11,9 @@ public static partial class AdManager
         if (Current.hearsSdk)
             return;
         Current.hearsSdk = true;
-        GTSDK.VideoSuccessEvent += OnVideoWatched;
-        GTSDK.VideoCancelEvent += () => EndVideo(rewarded: false);
-        GTSDK.VideoFailEvent += () => EndVideo(rewarded: false);
+        GTSDK.VideoSuccessEvent += () => EndVideo(rewarded: true, failed: false);
+        GTSDK.VideoCancelEvent += () => EndVideo(rewarded: false, failed: false);
+        GTSDK.VideoFailEvent += () => EndVideo(rewarded: false, failed: true);
         GTSDK.VideoDisplayEvent += OnVideoStarted;
         GTSDK.InterstitialDisplayEvent += StartAd;
         GTSDK.InterstitialCloseEvent += () => EndInterstitial(wasShown: true);
@@ -22,31 +22,34 @@ public static partial class AdManager
 
     static void OnVideoStarted()
     {
+        Current.undecidedVideo?.hasOpened = true;
         Take(ref Current.videoStartedCallback)?.Invoke();
         StartAd();
     }
 
-    static void OnVideoWatched()
+    static void EndVideo(bool rewarded, bool failed)
     {
-        if (Current.resetInterstitialInterval)
+        if (!IsOwnOutcome(failed))
+            return;
+        if (rewarded && Current.resetInterstitialInterval)
             ResetInterstitialTracking(Current.resetInterstitialQueue);
-        EndVideo(rewarded: true);
+        Decide(rewarded);
+        FinishAd();
     }
 
     /// <summary>
-    /// The SDK tells the outcomes in the order in which the videos were asked for, so while a video given up on has
-    /// not been told, the next outcome is its own, and its caller has already heard.
+    /// Whether the outcome that the SDK tells now is that of the video asked for last, rather than the late one of a
+    /// video given up on earlier. The SDK tells whether a video was watched only once its ad has closed, and that it
+    /// failed only when it never opened; so a success or cancel before the video has opened, or while it is still on
+    /// screen with the game paused under it, is not its own, and nor is a failure after it has opened.
     /// </summary>
-    static void EndVideo(bool rewarded)
+    static bool IsOwnOutcome(bool failed)
     {
-        if (Current.givenUpVideos > 0)
-        {
-            Current.givenUpVideos--;
-            Current.undecidedVideo?.isAfterLateNews = true;
-        }
-        else
-            Decide(rewarded);
-        FinishAd();
+        var isOwn = Current.undecidedVideo is { } video
+            && (failed ? !video.hasOpened : video.hasOpened && !RunningApp.Current.IsPaused);
+        if (!isOwn)
+            EngineLog.Info("A rewarded video's outcome came that is not the last video's, and is set aside.");
+        return isOwn;
     }
 
     static void Decide(bool rewarded)
@@ -90,12 +93,8 @@ public static partial class AdManager
         /// <summary>Real seconds of play with no ad over the game: more than the SDK waits for an unheard ad.</summary>
         const double LongestUnheard = 10;
 
-        /// <summary>
-        /// An outcome has been taken for that of a video given up on before this one. If this one is given up on as
-        /// well, that outcome may have been its own, and none more is held back: else, were an outcome lost for good,
-        /// every later video would be told the outcome of the one before it.
-        /// </summary>
-        public bool isAfterLateNews;
+        /// <summary>Its ad has opened, so that its outcome comes once the ad has closed.</summary>
+        public bool hasOpened;
 
         // The scheduler's object lives with the app, as the video does, and no ad pauses it.
         public void Watch() =>
@@ -104,8 +103,6 @@ public static partial class AdManager
         void GiveUp()
         {
             EngineLog.Warning("The rewarded video's outcome was lost: it counts as not watched.");
-            if (!isAfterLateNews)
-                Current.givenUpVideos++;
             Decide(rewarded: false);
             FinishAd();
         }

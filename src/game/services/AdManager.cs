@@ -149,8 +149,17 @@ public static partial class AdManager
         yield return Wait.Seconds(waitTime);
         if (RemoteConfigManager.IsRemoteConfigReady())
             ShowBanner();
+        // Values that come in later may still bring review mode, which takes down a banner shown before them.
+        RemoteConfigManager.onRemoteConfigFetched -= OnRemoteValues;
+        RemoteConfigManager.onRemoteConfigFetched += OnRemoteValues;
+    }
+
+    static void OnRemoteValues()
+    {
+        if (SDKManager.reviewMode)
+            HideBanner();
         else
-            RemoteConfigManager.onRemoteConfigFetched += ShowBanner;
+            ShowBanner();
     }
 
     static bool IsNoFillNews(string variant, bool ready)
@@ -186,9 +195,6 @@ public static partial class AdManager
 
         /// <summary>The video asked of the SDK, which has not yet told how it ended.</summary>
         public UndecidedVideo? undecidedVideo;
-
-        /// <summary>Videos given up on, whose outcome the SDK may yet tell, and which no later caller may hear.</summary>
-        public int givenUpVideos;
 
         public Action<bool>? videoCallback;
         public Action? videoStartedCallback, interstitialAdCallback, adStarted, adFinished;

@@ -10,11 +10,11 @@ public sealed class AndroidAdIcon : Behaviour
 
     public void Refresh() => icon.IsShown = SDKManager.reviewMode;
 
+    /// <summary>Listens even when remote configuration is ready, as its values may come in after that.</summary>
     protected override void OnFirstFrame()
     {
         Refresh();
-        if (!RemoteConfigManager.IsRemoteConfigReady())
-            RemoteConfigManager.onRemoteConfigFetched += Refresh;
+        RemoteConfigManager.onRemoteConfigFetched += Refresh;
     }
 
     protected override void OnDestroyed() => RemoteConfigManager.onRemoteConfigFetched -= Refresh;

@@ -13,7 +13,10 @@ public static class RemoteConfigManager
     static readonly AppLocal<bool> isFirebaseRemoteConfigReady = new();
     static readonly AppLocal<Action?> fetched = new();
 
-    /// <summary>Raised when remote configuration has started, and again at the start of every later level.</summary>
+    /// <summary>
+    /// Raised when remote configuration has started, again when its values come in after that, and again at the start
+    /// of every later level.
+    /// </summary>
     public static event Action? onRemoteConfigFetched
     {
         add => fetched.Value += value;
@@ -24,6 +27,9 @@ public static class RemoteConfigManager
 
     public static void Init()
     {
+        // The service starts before its first values have come, and those who wait for it mean to read them.
+        Service?.RemoteConfigLoadingSucceeded -= ValuesLoaded;
+        Service?.RemoteConfigLoadingSucceeded += ValuesLoaded;
         if (Service is { IsRemoteConfigInitialized: true })
             RemoteConfigFetched();
         else
@@ -62,6 +68,12 @@ public static class RemoteConfigManager
     {
         var (found, text) = GetRemoteParameter(key);
         return (found, T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : defaultValue);
+    }
+
+    static void ValuesLoaded(IReadOnlyDictionary<string, string> values)
+    {
+        if (IsRemoteConfigReady())
+            fetched.Value?.Invoke();
     }
 
     static void RemoteConfigFetched()

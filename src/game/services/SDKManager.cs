@@ -13,6 +13,7 @@ public sealed class SDKManager : Behaviour
 {
     const float FirstPlaySeconds = 120;
     const float BannerDelay = 1;
+    const string ReviewKey = "REVIEW_MODE";
 
     static readonly AppLocal<SDKManager?> latest = new();
     static readonly AppLocal<bool> firstPlay = new();
@@ -24,7 +25,11 @@ public sealed class SDKManager : Behaviour
     public static bool isFirstPlay => firstPlay.Value;
 
     /// <summary>This version is being reviewed by a store, so it shows no ads.</summary>
-    public static bool reviewMode => underReview.Value;
+    /// <remarks>
+    /// Read from the remote values as they stand, so that whoever acts on their arrival sees it at once, and not only
+    /// after the next pass of the check.
+    /// </remarks>
+    public static bool reviewMode => ReviewedNow() ?? underReview.Value;
 
     /// <summary>Counts levels started, not launches.</summary>
     public static int timesPlayed
@@ -83,17 +88,26 @@ public sealed class SDKManager : Behaviour
     {
         if (!IsAlive)
             return;
-        var (found, value) = RemoteConfigManager.GetParameter("REVIEW_MODE", "");
+        var (found, value) = RemoteConfigManager.GetParameter(ReviewKey, "");
         if (!found)
         {
             CInvoker.InvokeDelayed(SetRemoteParameters, 1, "");
             return;
         }
 
-        if (Version.TryParse(value, out var reviewed) && Version.TryParse(RunningApp.Version, out var own))
-            underReview.Value = own >= reviewed;
+        if (UnderReview(value) is { } reviewed)
+            underReview.Value = reviewed;
         EngineLog.Info($"Review mode: {value}");
     }
+
+    /// <summary>Nothing where the remote values have no say, or a value that is no version.</summary>
+    static bool? ReviewedNow() =>
+        RemoteConfigManager.GetParameter(ReviewKey, "") is (true, var value) ? UnderReview(value) : null;
+
+    static bool? UnderReview(string published) =>
+        Version.TryParse(published, out var reviewed) && Version.TryParse(RunningApp.Version, out var own)
+            ? own >= reviewed
+            : null;
 
     static IEnumerable<Wait> CountGameTime()
     {

@@ -150,13 +150,16 @@ public sealed class AdManagerTests
     }
 
     [Theory]
-    [InlineData("before the next video shows")]
-    [InlineData("while the next video plays")]
-    [InlineData("never")]
-    public void An_outcome_told_after_its_video_was_given_up_reaches_no_later_caller(string toldLate)
+    [InlineData("before the next video shows", false)]
+    [InlineData("while the next video plays", false)]
+    [InlineData("never", false)]
+    [InlineData("never", true)]
+    public void An_outcome_told_after_its_video_was_given_up_reaches_no_later_caller(string toldLate, bool watchesNext)
     {
-        using var app = TestApp.Start(ServicesAlone).Settled();
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("RESET_INTERSTITIAL_INTERVAL", "true"))).Settled();
         List<string> outcomes = [];
+        var finished = 0;
+        AdManager.adFinished = () => finished++;
         AdManager.ShowRewarded(Double, watched => outcomes.Add($"first {watched}"));
         app.Step(2);
         var sdk = Scene.Find<IronSourceProvider>()!;
@@ -173,13 +176,18 @@ public sealed class AdManagerTests
         app.RunUntil(() => app.Screen.CanTap("Close"));
         if (toldLate == "while the next video plays")
             TellSuccess(sdk);
-        app.CloseAd();
+        Assert.Equal((1, false), (finished, app.Logged("Resetting Interstitial")));
+        if (watchesNext)
+            app.WatchVideo();
+        else
+            app.CloseAd();
         app.RunUntil(() => outcomes.Count > 1, within: 11);
         app.Run(2);
         AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"third {watched}"));
         app.WatchVideo();
 
-        Assert.Equal(["first False", "second False", "third True"], outcomes);
+        Assert.Equal(["first False", $"second {watchesNext}", "third True"], outcomes);
+        Assert.Equal(3, finished);
     }
 
     /// <summary>Has the SDK tell at last that the video it was asked for earlier earned its reward.</summary>
@@ -211,6 +219,28 @@ public sealed class AdManagerTests
         Assert.Equal(!isOn, app.Screen.Shows("Placeholder banner"));
         Assert.Equal(!isOn, AdManager.IsRewardedAvailable(Double));
         Assert.Equal(!isOn, RequestInterstitial(app));
+    }
+
+    [Fact]
+    public void The_review_icon_of_the_first_scene_shows_although_remote_values_arrive_after_it_has_looked()
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("REVIEW_MODE", RunningApp.Version)));
+        var icon = new SceneObject("Icon");
+        new SceneObject("Switch").Add(new AndroidAdIcon { icon = icon });
+        app.Settled();
+
+        Assert.Equal((true, true), (SDKManager.reviewMode, icon.IsShown));
+    }
+
+    [Fact]
+    public void A_banner_asked_for_as_the_remote_values_bring_review_mode_stays_hidden()
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote(("REVIEW_MODE", RunningApp.Version)));
+        app.RunUntil(() => GTSDK.initializationComplete);
+
+        AdManager.ShowBanner();
+
+        Assert.False(app.Settled().Screen.Shows("Placeholder banner"));
     }
 
     [Theory]

@@ -169,6 +169,21 @@ public sealed partial class ProviderSignInTests : IDisposable
     }
 
     [Fact]
+    public void A_sign_in_replaced_while_the_platform_answers_opens_no_page()
+    {
+        app.Network.Slow("auth/register", 10);
+        PlayerAPI.LoginAuth(Provider("Skyway"), "register");
+
+        VisitPage("Nimbus");
+        var page = browser.Opened;
+        app.Run(10);
+        app.SettleRequests();
+
+        Assert.Single(app.ServedTo("POST auth/register"));
+        Assert.Equal(page, browser.Opened);
+    }
+
+    [Fact]
     public void A_links_values_cannot_add_pairs_to_the_toolkits_request()
     {
         VisitPage("Nimbus");

@@ -1,9 +1,12 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using OrvexSDK;
 using OrvexSDK.UI;
 using OrvexSDK.WebRequests;
+using Windfall.Engine.Web;
 using Windfall.Harness.Flight;
 using Windfall.Rewards.Core.Data;
+using Windfall.Rewards.Core.Json;
 using Windfall.Rewards.Core.Links;
 using Windfall.StandIns.Browsing;
 
@@ -144,6 +147,31 @@ public sealed class DashboardTests
     }
 
     [Fact]
+    public void A_rename_whose_reply_has_no_name_shows_the_one_sent_and_an_older_fetch_does_not_undo_it()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.OpenDashboard();
+        app.Network.Intercept("users/me", async (_, send) => await send() with { Body = "{}"u8.ToArray() });
+        // Read by the platform before the rename, and heard of after it.
+        app.Network.Intercept("Users/Me", async (_, send) =>
+        {
+            var reply = await send();
+            await Delay.RealSeconds(2);
+            return reply;
+        });
+        UserDataManager.RefreshData<User>();
+        app.Step();
+
+        app.Rename("Ada");
+        app.Run(1);
+        Assert.Equal("Ada", Name);
+        app.Run(1.5);
+        Assert.Equal("Ada", Name);
+        app.SettleRequests();
+        Assert.Equal("Ada", Name);
+    }
+
+    [Fact]
     public void A_rename_outlives_a_scene_reload()
     {
         using var app = Journeys.StartAsGuest();
@@ -210,5 +238,36 @@ public sealed class DashboardTests
             DesktopBrowser.Current.Opened,
             link => Assert.EndsWith("id=com.example.comet_kitten", link),
             link => Assert.EndsWith("pages/dashboard", link));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_featured_game_card_gone_before_its_reply_does_nothing_with_it(bool succeeds)
+    {
+        using var app = Journeys.StartAsGuest();
+        var picture = "";
+        app.Network.Intercept("cross-promo/", async (_, send) =>
+        {
+            var reply = succeeds ? await send() : new WebReply(500, []);
+            if (JsonText.TryParse(Encoding.UTF8.GetString(reply.Body)) is JsonObject card && card.Text("url") is { } url)
+            {
+                // An address of the card's own, which no house ad shares.
+                card["url"] = picture = url + "?card";
+                reply = reply with { Body = Encoding.UTF8.GetBytes(card.ToJsonString()) };
+            }
+
+            // The scene goes while the platform answers.
+            Scene.Find<OrvexUICrossPromo>(includeHidden: true)!.Owner.Destroy();
+            await Delay.NextFrame();
+            return reply;
+        });
+
+        app.OpenDashboard("Player");
+        app.Run(12);
+
+        Assert.Equal(succeeds, picture != "");
+        Assert.False(app.Logged("Cross Promo failed"));
+        Assert.DoesNotContain(app.Network.Requests, request => picture != "" && request.Url == picture);
     }
 }

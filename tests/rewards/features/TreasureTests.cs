@@ -162,6 +162,57 @@ public sealed class TreasureTests
     }
 
     [Fact]
+    public void A_press_left_waiting_when_the_screen_was_closed_does_not_open_the_next_chest_by_itself()
+    {
+        using var app = Journeys.StartAsGuest();
+        app.WinChest();
+        app.SettleRequests();
+        app.Network.Intercept("treasure", async (_, send) =>
+        {
+            await Delay.RealSeconds(2);
+            return await send();
+        });
+        app.FindChest();
+        app.TapThrough("OPEN");
+        app.Screen.TapWhenReady("Treasure Found Panel/Close");
+
+        app.FindChest();
+        app.Run(5);
+
+        Assert.Equal(
+            (true, false, false),
+            (OrvexUITreasureFound.instance!.panel.IsShown, Carousel.panel.IsShown,
+                OrvexUINoTreasure.instance!.panel.IsShown));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tries_of_a_closed_opening_stop_and_leave_the_next_opening_its_own_claim(bool reopens)
+    {
+        using var app = Journeys.StartAsGuest();
+        app.WinChest();
+        app.SettleRequests();
+        var attempts = 0;
+        app.Network.Intercept("treasure", (_, send) =>
+            ++attempts > 1 && reopens ? send() : Task.FromResult(new WebReply(500, [])));
+        app.FindChest();
+        app.Screen.TapWhenReady("Treasure Found Panel/Close");
+
+        if (reopens)
+            app.FindChest();
+        app.Run(8);
+
+        Assert.Equal(reopens ? 2 : 1, attempts);
+        Assert.False(app.Screen.Shows("An error occured!"));
+        if (reopens)
+        {
+            app.TapThrough("OPEN");
+            app.Screen.WaitFor("50 VLT");
+        }
+    }
+
+    [Fact]
     public void Each_opening_of_the_carousel_starts_fresh_and_an_empty_one_closes_at_the_first_press()
     {
         using var app = Journeys.StartAsGuest();

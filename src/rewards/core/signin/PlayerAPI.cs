@@ -96,9 +96,10 @@ public static partial class PlayerAPI
     public static void LoginAuth(AuthObject authData, string route)
     {
         state.Value.LastAuth = authData;
+        var begun = ++state.Value.SignInsBegun;
         var signIn = AwaitSignIn(authData);
         if (authData.authUrl.Contains(OrvexSettings.baseUrl, StringComparison.Ordinal))
-            OpenPlatformPage(authData, route, signIn).Forget();
+            OpenPlatformPage(authData, route, signIn, begun).Forget();
         else
             OpenPage(authData.getAuthURL().Replace(" ", "%20", StringComparison.Ordinal), signIn);
     }
@@ -132,7 +133,8 @@ public static partial class PlayerAPI
     static void OpenPage(string url, PendingSignIn? signIn) =>
         Devices.Get<IBrowser>().Open(url, closed: () => signIn?.Return.Lapse("its page was closed"));
 
-    static async Task OpenPlatformPage(AuthObject authData, string route, PendingSignIn? signIn)
+    /// <param name="begun">Which of the process's sign-ins this is: only the last one begun may open its page.</param>
+    static async Task OpenPlatformPage(AuthObject authData, string route, PendingSignIn? signIn, int begun)
     {
         var body = new JsonObject
         {
@@ -141,6 +143,9 @@ public static partial class PlayerAPI
             ["redirect"] = authData.ReturnLink,
         };
         var (success, reply) = await RequestHandler.DoPost("auth/" + route, body, 5).OrFailure();
+        // A sign-in begun meanwhile has replaced this one, whose return nobody awaits any more.
+        if (begun != state.Value.SignInsBegun)
+            return;
         if (success && reply.Text("url") is { } url)
             OpenPage(url, signIn);
         else
@@ -166,7 +171,7 @@ public static partial class PlayerAPI
     {
         public PendingSignIn? SignIn;
         public bool IsLoggedIn, setListener;
-        public int StepsInFlight;
+        public int StepsInFlight, SignInsBegun;
         public User? User;
         public AuthObject? LastAuth;
         public Action? LoggedIn, Failed;

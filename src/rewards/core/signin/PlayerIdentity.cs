@@ -47,14 +47,34 @@ public static class PlayerIdentity
     public static bool HasGoneBy(string? name) => Current.Names.Contains(name ?? "");
 
     /// <summary>
-    /// The platform has answered a rename with the name that it now holds, which may not be the one asked for: it is
-    /// shown at once, before the user is fetched again, and every later record of the user has the last word.
+    /// The platform has taken a rename, and holds this name now as far as its reply tells, which may not be the one
+    /// asked for: it is shown at once, and the user is fetched again. Until that fetch has answered, a record of the
+    /// user asked for before the rename keeps the name from going back; from then on every record has the last word.
     /// </summary>
     public static void Renamed(string name)
     {
         var current = Current;
+        var rename = current.Rename = new(name);
         current.Names.Add(name);
         Set(current, name, current.Avatar);
+        UserDataManager.RefreshData<User>(onRefreshed: (success, user) =>
+        {
+            if (success)
+                Settle(rename, user);
+            else
+                UserDataManager.RefreshData<User>(new User().GetRateLimit(), (_, later) => Settle(rename, later));
+        });
+    }
+
+    /// <summary>The fetch that followed a rename has answered, with the user or with nothing.</summary>
+    static void Settle(Rename rename, User? user)
+    {
+        var current = Current;
+        if (current.Rename != rename)
+            return;
+        current.Rename = null;
+        if (user is { id: not "" } && user.id == current.AccountId)
+            OnUser(user);
     }
 
     static void OnUser(User user)
@@ -66,14 +86,14 @@ public static class PlayerIdentity
         {
             // Another account: nothing that was shown of the one before it is true of this one.
             var isSwitch = current.AccountId != "";
-            (current.AccountId, current.Avatar) = (user.id, null);
+            (current.AccountId, current.Avatar, current.Rename) = (user.id, null, null);
             current.Names.Clear();
             FetchAvatarOfNewAccount();
             if (isSwitch)
                 UserDataManager.RefreshChanged<AvatarGetUser>();
         }
         current.Names.Add(user.name);
-        Set(current, user.name, current.Avatar);
+        Set(current, current.Rename?.Name ?? user.name, current.Avatar);
     }
 
     static void OnAvatar(AvatarGetCurrent avatar) => Set(Current, Current.Name, Worn(avatar));
@@ -108,5 +128,14 @@ public static class PlayerIdentity
         public string? AvatarAccountId;
         public AvatarGetCurrent? Avatar;
         public int Version;
+
+        /// <summary>The rename whose following fetch has not answered yet.</summary>
+        public Rename? Rename;
+    }
+
+    /// <summary>A rename that the platform has taken. Each is its own, though two may ask for the same name.</summary>
+    sealed class Rename(string name)
+    {
+        public string Name => name;
     }
 }

@@ -39,8 +39,10 @@ public sealed class OrvexUICrossPromo : Behaviour
     {
         if (OrvexSettings.reviewMode)
             return;
-        var (success, reply) = await RequestHandler.DoGet(
-            "cross-promo/" + Uri.EscapeDataString(crossPromoID), RepeatWindow, isConnectionCheck: true);
+        // A card gone meanwhile, with its scene, neither complains nor fetches its picture.
+        var path = "cross-promo/" + Uri.EscapeDataString(crossPromoID);
+        var (success, reply) =
+            await RequestHandler.DoGet(path, RepeatWindow, isConnectionCheck: true).WhileAlive(this);
         if (!success)
         {
             EngineLog.Error("Cross Promo failed with id " + crossPromoID);

@@ -50,11 +50,9 @@ public sealed class OrvexUIPlayerUI : ServerDataListener<User>
         if (!success)
             return false;
 
-        // The platform may have trimmed, cut or kept the name. Every view shows the one that it holds, at once when
-        // the reply says which, and else once the user has been fetched again.
-        if (HeldName(reply) is { } held)
-            PlayerIdentity.Renamed(held);
-        UserDataManager.RefreshChanged<User>();
+        // The platform may have trimmed, cut or kept the name. Every view shows the one that its reply says it holds,
+        // or else the one sent, until the user fetched again says which.
+        PlayerIdentity.Renamed(HeldName(reply) ?? name);
         return true;
     }
 

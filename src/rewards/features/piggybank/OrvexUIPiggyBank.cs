@@ -82,15 +82,18 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
     void OnPiggyBankReady()
     {
         breaker.onReady -= OnPiggyBankReady;
-        UserDataManager.Post<ClaimPiggyBank>(OnClaimAnswered, updateDefaults: true);
+        var opening = showing;
+        UserDataManager.Post<ClaimPiggyBank>(
+            (success, reply) => OnClaimAnswered(opening, success, reply), updateDefaults: true);
     }
 
-    void OnClaimAnswered(bool success, JsonNode reply)
+    /// <summary>What the player won is theirs even if they have left the opening that claimed it meanwhile.</summary>
+    void OnClaimAnswered(Showing? opening, bool success, JsonNode reply)
     {
+        var stillOpen = opening is { IsOver: false };
         if (!success || reply is not JsonObject)
         {
-            // A screen gone with its scene leaves the next one's messages alone.
-            if (IsAlive)
+            if (stillOpen)
             {
                 Hide(true);
                 OrvexUIMessage.ShowError(reply);
@@ -100,8 +103,7 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
         }
 
         var reward = RecordMapper.Read<PiggyBankReward>(reply);
-        // The player may have left the screen while the platform was answering.
-        if (breaker is { IsRunning: true, setReady: true })
+        if (stillOpen && breaker is { IsRunning: true, setReady: true })
             Burst(reward);
         TrackClaim(reward);
         UserDataManager.RefreshData<PiggyBankGet>(onRefreshed: (_, bank) => QueueReminder(bank?.canClaimAfter ?? 0));

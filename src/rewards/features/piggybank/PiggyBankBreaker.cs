@@ -131,7 +131,8 @@ public sealed class PiggyBankBreaker : Behaviour
     IEnumerable<Wait> Explode()
     {
         pigAnim.Enabled = false;
-        this.After(RaySecondsAfterBurst, HideRays);
+        // A routine, so that mending the piggy for its next opening calls it off.
+        Run(HideRaysLater());
         restingPlace = Owner.LocalPosition;
         var (elapsed, share) = (0f, 0f);
         while (share < 1)
@@ -149,6 +150,12 @@ public sealed class PiggyBankBreaker : Behaviour
             }
             yield return Wait.NextFrame;
         }
+    }
+
+    IEnumerable<Wait> HideRaysLater()
+    {
+        yield return Wait.RealSeconds(RaySecondsAfterBurst);
+        HideRays();
     }
 
     void HideRays()

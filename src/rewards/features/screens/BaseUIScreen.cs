@@ -17,12 +17,16 @@ public abstract class BaseUIScreen : Behaviour
 
     protected Animator? anim;
 
+    /// <summary>The opening under way, if the screen is open.</summary>
+    public Showing? showing { get; private set; }
+
     public double timeElapsedSinceOpen => Clock.Time - lastOpenTime;
 
     public virtual void Show(bool instant)
     {
         if (hideIfOnboarding && onBoardingManager.isOnboarding)
             return;
+        showing = new(this);
         if (instant || anim is null)
             panel.IsShown = true;
         else
@@ -33,6 +37,7 @@ public abstract class BaseUIScreen : Behaviour
 
     public virtual void Hide(bool instant)
     {
+        showing = null;
         if (instant || anim is null)
             panel.IsShown = false;
         else

@@ -9,8 +9,6 @@ public sealed class OrvexUITreasureFound : BaseUIScreen
 
     public required Button getRewardsButton;
 
-    int retries;
-
     public static OrvexUITreasureFound? instance => SceneInstance<OrvexUITreasureFound>.Value;
 
     /// <summary>Nothing until the claim has succeeded.</summary>
@@ -23,9 +21,12 @@ public sealed class OrvexUITreasureFound : BaseUIScreen
     public override void Show(bool instant)
     {
         getRewardsButton.Interactable = true;
-        GetRewards().Forget();
-        ShowAnim();
         base.Show(instant);
+        // The base plays the opening itself, unless it opens at once.
+        if (instant || anim is null)
+            ShowAnim();
+        if (showing is { } opening)
+            GetRewards(opening).Forget();
     }
 
     protected override void ShowAnim()
@@ -41,34 +42,38 @@ public sealed class OrvexUITreasureFound : BaseUIScreen
         base.OnCreated();
     }
 
-    async Task GetRewards()
+    /// <summary>Claims the chest for one opening, whose tries and replies end with it.</summary>
+    async Task GetRewards(Showing opening, int retries = 0)
     {
         lastRewards = null;
         lastRewards = TreasureSettings.instance is { } settings
-            ? await settings.ClaimTreasureChest().WhileAlive(this)
+            ? await opening.While(settings.ClaimTreasureChest())
             : null;
-        if (!isReady && retries++ < MostRetries)
+        if (isReady)
+            return;
+        if (retries < MostRetries)
         {
-            this.After(RetrySeconds, () => GetRewards().Forget());
+            opening.After(RetrySeconds, () => GetRewards(opening, retries + 1).Forget());
             return;
         }
 
-        retries = 0;
-        if (isReady)
-            return;
         Hide(true);
         OrvexUIMessage.ShowError(null);
     }
 
     void OnClickGetRewards()
     {
-        // A press that had to wait ends with the screen.
-        if (!panel.IsShown)
-            return;
+        if (showing is { } opening)
+            Open(opening);
+    }
+
+    void Open(Showing opening)
+    {
         getRewardsButton.Interactable = false;
         if (lastRewards is not { } rewards)
         {
-            this.After(RecheckSeconds, OnClickGetRewards);
+            // A press that has to wait ends with the opening it was made in.
+            opening.After(RecheckSeconds, () => Open(opening));
             return;
         }
 

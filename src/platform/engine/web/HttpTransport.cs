@@ -1,4 +1,5 @@
 using System.Buffers;
+using static System.FormattableString;
 
 namespace Windfall.Engine.Web;
 
@@ -60,8 +61,13 @@ public sealed class HttpTransport : IWebTransport
             HttpResponseMessage response;
             using (var message = Compose(hop))
                 response = await Client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
-            if (!request.FollowsRedirects || redirects == MostRedirects || Redirect.Of(hop, response) is not { } next)
+            if (!request.FollowsRedirects || Redirect.Of(hop, response) is not { } next)
                 return response;
+            if (redirects == MostRedirects)
+            {
+                EngineLog.Warning(Invariant($"A redirect was not followed after {MostRedirects} others, as it may never end."));
+                return response;
+            }
             response.Dispose();
             hop = next;
         }

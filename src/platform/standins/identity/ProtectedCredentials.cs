@@ -88,9 +88,10 @@ public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentia
         {
             return protector.Value.Protect(JsonSerializer.SerializeToUtf8Bytes(secrets));
         }
-        catch (CryptographicException error)
+        catch (Exception error) when (error is CryptographicException or ArgumentOutOfRangeException)
         {
-            // The key could not be stored or read, which to the saver is a write like any other that failed.
+            // The key could not be stored or read, or its lifetime would end past the calendar's end: to the saver
+            // that is a write like any other that failed.
             throw new IOException(error.Message, error);
         }
     }

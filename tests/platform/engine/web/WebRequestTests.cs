@@ -81,5 +81,17 @@ public sealed class WebRequestTests : IDisposable
         };
     }
 
+    [Fact]
+    public void A_redirect_that_never_ends_is_given_up_and_said()
+    {
+        using var server = new LoopbackServer((heard, stream) =>
+            LoopbackServer.Reply(stream, "302 Found", headers: "Location: /again\r\n"));
+
+        var reply = app.Await(new WebRequest(HttpMethod.Get, server.Url + "/go").Send(TestContext.Current.CancellationToken));
+
+        Assert.Equal((302, 11), (reply.Status, server.Heard.Count));
+        Assert.True(app.Logged("was not followed after"));
+    }
+
     static Task Land(HeardRequest heard, Stream stream) => LoopbackServer.Reply(stream, "200 OK", "landed");
 }

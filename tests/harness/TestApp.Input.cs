@@ -25,7 +25,7 @@ public sealed partial class TestApp
         Release();
     }
 
-    public void TurnWheel(float notches) => Feed(input => input.TurnWheel(notches));
+    public void TurnWheel(float notches, float across = 0) => Feed(input => input.TurnWheel(notches, across));
 
     public void Strike(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
         Feed(input => input.Strike(key, modifiers));

@@ -39,8 +39,8 @@ static class InputCheck
     {
         protected override void OnFrame()
         {
-            if (Finger.Wheel != 0)
-                Console.WriteLine(Finger.Wheel > 0 ? "wheel away" : "wheel towards");
+            if (Finger.Wheel.Y != 0)
+                Console.WriteLine(Finger.Wheel.Y > 0 ? "wheel away" : "wheel towards");
         }
 
         protected override void OnPauseChanged(bool isPaused) =>

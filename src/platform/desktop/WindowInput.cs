@@ -25,7 +25,7 @@ sealed class WindowInput(GlSurface surface, InputQueue queue)
                 LetGo();
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                queue.TurnWheel(happening.wheel.y);
+                queue.TurnWheel(happening.wheel.y, happening.wheel.x);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 Strike(happening.key);

@@ -79,12 +79,22 @@ public static class LongLists
         {
             const int Notches = 6;
             app.BringNear(list, list.Count - 1);
-            app.MoveTo(list.Owner.GetAbove<ScrollView>()!.ScreenBounds.Centre);
+            var view = list.Owner.GetAbove<ScrollView>()!;
+            app.MoveTo(view.ScreenBounds.Centre);
             for (var notch = 0; notch < Notches; notch++)
             {
-                app.TurnWheel(-1);
+                app.TurnWheelOnwards(view);
                 app.Run(0.2);
             }
+        }
+
+        /// <summary>Turns the wheel by a notch towards the view's end: down the page, or right for a sideways strip.</summary>
+        public void TurnWheelOnwards(ScrollView view)
+        {
+            if (view.IsHorizontal)
+                app.TurnWheel(0, across: 1);
+            else
+                app.TurnWheel(-1);
         }
 
         /// <summary>

@@ -42,7 +42,7 @@ public sealed class LongListTests
         app.MoveTo(view.ScreenBounds.Centre);
         for (var notch = 0; notch < MostNotches && !IsInView(list, view, last); notch++)
         {
-            app.TurnWheel(-1);
+            app.TurnWheelOnwards(view);
             app.Run(0.2);
         }
 

@@ -12,8 +12,8 @@ public static class Finger
 
     public static bool WentUp => Queue.WentUp;
 
-    /// <summary>Notches that the mouse wheel turned away from the player.</summary>
-    public static float Wheel => Queue.WheelTurn;
+    /// <summary>Notches that the mouse wheel turned: up is away from the player, and right is a turn to the right.</summary>
+    public static Vector2 Wheel => Queue.WheelTurn;
 
     static InputQueue Queue => RunningApp.Current.Input;
 }

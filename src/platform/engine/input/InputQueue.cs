@@ -17,7 +17,7 @@ public sealed class InputQueue
 
     internal bool WentUp { get; private set; }
 
-    internal float WheelTurn { get; private set; }
+    internal Vector2 WheelTurn { get; private set; }
 
     internal List<KeyStroke> Strokes { get; } = [];
 
@@ -27,8 +27,9 @@ public sealed class InputQueue
 
     public void Release(Vector2 point) => entries.Enqueue(new(Kind.Release, point));
 
-    /// <summary>Positive is away from the player.</summary>
-    public void TurnWheel(float notches) => entries.Enqueue(new(Kind.Wheel, new(0, notches)));
+    /// <param name="notches">Positive is away from the player.</param>
+    /// <param name="across">Notches of a sideways wheel or a tilt: positive is to the right.</param>
+    public void TurnWheel(float notches, float across = 0) => entries.Enqueue(new(Kind.Wheel, new(across, notches)));
 
     public void Strike(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
         entries.Enqueue(new(Kind.Stroke, default, new(key, modifiers, null)));
@@ -37,7 +38,7 @@ public sealed class InputQueue
 
     internal void BeginFrame()
     {
-        (WentDown, WentUp, WheelTurn) = (false, false, 0);
+        (WentDown, WentUp, WheelTurn) = (false, false, Vector2.Zero);
         Strokes.Clear();
         while (!WentDown && !WentUp && entries.TryPeek(out var entry))
         {
@@ -65,7 +66,7 @@ public sealed class InputQueue
                 (Position, WentUp, IsHeld) = (entry.Point, IsHeld, false);
                 break;
             case Kind.Wheel:
-                WheelTurn += entry.Point.Y;
+                WheelTurn += entry.Point;
                 break;
             case Kind.Stroke:
                 Strokes.Add(entry.Stroke);

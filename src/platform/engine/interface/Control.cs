@@ -28,8 +28,9 @@ public abstract class Control : Element
     {
     }
 
+    /// <param name="turn">Notches along one axis only, as <see cref="Finger.Wheel"/> gives them.</param>
     /// <returns>Whether the control used the wheel's turn.</returns>
-    protected internal virtual bool OnWheel(float notches) => false;
+    protected internal virtual bool OnWheel(Vector2 turn) => false;
 
     protected virtual void OnStateChanged()
     {

@@ -19,11 +19,12 @@ sealed class PointerState
 
         var last = position;
         position = Finger.Position;
-        var isStill = position == last && !Finger.WentDown && !Finger.WentUp && Finger.Wheel == 0;
+        var isStill = position == last && !Finger.WentDown && !Finger.WentUp && Finger.Wheel == Vector2.Zero;
         if (isStill && hovered is null or { Owner.IsActive: true })
             return;
 
-        var control = ControlOf(composition.Refresh().Hit(position));
+        var hit = composition.Refresh().Hit(position);
+        var control = ControlOf(hit);
         Hover(isDragging ? null : control);
         if (Finger.WentDown)
             Press(control);
@@ -31,8 +32,10 @@ sealed class PointerState
             Drag(last);
         if (Finger.WentUp)
             Release(control);
-        if (Finger.Wheel != 0)
-            Scroll(control, Finger.Wheel);
+        if (Finger.Wheel.Y != 0)
+            Scroll(hit, Finger.Wheel with { X = 0 });
+        if (Finger.Wheel.X != 0)
+            Scroll(hit, Finger.Wheel with { Y = 0 });
     }
 
     static Control? ControlOf(Placed? hit) =>
@@ -42,10 +45,31 @@ sealed class PointerState
 
     static Control? Above(Control control) => control.Owner.Parent?.GetAbove<Control>();
 
-    static void Scroll(Control? control, float notches)
+    /// <summary>Offers the turn to each control from the one under the pointer outwards, until one uses it.</summary>
+    /// <remarks>
+    /// Whatever lies under the pointer, a plain element too, belongs to the views around it; only a group that
+    /// disables them, or the pause, keeps a control from the wheel.
+    /// </remarks>
+    void Scroll(Placed? hit, Vector2 turn)
     {
-        while (control is not null && !(control.Interactable && control.OnWheel(notches)))
-            control = Above(control);
+        if (hit is not { Element.Owner: var owner } || !(owner.IsPersistent || !RunningApp.Current.IsPaused))
+            return;
+        for (var control = owner.GetAbove<Control>(); control is not null; control = Above(control))
+        {
+            if (control.Interactable && IsReachable(control) && control.OnWheel(turn))
+                return;
+        }
+    }
+
+    bool IsReachable(Control control)
+    {
+        foreach (ref readonly var placed in composition.Elements)
+        {
+            if (placed.Element == control)
+                return placed.Interactable;
+        }
+
+        return false;
     }
 
     void FollowKeys()

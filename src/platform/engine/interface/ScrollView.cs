@@ -53,11 +53,16 @@ public sealed class ScrollView : Control
         dragged += step;
     }
 
-    protected internal override bool OnWheel(float notches)
+    protected internal override bool OnWheel(Vector2 turn)
     {
+        // A turn the view cannot follow, across it or past its end, is left to the views around it.
+        var step = (IsHorizontal ? turn.X : -turn.Y) * WheelStep;
+        var before = Position;
+        Position += step;
+        if (Position == before)
+            return false;
         speed = 0;
-        Position -= notches * WheelStep;
-        return Range > 0;
+        return true;
     }
 
     protected internal override void OnFrame()

@@ -71,6 +71,49 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_moves_the_innermost_list_under_the_pointer_that_can_go_its_way()
+    {
+        var list = canvas.Box().Tall(600).List(gap: 40);
+        var view = list.Owner.GetAbove<ScrollView>()!;
+        var strip = list.Strip(120);
+        for (var i = 0; i < 20; i++)
+        {
+            strip.Card().Sized(200, 100);
+            var row = list.Card().Tall(100).AsRow(gap: 10);
+            row.Picture(standBy: Icons.Star).Sized(80);
+            row.Text($"Row {i}");
+        }
+
+        app.Step();
+        var across = strip.Owner.GetAbove<ScrollView>()!;
+        var (first, second) = (Bounds(list, 1), Bounds(list, 2));
+        Vector2[] points =
+        [
+            first.Centre, first.Min + new Vector2(50, 50), second.Centre with { X = second.Max.X - 5 },
+            new(first.Centre.X, (first.Min.Y + second.Max.Y) / 2), Bounds(strip, 0).Centre, across.ScreenBounds.Centre,
+        ];
+        foreach (var point in points)
+        {
+            app.MoveTo(point);
+            app.TurnWheel(-1);
+            Assert.True(view.Position > 0, $"The wheel at {point} left the list where it was.");
+            app.TurnWheel(1);
+        }
+
+        Assert.Equal((0, 0), (view.Position, across.Position));
+        app.MoveTo(across.ScreenBounds.Centre);
+        app.TurnWheel(0, across: -1);
+        Assert.Equal(0, across.Position);
+        app.TurnWheel(0, across: 2);
+        var moved = across.Position;
+        Assert.Equal(0, view.Position);
+        Assert.InRange(moved, 1, across.Range);
+        app.MoveTo(first.Centre);
+        app.TurnWheel(0, across: 1);
+        Assert.Equal((0, moved), (view.Position, across.Position));
+    }
+
+    [Fact]
     public void A_field_edits_selects_pastes_and_submits()
     {
         var field = canvas.Field("Name");
@@ -141,4 +184,6 @@ public sealed class ControlTests : IDisposable
 
     ChunkyButton AddButton(Element parent, string caption) =>
         parent.Button(caption, Theme.Go, () => heard.Add(caption));
+
+    static Rect Bounds(Element parent, int index) => parent.Owner.Children[index].Require<Element>().ScreenBounds;
 }

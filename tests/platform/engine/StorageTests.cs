@@ -1,6 +1,9 @@
 using System.Text;
 using System.Text.Json;
+using Windfall.Device;
+using Windfall.Device.Identity;
 using Windfall.Harness.Soak;
+using Windfall.StandIns.Identity;
 
 namespace Windfall.Tests.Platform.Engine;
 
@@ -263,21 +266,55 @@ public sealed class StorageTests
         Assert.True(File.Exists(app.PathOf(Preferences.FileName + ".damaged")));
     }
 
-    [Fact]
-    public void A_previous_copy_that_cannot_be_read_is_set_aside_rather_than_saved_over()
+    [Theory]
+    [InlineData("", 2)]
+    [InlineData(".previous", 1)]
+    public void A_file_in_use_by_another_process_is_read_and_never_set_aside(string copy, int coins)
     {
-        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows does not rename a file that is open.");
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows keeps others from a file that is open.");
         using var app = SavedTwiceAndQuit();
-        File.Delete(app.PathOf(Preferences.FileName));
-        using (File.Open(app.PathOf(Preferences.FileName + ".previous"), FileMode.Open, FileAccess.Read, FileShare.None))
+        if (copy != "")
+            File.Delete(app.PathOf(Preferences.FileName));
+        using (File.Open(app.PathOf(Preferences.FileName + copy), FileMode.Open, FileAccess.Read, FileShare.None))
             app.Restart();
 
-        Preferences.SetInt("level", 1);
-        app.Restart();
-        Preferences.SetInt("level", 2);
-        app.Quit();
+        Assert.Equal(coins, Preferences.GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(app.Folder, Preferences.FileName + ".damaged*"));
+    }
 
-        Assert.Contains("\"coins\": 1", File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
+    /// <summary>Damage that a folder the game cannot write to at start keeps in place, as its main and previous copy.</summary>
+    public static TheoryData<string?, string?> Unrepaired => new()
+    {
+        { "damaged", null },
+        { "damaged", "{\"coins\": 1}" },
+        { null, "damaged" },
+        { "damaged", "older" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unrepaired))]
+    public void Damage_that_could_not_be_set_aside_at_start_is_set_aside_before_anything_is_saved_over_it(
+        string? main, string? previous)
+    {
+        using var app = TestApp.Bare();
+        using var scratch = new ScratchFolder();
+        if (main is not null)
+            File.WriteAllText(scratch.PathOf("state"), main);
+        if (previous is not null)
+            File.WriteAllText(scratch.PathOf("state.previous"), previous);
+        using var folder = DataFolder.TryOpen(scratch.Root)!;
+
+        folder.BeforeWrite = _ => throw new IOException("Read-only file system");
+        var loaded = folder.Load("state", bytes => JsonSerializer.Deserialize<Dictionary<string, int>>(bytes));
+        folder.BeforeWrite = null;
+        folder.Replace("state", "{\"coins\": 7}"u8);
+        folder.Replace("state", "{\"coins\": 8}"u8);
+
+        Assert.Equal(previous?.Contains("coins") == true ? 1 : null, loaded?["coins"]);
+        Assert.Equal(
+            new[] { previous, main }.Where(text => text?.Contains("coins") == false).Order(StringComparer.Ordinal),
+            Directory.GetFiles(scratch.Root, "state.damaged*").Select(File.ReadAllText).Order(StringComparer.Ordinal));
+        Assert.Equal("{\"coins\": 8}", scratch.Read("state"));
     }
 
     [Theory]
@@ -354,19 +391,6 @@ public sealed class StorageTests
         Assert.Equal(2, Preferences.GetInt("coins"));
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_read_is_set_aside_whole()
-    {
-        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows does not rename a file that is open.");
-        using var app = TestApp.Bare();
-        Preferences.SetInt("coins", 1);
-        app.Quit();
-        using (File.Open(app.PathOf(Preferences.FileName), FileMode.Open, FileAccess.Read, FileShare.None))
-            app.Restart();
-
-        Assert.Contains("\"coins\": 1", File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
-    }
-
     [Theory]
     [InlineData("kept")]
     [InlineData("deleted")]
@@ -389,6 +413,81 @@ public sealed class StorageTests
         }
 
         Assert.Null(DataFolder.TryOpen(app.Folder));
+    }
+
+    [Theory]
+    [InlineData("renamed")]
+    [InlineData("deleted")]
+    [InlineData("linked elsewhere")]
+    public void A_game_saves_nothing_into_a_folder_that_has_taken_the_place_of_its_own(string change)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows keeps a folder with an open file where it is.");
+        using var app = TestApp.Bare();
+        using var scratch = new ScratchFolder();
+        var (place, held) = (scratch.PathOf("data"), scratch.PathOf("held"));
+        Directory.CreateDirectory(held);
+        if (change == "linked elsewhere")
+            Directory.CreateSymbolicLink(place, held);
+        else
+            Directory.CreateDirectory(place);
+        using var folder = DataFolder.TryOpen(place)!;
+        using var saver = new FileSaver(folder, "state");
+        using var log = new CappedFile(folder, "log", cap: 100);
+        folder.Replace("state", "1"u8);
+
+        if (change == "renamed")
+            Directory.Move(place, scratch.PathOf("moved"));
+        else if (change == "deleted")
+            Directory.Delete(place, recursive: true);
+        else
+        {
+            File.Delete(place);
+            Directory.CreateSymbolicLink(place, Directory.CreateDirectory(scratch.PathOf("elsewhere")).FullName);
+        }
+
+        using var second = DataFolder.TryOpen(place);
+        Assert.NotNull(second);
+        saver.Save(() => [.. "2"u8]);
+        for (var line = 0; line < 20; line++)
+            log.Append($"line {line}");
+
+        Assert.True(SpinWait.SpinUntil(() => folder.IsUnsaved, Patience));
+        Assert.Throws<IOException>(() => folder.Replace("other", "3"u8));
+        Assert.Empty(Directory.GetFileSystemEntries(place));
+    }
+
+    [Theory]
+    [InlineData("practice/state.json")]
+    [InlineData("practice/deeper/state.json")]
+    public void A_file_in_the_place_of_a_folder_is_set_aside_by_the_next_save(string name)
+    {
+        using var app = TestApp.Bare();
+        File.WriteAllText(app.PathOf("practice"), "in the way");
+
+        DataFolder.Current.Replace(name, "{}"u8);
+
+        Assert.Equal("{}", File.ReadAllText(app.PathOf(name)));
+        Assert.Equal("in the way", File.ReadAllText(app.PathOf("practice.damaged")));
+    }
+
+    [Fact]
+    public void Only_a_failure_to_save_progress_tells_the_player_that_it_cannot_be_saved()
+    {
+        using var app = TestApp.Start();
+        var tries = 0;
+        DataFolder.Current.BeforeWrite = name =>
+        {
+            if (name != ProtectedCredentials.FileName)
+                return;
+            Interlocked.Increment(ref tries);
+            throw new IOException("No space left on device");
+        };
+        Devices.Get<ICredentialStore>().Write("token", "secret");
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref tries) >= 2, Patience));
+        app.Run(1);
+
+        Assert.False(DataFolder.Current.IsUnsaved);
+        Assert.False(app.Screen.Shows("Progress cannot be saved"));
     }
 
     [Fact]

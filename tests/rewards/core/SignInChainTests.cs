@@ -189,22 +189,18 @@ public sealed class SignInChainTests
     }
 
     [Fact]
-    public void Credentials_are_left_whole_while_no_key_can_be_had()
+    public void A_file_in_the_place_of_the_keys_is_set_aside_and_the_tokens_are_kept_again()
     {
         using var app = RewardsDriver.StartSignedIn();
         app.Quit();
         var keys = app.PathOf("keys");
-        Directory.Move(keys, keys + ".away");
-        File.WriteAllText(keys, "");
+        Directory.Delete(keys, recursive: true);
+        File.WriteAllText(keys, "in the way");
         SignInAgain(app);
-
-        app.Quit();
-        File.Delete(keys);
-        Directory.Move(keys + ".away", keys);
         SignInAgain(app);
 
         Assert.Equal(["GET Users/Me 200", DefaultRefresh], Rungs(app));
-        Assert.False(File.Exists(app.PathOf(ProtectedCredentials.FileName + ".damaged")));
+        Assert.Equal("in the way", File.ReadAllText(keys + ".damaged"));
     }
 
     [Fact]

@@ -49,6 +49,7 @@ public sealed class CappedFile(DataFolder folder, string name, int cap = 1 << 20
         stream ??= Open();
         if (stream.Position + length <= cap)
             return stream;
+        folder.CheckHeld();
         Close();
         File.Move(path, path + ".old", overwrite: true);
         return stream = Open();
@@ -56,6 +57,8 @@ public sealed class CappedFile(DataFolder folder, string name, int cap = 1 << 20
 
     FileStream Open()
     {
+        folder.CheckHeld();
+
         // A pipe would hold the app until something read it, and a folder or a device takes no lines.
         if (DataFolder.HoldsOther(path))
             DataFolder.Rename(path, path + ".old");

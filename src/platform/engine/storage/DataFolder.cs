@@ -23,6 +23,9 @@ public sealed class DataFolder : IDisposable
     readonly Lock gate = new();
     readonly HashSet<string> unsaved = [];
 
+    /// <summary>What is left to do of the repairs that <see cref="Load{T}"/> could not finish, by the file's name.</summary>
+    readonly Dictionary<string, Action> repairs = [];
+
     DataFolder(string path, IDisposable claim) => (Root, this.claim) = (path, claim);
 
     public static DataFolder Current => RunningApp.Current.Options.DataFolder;
@@ -38,7 +41,7 @@ public sealed class DataFolder : IDisposable
     /// <summary>Called with a file's name before it is written. A harness throws here to play a full disk.</summary>
     public Action<string>? BeforeWrite { get; set; }
 
-    /// <summary>Whether some file could not be saved at its last try.</summary>
+    /// <summary>Whether some file of the player's progress could not be saved at its last try.</summary>
     public bool IsUnsaved
     {
         get
@@ -99,8 +102,6 @@ public sealed class DataFolder : IDisposable
         if (Directory.Exists(path))
             throw new IOException($"\"{path}\" is a folder.");
         using var handle = OpenForReading(path);
-        if (!OperatingSystem.IsWindows() && !UnixFiles.TryLock(handle, isShared: true))
-            throw new IOException($"\"{path}\" is in use by another process.");
         try
         {
             var length = RandomAccess.GetLength(handle);
@@ -143,6 +144,42 @@ public sealed class DataFolder : IDisposable
 
     public string PathOf(string name) => Path.Combine(Root, name);
 
+    /// <summary>Checks that the folder at <see cref="Root"/> is still the one that this game holds.</summary>
+    /// <remarks>
+    /// Files are opened by their paths, so a folder that has been renamed or deleted, or a link to it that now leads
+    /// elsewhere, would have them written into a folder that another game may hold. Windows renames and deletes no
+    /// folder that holds an open file, such as the lock.
+    /// </remarks>
+    /// <exception cref="IOException">It is not, or the system cannot say.</exception>
+    public void CheckHeld()
+    {
+        if (claim is not SafeFileHandle held)
+            return;
+        using var there = UnixFiles.OpenForReading(Root);
+        if (UnixFiles.IdentityOf(there) != UnixFiles.IdentityOf(held))
+            throw new IOException($"\"{Root}\" is no longer the data folder that this game opened.");
+    }
+
+    /// <summary>Makes a folder inside this one, setting aside whatever else is in its place or on the way to it.</summary>
+    /// <returns>The folder's path.</returns>
+    public string MakeFolder(string name, UnixFileMode mode = OwnerOnly | UnixFileMode.UserExecute)
+    {
+        CheckHeld();
+        var path = Root;
+        foreach (var part in name.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar))
+        {
+            path = Path.Combine(path, part);
+            if (IsAnythingAt(path) && !Directory.Exists(path))
+                SetAside(path, path);
+            if (OperatingSystem.IsWindows())
+                Directory.CreateDirectory(path);
+            else
+                Directory.CreateDirectory(path, mode);
+        }
+
+        return path;
+    }
+
     /// <summary>Replaces a file whole or not at all. Only this user can read the new one.</summary>
     /// <param name="name">A path inside the folder.</param>
     /// <param name="keepPrevious">Keeps the replaced file for <see cref="Load{T}"/> to fall back on.</param>
@@ -150,7 +187,11 @@ public sealed class DataFolder : IDisposable
     {
         var path = PathOf(name);
         var draft = path + ".new";
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (Path.GetDirectoryName(name) is { Length: > 0 } inner)
+            MakeFolder(inner);
+        else
+            CheckHeld();
+        FinishRepair(name);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = OwnerOnly;
@@ -203,22 +244,38 @@ public sealed class DataFolder : IDisposable
             ? $"{name} is damaged and has been set aside."
             : $"{name} is missing, and its previous copy takes its place.");
         var previous = TryParse(previousPath, parse, largest);
+
+        // A previous file that is damaged too is older, so it goes aside first.
+        var steps = new Queue<Action>();
+        if (previous is null && IsAnythingAt(previousPath))
+            steps.Enqueue(() => SetAside(previousPath, path));
+        if (isThere)
+            steps.Enqueue(() => SetAside(path, path));
+        if (previous is not null)
+            steps.Enqueue(() => File.Move(previousPath, path));
+        lock (gate)
+            repairs[name] = Repair;
         try
         {
-            // A previous file that is damaged too is older, so it goes aside first.
-            if (previous is null && IsAnythingAt(previousPath))
-                SetAside(previousPath, path);
-            if (isThere)
-                SetAside(path, path);
-            if (previous is not null)
-                File.Move(previousPath, path);
+            FinishRepair(name);
         }
         catch (Exception error) when (IsDiskError(error))
         {
-            EngineLog.Error($"{name} could not be repaired: {error.Message}");
+            EngineLog.Error($"{name} could not be repaired, and is saved only once it is: {error.Message}");
         }
 
         return previous;
+
+        void Repair()
+        {
+            CheckHeld();
+            BeforeWrite?.Invoke(name);
+            while (steps.TryPeek(out var step))
+            {
+                step();
+                steps.Dequeue();
+            }
+        }
     }
 
     public void Dispose() => claim.Dispose();
@@ -238,6 +295,23 @@ public sealed class DataFolder : IDisposable
         }
 
         UnsavedChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Sets aside what <see cref="Load{T}"/> could not, before anything is saved in its place: neither the file nor
+    /// its previous copy may be replaced by a state that was not read from them.
+    /// </summary>
+    /// <exception cref="IOException">It still cannot be done.</exception>
+    void FinishRepair(string name)
+    {
+        Action? repair;
+        lock (gate)
+            repair = repairs.GetValueOrDefault(name);
+        if (repair is null)
+            return;
+        repair();
+        lock (gate)
+            repairs.Remove(name);
     }
 
     static IDisposable? Claim(string path)

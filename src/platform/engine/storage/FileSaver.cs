@@ -4,7 +4,8 @@ namespace Windfall.Engine.Storage;
 /// Keeps one file up to date from another thread. Of the versions that queue up, the newest is written, and a write
 /// that the disk refuses is tried again until it succeeds.
 /// </summary>
-public sealed class FileSaver(DataFolder folder, string name) : IDisposable
+/// <param name="holdsProgress">Whether a failure counts for <see cref="DataFolder.IsUnsaved"/>.</param>
+public sealed class FileSaver(DataFolder folder, string name, bool holdsProgress = true) : IDisposable
 {
     static readonly TimeSpan RetryPeriod = TimeSpan.FromSeconds(0.2);
 
@@ -63,13 +64,15 @@ public sealed class FileSaver(DataFolder folder, string name) : IDisposable
             if (hasComplained)
                 EngineLog.Info($"{name} is saved again.");
             hasComplained = false;
-            folder.NoteSaved(name, isSaved: true);
+            if (holdsProgress)
+                folder.NoteSaved(name, isSaved: true);
         }
         catch (Exception error) when (DataFolder.IsDiskError(error))
         {
             if (!hasComplained)
                 EngineLog.Error($"{name} could not be saved: {error.Message}");
-            folder.NoteSaved(name, isSaved: false);
+            if (holdsProgress)
+                folder.NoteSaved(name, isSaved: false);
             return hasComplained = true;
         }
         catch (Exception error)

@@ -9,6 +9,7 @@ static partial class UnixFiles
     const int LockShared = 1;
     const int LockExclusive = 2;
     const int LockWithoutWaiting = 4;
+    const int StatusSize = 512;
 
     /// <summary>Opening a pipe that nobody writes to waits for a writer unless this is set.</summary>
     static int WithoutWaiting => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
@@ -42,6 +43,36 @@ static partial class UnixFiles
         return Marshal.GetLastPInvokeError() is 11 or 35 ? false : throw Failure("cannot lock the data folder");
     }
 
+    /// <summary>The device and the number within it that name an open file or folder, whatever path leads to it.</summary>
+    /// <exception cref="IOException">The system cannot say.</exception>
+    public static (long Device, long Node) IdentityOf(SafeFileHandle handle)
+    {
+        // Every layout that the game runs on has the device first and the 8-byte number at 8; the C library's
+        // structure is smaller than this.
+        Span<byte> status = stackalloc byte[StatusSize];
+        var descriptor = (int)handle.DangerousGetHandle();
+        if (Status(descriptor, ref MemoryMarshal.GetReference(status)) != 0)
+            throw Failure("cannot look at the data folder");
+        var device = OperatingSystem.IsMacOS() ? MemoryMarshal.Read<int>(status) : MemoryMarshal.Read<long>(status);
+        return (device, MemoryMarshal.Read<long>(status[8..]));
+    }
+
+    static int Status(int descriptor, ref byte status)
+    {
+        if (OperatingSystem.IsMacOS() && RuntimeInformation.ProcessArchitecture == Architecture.X64)
+            return WideStatus(descriptor, ref status);
+        try
+        {
+            return PlainStatus(descriptor, ref status);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library older than 2.33 names the call only by its versioned form.
+            var version = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0;
+            return VersionedStatus(version, descriptor, ref status);
+        }
+    }
+
     static IOException Failure(string what)
     {
         var code = Marshal.GetLastPInvokeError();
@@ -53,4 +84,13 @@ static partial class UnixFiles
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Lock(int descriptor, int operation);
+
+    [LibraryImport("libc", EntryPoint = "fstat", SetLastError = true)]
+    private static partial int PlainStatus(int descriptor, ref byte status);
+
+    [LibraryImport("libc", EntryPoint = "__fxstat", SetLastError = true)]
+    private static partial int VersionedStatus(int version, int descriptor, ref byte status);
+
+    [LibraryImport("libc", EntryPoint = "fstat$INODE64", SetLastError = true)]
+    private static partial int WideStatus(int descriptor, ref byte status);
 }

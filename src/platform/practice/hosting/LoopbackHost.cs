@@ -41,7 +41,7 @@ sealed class LoopbackHost : IDisposable
         starting = Task.Run(async () =>
         {
             await after.WaitAsync(stopping.Token);
-            using var saver = new FileSaver(folder, PortFile);
+            using var saver = new FileSaver(folder, PortFile, holdsProgress: false);
             if (endPoint.Port.ToString(CultureInfo.InvariantCulture) is var taken && taken != lastPort)
                 saver.Save(() => Encoding.ASCII.GetBytes(taken));
             return await StartKestrel(endPoint, map);

@@ -15,7 +15,7 @@ public sealed class ToastNotifications : StandIn<INotifications>, INotifications
     readonly Dictionary<string, NotificationChannel> channels = [];
     readonly List<Notification> scheduled =
         DataFolder.Current.Load(FileName, bytes => StoredJson.Read<List<Notification>>(bytes), LargestFile) ?? [];
-    readonly FileSaver saver = RunningApp.Current.Own(new FileSaver(DataFolder.Current, FileName));
+    readonly FileSaver saver = RunningApp.Current.Own(new FileSaver(DataFolder.Current, FileName, holdsProgress: false));
     bool isWatching;
 
     public ToastNotifications() => Watch().Forget();

@@ -8,7 +8,7 @@ namespace Windfall.StandIns.Identity;
 /// The cipher's keys, a file each in a folder of their own. Each is read only as a regular file of a key's size, so
 /// that anything else found there (a pipe, a device, a folder, a huge or damaged file) costs that key and nothing more.
 /// </summary>
-sealed class KeyFiles(string folder) : IXmlRepository
+sealed class KeyFiles(DataFolder data, string folder) : IXmlRepository
 {
     /// <summary>In bytes: a key takes about one.</summary>
     const int LargestKey = 64 << 10;
@@ -22,6 +22,7 @@ sealed class KeyFiles(string folder) : IXmlRepository
     /// <summary>Writes the key whole under a name of its own, or not at all.</summary>
     public void StoreElement(XElement element, string friendlyName)
     {
+        data.CheckHeld();
         var path = Path.Combine(folder, NameFor(friendlyName) + Extension);
         var draft = path + ".new";
         File.Delete(draft);

@@ -24,8 +24,10 @@ public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentia
     /// </summary>
     public ProtectedCredentials(DataFolder folder)
     {
-        protector = new(() => CreateProtector(folder.PathOf(KeyFolder)), LazyThreadSafetyMode.PublicationOnly);
-        saver = new(folder, FileName);
+        protector = new(() => CreateProtector(folder), LazyThreadSafetyMode.PublicationOnly);
+
+        // The sign-in can be made again, so a failure to keep it does not tell the player that progress is lost.
+        saver = new(folder, FileName, holdsProgress: false);
         loading = Task.Run(() => CanProtect() ? folder.Load(FileName, Decrypt) ?? [] : []);
     }
 
@@ -49,15 +51,13 @@ public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentia
         saver.Dispose();
     }
 
-    static IDataProtector CreateProtector(string keyFolder)
+    static IDataProtector CreateProtector(DataFolder folder)
     {
-        var keys = OperatingSystem.IsWindows()
-            ? Directory.CreateDirectory(keyFolder)
-            : Directory.CreateDirectory(keyFolder, OwnerOnly);
+        var keys = new DirectoryInfo(folder.MakeFolder(KeyFolder, OwnerOnly));
         var provider = DataProtectionProvider.Create(keys, builder =>
         {
             builder.SetApplicationName(RunningApp.Identifier);
-            builder.AddKeyManagementOptions(options => options.XmlRepository = new KeyFiles(keys.FullName));
+            builder.AddKeyManagementOptions(options => options.XmlRepository = new KeyFiles(folder, keys.FullName));
             if (OperatingSystem.IsWindows())
                 builder.ProtectKeysWithDpapi();
         });

@@ -65,6 +65,6 @@ public sealed partial class CultureTests
 
     /// <summary>What differs from run to run in any case: ports, identifiers, tokens and codes.</summary>
     [GeneratedRegex(
-        """127\.0\.0\.1(:|%3[aA])\d+|[0-9a-fA-F-]{32,}|(?<="(code|nonce|postBody|\w*Token)":")[^"]+|FLAME-\w+""")]
+        """127\.0\.0\.1(:|%3[aA])\d+|[0-9a-fA-F-]{32,}|(?<="(code|nonce|postBody|\w*[tT]oken)":")[^"]+|FLAME-\w+""")]
     private static partial Regex MadeUp();
 }

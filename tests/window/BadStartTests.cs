@@ -44,7 +44,18 @@ public sealed class BadStartTests : IDisposable
         });
 
         Assert.Equal("windfall: cannot read settings.json: it ends too soon." + Environment.NewLine, errors.ToString());
-        Assert.Equal(errors.ToString().TrimEnd(), Assert.Single(shown));
+        Assert.Equal(errors.ToString().TrimEnd(), Assert.Single(shown).Replace('\n', ' '));
+    }
+
+    [Theory]
+    [InlineData("cannot use the data folder \"/home/pilot/a folder whose name runs on and on/Windfall\": access denied")]
+    [InlineData("cannot read \"/" + "AVeryLongNameWithNoSpaceInItThatRunsPastTheBoxAndOnAndOnAndOnAndOnAndOn/settings.json\"")]
+    public void A_long_refusal_is_shown_in_lines_that_fit_its_box_and_keeps_every_word(string reason)
+    {
+        var boxed = StartRefusal.Wrapped("windfall: " + reason);
+
+        Assert.All(boxed.Split('\n'), line => Assert.InRange(line.Length, 1, 64));
+        Assert.Equal(("windfall: " + reason).Replace(" ", ""), boxed.Replace("\n", "").Replace(" ", ""));
     }
 
     public void Dispose() => folder.Dispose();

@@ -72,7 +72,7 @@ public sealed class TestNetwork : IWebTransport
             : http.Send(request, progress, cancellation);
     }
 
-    void Answer(string urlPart, WebReply reply) => Intercept(urlPart, async (_, _) =>
+    public void Answer(string urlPart, WebReply reply) => Intercept(urlPart, async (_, _) =>
     {
         await Delay.NextFrame();
         return reply;

@@ -1,7 +1,9 @@
+using System.Text;
 using OrvexSDK.API.Player;
 using OrvexSDK.Settings;
 using Windfall.Device;
 using Windfall.Device.Identity;
+using Windfall.Engine.Web;
 using Windfall.Practice;
 using Windfall.StandIns;
 using Windfall.StandIns.Identity;
@@ -218,6 +220,37 @@ public sealed class SignInChainTests
         SignInAgain(app);
 
         Assert.Equal(("kept-before", id), (IdentifiedSubject(app), PlayerAPI.currentUser?.id));
+    }
+
+    [Theory]
+    [InlineData("server error")]
+    [InlineData("401 from elsewhere")]
+    [InlineData("timed out")]
+    public void Only_the_platforms_own_refusal_of_the_token_trades_it_for_new_ones(string trouble)
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        var (id, access, refresh) = (PlayerAPI.currentUser?.id, PlayerAPI.accessToken, PlayerAPI.refreshToken);
+        app.Quit();
+        app.Network.Answer("Users/Me", trouble switch
+        {
+            "server error" => new WebReply(500, Encoding.UTF8.GetBytes("""{"message":"Down."}""")),
+            "401 from elsewhere" => new WebReply(401, Encoding.UTF8.GetBytes("{}")) { Url = "https://cdn.invalid/me" },
+            _ => WebReply.Failed(WebFailure.TimedOut, "No reply."),
+        });
+        app.ForgetServed();
+        app.Restart();
+        app.Run(30);
+
+        Assert.Null(PlayerAPI.currentUser);
+        Assert.Equal([], Rungs(app));
+        Assert.Equal((access, refresh), (PlayerAPI.accessToken, PlayerAPI.refreshToken));
+
+        // The platform's return brings the same player back with the tokens kept.
+        app.Network.Mend();
+        PlayerAPI.LoginUser();
+        app.WaitForSignIn();
+        Assert.Equal(["GET Users/Me 200", DefaultRefresh], Rungs(app));
+        Assert.Equal(id, PlayerAPI.currentUser?.id);
     }
 
     static void LoseKeys(string folder, string loss)

@@ -70,6 +70,32 @@ public sealed class PiggyBankTests : IDisposable
         Assert.Equal(share, Preferences.GetFloat("OrvexSDK.PiggyBank.lastValue"), tolerance: 1e-4f);
     }
 
+    [Theory]
+    [InlineData("too large")]
+    [InlineData("timed out")]
+    [InlineData("not JSON")]
+    [InlineData("redirect not followed")]
+    public void A_bank_that_cannot_be_loaded_says_so_and_a_later_fetch_still_shows_it(string trouble)
+    {
+        app.Network.Answer("piggyBanks", trouble switch
+        {
+            "too large" => WebReply.Failed(WebFailure.TooLarge, "The reply is larger than the limit.", 200),
+            "timed out" => WebReply.Failed(WebFailure.TimedOut, "No reply."),
+            "not JSON" => new WebReply(200, "<html>"u8.ToArray()),
+            _ => new WebReply(302, []) { Location = "http://piggy.invalid/" },
+        });
+        app.Restart();
+        app.WaitForSignIn();
+        app.OpenDashboard();
+        Assert.True(app.Screen.Shows("The piggy bank could not be loaded"));
+        Assert.False(app.Screen.Shows("loading..."));
+
+        app.Network.Mend();
+        app.Visit("Earn", "Quests Tab");
+        app.SettleRequests();
+        Assert.True(app.Screen.Shows("more minutes to break"));
+    }
+
     [Fact]
     public void Each_tap_lights_a_ray_and_the_one_after_the_last_is_the_claim()
     {

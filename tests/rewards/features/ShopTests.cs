@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using OrvexSDK;
+using OrvexSDK.API.Player;
+using Windfall.Engine.Web;
 using Windfall.Rewards.Core.Data;
 using Windfall.Rewards.Core.Json;
 using Windfall.Rewards.Features.Shop;
@@ -43,6 +45,36 @@ public sealed class ShopTests
 
         Assert.Equal(["ENTER", "BUY"], Offers(app));
         Assert.Equal(cards, Cards());
+    }
+
+    [Fact]
+    public void Before_the_player_is_known_cards_show_their_prizes_and_offer_nothing_and_the_balance_says_so()
+    {
+        // The first fetch turns the new player's empty token down, and every one after the sign-in fails.
+        var fetches = 0;
+        using var app = TestApp.Start(Journeys.AtMenu);
+        app.Network.Intercept("Users/Me", (_, send) => fetches++ == 0
+            ? send()
+            : Task.FromResult(new WebReply(500, """{"message":"Down."}"""u8.ToArray())));
+        app.Network.Answer("v1/shop", 200, Products);
+        app.Network.Answer("v1/userRewards", 200, Raffles);
+        app.RunUntil(() => PlayerAPI.isLoggedIn);
+        app.OpenDashboard("Shop");
+
+        Assert.Equal(
+            [("Bike", "99", false), ("<size=99>Yo-yo", "99", false), ("Drum", "5", true)],
+            Cards().Select(card =>
+                (card.productNameRaffle.Text + card.productName.Text, card.price[0].Text, card.outOfStockOverlay.IsShown)));
+        Assert.Equal(1, Cards().Count(card => card.raffleLabel.IsShown));
+        Assert.Empty(Offers(app));
+        Assert.True(app.Screen.Shows("could not load"));
+        Assert.False(app.Screen.Shows("loading..."));
+
+        app.Network.Mend();
+        UserDataManager.RefreshData<User>();
+        app.SettleRequests();
+        Assert.Equal(["DEPOSIT"], Offers(app));
+        Assert.False(app.Screen.Shows("could not load"));
     }
 
     [Fact]

@@ -35,12 +35,14 @@ public sealed class HttpTransport : IWebTransport
         var status = 0;
         try
         {
-            using var response = await SendFollowing(request, cancellation);
+            var (response, url) = await SendFollowing(request, cancellation);
+            using var _ = response;
             status = (int)response.StatusCode;
             progress.Expected = response.Content.Headers.ContentLength;
             return await ReadBody(response.Content, request.SizeLimit, progress, cancellation) is { } body
                 ? new(status, body)
                 {
+                    Url = url,
                     Location = response.Headers.Location?.OriginalString,
                     ContentType = response.Content.Headers.ContentType?.ToString(),
                 }
@@ -53,7 +55,8 @@ public sealed class HttpTransport : IWebTransport
     }
 
     /// <summary>Sends the request, and then each redirect that <see cref="Redirect"/> lets it follow.</summary>
-    static async Task<HttpResponseMessage> SendFollowing(WebRequest request, CancellationToken cancellation)
+    static async Task<(HttpResponseMessage Response, string Url)> SendFollowing(
+        WebRequest request, CancellationToken cancellation)
     {
         var hop = request;
         for (var redirects = 0; ; redirects++)
@@ -62,11 +65,11 @@ public sealed class HttpTransport : IWebTransport
             using (var message = Compose(hop))
                 response = await Client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
             if (!request.FollowsRedirects || Redirect.Of(hop, response) is not { } next)
-                return response;
+                return (response, hop.Url);
             if (redirects == MostRedirects)
             {
                 EngineLog.Warning(Invariant($"A redirect was not followed after {MostRedirects} others, as it may never end."));
-                return response;
+                return (response, hop.Url);
             }
             response.Dispose();
             hop = next;

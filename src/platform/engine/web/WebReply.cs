@@ -16,6 +16,9 @@ public sealed record WebReply(int Status, byte[] Body)
     /// <summary>What lay behind the failure, when the system says.</summary>
     public string? Cause { get; init; }
 
+    /// <summary>The address that gave the reply, after any redirects; null when the transport does not say.</summary>
+    public string? Url { get; init; }
+
     /// <summary>Where a redirect that was not followed points.</summary>
     public string? Location { get; init; }
 

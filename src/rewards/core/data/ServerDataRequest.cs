@@ -28,6 +28,12 @@ public sealed class ServerDataRequest(ChildTypeReference<ServerGet> dataType)
 
     internal Subscribers<Action<bool, JsonNode>> callback { get; } = new();
 
+    /// <summary>Told of each fetch that failed, but not of one held back as a repeat or for want of a sign-in.</summary>
+    internal Subscribers<Action> failed { get; } = new();
+
+    /// <summary>How the last fetch ended; null before the first.</summary>
+    public WebResponse? lastReply { get; private set; }
+
     Type RecordType => dataType.childType ?? throw new TypeLoadException(name);
 
     /// <summary>Fetches the resource. A query given once stays in force for later fetches without one.</summary>
@@ -40,9 +46,12 @@ public sealed class ServerDataRequest(ChildTypeReference<ServerGet> dataType)
         if (reply.response is JsonValue)
         {
             EngineLog.Error($"The reply for {name} is neither an object nor an array.");
-            reply = WebResponse.Failure;
+            reply = WebResponse.Failure with { status = reply.status };
         }
+        lastReply = reply;
         _onGot_Internal(reply.success, reply.response);
+        if (!reply.success && !reply.refused)
+            failed.Raise(onFailed => onFailed());
         OnGot?.Invoke(reply.success, reply.response);
     }
 

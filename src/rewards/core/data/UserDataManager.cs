@@ -1,4 +1,5 @@
 using OrvexSDK;
+using OrvexSDK.WebRequests;
 
 namespace Windfall.Rewards.Core.Data;
 
@@ -75,6 +76,19 @@ public static partial class UserDataManager
 
     public static bool ListenForData(Type type, Action<object> onRefresh, Behaviour? owner = null) =>
         Listen(type, request => request.GetObject(), onRefresh, owner);
+
+    /// <summary>Calls back after every fetch that failed, for a screen to say so while it has nothing to show.</summary>
+    public static bool ListenForFailure<T>(Action onFailed, Behaviour? owner = null) where T : ServerGet
+    {
+        if (Find(typeof(T)) is not { } request)
+            return false;
+        DropDestroyedSubscribers();
+        request.failed.Add(onFailed, owner ?? onFailed.Target as Behaviour);
+        return true;
+    }
+
+    /// <summary>How the last fetch of a resource ended; null before the first.</summary>
+    public static WebResponse? LastReply<T>() where T : ServerGet => Find(typeof(T))?.lastReply;
 
     public static T? GetCurrentData<T>() where T : ServerGet => Find(typeof(T))?.GetData<T>();
 
@@ -153,7 +167,10 @@ public static partial class UserDataManager
     {
         state.Value.OnClock.DropDestroyed();
         foreach (var request in state.Value.__dataRequests__ ?? [])
+        {
             request.callback.DropDestroyed();
+            request.failed.DropDestroyed();
+        }
         foreach (var (types, _) in state.Value.BufferActions.Where(entry => IsOrphan(entry.Value)).ToArray())
             state.Value.BufferActions.Remove(types);
     }

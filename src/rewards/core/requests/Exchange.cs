@@ -21,14 +21,16 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload)
         var body = reply.HasArrived ? JsonText.TryParse(reply.Text) : null;
         if (body is null || reply.Status >= FirstErrorStatus)
             ReportFailure(reply);
+        // A status from another server, to which a redirect took the request without its token, is not the platform's.
+        var status = reply.Url is null || ServerAddress.SameServer(reply.Url, url) ? reply.Status : 0;
         if (body is null)
-            return WebResponse.Failure;
+            return WebResponse.Failure with { status = status };
 
         // An error's body comes through too, since the screens show its "message".
         var success = reply.Status == Ok || (verb == RequestType.DELETE && reply.Status == NoContent);
         if (OrvexSettings._DebugMode)
             EngineLog.Info($"got response: {success} data: {body.ToMaskedText()}");
-        return new(success, body);
+        return new(success, body) { status = status };
     }
 
     WebRequest Compose()

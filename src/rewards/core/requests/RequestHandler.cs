@@ -41,7 +41,7 @@ public static class RequestHandler
     public static Task<WebResponse> DoGet(
         string method, int rateLimit, bool isConnectionCheck = false, bool requiresLogin = true) =>
         requiresLogin && !isConnectionCheck && !PlayerAPI.isLoggedIn
-            ? Task.FromResult(WebResponse.Failure)
+            ? Task.FromResult(WebResponse.Refused)
             : Send(new(RequestType.GET, method, isConnectionCheck), rateLimit);
 
     /// <summary>Without <paramref name="useBaseURL"/>, <paramref name="method"/> is a whole address.</summary>
@@ -60,9 +60,10 @@ public static class RequestHandler
     static async Task<WebResponse> Send(
         RequestData request, int rateLimit, JsonNode? payload = null, bool useBaseURL = true)
     {
-        if (!(request.isConnectionCheck || ConnectionManager.IsConnected)
-            || !currentRequests.Value.TryAdd(request, Clock.RealTime + rateLimit))
+        if (!(request.isConnectionCheck || ConnectionManager.IsConnected))
             return WebResponse.Failure;
+        if (!currentRequests.Value.TryAdd(request, Clock.RealTime + rateLimit))
+            return WebResponse.Refused;
         CInvoker.InvokeDelayed(() => currentRequests.Value.Remove(request), rateLimit);
 
         var ahead = numFetches.Value++;

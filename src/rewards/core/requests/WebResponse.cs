@@ -5,8 +5,22 @@ namespace OrvexSDK.WebRequests;
 /// <summary>What came of a request to the platform.</summary>
 public readonly record struct WebResponse(bool success, JsonNode response)
 {
-    /// <summary>The answer to a request that was refused here, or that got no readable reply.</summary>
+    const int Unauthorized = 401;
+
+    /// <summary>The answer to a request that got no readable reply, or that could not go out.</summary>
     public static WebResponse Failure => new(false, new JsonObject());
+
+    /// <summary>The answer to a request held back here: a repeat inside its window, or one that needs a sign-in.</summary>
+    /// <remarks>It says nothing of the resource, since the request that opened the window, or the sign-in, will.</remarks>
+    public static WebResponse Refused => Failure with { refused = true };
+
+    /// <summary>The status that the platform answered with; 0 when no answer came.</summary>
+    public int status { get; init; }
+
+    public bool refused { get; init; }
+
+    /// <summary>The platform itself has said that the token it was given is no good.</summary>
+    public bool tokenRejected => !success && status == Unauthorized;
 }
 
 /// <summary>An exchange with the platform failed.</summary>

@@ -47,13 +47,13 @@ public static partial class PlayerAPI
 
     static async Task FetchUser()
     {
-        var (success, user) = await Step<User?>(
-            done => UserDataManager.RefreshData(0, done, requireLogin: false));
+        var (success, (user, reply)) = await Step<(User?, WebResponse)>(done => UserDataManager.RefreshData<User>(
+            0, (success, user) => done(success, (user, UserDataManager.LastReply<User>() ?? WebResponse.Failure)), requireLogin: false));
         EngineLog.Info("success: " + success);
         if (success)
             Welcome(user);
         else
-            FallBack();
+            FallBack(reply);
         if (!state.Value.setListener)
             state.Value.setListener = UserDataManager.ListenForData<User>(OnRefresh);
     }
@@ -70,11 +70,16 @@ public static partial class PlayerAPI
             ScreenDiscordSignIn.RefreshNewDay().Forget();
     }
 
-    static void FallBack()
+    static void FallBack(WebResponse reply)
     {
         // Should an outage be the cause, every further step fails too, and the platform's return is the next chance.
         if (currentUser is null)
             RetryWhenConnected();
+
+        // Only the platform's word that the token is no good is worth new tokens; a fault of its own or of the way
+        // there says nothing of them, and trading them then would only churn the player's credentials.
+        if (!reply.tokenRejected)
+            return;
         if (refreshToken != "")
             LoginRefreshToken();
         else

@@ -9,6 +9,7 @@ public sealed class OrvexUIBalance : ServerDataListener<User>
 {
     const float CountSeconds = 1.5f;
     const int LongestNumber = 20;
+    const string NotLoaded = "could not load";
 
     public required Label balanceText;
 
@@ -61,6 +62,13 @@ public sealed class OrvexUIBalance : ServerDataListener<User>
         Span<char> digits = stackalloc char[LongestNumber];
         ((long)Math.Floor(balance)).TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
         balanceText.SetText(digits[..length]);
+    }
+
+    /// <summary>A token that the platform turned down leaves the sign-in going, and it has its own failure.</summary>
+    protected override void OnFailedLoad()
+    {
+        if (UserDataManager.LastReply<User>() is not { tokenRejected: true })
+            balanceText.Text = NotLoaded;
     }
 
     void OnFailedLogin() => balanceText.Text = "log in!";

@@ -7,6 +7,8 @@ namespace OrvexSDK.PiggyBank;
 /// <summary>Shows how far the piggy bank is from being broken, and offers to break it when it is full.</summary>
 public sealed class PiggyBankProgress : ServerDataListener<PiggyBankGet>
 {
+    const string NotLoaded = "The piggy bank could not be loaded";
+
     public required Slider slider;
     public required Label sliderText;
     public required Button breakButton, signInButton;
@@ -43,6 +45,8 @@ public sealed class PiggyBankProgress : ServerDataListener<PiggyBankGet>
                 Refresh(Data);
         });
     }
+
+    protected override void OnFailedLoad() => sliderText.Text = NotLoaded;
 
     protected override void OnRefresh(PiggyBankGet data)
     {

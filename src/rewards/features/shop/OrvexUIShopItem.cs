@@ -23,7 +23,7 @@ public sealed partial class OrvexUIShopItem : ServerDataListener<User>
     public void Refresh(ShopProductData? product)
     {
         currentData = product;
-        if (product is null || Data is null || !IsAlive)
+        if (product is null || !IsAlive)
             return;
         ServerDataBaseClass.AssignTextureToRawImage(product.secondaryImageUrl, icon);
         SetUp(product.name, Math.Floor(product.newPrice), product.vouchers.Count > 0, product.discount, raffle: false);
@@ -34,7 +34,7 @@ public sealed partial class OrvexUIShopItem : ServerDataListener<User>
     public void Refresh(RewardData? raffle)
     {
         currentRaffleData = raffle;
-        if (raffle is null || Data is null || !IsAlive)
+        if (raffle is null || !IsAlive)
             return;
         raffle.Assign_SecondaryImage(icon);
         SetUp(raffle.product.name, raffle.price, inStock: true, percentDeposited: 0, raffle: true);
@@ -53,11 +53,13 @@ public sealed partial class OrvexUIShopItem : ServerDataListener<User>
         foreach (var label in price)
             label.Text = $"{cost}";
 
+        // Until the balance is known, the card offers nothing rather than guess at what the player can afford.
+        var known = Data is not null;
         var affordable = Data?.balance >= cost;
-        depositButton.Parent?.IsShown = !raffle && !affordable;
-        buyButton.IsShown = !raffle && affordable;
-        unaffordableRaffle.IsShown = raffle && !affordable;
-        buyRaffleButton.IsShown = raffle && affordable;
+        depositButton.Parent?.IsShown = known && !raffle && !affordable;
+        buyButton.IsShown = known && !raffle && affordable;
+        unaffordableRaffle.IsShown = known && raffle && !affordable;
+        buyRaffleButton.IsShown = known && raffle && affordable;
 
         depositedSlider.IsShown = !raffle;
         depositedSlider.Value = (float)(percentDeposited / 100);

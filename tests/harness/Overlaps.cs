@@ -28,6 +28,12 @@ public static class Overlaps
     /// <summary>A ground fainter than this, such as a glow of rays, shows no edge that text could lie across.</summary>
     const float Edgeless = 0.3f;
 
+    /// <summary>A field's letters smaller than this, in screen units to the em, cannot be read.</summary>
+    const float SmallestEm = 8;
+
+    /// <summary>A text in a row of a list taller than this leaves the rows after it out of reach.</summary>
+    const float MostRowText = Display.Height / 4f;
+
     /// <summary>In characters: enough to tell one text from another.</summary>
     const int LongestQuote = 80;
 
@@ -103,21 +109,31 @@ public static class Overlaps
     }
 
     /// <summary>
-    /// A text must keep within its own rectangle and on the screen, whatever its length. Effects that pass are held to
-    /// this too, as a toast with a long title would otherwise cover the game.
+    /// A text must keep within its own rectangle and on the screen, whatever its length, and stay large enough to read.
+    /// One in a list may scroll into view, but not be wider than the screen, nor fill a row beyond a few lines. Effects
+    /// that pass are held to this too, as a toast with a long title would otherwise cover the game.
     /// </summary>
     static void FindSpilt(DrawList list, SortedSet<string> found)
     {
         foreach (var quad in list.Quads)
         {
             // An outline and a drop reach past the letters on purpose; the letters themselves are what must fit.
-            if (quad is not { Painter: Label label, Glyph: not null, Swell: 0 } || quad.Opacity < Faint)
+            if (quad is not { Painter: { } painter, Glyph: { } glyph, Swell: 0 } || quad.Opacity < Faint)
                 continue;
             var ink = quad.Drawn.Transformed(quad.ToScreen);
+            // In the field's own space and before its crop; a label's letters shrink only so far, by its own rule.
+            if (painter is TextField && quad.Shape.Height < SmallestEm * glyph.Bounds.Height)
+                found.Add($"{Name(painter)} is too small to read");
+            if (painter is not Label label)
+                continue;
             if (!Holds(label.ScreenBounds, ink))
                 found.Add($"{Name(label)} spills out of its rectangle");
             else if (!Holds(Screen, ink) && label.Owner.GetAbove<ScrollView>() is null)
                 found.Add($"{Name(label)} runs off the screen");
+            else if (label.Owner.GetAbove<ScrollView>() is not null && label.ScreenBounds.Width > Screen.Width + Tolerance)
+                found.Add($"{Name(label)} is wider than the screen");
+            else if (label.Owner.GetAbove<LongList>() is not null && label.ScreenBounds.Height > MostRowText)
+                found.Add($"{Name(label)} takes more of a row than a few lines");
         }
     }
 

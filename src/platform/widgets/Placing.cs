@@ -57,6 +57,13 @@ public static class Placing
             return element;
         }
 
+        /// <summary>Lets the element fit its content, up to this width: a line shrinks, and then is shortened.</summary>
+        public T AtMostWide(float width)
+        {
+            element.MostWidth = width;
+            return element;
+        }
+
         /// <summary>Takes a share of the room left over in a row or column.</summary>
         public T Grow(float weight = 1)
         {

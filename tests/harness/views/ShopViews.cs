@@ -1,3 +1,6 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using static Windfall.Harness.Rewards.Journeys;
 
 namespace Windfall.Harness.Views;
@@ -10,6 +13,9 @@ public static class ShopViews
          {"name": "<color=#FF0000>Red <size=200>Baron", "total": 70}, {"name": "", "total": 5}]
         """;
 
+    /// <summary>As long a text as a server may send in any field.</summary>
+    static readonly string LongText = string.Concat(Enumerable.Repeat("Gliding over the valley ", 420))[..10_000];
+
     public static IEnumerable<View> All =>
     [
         MemberView("rank-global", 820, app => app.OpenDashboard("Rank")),
@@ -19,6 +25,7 @@ public static class ShopViews
             app.Network.Answer("type=volt", 200, LongNamedStandings);
             app.OpenDashboard("Rank");
         }),
+        LongTextsView("rank-long-texts", "Rank", "leaderboards", "name"),
         MemberView("rank-offline", 0, app => VisitOffline(app, "Rank")),
         MemberView("deals", 120, app =>
         {
@@ -26,6 +33,7 @@ public static class ShopViews
             app.ReopenOnceDealsMayLoad();
             app.Screen.ScrollTo(app.Screen.Find("Open a Parcel Club Surprise"));
         }),
+        LongTextsView("deals-long-texts", "Earn", "v1/deals", "name", "description"),
         MemberView("deals-info", 120, app => app.Visit("Earn", "Open a Parcel Club Surprise/Info")),
         MemberView("deals-page", 120, app => app.Visit("Earn", "Answer a Short Survey/GO", "START")),
         MemberView("deals-help", 120, app => ScrollDown(app, "Earn", "Help")),
@@ -68,6 +76,49 @@ public static class ShopViews
         app.Screen.TapWhenReady("Quests Tab");
         app.Run(31);
         app.OpenDashboard("Earn");
+    }
+
+    /// <summary>A tab whose lists come with the longest texts, under a header with the name that a rename brings.</summary>
+    static View LongTextsView(string name, string tab, string urlPart, params string[] fields) => MemberView(name, 120, app =>
+    {
+        app.Lengthen("users/me", "name");
+        app.Lengthen(urlPart, fields);
+        app.OpenDashboard("Player");
+        app.Rename("Pilot");
+        app.ReopenOnceDealsMayLoad();
+        app.OpenDashboard(tab);
+    });
+
+    /// <summary>Stretches the named texts of every reply from where the address contains a text, wherever they lie.</summary>
+    static void Lengthen(this TestApp app, string urlPart, params string[] fields)
+    {
+        app.Network.Intercept(urlPart, async (_, send) =>
+        {
+            var reply = await send();
+            if (reply.Status != 200 || JsonNode.Parse(reply.Body) is not { } body)
+                return reply;
+            Stretch(body);
+            return reply with { Body = Encoding.UTF8.GetBytes(body.ToJsonString()) };
+        });
+
+        void Stretch(JsonNode node)
+        {
+            if (node is JsonArray items)
+            {
+                foreach (var item in items.OfType<JsonNode>())
+                    Stretch(item);
+            }
+
+            if (node is not JsonObject entries)
+                return;
+            foreach (var (key, value) in entries.ToList())
+            {
+                if (fields.Contains(key) && value?.GetValueKind() == JsonValueKind.String)
+                    entries[key] = LongText;
+                else if (value is not null)
+                    Stretch(value);
+            }
+        }
     }
 
     static void VisitOffline(TestApp app, string tab)

@@ -9,6 +9,9 @@ static class RankView
 {
     const string NotReady = "The standings are not ready.\nPlease look again later.";
     const float ChipHeight = 92, ChipPadding = 44;
+
+    /// <summary>A contest's name of any length leaves its neighbours in view.</summary>
+    const float MostChipWidth = Display.Width / 2f;
     const float MedalSize = 80;
     const float AvatarSize = 76;
 
@@ -46,7 +49,7 @@ static class RankView
 
     static UICommunity BuildChip(SceneObject? strip, OrvexUIRankSection section)
     {
-        var button = new SceneObject("Community", strip).Add(new Button()).Tall(ChipHeight);
+        var button = new SceneObject("Community", strip).Add(new Button()).Tall(ChipHeight).AtMostWide(MostChipWidth);
         var ground = button.Shape(Theme.Panel, Image.Round).Padded(Insets.Symmetric(ChipPadding, 0));
         var mark = ground.Shape(Theme.Neutral, Image.Round).Named("Chosen").Inset(Insets.Symmetric(-ChipPadding, 0));
         var (selected, plain) = (ground.Text(size: 40), ground.Text(size: 40, colour: Theme.Mist));

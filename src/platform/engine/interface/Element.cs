@@ -26,6 +26,9 @@ public class Element : Behaviour
     /// <summary>The most that an element without a height may take, so that a text of any length leaves room.</summary>
     public float? MostHeight { get; set => Change(ref field, value); }
 
+    /// <summary>The most that an element without a width may take, so that a line of any length leaves room.</summary>
+    public float? MostWidth { get; set => Change(ref field, value); }
+
     /// <summary>In a row or column, this element's share of the room that the others leave.</summary>
     public float Weight { get; set => Change(ref field, value); }
 
@@ -99,7 +102,7 @@ public class Element : Behaviour
         if (measuredBefore?.Room == room)
             return measuredBefore.Value.Size;
 
-        var inner = Math.Max(0, Width ?? room - Margin.Total.X);
+        var inner = Math.Max(0, Width ?? Math.Min(room - Margin.Total.X, MostWidth ?? float.PositiveInfinity));
         var content = Vector2.Max(MeasureContent(inner), MeasureChildren(inner - Padding.Total.X) + Padding.Total);
         var tall = Height ?? Math.Min(content.Y, MostHeight ?? float.PositiveInfinity);
         var size = new Vector2(Width ?? Math.Min(content.X, inner), tall) + Margin.Total;

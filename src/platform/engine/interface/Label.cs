@@ -3,7 +3,7 @@ namespace Windfall.Engine.Interface;
 /// <summary>A text. What does not fit its rectangle shrinks, and as a last resort ends in an ellipsis.</summary>
 public sealed class Label : Graphic
 {
-    const float SmallestScale = 0.45f;
+    internal const float SmallestScale = 0.45f;
     const float ShrinkStep = 0.94f;
     const float ItalicSlant = 0.2f;
 
@@ -16,6 +16,12 @@ public sealed class Label : Graphic
     /// server or another player, leaves room for what is around it.
     /// </summary>
     const float MostWrappedHeight = Display.Height / 3f;
+
+    /// <summary>
+    /// A wrapping text in a row of a long list keeps to this many lines, so that a row of any text leaves the rows
+    /// after it in reach.
+    /// </summary>
+    const int MostRowLines = 3;
 
     readonly TextLayout layout = new();
     OutlineBridges? bridges;
@@ -66,9 +72,11 @@ public sealed class Label : Graphic
         layout.Read(Characters, ReadsMarkup);
         layout.Set(Size, Align, Wraps ? room : float.PositiveInfinity);
         var size = layout.Size;
-        return Wraps && MostHeight is null && Owner.GetAbove<ScrollView>() is null
-            ? size with { Y = Math.Min(size.Y, MostWrappedHeight) }
-            : size;
+        if (!Wraps || MostHeight is not null)
+            return size;
+        if (Owner.GetAbove<LongList>() is not null)
+            return size with { Y = Math.Min(size.Y, MostRowLines * Font.LineHeight * Size) };
+        return Owner.GetAbove<ScrollView>() is null ? size with { Y = Math.Min(size.Y, MostWrappedHeight) } : size;
     }
 
     protected internal override void Paint(DrawList list)

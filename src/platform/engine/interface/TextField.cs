@@ -134,9 +134,17 @@ public class TextField : Control
         layout.Read(text);
         layout.Set(Size);
 
-        // A locked field cannot be scrolled, so its text shrinks as a label's does.
-        if (!Interactable && layout.Size.X > Line.Width && Line.Width > 0)
-            layout.Set(Size, scale: Line.Width / layout.Size.X);
+        // A locked field cannot be scrolled, so its text shrinks as a label's does, and no further than a label's
+        // may: what is left over gives way to an ellipsis. It may hold more than the player could type.
+        if (Interactable || Line.Width <= 0)
+            return;
+        var fit = Line.Width / layout.Size.X;
+        if (fit >= 1)
+            return;
+        var scale = Math.Max(Label.SmallestScale, fit);
+        layout.Set(Size, scale: scale);
+        while (layout.Size.X > Line.Width && layout.Shorten(Line.Width / layout.Size.X))
+            layout.Set(Size, scale: scale);
     }
 
     float OffsetOf(int index)

@@ -71,6 +71,21 @@ public sealed class TextTests
         Assert.True(free!.Bounds.Height <= Display.Height / 3f);
     }
 
+    [Fact]
+    public void A_locked_field_shows_a_text_longer_than_it_lets_the_player_type_cut_and_readable()
+    {
+        TextField? field = null;
+        using var app = TestApp.Bare(() => field = Containers.Canvas("Canvas", 0).Field("Name").Wide(400));
+        field!.Interactable = false;
+        field.Text = string.Concat(Enumerable.Repeat("Windfall pilots glide over the valley ", 270));
+        app.Step();
+
+        var ellipsis = Font.Find('…');
+        var glyphs = Paint().Where(quad => quad.Painter == field && quad.Glyph is { IsBlank: false }).ToArray();
+        Assert.Contains(glyphs, quad => quad.Glyph == ellipsis);
+        Assert.All(glyphs.Where(quad => quad.Glyph != ellipsis), quad => Assert.InRange(quad.ScreenBounds.Height, 8, 100));
+    }
+
     static Quad[] Paint()
     {
         var list = new DrawList();

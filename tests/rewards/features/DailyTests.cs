@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using OrvexSDK;
@@ -65,11 +64,7 @@ public sealed class DailyTests
     {
         const int Claimed = LongLists.Many, Coming = LongLists.Many;
         using var app = Journeys.StartAsMember();
-        var coming = Enumerable.Range(Claimed + 1, Coming);
-        app.Network.Answer("dailyStreak", 200, JsonSerializer.Serialize(
-            coming.Select(day => new { day, reward = day, timeLeft = day - Claimed - 1 })));
-        app.Network.Answer("dailyStreak/history", 200, JsonSerializer.Serialize(
-            Enumerable.Range(1, Claimed).Select(day => new { day, reward = day })));
+        app.AnswerStreak(Claimed, Coming);
         app.OpenDashboard();
         app.RunUntil(() => Days.Count > 0);
         var list = Scene.Find<OrvexUIDailyStreak>()!.layout;

@@ -23,6 +23,12 @@ public static class BonusViews
             app.FillPiggyBank();
             app.Run(3);
         }),
+        MemberView("daily-long-streak", 120, app =>
+        {
+            app.AnswerStreak(LongLists.Many, LongLists.Many);
+            app.OpenDashboard();
+            app.Run(1.5);
+        }),
         MemberView("daily-videos", 120, app =>
         {
             app.OpenDashboard("Earn");

@@ -1,8 +1,8 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using OrvexSDK;
 using OrvexSDK.UI;
+using Windfall.Engine.Interface;
 using Windfall.Rewards.Core.Data;
 
 namespace Windfall.Tests.Rewards.Features;
@@ -11,7 +11,10 @@ public sealed class DailyTests
 {
     const string SignedBody = """^{"gameId":"windfall","signature":"[^"]+"}$""";
 
-    static List<DailyRewardItem> Days => Scene.Find<OrvexUIDailyStreak>()!.items;
+    /// <summary>A few views of days, with the rows made ahead on either side.</summary>
+    const int MostDaysHeld = 30;
+
+    static IReadOnlyList<DailyRewardItem> Days => Scene.Find<OrvexUIDailyStreak>()!.items;
 
     [Fact]
     public void A_streak_day_pays_once_and_the_next_becomes_claimable_when_its_countdown_ends()
@@ -57,21 +60,37 @@ public sealed class DailyTests
     }
 
     [Fact]
-    public void A_long_streak_shows_the_last_week_claimed_and_the_next_week_to_come()
+    public void A_streak_of_any_length_opens_on_today_holds_rows_only_near_the_view_and_reaches_both_ends()
     {
+        const int Claimed = LongLists.Many, Coming = LongLists.Many;
         using var app = Journeys.StartAsMember();
-        var days = Enumerable.Range(1, LongLists.Many);
-        app.Network.Answer(
-            "dailyStreak", 200, JsonSerializer.Serialize(days.Select(day => new { day, reward = day, timeLeft = 0 })));
-        app.Network.Answer(
-            "dailyStreak/history", 200, JsonSerializer.Serialize(days.Select(day => new { day, reward = day })));
+        app.AnswerStreak(Claimed, Coming);
         app.OpenDashboard();
         app.RunUntil(() => Days.Count > 0);
+        var list = Scene.Find<OrvexUIDailyStreak>()!.layout;
+        var view = list.Owner.GetAbove<ScrollView>()!;
 
-        int[] shown = [.. Enumerable.Range(LongLists.Many - 6, 7), .. Enumerable.Range(1, 7)];
-        Assert.Equal(shown.Select(day => $"Day {day}"), Days.Select(day => day.dayText[0].Text));
-        Assert.Equal(7, Days.Count(day => day.claimedOverlay.IsShown));
-        Assert.Equal(Days[7], Assert.Single(Days, day => day.availableOverlay.IsShown));
+        Assert.Equal(Claimed + Coming, list.Count);
+        var today = Assert.Single(Days, day => day.availableOverlay.IsShown);
+        Assert.Equal($"Day {Claimed + 1}", today.dayText[0].Text);
+        Assert.True(IsWhollyInView(today), $"Today's row is out of view at {view.Position} of {view.Range}.");
+        Assert.True(IsWhollyInView(DayAt(Claimed - 1)));
+
+        app.BringNear(list, 0);
+        Assert.Equal(("Day 1", true), (DayAt(0).dayText[0].Text, DayAt(0).claimedOverlay.IsShown));
+        Assert.True(IsWhollyInView(DayAt(0)));
+        Assert.InRange(Days.Count, 1, MostDaysHeld);
+
+        app.ShowEnd(list);
+        var last = DayAt(list.Count - 1);
+        Assert.Equal(($"Day {Claimed + Coming}", false), (last.dayText[0].Text, last.claimedOverlay.IsShown));
+        Assert.True(IsWhollyInView(last), $"The last day is out of view at {view.Position} of {view.Range}.");
+        Assert.InRange(Days.Count, 1, MostDaysHeld);
+        Assert.InRange(list.Owner.Tree().Count, 1, MostDaysHeld * last.Owner.Tree().Count);
+
+        DailyRewardItem DayAt(int index) => list.Shown.Single(shown => shown.Index == index).Row.Require<DailyRewardItem>();
+
+        bool IsWhollyInView(DailyRewardItem day) => view.ScreenBounds.Contains(day.Owner.Require<Element>().ScreenBounds);
     }
 
     [Fact]

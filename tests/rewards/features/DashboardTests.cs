@@ -129,29 +129,17 @@ public sealed class DashboardTests
         app.Screen.TapWhenReady("Rename", within: 18);
     }
 
-    [Fact]
-    public void The_name_shown_after_a_rename_is_the_platforms_and_follows_every_later_change()
+    [Theory]
+    [InlineData(" Ada ", true, "Ada")]
+    [InlineData(" Ada ", false, "Ada")]
+    [InlineData("Ada", false, "Ada")]
+    public void A_rename_shows_the_name_the_platform_holds_and_an_older_fetch_does_not_undo_it(
+        string sent, bool isNameInReply, string held)
     {
         using var app = Journeys.StartAsGuest();
         app.OpenDashboard();
-        app.Rename(" Ada ");
-        app.Screen.WaitFor("Ada");
-        Assert.Equal("Ada", Name);
-
-        // Renamed elsewhere, once the window of the last rename has passed.
-        app.Run(21);
-        Assert.True(app.Await(RequestHandler.DoPatch("users/me", new JsonObject { ["name"] = "Bea" }, 0)).success);
-        UserDataManager.RefreshData<User>();
-        app.SettleRequests();
-        Assert.Equal("Bea", Name);
-    }
-
-    [Fact]
-    public void A_rename_whose_reply_has_no_name_shows_the_one_sent_and_an_older_fetch_does_not_undo_it()
-    {
-        using var app = Journeys.StartAsGuest();
-        app.OpenDashboard();
-        app.Network.Intercept("users/me", async (_, send) => await send() with { Body = "{}"u8.ToArray() });
+        if (!isNameInReply)
+            app.Network.Intercept("users/me", async (_, send) => await send() with { Body = "{}"u8.ToArray() });
         // Read by the platform before the rename, and heard of after it.
         app.Network.Intercept("Users/Me", async (_, send) =>
         {
@@ -162,13 +150,21 @@ public sealed class DashboardTests
         UserDataManager.RefreshData<User>();
         app.Step();
 
-        app.Rename("Ada");
+        var shownFirst = isNameInReply ? held : sent;
+        app.Rename(sent);
         app.Run(1);
-        Assert.Equal("Ada", Name);
+        Assert.Equal(shownFirst, Name);
         app.Run(1.5);
-        Assert.Equal("Ada", Name);
+        Assert.Equal(shownFirst, Name);
         app.SettleRequests();
-        Assert.Equal("Ada", Name);
+        Assert.Equal(held, Name);
+
+        // Renamed elsewhere, once the window of the last rename has passed.
+        app.Run(21);
+        Assert.True(app.Await(RequestHandler.DoPatch("users/me", new JsonObject { ["name"] = "Bea" }, 0)).success);
+        UserDataManager.RefreshData<User>();
+        app.SettleRequests();
+        Assert.Equal("Bea", Name);
     }
 
     [Fact]

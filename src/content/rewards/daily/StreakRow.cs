@@ -16,8 +16,7 @@ static class StreakRow
         var waiting = holder.Card().AsRow(gap: 20);
         waiting.Icon(Icons.Calendar, 72, Theme.Slate);
         waiting.Text("Waiting for your daily streak", 40, Theme.Slate);
-        var days = holder.Strip(DayHeight, Gap);
-        var strip = holder.Owner.GetBelow<ScrollView>();
+        var days = holder.Strip(DayHeight, gap: 0).EntriesAcross(Gap);
 
         var streak = holder.Owner.Add(new OrvexUIDailyStreak
         {
@@ -28,12 +27,7 @@ static class StreakRow
         });
         holder.Owner.Add(streak.allData);
         holder.Owner.Add(streak.historyData);
-        streak.Rebuilt += () =>
-        {
-            waiting.IsShown = streak.items.Count == 0;
-            var claimed = streak.items.Count(day => day.localData is { claimed: true });
-            strip?.Position = (claimed - 1) * (DayWidth + Gap);
-        };
+        streak.Rebuilt += () => waiting.IsShown = days.Count == 0;
     }
 
     static DailyRewardItem BuildDay(SceneObject? parent)

@@ -29,6 +29,9 @@ public sealed class LongList : Element
     float measuredFor = float.NaN;
     int firstInView;
 
+    /// <summary>The entry to bring to the start of the view at the next layout, when one is asked for.</summary>
+    int? revealing;
+
     /// <summary>The room between one entry and the next, and between the lines of a grid.</summary>
     public float Gap { get; init; }
 
@@ -67,6 +70,20 @@ public sealed class LongList : Element
         }
 
         Count = count;
+        Invalidate();
+        if (IsRunning)
+            MakeRowsInView();
+    }
+
+    /// <summary>
+    /// Has the list that scrolls this one bring the entry to the start of its view, the top or the left side, at the
+    /// next layout: rows are made around it at once, and the view moves once they have been measured.
+    /// </summary>
+    public void Reveal(int index)
+    {
+        if (Count == 0)
+            return;
+        revealing = Math.Clamp(index, 0, Count - 1);
         Invalidate();
         if (IsRunning)
             MakeRowsInView();
@@ -134,6 +151,8 @@ public sealed class LongList : Element
             var corner = new Vector2(left, top - line * (cell.Y + Gap) - cell.Y);
             row.Place(new Rect(corner, corner + cell), row.Anchor);
         }
+
+        MoveToRevealed();
     }
 
     protected override void OnDestroyed() => rows.Clear();
@@ -150,6 +169,22 @@ public sealed class LongList : Element
 
             return null;
         }
+    }
+
+    /// <summary>Moves the view to the entry asked for, now that the lengths of the entries before it are known.</summary>
+    void MoveToRevealed()
+    {
+        // Until rows near the entry are measured, the lengths before it are only guessed.
+        if (revealing is not { } index || rows.Count == 0)
+            return;
+        revealing = null;
+        if (ScrollingView is not { } view)
+            return;
+
+        var offset = OffsetOf(index);
+        var start = IsSideways ? new Vector2(Area.Min.X + offset, Area.Max.Y) : new Vector2(Area.Min.X, Area.Max.Y - offset);
+        var inView = view.FromScreen(Vector2.Transform(start, ToScreen));
+        view.MoveTo(view.Position + (IsSideways ? inView.X - view.Area.Min.X : view.Area.Max.Y - inView.Y));
     }
 
     /// <summary>The first rows measured stand for all the entries not yet seen.</summary>
@@ -209,6 +244,11 @@ public sealed class LongList : Element
 
         if (clip.IsEmpty)
             return (0, -1);
+        if (revealing is { } index)
+        {
+            var offset = OffsetOf(index);
+            return (offset, offset + (IsSideways ? clip.Width : clip.Height));
+        }
 
         // Before its first layout the list is taken to start at the top, or the left, of the view.
         if (!isPlaced)

@@ -15,6 +15,9 @@ public sealed class ScrollView : Control
     float dragged;
     float grownAbove;
 
+    /// <summary>Where the content is to be at the next layout, once its length is known, if anywhere.</summary>
+    float? goal;
+
     public ScrollView() => ClipsChildren = true;
 
     public bool IsHorizontal { get; init; }
@@ -45,6 +48,9 @@ public sealed class ScrollView : Control
 
     /// <summary>Moves the content on by as much as something above the view grew, so that what is in view stays.</summary>
     internal void KeepInView(float grown) => grownAbove += grown;
+
+    /// <summary>Moves the content to this position at the next layout, in place of keeping what is in view.</summary>
+    internal void MoveTo(float position) => (goal, speed) = (position, 0);
 
     protected internal override void OnDragged(Vector2 from, Vector2 to)
     {
@@ -88,8 +94,8 @@ public sealed class ScrollView : Control
             content.Place(Area, Anchor.TopEdge);
         var excess = content.Bounds.Size + content.Margin.Total - Area.Size;
         Range = Math.Max(0, IsHorizontal ? excess.X : excess.Y);
-        Position = Math.Min(Position + grownAbove, Range);
-        grownAbove = 0;
+        Position = Math.Min(goal ?? Position + grownAbove, Range);
+        (grownAbove, goal) = (0, null);
     }
 
     protected internal override void Paint(DrawList list)

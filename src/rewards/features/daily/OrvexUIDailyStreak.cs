@@ -1,38 +1,40 @@
 namespace OrvexSDK.UI;
 
-/// <summary>The streak's row: the days that were claimed, then those to come.</summary>
+/// <summary>The streak's row: every day that was claimed, then every day to come, opening on today's.</summary>
 public sealed class OrvexUIDailyStreak : Behaviour
 {
-    /// <summary>The strip shows a week of each: the last days claimed, as the history is asked for, and those next.</summary>
-    const int Week = 7;
-
     public required Template<DailyRewardItem> prefabItem;
     public required OrvexUIDailyStreakAll allData;
     public required OrvexUiDailyStreakHistory historyData;
 
-    /// <summary>The parent of the days.</summary>
-    public required Element layout;
+    /// <summary>Holds a row for each day in view.</summary>
+    public required LongList layout;
 
     /// <summary>Raised when new days have been laid out.</summary>
     public event Action? Rebuilt;
 
-    public List<DailyRewardItem> items { get; } = [];
+    /// <summary>The rows of the days in view, in order.</summary>
+    public IReadOnlyList<DailyRewardItem> items =>
+        [.. layout.Shown.Select(shown => shown.Row.Require<DailyRewardItem>())];
 
     public void Refresh()
     {
-        // They are destroyed only when the frame ends, and must take no room in the layout before that.
-        items.ForEach(item => item.Owner.IsShown = false);
-        items.DestroyAll();
         if (allData.Data is not { } coming || historyData.Data is not { } history)
-            return;
-
-        foreach (var past in history.list.TakeLast(Week))
-            Add(new(past.day, past.reward) { claimed = true });
-        foreach (var (index, day) in coming.list.Take(Week).Index())
         {
-            day.TimeLeftCorrected = day.timeLeft;
-            Add(new(day.day, day.reward) { canClaim = index == 0 && day.timeLeft <= 0, localStreakData = day });
+            layout.Show(prefabItem, 0, (_, _) => { });
+            Rebuilt?.Invoke();
+            return;
         }
+
+        var (claimed, next) = (history.list, coming.list);
+        foreach (var day in next)
+            day.TimeLeftCorrected = day.timeLeft;
+        layout.Show(prefabItem, claimed.Count + next.Count, (row, index) => row.Refresh(index < claimed.Count
+            ? new(claimed[index].day, claimed[index].reward) { claimed = true }
+            : Coming(next, index - claimed.Count)));
+
+        // The last day claimed comes first, so that today's follows it in view.
+        layout.Reveal(claimed.Count - 1);
         layout.LayOutNow();
         Rebuilt?.Invoke();
     }
@@ -43,7 +45,11 @@ public sealed class OrvexUIDailyStreak : Behaviour
         historyData.OnRefreshedEvent += _ => Refresh();
     }
 
-    void Add(OrvexUIReward day) => items.AddCopy(prefabItem, layout.Owner).Refresh(day);
+    static OrvexUIReward Coming(List<DailyStreakObject> days, int index) => new(days[index].day, days[index].reward)
+    {
+        canClaim = index == 0 && days[index].timeLeft <= 0,
+        localStreakData = days[index],
+    };
 
     /// <summary>What one day of the row shows.</summary>
     public sealed record OrvexUIReward(double day, double reward)

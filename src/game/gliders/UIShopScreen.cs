@@ -22,7 +22,7 @@ public sealed class UIShopScreen : UIBaseScreen
 
     static GliderUpgradeDatabase Database => GliderUpgradeDatabase.Instance;
 
-    static int Balance => Preferences.GetInt(ProgressKeys.Coins);
+    static int Balance => Preferences.GetCount(ProgressKeys.Coins);
 
     public override void Show()
     {

@@ -24,7 +24,7 @@ public sealed class Trampoline : Behaviour
 
     static int timesBounced
     {
-        get => Preferences.GetInt(BouncesKey);
+        get => Preferences.GetCount(BouncesKey);
         set => Preferences.SetInt(BouncesKey, value);
     }
 

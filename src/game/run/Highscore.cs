@@ -8,5 +8,5 @@ public sealed class Highscore : Behaviour
     Label distanceText => Owner.Require<Label>();
 
     protected override void OnCreated() => distanceText.Text =
-        string.Create(CultureInfo.CurrentCulture, $"{Preferences.GetFloat(ProgressKeys.RecordDistance):n0}m");
+        string.Create(CultureInfo.CurrentCulture, $"{Preferences.GetFloat(ProgressKeys.RecordDistance, least: 0):n0}m");
 }

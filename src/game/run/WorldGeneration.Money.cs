@@ -48,7 +48,7 @@ public sealed partial class WorldGeneration
 
     void LoadBalance()
     {
-        countDiamant = Preferences.GetInt(ProgressKeys.Coins);
+        countDiamant = Preferences.GetCount(ProgressKeys.Coins);
         ShowBalance();
     }
 

@@ -33,7 +33,7 @@ public sealed partial class WorldGeneration
 
         screens.passedRecord.Text = Invariant($"{Score}m");
         screens.loseRecordText?.Text = screens.passedRecord.Text;
-        screens.winYourRecordText.Text = Invariant($"{Preferences.GetFloat(ProgressKeys.RecordDistance)}m");
+        screens.winYourRecordText.Text = Invariant($"{Preferences.GetFloat(ProgressKeys.RecordDistance, least: 0)}m");
         screens.loseYourRecordText.Text = screens.winYourRecordText.Text;
         screens.newRecord.IsShown = isNew;
         screens.newRecordLose?.IsShown = isNew;
@@ -42,8 +42,8 @@ public sealed partial class WorldGeneration
 
     void LoadRecord()
     {
-        recordDistance = Preferences.GetFloat(ProgressKeys.RecordDistance);
-        recordPlanePos = Preferences.GetFloat(ProgressKeys.RecordPosition);
+        recordDistance = Preferences.GetFloat(ProgressKeys.RecordDistance, least: 0);
+        recordPlanePos = Preferences.GetFloat(ProgressKeys.RecordPosition, least: 0);
         if (recordPlanePos > NearestMarkedRecord)
             recordPlane.SetRecord(recordPlanePos);
     }

@@ -159,7 +159,7 @@ public sealed partial class WorldGeneration
 
     void AdvanceLevel()
     {
-        levelID = levelIDText < levels.Count - 1 ? levelID + 1 : Chance.Index(levels.Count);
+        levelID = levelIDText < levels.Count - 1 ? Math.Min(levelID + 1, levels.Count - 1) : Chance.Index(levels.Count);
         levelIDText = Saturating.Add(levelIDText, 1);
         SaveLevel();
     }

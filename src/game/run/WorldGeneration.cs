@@ -74,7 +74,7 @@ public sealed partial class WorldGeneration : Behaviour
 
     public int ProgressBoxValue
     {
-        get => Preferences.GetInt(ProgressKeys.ProgressBox);
+        get => Preferences.GetCount(ProgressKeys.ProgressBox);
         set => Preferences.SetInt(ProgressKeys.ProgressBox, value);
     }
 
@@ -131,7 +131,7 @@ public sealed partial class WorldGeneration : Behaviour
         Space.Gravity = new(0, -gravity, 0);
         Layers.SetUpContacts();
 
-        levelIDText = Preferences.GetInt(ProgressKeys.LevelsPassed);
+        levelIDText = Preferences.GetCount(ProgressKeys.LevelsPassed);
         LoadStoredLevel();
         if (!IsEarlyLevel)
             LoadRecord();
@@ -156,7 +156,7 @@ public sealed partial class WorldGeneration : Behaviour
         if (levels.Count == 0 || (onBeta && currentLevel is not null))
             return;
         if (!onBeta)
-            levelID = Math.Clamp(Preferences.GetInt(ProgressKeys.Level), 0, levels.Count - 1);
+            levelID = Math.Min(Preferences.GetCount(ProgressKeys.Level), levels.Count - 1);
         LoadLevel(levels[levelID]);
     }
 

@@ -34,14 +34,14 @@ public sealed class SDKManager : Behaviour
     /// <summary>Counts levels started, not launches.</summary>
     public static int timesPlayed
     {
-        get => Preferences.GetInt("TimesPlayed");
+        get => Preferences.GetCount("TimesPlayed");
         set => Preferences.SetInt("TimesPlayed", value);
     }
 
     /// <summary>Seconds of game time.</summary>
     public static int timeInGame
     {
-        get => Preferences.GetInt("_game_timeInGame");
+        get => Preferences.GetCount("_game_timeInGame");
         set => Preferences.SetInt("_game_timeInGame", value);
     }
 

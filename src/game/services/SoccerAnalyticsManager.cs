@@ -33,7 +33,7 @@ public static class SoccerAnalyticsManager
         {
             ["level"] = level,
             ["state"] = status.ToString(),
-            ["coins"] = Preferences.GetInt(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture),
+            ["coins"] = Preferences.GetCount(ProgressKeys.Coins).ToString(CultureInfo.InvariantCulture),
         });
     }
 }

@@ -108,8 +108,8 @@ public sealed partial class UpgradeManager : Behaviour
         var cart = carts[id];
         if (!customValues)
         {
-            cart.levelIndex = (int)Preferences.GetFloat(LevelKey(id));
-            cart.timeGlobal = Preferences.GetFloat(ProgressKey(id));
+            cart.levelIndex = Preferences.GetCount(LevelKey(id));
+            cart.timeGlobal = Preferences.GetFloat(ProgressKey(id), least: 0);
         }
 
         ApplyStat(id);
@@ -127,7 +127,7 @@ public sealed partial class UpgradeManager : Behaviour
         cart.timeCurrent += cart.timeAdd;
         cart.levelIndex = Saturating.Add(cart.levelIndex, 1);
         Preferences.SetFloat(ProgressKey(id), cart.timeGlobal);
-        Preferences.SetFloat(LevelKey(id), cart.levelIndex);
+        Preferences.SetInt(LevelKey(id), cart.levelIndex);
     }
 
     void ApplyStat(int id)

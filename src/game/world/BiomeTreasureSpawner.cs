@@ -32,7 +32,7 @@ public sealed class BiomeTreasureSpawner : BaseTreasureSpawner
 
     public static int ChosenBiomeIndex
     {
-        get => Preferences.GetInt(IndexKey);
+        get => Preferences.GetCount(IndexKey);
         set => Preferences.SetInt(IndexKey, value);
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Windfall.Content.Levels;
 using Windfall.Device;
 using Windfall.Device.Feedback;
@@ -174,6 +175,36 @@ public sealed class RunFlowTests
 
         Assert.Equal(int.MaxValue, Preferences.GetInt("level_id_text"));
         app.Screen.WaitFor("LEVEL 2147483648");
+    }
+
+    [Theory]
+    [InlineData("1e400", "-5", "2147483647", "LEVEL 1")]
+    [InlineData("9223372036854775807", "1e400", "2147483647", "LEVEL 2147483648")]
+    [InlineData("-9223372036854775808", "\"x\"", "0", "LEVEL 1")]
+    [InlineData("-5", "2.5", "0", "LEVEL 3")]
+    [InlineData("12", "-1e400", "12", "LEVEL 1")]
+    public void Stored_coins_and_levels_show_as_the_nearest_that_the_game_uses_and_are_saved_as_shown(
+        string coins, string passed, string shownCoins, string shownLevel)
+    {
+        using var app = Start(Saves.AtLevel(4));
+        app.Quit();
+        var path = app.PathOf(Preferences.FileName);
+        var file = JsonNode.Parse(File.ReadAllText(path))!;
+        (file[ProgressKeys.Coins], file[ProgressKeys.LevelsPassed]) = ("@coins", "@passed");
+        File.WriteAllText(path, file.ToJsonString()
+            .Replace("\"@coins\"", coins, StringComparison.Ordinal)
+            .Replace("\"@passed\"", passed, StringComparison.Ordinal));
+
+        for (var start = 0; start < 2; start++)
+        {
+            app.Restart();
+            app.Step();
+            Assert.Equal(
+                (shownCoins, shownLevel), (Manager.screens.menuDiamantText.Text, Manager.screens.passedLevelText.Text));
+            app.Quit();
+        }
+
+        Assert.Equal(shownCoins, JsonNode.Parse(File.ReadAllText(path))![ProgressKeys.Coins]!.ToJsonString());
     }
 
     [Theory]

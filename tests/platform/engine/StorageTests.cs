@@ -1,9 +1,11 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Windfall.Device;
 using Windfall.Device.Identity;
 using Windfall.Harness.Soak;
 using Windfall.StandIns.Identity;
+using static System.FormattableString;
 
 namespace Windfall.Tests.Platform.Engine;
 
@@ -44,16 +46,15 @@ public sealed class StorageTests
     {
         using var app = TestApp.Bare();
         app.Quit();
-        File.WriteAllText(
-            app.PathOf(Preferences.FileName),
-            $$"""{"coins": 7, "\ud800": 1, "odd": {{odd}}, "name": "Zoë", "odd": {{odd}}, "level": 2, "level": 3}""");
+        var file = $$"""{"coins": 7, "\ud800": 1, "odd": {{odd}}, "name": "Zoë", "odd": {{odd}}, "level": 2, "level": 3}""";
+        File.WriteAllText(app.PathOf(Preferences.FileName), file);
 
         app.Restart();
 
         Assert.Equal(
             (7, "Zoë", 3), (Preferences.GetInt("coins"), Preferences.GetText("name"), Preferences.GetInt("level")));
         Assert.Equal(oddText, Preferences.GetText("odd", "missing"));
-        Assert.False(File.Exists(app.PathOf(Preferences.FileName + ".damaged")));
+        Assert.Equal(file, File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
     }
 
     [Theory]
@@ -64,15 +65,14 @@ public sealed class StorageTests
     {
         using var app = TestApp.Bare();
         app.Quit();
-        File.WriteAllBytes(
-            app.PathOf(Preferences.FileName),
-            [.. "{\"coins\": 7, \"odd\": \""u8, .. odd, .. "\", \""u8, .. odd, .. "\": 1, \"level\": 3}"u8]);
+        byte[] file = [.. "{\"coins\": 7, \"odd\": \""u8, .. odd, .. "\", \""u8, .. odd, .. "\": 1, \"level\": 3}"u8];
+        File.WriteAllBytes(app.PathOf(Preferences.FileName), file);
 
         app.Restart();
 
         Assert.Equal((7, 3), (Preferences.GetInt("coins"), Preferences.GetInt("level")));
         Assert.Equal("missing", Preferences.GetText("odd", "missing"));
-        Assert.False(File.Exists(app.PathOf(Preferences.FileName + ".damaged")));
+        Assert.Equal(file, File.ReadAllBytes(app.PathOf(Preferences.FileName + ".damaged")));
     }
 
     [Theory]
@@ -98,6 +98,44 @@ public sealed class StorageTests
 
         Assert.Equal([int.MaxValue, int.MinValue, 1000], moments.Select(moment => moment.At));
     }
+
+    [Fact]
+    public void A_real_number_beyond_its_type_reads_as_the_nearest_end_and_writes_back_as_it_reads()
+    {
+        var takenOut = new List<string>();
+        var reals = StoredJson.Read<List<Reals>>(
+            """[{"D": 1e400, "F": 1e39, "M": 1e40}, {"D": -1e400, "F": -1e39, "M": -1e40}, {"D": 1e3, "F": 2.5}]"""u8,
+            takenOut)!;
+
+        Assert.Equal(
+            [(double.MaxValue, float.MaxValue, decimal.MaxValue), (double.MinValue, float.MinValue, decimal.MinValue),
+                (1000, 2.5f, 0)],
+            reals.Select(real => (real.D, real.F, real.M)));
+        Assert.Equal(
+            StoredJson.Read<List<Reals>>(JsonSerializer.SerializeToUtf8Bytes(reals))!.Select(real => (real.D, real.F, real.M)),
+            reals.Select(real => (real.D, real.F, real.M)));
+        Assert.Equal(6, takenOut.Count);
+        Assert.Contains("$[0].D: 1e400 is beyond Double, and reads as 1.7976931348623157E+308", takenOut);
+        Assert.Contains("$[1].M: -1e40 is beyond Decimal, and reads as -79228162514264337593543950335", takenOut);
+    }
+
+    [Fact]
+    public void Each_value_taken_out_of_a_record_is_named_with_its_path()
+    {
+        var takenOut = new List<string>();
+
+        StoredJson.Read<Player>(
+            """{"Name": "\ud800", "Wins": "x", "Tags": [null, 2], "Best": [{"At": 2.5}, {"At": 1e3}, {"At": 1e10}]}"""u8,
+            takenOut);
+
+        Assert.Equal(
+            ["$.Name: a text that holds half of a character", "$.Wins: a text is no Int32", "$.Tags[0]: 2 is no String",
+                "$.Best[0].At: 2.5 is no Int32", "$.Best[0]: a record without all that a Moment needs",
+                "$.Best[2].At: 1e10 is beyond Int32, and reads as 2147483647"],
+            takenOut);
+    }
+
+    sealed record Reals(double D, float F, decimal M = 0);
 
     [Fact]
     public void A_record_with_many_odd_values_is_read_in_one_pass()
@@ -156,6 +194,66 @@ public sealed class StorageTests
 
         Assert.Equal((int.MaxValue, int.MinValue), (Preferences.GetInt("coins"), Preferences.GetInt("debt")));
         Assert.Equal(float.MaxValue, Preferences.GetFloat("lift"));
+    }
+
+    [Theory]
+    [InlineData("1e400", "int", "2147483647", "2147483647")]
+    [InlineData("9223372036854775807", "int", "2147483647", "2147483647")]
+    [InlineData("-9223372036854775808", "int", "-2147483648", "-2147483648")]
+    [InlineData("2.5", "int", "2", "2")]
+    [InlineData("-5", "count", "0", "0")]
+    [InlineData("-1e400", "count", "0", "0")]
+    [InlineData("1e400", "float", "3.4028235E+38", "3.4028235E+38")]
+    [InlineData("-1e39", "float", "-3.4028235E+38", "-3.4028235E+38")]
+    [InlineData("\"x\"", "int", "0", "\"x\"")]
+    [InlineData("\"Infinity\"", "float", "0", "\"Infinity\"")]
+    [InlineData("7", "text", "", "7")]
+    public void A_stored_value_that_a_getter_cannot_read_as_it_is_is_saved_as_shown_and_kept_as_it_was(
+        string written, string getter, string shown, string saved)
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        var file = $$"""{"coins": {{written}}, "name": "Zoë"}""";
+        File.WriteAllText(app.PathOf(Preferences.FileName), file);
+        string Shown() => getter switch
+        {
+            "int" => Invariant($"{Preferences.GetInt("coins")}"),
+            "count" => Invariant($"{Preferences.GetCount("coins")}"),
+            "float" => Invariant($"{Preferences.GetFloat("coins")}"),
+            _ => Preferences.GetText("coins"),
+        };
+
+        app.Restart();
+        Assert.Equal(shown, Shown());
+        Preferences.SetText("name", "Ada");
+        app.Restart();
+
+        Assert.Equal(shown, Shown());
+        Assert.Equal(saved, JsonNode.Parse(File.ReadAllText(app.PathOf(Preferences.FileName)))!["coins"]!.ToJsonString());
+        Assert.Equal(file, File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
+        Assert.True(app.Logged($"{Preferences.FileName} held values that cannot be read as they are"));
+        Assert.True(app.Logged("coins: "));
+    }
+
+    [Fact]
+    public void A_file_that_keeps_a_value_of_the_other_kind_is_kept_once_however_often_it_is_read()
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        const string Written = """{"coins": "x", "lift": true}""";
+        File.WriteAllText(app.PathOf(Preferences.FileName), Written);
+
+        for (var start = 0; start < 4; start++)
+        {
+            app.Restart();
+            Assert.Equal(0, Preferences.GetInt("coins"));
+            app.Quit();
+        }
+
+        Assert.Equal(
+            [Preferences.FileName + ".damaged"],
+            Directory.GetFiles(app.Folder, Preferences.FileName + ".damaged*").Select(Path.GetFileName));
+        Assert.Equal(Written, File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
     }
 
     [Theory]

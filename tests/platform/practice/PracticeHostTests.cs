@@ -1,7 +1,9 @@
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
+using OrvexSDK.WebRequests;
 using Windfall.Engine.Web;
 using Windfall.Practice;
+using Windfall.Rewards.Core.Json;
 
 namespace Windfall.Tests.Platform.Practice;
 
@@ -94,6 +96,36 @@ public sealed class PracticeHostTests
         Assert.Equal(
             (id, 12.5, 0, "Pilot"), ((string)accounts.Single()!["Id"]!, (double)accounts[0]!["Balance"]!,
                 (int)accounts[0]!["LevelsPassed"]!, (string)accounts[0]!["Name"]!));
+    }
+
+    [Theory]
+    [InlineData("1e400", double.MaxValue, "1e400 is beyond Double")]
+    [InlineData("-1e400", double.MinValue, "-1e400 is beyond Double")]
+    [InlineData("\"x\"", 0, "a text is no Double")]
+    [InlineData("{\"x\": 1}", 0, "a record is no Double")]
+    public void A_balance_that_cannot_be_read_as_it_is_costs_only_itself_and_the_file_is_kept(
+        string written, double read, string why)
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.Quit();
+        var state = app.PathOf("practice/state.json");
+        var saved = JsonNode.Parse(File.ReadAllText(state))!;
+        saved["AccountBook"]!["All"]![0]!["Balance"] = "written";
+        saved["AccountBook"]!["All"]![0]!["LevelsPassed"] = 3;
+        var file = saved.ToJsonString().Replace("\"written\"", written, StringComparison.Ordinal);
+        File.WriteAllText(state, file);
+
+        app.Restart();
+        app.WaitForSignIn();
+        app.Step();
+        var me = app.Await(RequestHandler.DoGet("Users/Me?check", rateLimit: 0));
+        app.Quit();
+
+        Assert.Equal((true, read), (me.success, me.response.Number("balance")));
+        var account = JsonNode.Parse(File.ReadAllText(state))!["AccountBook"]!["All"]![0]!;
+        Assert.Equal((read, 3), ((double)account["Balance"]!, (int)account["LevelsPassed"]!));
+        Assert.Equal(file, File.ReadAllText(state + ".damaged"));
+        Assert.True(app.Logged($"$.AccountBook.All[0].Balance: {why}"));
     }
 
     static Task<WebReply> Get(string path) => WebRequest.Get(Address + path).Send();

@@ -5,7 +5,7 @@ using static System.FormattableString;
 namespace Windfall.Engine.Storage;
 
 /// <summary>The folder that holds all of the app's files. Only one process has it open at a time.</summary>
-public sealed class DataFolder : IDisposable
+public sealed partial class DataFolder : IDisposable
 {
     /// <summary>What <see cref="Load{T}"/> reads of a file that names no size of its own.</summary>
     public const int LargestRecord = 1 << 20;
@@ -230,15 +230,28 @@ public sealed class DataFolder : IDisposable
     /// </summary>
     /// <param name="parse">Answers null, or throws a JSON or format error, for damaged content.</param>
     /// <param name="largest">The most bytes that the file may have; a larger one is damaged.</param>
-    public T? Load<T>(string name, Func<byte[], T?> parse, int largest = LargestRecord) where T : class
+    public T? Load<T>(string name, Func<byte[], T?> parse, int largest = LargestRecord) where T : class =>
+        Load(name, (content, _) => parse(content), largest);
+
+    /// <inheritdoc cref="Load{T}(string, Func{byte[], T}, int)"/>
+    /// <param name="parse">
+    /// Also gets a list to add to, for each value that it takes out or reads as another, where it was and why. The file
+    /// as it was is then kept, as <see cref="KeepAsRead"/> does.
+    /// </param>
+    public T? Load<T>(string name, Func<byte[], ICollection<string>, T?> parse, int largest = LargestRecord)
+        where T : class
     {
         var path = PathOf(name);
         var previousPath = PreviousOf(path);
         var isThere = IsAnythingAt(path);
         if (!isThere && !IsAnythingAt(previousPath))
             return null;
-        if (isThere && TryParse(path, parse, largest) is { } content)
+        if (isThere && TryParse(path, parse, largest) is { Content: { } content } read)
+        {
+            if (read.TakenOut.Count > 0)
+                Settle(name, read);
             return content;
+        }
 
         EngineLog.Error(isThere
             ? $"{name} is damaged and has been set aside."
@@ -247,24 +260,16 @@ public sealed class DataFolder : IDisposable
 
         // A previous file that is damaged too is older, so it goes aside first.
         var steps = new Queue<Action>();
-        if (previous is null && IsAnythingAt(previousPath))
+        if (previous.Content is null && IsAnythingAt(previousPath))
             steps.Enqueue(() => SetAside(previousPath, path));
         if (isThere)
             steps.Enqueue(() => SetAside(path, path));
-        if (previous is not null)
+        if (previous.Content is not null)
             steps.Enqueue(() => File.Move(previousPath, path));
         lock (gate)
             repairs[name] = Repair;
-        try
-        {
-            FinishRepair(name);
-        }
-        catch (Exception error) when (IsDiskError(error))
-        {
-            EngineLog.Error($"{name} could not be repaired, and is saved only once it is: {error.Message}");
-        }
-
-        return previous;
+        Settle(name, previous);
+        return previous.Content;
 
         void Repair()
         {
@@ -310,8 +315,13 @@ public sealed class DataFolder : IDisposable
         if (repair is null)
             return;
         repair();
+
+        // Another repair may have joined this one meanwhile.
         lock (gate)
-            repairs.Remove(name);
+        {
+            if (repairs.GetValueOrDefault(name) == repair)
+                repairs.Remove(name);
+        }
     }
 
     static IDisposable? Claim(string path)
@@ -393,15 +403,17 @@ public sealed class DataFolder : IDisposable
     static string SetAsideCopy(string path, int age) =>
         age == 0 ? path + ".damaged" : Invariant($"{path}.damaged.{age}");
 
-    static T? TryParse<T>(string path, Func<byte[], T?> parse, int largest) where T : class
+    static Parsed<T> TryParse<T>(string path, Func<byte[], ICollection<string>, T?> parse, int largest) where T : class
     {
+        var takenOut = new List<string>();
         try
         {
-            return parse(ReadWhole(path, largest));
+            var content = ReadWhole(path, largest);
+            return new(parse(content, takenOut), content, takenOut);
         }
         catch (Exception error) when (IsDiskError(error) || error is JsonException or FormatException)
         {
-            return null;
+            return new(null, [], []);
         }
     }
 

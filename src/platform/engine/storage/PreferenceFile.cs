@@ -1,9 +1,10 @@
 using System.Text.Json;
+using static System.FormattableString;
 
 namespace Windfall.Engine.Storage;
 
 /// <summary>One app's preferences and their file. Whole frames are saved, so a purchase is never half there.</summary>
-sealed class PreferenceFile(DataFolder folder) : IDisposable
+sealed class PreferenceFile : IDisposable
 {
     const double SavePeriod = 0.1;
 
@@ -12,10 +13,24 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
 
     static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    readonly Dictionary<string, object> values = folder.Load(Preferences.FileName, Parse, LargestFile) ?? [];
-    readonly FileSaver saver = new(folder, Preferences.FileName);
+    readonly DataFolder folder;
+    readonly Dictionary<string, object> values;
+    readonly FileSaver saver;
+    readonly HashSet<string> otherKinds = [];
+
+    /// <summary>The file as it was read, kept should a getter find a value in it that it cannot read as it is.</summary>
+    byte[]? loaded;
+
     bool isDirty;
     double nextSave;
+
+    public PreferenceFile(DataFolder folder)
+    {
+        this.folder = folder;
+        values = folder.Load(
+            Preferences.FileName, (content, takenOut) => Parse(loaded = content, takenOut), LargestFile) ?? [];
+        saver = new(folder, Preferences.FileName);
+    }
 
     /// <summary>A value is a double or a string. Setting null deletes it.</summary>
     public object? this[string key]
@@ -29,6 +44,35 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
             else
                 values[key] = value;
         }
+    }
+
+    /// <summary>
+    /// Puts what a getter reads in the place of a value that it cannot read as it is, so that what is saved reads as
+    /// what was shown. The file as it was is kept.
+    /// </summary>
+    /// <param name="why">The value as it was and what it reads as.</param>
+    public void Correct(string key, double value, string why)
+    {
+        this[key] = value;
+        Keep(key, why);
+    }
+
+    /// <summary>
+    /// Logs, once a run, a value that a getter reads as missing since it is of the other kind. It stays, for the getter
+    /// of its own kind, and the file as it was is kept should a setter replace it.
+    /// </summary>
+    public void NoteOtherKind(string key, string why)
+    {
+        if (otherKinds.Add(key))
+            Keep(key, why);
+    }
+
+    void Keep(string key, string why)
+    {
+        if (loaded is null)
+            EngineLog.Error($"{Preferences.FileName}: {key}: {why}.");
+        else
+            folder.KeepAsRead(Preferences.FileName, loaded, [$"{key}: {why}"]);
     }
 
     public void EndFrame()
@@ -75,7 +119,8 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
     /// The numbers and texts of a flat object. A value of any other kind reads as missing, and the rest is kept:
     /// only content that is not one JSON object is damaged.
     /// </summary>
-    static Dictionary<string, object>? Parse(byte[] content)
+    /// <param name="takenOut">Gets, for each value taken out or read as another, its key and why.</param>
+    static Dictionary<string, object>? Parse(byte[] content, ICollection<string> takenOut)
     {
         var json = content.AsSpan();
         if (json.StartsWith(ByteOrderMark))
@@ -93,10 +138,13 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
             object? value = reader.TokenType switch
             {
                 JsonTokenType.String => StoredJson.TextOf(ref reader),
-                JsonTokenType.Number when reader.TryGetDouble(out var number) =>
-                    Math.Clamp(number, double.MinValue, double.MaxValue),
+                JsonTokenType.Number when reader.TryGetDouble(out var number) => Nearest(number, key, takenOut),
                 _ => null,
             };
+            if (key is null)
+                takenOut.Add("a name that is no text, with its value");
+            else if (value is null && reader.TokenType != JsonTokenType.Null)
+                takenOut.Add($"{key}: {KindOf(reader.TokenType)} is neither a number nor a text");
             reader.Skip();
             if (key is not null && value is not null)
                 values[key] = value;
@@ -106,4 +154,21 @@ sealed class PreferenceFile(DataFolder folder) : IDisposable
         reader.Read();
         return values;
     }
+
+    /// <summary>A number beyond a double's range as its nearest end, which a writer takes, unlike an infinity.</summary>
+    static double Nearest(double number, string? key, ICollection<string> takenOut)
+    {
+        var nearest = Math.Clamp(number, double.MinValue, double.MaxValue);
+        if (nearest != number)
+            takenOut.Add(Invariant($"{key}: a number beyond a double's range reads as {nearest}"));
+        return nearest;
+    }
+
+    static string KindOf(JsonTokenType token) => token switch
+    {
+        JsonTokenType.String => "a text that holds half of a character",
+        JsonTokenType.True or JsonTokenType.False => "a flag",
+        JsonTokenType.StartArray => "a list",
+        _ => "a record",
+    };
 }

@@ -11,7 +11,8 @@ public static partial class StoredJson
     /// Walks nodes once beside the types that they are read as, and takes out each value that its type refuses, so
     /// that reading the rest cannot fail on it.
     /// </summary>
-    sealed class Sifter
+    /// <param name="takenOut">Gets, for each value taken out or read as another, where it was and why.</param>
+    sealed class Sifter(ICollection<string>? takenOut)
     {
         readonly Dictionary<JsonTypeInfo, Dictionary<string, JsonPropertyInfo>> propertiesByType = [];
 
@@ -19,14 +20,38 @@ public static partial class StoredJson
         public bool Keeps(JsonNode node, JsonTypeInfo type) => Sifted(node, type) == node;
 
         /// <summary>The node itself, with what its type refuses inside it taken out; another in its place; or null.</summary>
-        JsonNode? Sifted(JsonNode node, JsonTypeInfo type) => type.Kind switch
+        JsonNode? Sifted(JsonNode node, JsonTypeInfo type)
         {
-            JsonTypeInfoKind.Object => node is JsonObject members && KeepsRecord(members, type) ? node : null,
-            JsonTypeInfoKind.Enumerable when node is JsonArray items => SiftItems(items, Info(type.ElementType!)),
-            JsonTypeInfoKind.Dictionary when node is JsonObject entries => SiftEntries(entries, type),
-            JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Dictionary => null,
-            _ => Value(node, type),
+            var sifted = type.Kind switch
+            {
+                JsonTypeInfoKind.Object => node is JsonObject members && KeepsRecord(members, type) ? node : null,
+                JsonTypeInfoKind.Enumerable when node is JsonArray items => SiftItems(items, Info(type.ElementType!)),
+                JsonTypeInfoKind.Dictionary when node is JsonObject entries => SiftEntries(entries, type),
+                JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Dictionary => null,
+                _ => Value(node, type),
+            };
+            if (takenOut is not null && sifted != node && !IsSameNumber(node, sifted))
+                takenOut.Add(Why(node, sifted, type));
+            return sifted;
+        }
+
+        /// <remarks>Called before the node leaves its place, so that its path is still the one in the file.</remarks>
+        static string Why(JsonNode node, JsonNode? sifted, JsonTypeInfo type) => sifted switch
+        {
+            not null => $"{node.GetPath()}: {Described(node)} is beyond {type.Type.Name}, and reads as {sifted.ToJsonString()}",
+            null when type.Kind == JsonTypeInfoKind.Object && node is JsonObject =>
+                $"{node.GetPath()}: a record without all that a {type.Type.Name} needs",
+            null => $"{node.GetPath()}: {Described(node)} is no {type.Type.Name}",
         };
+
+        /// <summary>Whether a number written another way, such as 1e3 for 1000, is all that changed.</summary>
+        static bool IsSameNumber(JsonNode node, JsonNode? sifted) =>
+            sifted is not null && DecimalOf(node) is { } before && before == DecimalOf(sifted);
+
+        static decimal? DecimalOf(JsonNode node) => node.GetValueKind() == JsonValueKind.Number
+            && decimal.TryParse(node.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+                ? value
+                : null;
 
         bool KeepsRecord(JsonObject members, JsonTypeInfo type)
         {
@@ -74,23 +99,26 @@ public static partial class StoredJson
         }
 
         /// <summary>A value that the serializer reads as a whole, such as a number, a text or a moment.</summary>
+        /// <remarks>The serializer reads a real number beyond its type as an infinity, which no writer takes back.</remarks>
         static JsonNode? Value(JsonNode node, JsonTypeInfo type)
         {
             try
             {
-                node.Deserialize(type);
-                return node;
+                return node.Deserialize(type) is double.PositiveInfinity or double.NegativeInfinity
+                    or float.PositiveInfinity or float.NegativeInfinity
+                    ? Nearest(node, type.Type)
+                    : node;
             }
             catch (JsonException)
             {
-                return node.GetValueKind() == JsonValueKind.Number ? NearestWhole(node, type.Type) : null;
+                return node.GetValueKind() == JsonValueKind.Number ? Nearest(node, type.Type) : null;
             }
         }
 
         /// <summary>
-        /// A whole number beyond the ends of its type as the nearest end, and one written with an exponent as itself.
+        /// A number beyond the ends of its type as the nearest end, and a whole one written with an exponent as itself.
         /// </summary>
-        static JsonNode? NearestWhole(JsonNode number, Type type)
+        static JsonNode? Nearest(JsonNode number, Type type)
         {
             if (!double.TryParse(
                     number.ToJsonString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
@@ -106,6 +134,10 @@ public static partial class StoredJson
                 var whole when whole == typeof(ushort) => Nearest<ushort>(value),
                 var whole when whole == typeof(byte) => Nearest<byte>(value),
                 var whole when whole == typeof(sbyte) => Nearest<sbyte>(value),
+                var real when real == typeof(double) => JsonValue.Create(Math.Clamp(value, double.MinValue, double.MaxValue)),
+                var real when real == typeof(float) => JsonValue.Create((float)Math.Clamp(value, float.MinValue, float.MaxValue)),
+                var real when real == typeof(decimal) && Math.Abs(value) > (double)decimal.MaxValue =>
+                    JsonValue.Create(value > 0 ? decimal.MaxValue : decimal.MinValue),
                 _ => null,
             };
         }

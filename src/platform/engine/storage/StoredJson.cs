@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
+using static System.FormattableString;
 
 namespace Windfall.Engine.Storage;
 
@@ -9,6 +10,9 @@ public static partial class StoredJson
 {
     /// <summary>Values nested deeper than this read as missing.</summary>
     const int DeepestValue = 64;
+
+    /// <summary>A number's digits beyond these are left out of the log.</summary>
+    const int LongestNumberShown = 32;
 
     static readonly JsonSerializerOptions Strict = new()
     {
@@ -23,15 +27,16 @@ public static partial class StoredJson
     /// A null counts as missing: a list skips it, and a property keeps the value it starts with. So does a text that
     /// holds half of a surrogate pair, as a value or as a name, a value of the wrong kind or nested too deep, and a
     /// record that then lacks one that it needs: one odd value costs only itself, and the rest is kept. A whole number
-    /// beyond the ends of its type reads as the nearest end. Of a name given twice, the last counts. It reads the text
-    /// once, and each value of it about twice.
+    /// or real number beyond the ends of its type reads as the nearest end. Of a name given twice, the last counts. It
+    /// reads the text once, and each value of it about twice.
     /// </summary>
+    /// <param name="takenOut">Gets, for each value taken out or read as another, where it was and why.</param>
     /// <exception cref="JsonException">The text is no JSON, or the whole of it is of the wrong kind.</exception>
-    public static T? Read<T>(ReadOnlySpan<byte> json)
+    public static T? Read<T>(ReadOnlySpan<byte> json, ICollection<string>? takenOut = null)
     {
-        var root = Nodes(json.StartsWith(ByteOrderMark) ? json[ByteOrderMark.Length..] : json);
+        var root = Nodes(json.StartsWith(ByteOrderMark) ? json[ByteOrderMark.Length..] : json, takenOut);
         var type = Strict.GetTypeInfo(typeof(T));
-        if (root is not null && !new Sifter().Keeps(root, type))
+        if (root is not null && !new Sifter(takenOut).Keeps(root, type))
             throw new JsonException($"The text holds no {typeof(T).Name}.");
         while (true)
         {
@@ -39,7 +44,7 @@ public static partial class StoredJson
             {
                 return root.Deserialize<T>(Strict);
             }
-            catch (JsonException odd) when (odd.Path is { } path && Remove(root, path))
+            catch (JsonException odd) when (odd.Path is { } path && Remove(root, path, takenOut))
             {
                 // The sifter knows no custom converter's mind, so one may still refuse a value. Each pass takes a
                 // value out, so this ends.
@@ -65,7 +70,7 @@ public static partial class StoredJson
     }
 
     /// <summary>The text as nodes, without what counts as missing, built in one pass of the reader.</summary>
-    static JsonNode? Nodes(ReadOnlySpan<byte> json)
+    static JsonNode? Nodes(ReadOnlySpan<byte> json, ICollection<string>? takenOut)
     {
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = int.MaxValue });
         JsonNode? root = null;
@@ -80,12 +85,17 @@ public static partial class StoredJson
                 case JsonTokenType.PropertyName:
                     name = TextOf(ref reader);
                     if (name is null)
+                    {
+                        takenOut?.Add($"{Here()}: a name that is no text, with its value");
                         reader.Skip();
+                    }
+
                     continue;
                 case JsonTokenType.EndObject or JsonTokenType.EndArray:
                     open.Pop();
                     continue;
                 case JsonTokenType.StartObject or JsonTokenType.StartArray when open.Count >= DeepestValue:
+                    takenOut?.Add($"{Here()}: nested deeper than {DeepestValue}");
                     reader.Skip();
                     break;
                 case JsonTokenType.StartObject or JsonTokenType.StartArray:
@@ -93,8 +103,11 @@ public static partial class StoredJson
                     Put(container);
                     open.Push(container);
                     break;
+                case JsonTokenType.String when TextOf(ref reader) is { } text:
+                    Put(JsonValue.Create(text));
+                    break;
                 case JsonTokenType.String:
-                    Put(TextOf(ref reader) is { } text ? JsonValue.Create(text) : null);
+                    takenOut?.Add($"{Here()}: a text that holds half of a character");
                     break;
                 case JsonTokenType.Number:
                     Put(JsonValue.Create(JsonElement.ParseValue(ref reader)));
@@ -109,6 +122,11 @@ public static partial class StoredJson
         while (reader.Read());
 
         return root;
+
+        string Here() => !open.TryPeek(out var parent) ? "$"
+            : parent is JsonArray items ? Invariant($"{parent.GetPath()}[{items.Count}]")
+            : name is null ? parent.GetPath()
+            : $"{parent.GetPath()}.{name}";
 
         void Put(JsonNode? value)
         {
@@ -128,16 +146,29 @@ public static partial class StoredJson
     /// been written.
     /// </summary>
     /// <returns>False where that is the whole text.</returns>
-    static bool Remove(JsonNode? root, string path)
+    static bool Remove(JsonNode? root, string path, ICollection<string>? takenOut)
     {
         if (Deepest(root, path) is not { Parent: { } parent } odd)
             return false;
+        takenOut?.Add($"{odd.GetPath()}: {Described(odd)} is refused by its reader");
         if (parent is JsonArray items)
             items.Remove(odd);
         else
             parent.AsObject().Remove(odd.GetPropertyName());
         return true;
     }
+
+    /// <summary>What a value is, for the log: a number as it is written, within reason, or else its kind.</summary>
+    static string Described(JsonNode value) => value.GetValueKind() switch
+    {
+        JsonValueKind.Number => value.ToJsonString() is { Length: > LongestNumberShown } digits
+            ? string.Concat(digits.AsSpan(0, LongestNumberShown), "…")
+            : value.ToJsonString(),
+        JsonValueKind.String => "a text",
+        JsonValueKind.True or JsonValueKind.False => "a flag",
+        JsonValueKind.Array => "a list",
+        _ => "a record",
+    };
 
     static JsonNode? Deepest(JsonNode? node, string path)
     {

@@ -17,9 +17,14 @@ sealed class SavedState(DataFolder folder) : IDisposable
     readonly FileSaver saver = new(folder, FileName);
     byte[] saved = "{}"u8.ToArray();
 
+    /// <summary>The file as it was read, to be kept should a section then hold values that cannot be read.</summary>
+    byte[] loaded = [];
+
     /// <summary>A section stays a JSON element until a handler first asks for it.</summary>
-    Dictionary<string, object> Sections => field ??=
-        folder.Load(FileName, bytes => StoredJson.Read<Dictionary<string, object>>(saved = bytes), LargestFile) ?? [];
+    Dictionary<string, object> Sections => field ??= folder.Load(
+        FileName,
+        (bytes, takenOut) => StoredJson.Read<Dictionary<string, object>>(saved = loaded = bytes, takenOut),
+        LargestFile) ?? [];
 
     public T Section<T>(string name) where T : class, new()
     {
@@ -49,16 +54,26 @@ sealed class SavedState(DataFolder folder) : IDisposable
             saver.Dispose();
     }
 
-    static T? Revive<T>(string name, object? stored) where T : class
+    T? Revive<T>(string name, object? stored) where T : class
     {
+        var takenOut = new List<string>();
         try
         {
-            return stored is JsonElement section ? StoredJson.Read<T>(JsonMarshal.GetRawUtf8Value(section)) : null;
+            return stored is JsonElement section
+                ? StoredJson.Read<T>(JsonMarshal.GetRawUtf8Value(section), takenOut)
+                : null;
         }
         catch (JsonException)
         {
             EngineLog.Error($"The practice server cannot read its \"{name}\" and starts that afresh.");
+            takenOut = ["$: a section that cannot be read"];
             return null;
+        }
+        finally
+        {
+            // A section's paths start where it stands in the file.
+            if (takenOut.Count > 0)
+                folder.KeepAsRead(FileName, loaded, [.. takenOut.Select(value => $"$.{name}{value[1..]}")]);
         }
     }
 }

@@ -14,7 +14,8 @@ public sealed class ToastNotifications : StandIn<INotifications>, INotifications
 
     readonly Dictionary<string, NotificationChannel> channels = [];
     readonly List<Notification> scheduled =
-        DataFolder.Current.Load(FileName, bytes => StoredJson.Read<List<Notification>>(bytes), LargestFile) ?? [];
+        DataFolder.Current.Load(
+            FileName, (bytes, takenOut) => StoredJson.Read<List<Notification>>(bytes, takenOut), LargestFile) ?? [];
     readonly FileSaver saver = RunningApp.Current.Own(new FileSaver(DataFolder.Current, FileName, holdsProgress: false));
     bool isWatching;
 

@@ -25,21 +25,21 @@ public static class OrvexSDK
     /// <summary>Seconds played since the first start, online or not.</summary>
     public static int gameTimer
     {
-        get => Preferences.GetInt("OrvexSDK.GameTime");
+        get => Preferences.GetCount("OrvexSDK.GameTime");
         set => Preferences.SetInt("OrvexSDK.GameTime", value);
     }
 
     /// <summary>Seconds played online in the current community day.</summary>
     public static int gameTimerDiscordDaily
     {
-        get => Preferences.GetInt("OrvexSDK.GameTimeTotal");
+        get => Preferences.GetCount("OrvexSDK.GameTimeTotal");
         set => Preferences.SetInt("OrvexSDK.GameTimeTotal", value);
     }
 
     /// <summary>Seconds played online since the last upload cycle.</summary>
     public static int gameTimerDiscordDailyTimer
     {
-        get => Preferences.GetInt("OrvexSDK.GameTimeDiscrodTimer");
+        get => Preferences.GetCount("OrvexSDK.GameTimeDiscrodTimer");
         set => Preferences.SetInt("OrvexSDK.GameTimeDiscrodTimer", value);
     }
 
@@ -48,7 +48,7 @@ public static class OrvexSDK
     /// </summary>
     public static int currentScore
     {
-        get => Preferences.GetInt(ScoreKey);
+        get => Preferences.GetCount(ScoreKey);
         set
         {
             if (!PlayerAPI.hasOrvexID)

@@ -17,7 +17,7 @@ public sealed class InGameCurrencySettings() : SettingsAsset(nameof(InGameCurren
 
     public float lastReward
     {
-        get => Preferences.GetFloat(LastRewardKey);
+        get => Preferences.GetFloat(LastRewardKey, least: 0);
         set => Preferences.SetFloat(LastRewardKey, value);
     }
 

@@ -24,7 +24,7 @@ public sealed class OrvexUITabs : Behaviour
 {
     public required IReadOnlyList<OrvexTab> tabs;
 
-    static int lastSelected => Preferences.GetInt("OrvexUI.lastTab");
+    static int lastSelected => Preferences.GetCount("OrvexUI.lastTab");
 
     public void SetTab(DashboardPages page)
     {

@@ -37,7 +37,7 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
     /// <summary>The highest balance for which gems were shown.</summary>
     static float lastBalance
     {
-        get => Preferences.GetFloat(LastBalanceKey);
+        get => Preferences.GetFloat(LastBalanceKey, least: 0);
         set => Preferences.SetFloat(LastBalanceKey, value);
     }
 

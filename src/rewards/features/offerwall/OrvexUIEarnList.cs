@@ -19,7 +19,7 @@ public sealed class OrvexUIEarnList : ServerDataListener<EarnList>
 
     static int numCompleted
     {
-        get => Preferences.GetInt(CompletedKey);
+        get => Preferences.GetCount(CompletedKey);
         set => Preferences.SetInt(CompletedKey, value);
     }
 

@@ -1,0 +1,86 @@
+using static System.FormattableString;
+
+namespace Windfall.Engine.Storage;
+
+public sealed partial class DataFolder
+{
+    /// <summary>The values that one log line names; a file can hold any number of odd ones.</summary>
+    const int MostNamedValues = 20;
+
+    /// <summary>
+    /// Logs the values that a reader took out of a file or read as others, and keeps the file as it was read beside
+    /// the copies set aside as damaged, before anything is saved in its place. A copy that already holds just this
+    /// content is not made again, so a file that keeps them costs one copy however often it is read.
+    /// </summary>
+    /// <param name="content">The whole file as it was read.</param>
+    /// <param name="takenOut">For each value, where it was and why.</param>
+    public void KeepAsRead(string name, byte[] content, IReadOnlyCollection<string> takenOut)
+    {
+        var named = string.Join("; ", takenOut.Take(MostNamedValues));
+        var more = takenOut.Count > MostNamedValues ? Invariant($", and {takenOut.Count - MostNamedValues} more") : "";
+        var path = PathOf(name);
+        EngineLog.Error(
+            $"{name} held values that cannot be read as they are, and is kept as it was in " +
+            $"{Path.GetFileName(SetAsideCopy(path, 0))}: {named}{more}.");
+        var isKept = false;
+        lock (gate)
+        {
+            var before = repairs.GetValueOrDefault(name);
+            repairs[name] = () =>
+            {
+                before?.Invoke();
+                if (isKept)
+                    return;
+                CheckHeld();
+                BeforeWrite?.Invoke(name);
+                Keep(content, path);
+                isKept = true;
+            };
+        }
+    }
+
+    /// <summary>Keeps the values that were read as others, and finishes what repairs it can.</summary>
+    void Settle<T>(string name, Parsed<T> read) where T : class
+    {
+        if (read.Content is not null && read.TakenOut.Count > 0)
+            KeepAsRead(name, read.Bytes, read.TakenOut);
+        try
+        {
+            FinishRepair(name);
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            EngineLog.Error($"{name} could not be repaired, and is saved only once it is: {error.Message}");
+        }
+    }
+
+    /// <summary>Writes content as the newest copy set aside for a file, unless that copy already holds it.</summary>
+    static void Keep(byte[] content, string path)
+    {
+        var newest = SetAsideCopy(path, 0);
+        if (TryRead(newest, content.Length) is { } kept && kept.AsSpan().SequenceEqual(content))
+            return;
+        var draft = newest + ".new";
+        if (IsAnythingAt(draft))
+            Remove(draft);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        try
+        {
+            using var stream = new FileStream(draft, options);
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            File.Delete(draft);
+            throw;
+        }
+
+        SetAside(draft, path);
+    }
+
+    /// <summary>What a file held, read as the owner reads it, and what was taken out on the way.</summary>
+    readonly record struct Parsed<T>(T? Content, byte[] Bytes, List<string> TakenOut) where T : class;
+}

@@ -36,8 +36,9 @@ public sealed class Picture(int width, int height, byte[] pixels)
     public static bool IsGif(ReadOnlySpan<byte> file) => file.StartsWith("GIF8"u8);
 
     /// <summary>
-    /// Whether a file begins as a PNG, a GIF or a JPEG does and, for the first two, whose last bytes are fixed, ends
-    /// so: a file that is another thing, or cut short, is told from its ends alone. A JPEG may go on after its end.
+    /// Whether a file starts as a PNG, a GIF or a JPEG does, and a PNG or a GIF also ends as its kind must, so that a
+    /// file of another kind, or one cut short, is told by its ends alone. A JPEG may carry bytes after its end, so
+    /// only its start counts.
     /// </summary>
     /// <param name="head">The file's first bytes, <see cref="EndLength"/> of them or all when it is shorter.</param>
     /// <param name="tail">Its last bytes, as many.</param>

@@ -34,6 +34,9 @@ public sealed class RunningApp : IDisposable
     /// <summary>The app that the calling code belongs to. It follows awaits and background work.</summary>
     public static RunningApp Current => current.Value ?? throw new InvalidOperationException("No app is running.");
 
+    /// <summary>The app that the calling code belongs to, if it belongs to one.</summary>
+    internal static RunningApp? Running => current.Value;
+
     public AppOptions Options { get; }
 
     public Settings Settings { get; }

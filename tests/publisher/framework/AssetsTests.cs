@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Text;
 using Ventrali;
@@ -109,6 +110,52 @@ public sealed class AssetsTests : IDisposable
         Assert.True(app.Logged("so it is fetched again."));
     }
 
+    [Theory]
+    [InlineData("texture", 1)]
+    [InlineData("bundle", 1)]
+    [InlineData("file", 0)]
+    public void A_download_is_read_whole_only_where_it_is_used_whether_fetched_or_cached(string use, int reads)
+    {
+        var url = server.Url + "/ad";
+        if (use == "bundle")
+            (server.Body, server.ContentType) = (BundleWithLevel(7), "application/zip");
+
+        Assert.Equal(reads, WholeReadsOf(Use));
+        app.Restart();
+        Assert.Equal(reads, WholeReadsOf(Use));
+        Assert.Single(server.Paths);
+
+        void Use()
+        {
+            if (use == "texture")
+                Assert.Equal(1, Ended(Assets.LoadTemporaryTexture(url, 1)).LoadedTexture?.Width);
+            else if (use == "bundle")
+                Assert.NotNull(Ended(Assets.LoadTemporaryBundle(url, 1)).Bundle);
+            else
+                Assert.True(Download("/ad").IsSuccessful);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("small")]
+    public void A_cached_picture_that_cannot_be_decoded_is_dropped_and_fetched_again_when_it_is_loaded(string? variant)
+    {
+        var url = server.Url + "/ad.png";
+        ITextureRequest Load() => variant is null ? Assets.LoadTemporaryTexture(url, 1) : Assets.LoadTexture("logo", variant);
+        Ended(Load());
+        var path = variant is null ? Assets.GetCachedTemporaryResourcePath(url) : Assets.GetCachedResourcePath("logo", variant);
+        var damaged = OnePixel.ToArray();
+        damaged.AsSpan(16, 8).Clear();
+        File.WriteAllBytes(path!, damaged);
+        app.Restart();
+
+        Assert.Equal(1, Ended(Load()).LoadedTexture?.Width);
+        Assert.Equal(OnePixel, File.ReadAllBytes(path!));
+        Assert.Equal(2, server.Paths.Count);
+        Assert.True(app.Logged("cannot be loaded, so it is fetched again."));
+    }
+
     [Fact]
     public void A_start_removes_temporary_files_unused_for_a_week()
     {
@@ -211,6 +258,20 @@ public sealed class AssetsTests : IDisposable
         using (var entry = zip.CreateEntry("level").Open())
             entry.WriteByte(level);
         return archive.ToArray();
+    }
+
+    /// <summary>How many times a use reads a downloaded file whole.</summary>
+    int WholeReadsOf(Action use)
+    {
+        var reads = new ConcurrentQueue<string>();
+        string[] downloads = [app.PathOf("Temp"), app.PathOf("Cache"), app.PathOf("AssetBundles")];
+        DataFolder.Current.BeforeRead = path =>
+        {
+            if (!path.EndsWith(".meta") && downloads.Any(folder => path.StartsWith(folder, StringComparison.Ordinal)))
+                reads.Enqueue(path);
+        };
+        use();
+        return reads.Count;
     }
 
     string[] Files(string folder) => Directory.GetFiles(app.PathOf(folder), "*", SearchOption.AllDirectories);

@@ -1,6 +1,8 @@
+using System.Text;
 using Windfall.Engine.Interface;
 using Windfall.Engine.Web;
 using Windfall.Rewards.Core.Images;
+using Windfall.Tests.Platform.Engine.Web;
 using static Windfall.Rewards.Core.Images.ImageDownloader;
 
 namespace Windfall.Tests.Rewards.Core;
@@ -32,16 +34,33 @@ public sealed class ImageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(404, true)]
-    [InlineData(200, false)]
-    public void A_failed_download_is_not_cached_and_holds_up_no_other(int status, bool isPicture)
+    [InlineData("404 Not Found", "The server answered 404.")]
+    [InlineData("200 OK", "The reply is not a picture.")]
+    [InlineData(null, "The request timed out.")]
+    public void All_who_wait_for_a_picture_that_fails_hear_of_it_from_one_request_and_a_later_one_tries_again(
+        string? status, string error)
     {
-        Serve(status, isPicture ? Gif(1) : [.. "GIF89a, they said"u8]);
-        Ask();
-        Ask();
-        Serve(200, Gif(2));
-        app.Run(1);
+        const int Rows = 5;
+        var heard = 0;
+        using var server = new LoopbackServer((_, stream) => Interlocked.Increment(ref heard) > 1
+            ? Reply(stream, "200 OK", Gif(2))
+            : status is null ? new TaskCompletionSource().Task : Reply(stream, status, [.. "GIF89a, they said"u8]));
+        var url = $"{server.Url}/icon";
 
+        // A server that never answers holds the clock for good, so the clock runs on while it keeps silent.
+        app.HoldsClock = status is not null;
+        var rows = Enumerable.Range(0, Rows).Select(_ => DownloadIconImage(url, received.Add)).ToList();
+        Assert.True(SpinWait.SpinUntil(() => !server.Heard.IsEmpty, TimeSpan.FromSeconds(60)));
+        app.RunUntil(() => rows.All(row => row.IsCompleted), within: 31);
+        app.Step();
+
+        Assert.All(rows, row => Assert.Equal(error, row.Exception?.InnerException?.Message));
+        Assert.Single(server.Heard);
+        Assert.Empty(received);
+
+        app.HoldsClock = true;
+        _ = DownloadIconImage(url, received.Add);
+        app.RunUntil(() => received.Count == 1);
         Assert.Equal(2, Assert.Single(received).frames.Length);
     }
 
@@ -81,6 +100,12 @@ public sealed class ImageTests : IDisposable
         "47494638396101000100800000FFFFFF000000"
         + string.Concat(Enumerable.Repeat("21F904000A0000002C0000000001000100000202440100", frames))
         + "3B");
+
+    static async Task Reply(Stream stream, string status, byte[] body)
+    {
+        var head = $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync((byte[])[.. Encoding.ASCII.GetBytes(head), .. body]);
+    }
 
     void Ask(bool limit = true) => _ = DownloadIconImage(Url, received.Add, limit);
 

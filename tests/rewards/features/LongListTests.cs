@@ -2,6 +2,8 @@ using Windfall.Engine.Interface;
 
 namespace Windfall.Tests.Rewards.Features;
 
+/// <summary>Counts what every thread allocates, so it has the process to itself.</summary>
+[Collection<WholeProcess>]
 public sealed class LongListTests
 {
     /// <summary>A few screens of the smallest rows, however long the list.</summary>
@@ -55,15 +57,18 @@ public sealed class LongListTests
             row.AllBelow<Label>(includeHidden: true), label => label.Text.Contains(own, StringComparison.Ordinal));
     }
 
-    /// <summary>What opening the list allocates on the thread that runs the app, less the making of the reply.</summary>
+    /// <summary>
+    /// What opening the list allocates on every thread, less the making of the reply, so that work moved off the
+    /// app's own thread still counts.
+    /// </summary>
     static long Opening(string name, int count)
     {
         using var app = Journeys.StartAsMember();
-        var start = GC.GetAllocatedBytesForCurrentThread();
+        var start = GC.GetTotalAllocatedBytes(precise: true);
         LongLists.All[name].Reply(count);
-        var replied = GC.GetAllocatedBytesForCurrentThread();
+        var replied = GC.GetTotalAllocatedBytes(precise: true);
         app.OpenLongList(name, count);
-        return GC.GetAllocatedBytesForCurrentThread() - replied - (replied - start);
+        return GC.GetTotalAllocatedBytes(precise: true) - replied - (replied - start);
     }
 
     static int TallestRow(LongList list) => list.Shown.Max(shown => shown.Row.Tree().Count);
@@ -72,3 +77,7 @@ public sealed class LongListTests
         list.Shown.FirstOrDefault(shown => shown.Index == index).Row?.Get<Element>() is { } row
         && view.ScreenBounds.Contains(row.ScreenBounds.Centre);
 }
+
+/// <summary>Tests that count what the whole process does, and so run when no other test does.</summary>
+[CollectionDefinition(DisableParallelization = true)]
+public sealed class WholeProcess;

@@ -8,6 +8,9 @@ public sealed class Picture(int width, int height, byte[] pixels)
     /// <summary>The most pixels that one file may unpack to, over all of its frames.</summary>
     public const long PixelLimit = 4096 * 4096;
 
+    /// <summary>The bytes at each end of a file that <see cref="HasEndsOfWhole"/> looks at.</summary>
+    public const int EndLength = 12;
+
     /// <summary>A frame costs memory however few pixels it has.</summary>
     const int FrameLimit = 10_000;
 
@@ -32,6 +35,22 @@ public sealed class Picture(int width, int height, byte[] pixels)
 
     public static bool IsGif(ReadOnlySpan<byte> file) => file.StartsWith("GIF8"u8);
 
+    /// <summary>
+    /// Whether a file starts as a PNG, a GIF or a JPEG does, and a PNG or a GIF also ends as its kind must, so that a
+    /// file of another kind, or one cut short, is told by its ends alone. A JPEG may carry bytes after its end, so
+    /// only its start counts.
+    /// </summary>
+    /// <param name="head">The file's first bytes, <see cref="EndLength"/> of them or all when it is shorter.</param>
+    /// <param name="tail">Its last bytes, as many.</param>
+    public static bool HasEndsOfWhole(ReadOnlySpan<byte> head, ReadOnlySpan<byte> tail)
+    {
+        if (head.StartsWith(PngStream.Signature))
+            return tail.EndsWith(PngStream.LastChunk);
+        if (head.StartsWith("GIF87a"u8) || head.StartsWith("GIF89a"u8))
+            return tail.EndsWith(GifTrailer);
+        return head.StartsWith(JpegStart);
+    }
+
     /// <summary>Decodes a still picture again, with none of the checks: it must have been decoded once.</summary>
     internal static Picture Unpack(byte[] file)
     {
@@ -46,6 +65,10 @@ public sealed class Picture(int width, int height, byte[] pixels)
     /// <summary>The decoder draws every frame into the same buffer.</summary>
     internal static PictureFrame Copy(AnimatedFrameResult frame) =>
         new(new(frame.Width, frame.Height, [.. frame.Data]), frame.DelayInMs / 1000f);
+
+    static ReadOnlySpan<byte> GifTrailer => [0x3B];
+
+    static ReadOnlySpan<byte> JpegStart => [0xFF, 0xD8, 0xFF];
 
     static List<PictureFrame>? GifFrames(byte[] file, int mostFrames)
     {

@@ -14,6 +14,11 @@ static class PngStream
     /// <summary>Four channels of two bytes, and room for the filter bytes of a picture one pixel wide.</summary>
     const int MostBytesPerPixel = 10;
 
+    public static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
+    /// <summary>The chunk that ends every PNG: no data, its name, and the checksum of that name.</summary>
+    public static ReadOnlySpan<byte> LastChunk => [0, 0, 0, 0, 0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
+
     public static bool FitsIn(byte[] file, long pixels)
     {
         using var packed = new MemoryStream();

@@ -41,6 +41,11 @@ public sealed partial class DataFolder : IDisposable
     /// <summary>Called with a file's name before it is written. A harness throws here to play a full disk.</summary>
     public Action<string>? BeforeWrite { get; set; }
 
+    /// <summary>
+    /// Called with a file's path before it is read whole, on whichever thread reads it. A harness counts reads here.
+    /// </summary>
+    public Action<string>? BeforeRead { get; set; }
+
     /// <summary>Whether some file of the player's progress could not be saved at its last try.</summary>
     public bool IsUnsaved
     {
@@ -101,6 +106,7 @@ public sealed partial class DataFolder : IDisposable
             throw new FileNotFoundException($"\"{path}\" is missing.", path);
         if (Directory.Exists(path))
             throw new IOException($"\"{path}\" is a folder.");
+        RunningApp.Running?.Options.DataFolder.BeforeRead?.Invoke(path);
         using var handle = OpenForReading(path);
         try
         {
@@ -121,6 +127,34 @@ public sealed partial class DataFolder : IDisposable
         catch (NotSupportedException)
         {
             throw new IOException($"\"{path}\" is no regular file.");
+        }
+    }
+
+    /// <summary>
+    /// The length of a regular file of at most <paramref name="largest"/> bytes, and up to <paramref name="count"/>
+    /// bytes from each of its ends, or null when it cannot be read as <see cref="ReadWhole"/> would. A file is judged
+    /// so without the cost of reading it whole.
+    /// </summary>
+    public static FileEnds? TryReadEnds(string path, int largest, int count)
+    {
+        try
+        {
+            if (!IsAnythingAt(path) || Directory.Exists(path))
+                return null;
+            using var handle = OpenForReading(path);
+            var length = RandomAccess.GetLength(handle);
+            if (length > largest)
+                return null;
+
+            var (head, tail) = (new byte[Math.Min(count, length)], new byte[Math.Min(count, length)]);
+            var isWhole = RandomAccess.Read(handle, head, 0) == head.Length
+                && RandomAccess.Read(handle, tail, length - tail.Length) == tail.Length
+                && RandomAccess.Read(handle, stackalloc byte[1], length) == 0;
+            return isWhole ? new(length, head, tail) : null;
+        }
+        catch (Exception error) when (IsDiskError(error) || error is NotSupportedException)
+        {
+            return null;
         }
     }
 
@@ -420,3 +454,6 @@ public sealed partial class DataFolder : IDisposable
     /// <summary>Windows's code for a file that another process has open.</summary>
     static bool IsSharingViolation(IOException error) => error.HResult == unchecked((int)0x80070020);
 }
+
+/// <summary>A file's length, and the bytes at its start and its end.</summary>
+public sealed record FileEnds(long Length, byte[] Head, byte[] Tail);

@@ -6,6 +6,7 @@ namespace Ventrali.Assets;
 class AssetRequest : IAssetRequest
 {
     IAssetFileDownloadRequest? download;
+    Action? unusable;
 
     public event Action<IAssetRequest>? ProgressUpdated;
     public event Action<IAssetRequest>? Finished;
@@ -45,11 +46,16 @@ class AssetRequest : IAssetRequest
         file.StartDownload(Report, _ => Load(name, file.DestinationPath), _ => Fail(file.StatusCode, file.Error));
     }
 
-    public void Load(string name, string? path)
+    /// <param name="unusable">
+    /// Runs in place of the request's failure when the file cannot be loaded, so that a cached one can be dropped and
+    /// fetched again. That is found out only here, as checking a file whole before its use would read it twice.
+    /// </param>
+    public void Load(string name, string? path, Action? unusable = null)
     {
         if (IsDone)
             return;
         State = AssetRequestState.Loading;
+        this.unusable = unusable;
         LoadFile(name, path ?? "").Forget();
     }
 
@@ -87,6 +93,17 @@ class AssetRequest : IAssetRequest
         Log.ErrorFormat("Resource \"{0}\" is read as null, please check if file exist.", path);
         return null;
     });
+
+    /// <summary>Ends a load whose file cannot serve, unless it is to be fetched again.</summary>
+    protected void Unusable(string error)
+    {
+        var fallback = unusable;
+        unusable = null;
+        if (fallback is null)
+            Fail(AssetsRequestStatusCode.ResourceLoadFailed, error);
+        else
+            fallback();
+    }
 
     protected virtual Task LoadFile(string name, string path)
     {

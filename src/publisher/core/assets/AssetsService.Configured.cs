@@ -77,9 +77,22 @@ public sealed partial class AssetsService
         else if (configured.FindInCache())
         {
             Log.InfoFormat("Loading resource {0} from local cache...", configured);
-            request.Load(configured.Name, configured.File.FullPath);
+            request.Load(configured.Name, configured.File.FullPath, () =>
+            {
+                Drop(configured.File, configured.Name, "cannot be loaded");
+                Fetch(request, configured);
+            });
         }
-        else if (variant.DownloadRequest is not null)
+        else
+            Fetch(request, configured);
+
+        return request;
+    }
+
+    void Fetch(AssetRequest request, ConfiguredVariant configured)
+    {
+        var variant = configured.Variant;
+        if (variant.DownloadRequest is not null)
             request.Fail(
                 AssetsRequestStatusCode.AlreadyDownloading,
                 "Another request is already downloading the resource variant. " +
@@ -92,8 +105,6 @@ public sealed partial class AssetsService
             variant.DownloadRequest = request;
             request.DownloadAndLoad(configured.Name, download, released: () => variant.DownloadRequest = null);
         }
-
-        return request;
     }
 
     void CancelAllDownloads()

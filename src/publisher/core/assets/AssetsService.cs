@@ -108,18 +108,34 @@ public sealed partial class AssetsService : CoreService, IAssetsService
             if (IsTemporaryResourceUpToDate(url, version) && await IsUsable(file, url))
             {
                 Log.InfoFormat("Will load resource '{0}' from local cache under path '{1}'.", url, file.FullPath);
-                request.Load(url, file.FullPath);
+                request.Load(url, file.FullPath, () =>
+                {
+                    Drop(file, url, "cannot be loaded");
+                    Download();
+                });
                 return;
             }
 
+            Download();
+        }
+
+        void Download()
+        {
             Log.InfoFormat("Will download resource '{0}' from remote server.", url);
-            request.DownloadAndLoad(url, NewDownload(url, file, version));
+            request.DownloadAndLoad(url, NewDownload(url, CachedFile.ForUrl(url), version));
         }
     }
 
+    /// <summary>Takes a cached file that cannot serve out of the cache, so that it is fetched again.</summary>
+    static void Drop(CachedFile file, string name, string problem)
+    {
+        Log.WarningFormat("The cached file for '{0}' {1}, so it is fetched again.", name, problem);
+        file.Delete(withEmptyFolders: false);
+    }
+
     /// <summary>
-    /// Reads a cached file through before it is handed on. One that has turned out unusable, cut short or damaged
-    /// since, is dropped, so that it is fetched again instead of failing at every start.
+    /// Checks a cached file by its length and its ends before it is handed on. One that has turned out empty, cut
+    /// short or not what it claims since is dropped, so that it is fetched again instead of failing at every start.
     /// </summary>
     static async Task<bool> IsUsable(CachedFile file, string url)
     {
@@ -128,8 +144,7 @@ public sealed partial class AssetsService : CoreService, IAssetsService
             || await Background.Run(() => CachedFile.ProblemOf(path, meta?.mimeType)) is not { } problem)
             return true;
 
-        Log.WarningFormat("The cached file for '{0}' {1}, so it is fetched again.", url, problem);
-        file.Delete(withEmptyFolders: false);
+        Drop(file, url, problem);
         return false;
     }
 

@@ -16,8 +16,6 @@ sealed class BundleRequest : AssetRequest, IBundleRequest
         if (Bundle is not null)
             Succeed();
         else
-            Fail(
-                AssetsRequestStatusCode.ResourceLoadFailed,
-                "Requested asset bundle cannot be loaded. Make sure it has not been loaded already.");
+            Unusable("Requested asset bundle cannot be loaded. Make sure it has not been loaded already.");
     }
 }

@@ -82,18 +82,21 @@ sealed record CachedFile(string Stem, string? Url = null)
     public static string Absolute(string location) => FileUtility.GetGlobalPathToFile(location, Storage);
 
     /// <summary>
-    /// Why a downloaded file cannot serve as the type that the server gave it, or nothing when it can: an empty file
-    /// serves as nothing, and a picture must decode whole.
+    /// Why a downloaded file cannot serve as the type that the server gave it, or nothing when it can, judged by its
+    /// length and its ends alone so that the file is read whole only where it is used: an empty file serves as
+    /// nothing, and a picture must begin as its kind does and not be cut short. One damaged within is found out when
+    /// it is decoded for use.
     /// </summary>
     /// <param name="path">An absolute path.</param>
     /// <param name="mimeType">The server's Content-Type.</param>
     public static string? ProblemOf(string path, string? mimeType)
     {
-        var file = DataFolder.TryRead(path, DataFolder.LargestDownload);
-        if (file is null or [])
-            return file is null ? "cannot be read" : "is empty";
+        if (DataFolder.TryReadEnds(path, DataFolder.LargestDownload, Picture.EndLength) is not { } file)
+            return "cannot be read";
+        if (file.Length == 0)
+            return "is empty";
         var isPicture = PictureExtensions.Contains(Extensions.GetValueOrDefault(mimeType ?? "", ""));
-        return isPicture && Picture.DecodeFrames(file) is null ? "is not a whole picture" : null;
+        return isPicture && !Picture.HasEndsOfWhole(file.Head, file.Tail) ? "is not a whole picture" : null;
     }
 
     public AssetMetadata? ReadMeta()

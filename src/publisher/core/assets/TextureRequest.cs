@@ -18,9 +18,7 @@ sealed class TextureRequest(TextureLoadArgs args) : AssetRequest, ITextureReques
 
         if (await Decode(path, Picture.Decode) is not { } picture)
         {
-            Fail(
-                AssetsRequestStatusCode.ResourceLoadFailed,
-                "Requested texture cannot be loaded. Make sure it is encoded as jpg or png.");
+            Unusable("Requested texture cannot be loaded. Make sure it is encoded as jpg or png.");
             return;
         }
 

@@ -27,26 +27,60 @@ public static class ImageDownloader
     /// <param name="onComplete">Runs at once for a cached picture.</param>
     /// <param name="limit">Keeps only the first 100 frames of a GIF.</param>
     /// <param name="isWanted">Whether a picture that waits its turn is still wanted: a row scrolled away is not.</param>
-    /// <returns>A task that may be discarded: its error has been logged already.</returns>
-    public static async Task DownloadIconImage(
+    /// <returns>
+    /// A task that ends when the request has been answered, with the error of a failed fetch. It may be discarded:
+    /// that error has been logged already.
+    /// </returns>
+    public static Task DownloadIconImage(
         string? url, Action<ImageData>? onComplete, bool limit = true, Func<bool>? isWanted = null)
     {
         if (string.IsNullOrEmpty(url))
-            return;
+            return Task.CompletedTask;
+        var fetch = new ImageFetch(url, onComplete, limit, isWanted);
         if (MustWait(url))
+            currentFetches.Value.Add(fetch);
+        else
+            Serve(fetch).Forget();
+        return fetch.Answered;
+    }
+
+    /// <summary>Serves every waiting request that need wait no longer, oldest first.</summary>
+    public static void DoNextFetch()
+    {
+        var waiting = currentFetches.Value;
+        foreach (var unwanted in waiting.FindAll(fetch => fetch.isWanted?.Invoke() == false))
         {
-            currentFetches.Value.Add(new(url, onComplete, limit, isWanted));
-            return;
+            waiting.Remove(unwanted);
+            unwanted.Answer();
         }
+
+        while (waiting.FindIndex(fetch => !MustWait(fetch.url)) is >= 0 and var index)
+        {
+            var next = waiting[index];
+            waiting.RemoveAt(index);
+            Serve(next).Forget();
+        }
+    }
+
+    /// <summary>A picture on its way is fetched once for all who ask for it.</summary>
+    static bool MustWait(string url) => !imageCache.Value.ContainsKey(url)
+        && (downloading.Value.Contains(url) || downloading.Value.Count >= MostDownloads);
+
+    /// <summary>Answers a request, and every other that waits for the same picture if it cannot be had.</summary>
+    static async Task Serve(ImageFetch fetch)
+    {
         try
         {
-            var image = imageCache.Value.GetValueOrDefault(url) ?? await Download(url, limit);
-            onComplete?.Invoke(image);
+            var image = imageCache.Value.GetValueOrDefault(fetch.url) ?? await Download(fetch.url, fetch.limit);
+            fetch.callback?.Invoke(image);
+            fetch.Answer();
         }
         catch (Exception error)
         {
-            EngineLog.Error($"The picture at {url} cannot be shown: {error.Message}");
-            throw;
+            EngineLog.Error($"The picture at {fetch.url} cannot be shown: {error.Message}");
+            fetch.Answer(error);
+            if (!imageCache.Value.ContainsKey(fetch.url))
+                FailWaiting(fetch.url, error);
         }
         finally
         {
@@ -54,22 +88,19 @@ public static class ImageDownloader
         }
     }
 
-    /// <summary>Serves every waiting request that need wait no longer, oldest first.</summary>
-    public static void DoNextFetch()
+    /// <summary>
+    /// Those who asked while the picture was on its way hear of its failure from the one fetch, instead of each
+    /// trying again in turn. A request made after that may try again.
+    /// </summary>
+    static void FailWaiting(string url, Exception error)
     {
         var waiting = currentFetches.Value;
-        waiting.RemoveAll(fetch => fetch.isWanted?.Invoke() == false);
-        while (waiting.FindIndex(fetch => !MustWait(fetch.url)) is >= 0 and var index)
+        foreach (var fetch in waiting.FindAll(fetch => fetch.url == url))
         {
-            var next = waiting[index];
-            waiting.RemoveAt(index);
-            _ = DownloadIconImage(next.url, next.callback, next.limit, next.isWanted);
+            waiting.Remove(fetch);
+            fetch.Answer(error);
         }
     }
-
-    /// <summary>A picture on its way is fetched once for all who ask for it.</summary>
-    static bool MustWait(string url) => !imageCache.Value.ContainsKey(url)
-        && (downloading.Value.Contains(url) || downloading.Value.Count >= MostDownloads);
 
     static async Task<ImageData> Download(string url, bool limit)
     {
@@ -119,5 +150,19 @@ public static class ImageDownloader
         public void SetIsReady() => Ready = true;
     }
 
-    sealed record ImageFetch(string url, Action<ImageData>? callback, bool limit, Func<bool>? isWanted);
+    /// <summary>One request, and its answer once it has one.</summary>
+    sealed record ImageFetch(string url, Action<ImageData>? callback, bool limit, Func<bool>? isWanted)
+    {
+        readonly TaskCompletionSource answered = new();
+
+        public Task Answered => answered.Task;
+
+        public void Answer(Exception? error = null)
+        {
+            if (error is null)
+                answered.TrySetResult();
+            else
+                answered.TrySetException(error);
+        }
+    }
 }

@@ -5,6 +5,26 @@ namespace Windfall.Rewards.Core.Data;
 
 /// <summary>The registry of the platform's resources: refreshes them, keeps them and tells their listeners.</summary>
 /// <remarks>
+/// Every concrete <see cref="ServerGet"/> of this module but the one-time keys of signed posts is a resource, found by
+/// reflection at first use (<see cref="ClassChildLister"/>): no line registers it, so "find references" on a record
+/// shows none. Those of <see cref="ServerDataRequest"/>'s names that look private are established ones, and stay.
+/// The life of a resource:
+/// <list type="number">
+/// <item>Buffer: each refresh, get, post and put first announces its class; one without a parameterless constructor
+/// logs "Cannot Buffer Type", and its request goes on all the same.</item>
+/// <item>Get: <see cref="RefreshData{T}"/>, now or after a delay in seconds. The request layer refuses it while the
+/// player is signed out, unless told otherwise, and for <see cref="ServerData.GetRateLimit"/> seconds after a request
+/// of the same path.</item>
+/// <item>Keep: a good reply is kept as it came, and read into a new record for each reader; a failed or refused one
+/// leaves it as it was, and <see cref="LastReply{T}"/> tells how the last one ended.</item>
+/// <item>Listeners: <see cref="ListenForData{T}"/> hears each good reply, and the one held at once;
+/// <see cref="ListenForFailure{T}"/> hears each failure but a refusal.</item>
+/// <item>Refresh after an action: one sent with <c>updateDefaults</c>, and a sign-in, fetch the three resources of
+/// <see cref="defaults"/>, each its delay in seconds after the platform's answer: one by one, the user and its balance
+/// first, then the deals and the piggy bank.</item>
+/// <item>Retry after the rate window: <see cref="RefreshChanged{T}"/>, for a resource that an action changed, tries a
+/// refused fetch once more a whole window later, when the window of a fetch made just before the action is over.</item>
+/// </list>
 /// A subscription ends with its owner: the behaviour given, or else the one whose method the callback is.
 /// </remarks>
 public static partial class UserDataManager

@@ -19,7 +19,7 @@ static class Damage
     {
         var trial = new DamageTrial();
         var waiting = new ConcurrentQueue<(string Name, string Kind)>(
-            from name in trial.Files.Keys.Order(StringComparer.Ordinal)
+            from name in trial.Files.Keys.Order(StringComparer.Ordinal).Concat(trial.Folders)
             from kind in DamageTrial.AllKinds
             select (name, kind));
         var (cases, failed) = (0, 0);
@@ -30,7 +30,7 @@ static class Damage
         })).ToList();
         players.ForEach(player => player.Start());
         players.ForEach(player => player.Join());
-        Console.WriteLine($"files {trial.Files.Count} cases {cases} failed {failed}");
+        Console.WriteLine($"files {trial.Files.Count} folders {trial.Folders.Count} cases {cases} failed {failed}");
         return Math.Sign(failed);
 
         void Play(string name, string kind)

@@ -47,6 +47,18 @@ public sealed class DamageTrial
     }.Where(place => !OperatingSystem.IsWindows() || place.Key is "missing" or "folder" or "huge")
         .ToDictionary();
 
+    /// <summary>
+    /// Links that may stand in the place of a file or a folder, leading out of the data folder to a copy of what
+    /// they replace, or to nothing.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, Func<string, string>> Links =
+        new Dictionary<string, Func<string, string>>
+        {
+            ["link to a file elsewhere"] = _ => "file",
+            ["link to a folder elsewhere"] = _ => "folder",
+            ["dangling link"] = _ => "missing",
+        }.Where(_ => !OperatingSystem.IsWindows()).ToDictionary();
+
     /// <summary>Past every size that the game reads, and past what fits in memory whole; it takes no room on disk.</summary>
     const long HugeLength = 1100L << 20;
 
@@ -59,6 +71,9 @@ public sealed class DamageTrial
         Ended = run.App.Calendar.GetUtcNow();
         Files = Directory.EnumerateFiles(run.App.Folder, "*", SearchOption.AllDirectories)
             .ToDictionary(path => Path.GetRelativePath(run.App.Folder, path).Replace('\\', '/'), File.ReadAllBytes);
+        Folders = [.. Directory.EnumerateDirectories(run.App.Folder, "*", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(run.App.Folder, path).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)];
     }
 
     public DateTimeOffset Ended { get; }
@@ -66,34 +81,54 @@ public sealed class DamageTrial
     /// <summary>The played folder's files by their paths inside it.</summary>
     public Dictionary<string, byte[]> Files { get; }
 
-    /// <summary>All of the files, but of the many cached ones only the first of each type.</summary>
+    /// <summary>The played folder's folders by their paths inside it, which only links can take the place of.</summary>
+    public IReadOnlyList<string> Folders { get; }
+
+    /// <summary>All of the files and folders, but of the many cached files only the first of each type.</summary>
     public IEnumerable<string> OneOfEachKind => Files.Keys.Order(StringComparer.Ordinal)
-        .DistinctBy(name => name.StartsWith("Temp/", StringComparison.Ordinal) ? Path.GetExtension(name) : name);
+        .DistinctBy(name => name.StartsWith("Temp/", StringComparison.Ordinal) ? Path.GetExtension(name) : name)
+        .Concat(Folders);
 
     /// <summary>Every way in which a file is damaged: in its content, or in its place.</summary>
-    public static IEnumerable<string> AllKinds => Kinds.Keys.Concat(Places.Keys);
+    public static IEnumerable<string> AllKinds => Kinds.Keys.Concat(Places.Keys).Concat(Links.Keys);
 
-    /// <summary>Damages one file in one way, then starts the game on the folder and plays a run.</summary>
+    /// <summary>
+    /// Damages one file or folder in one way, then starts the game on the folder and plays a run.
+    /// </summary>
     /// <returns>Whether there was any such damage to do: a file without JSON has no wrong types.</returns>
+    /// <exception cref="InvalidOperationException">The game wrote through a link, out of its folder.</exception>
     public bool Play(string name, string kind)
     {
         var place = Places.GetValueOrDefault(kind);
-        var damaged = place is null ? Kinds[kind](Files[name]) : null;
-        if (place is null && damaged is null)
+        var link = Links.GetValueOrDefault(kind);
+        var isFolder = Folders.Contains(name);
+        var damaged = place is null && link is null && !isFolder ? Kinds[kind](Files[name]) : null;
+        if ((place is null && link is null && damaged is null) || (isFolder && link is null))
             return false;
 
+        using var elsewhere = new ScratchFolder();
         using var app = TestApp.Bare();
         app.Quit();
+        File.WriteAllText(elsewhere.PathOf("file"), "{}");
         foreach (var (file, content) in Files)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(app.PathOf(file))!);
-            if (file != name)
-                File.WriteAllBytes(app.PathOf(file), content);
+            var inside = isFolder && file.StartsWith(name + "/", StringComparison.Ordinal);
+            var target = inside ? Path.Combine(elsewhere.PathOf("folder"), file[(name.Length + 1)..]) : app.PathOf(file);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            if (file == name && link is not null)
+                File.WriteAllBytes(elsewhere.PathOf("file"), content);
+            else if (file != name)
+                File.WriteAllBytes(target, content);
             else if (place is not null)
                 place(app.PathOf(file));
             else
                 File.WriteAllBytes(app.PathOf(file), damaged!);
         }
+
+        Directory.CreateDirectory(elsewhere.PathOf("folder"));
+        if (link is not null)
+            PlantLink(app.PathOf(name), elsewhere.PathOf(link(name)));
+        var outside = Snapshot(elsewhere.Root);
 
         app.Calendar.Skip(Ended - app.Calendar.GetUtcNow());
         app.Setup = new() { IsRepeatable = true };
@@ -101,12 +136,30 @@ public sealed class DamageTrial
         app.Run(8);
         WayBack.PlayARun(app);
         app.Quit();
-        return true;
+        return Snapshot(elsewhere.Root) == outside
+            ? true
+            : throw new InvalidOperationException($"The game wrote through a link in the place of {name}.");
     }
 
     /// <summary>Settings are the player's own word, so the game does not guess at them: it stops and says why.</summary>
     public static bool IsClearRefusal(string name, Exception error) =>
         error is StartFailure && name == Settings.FileName && error.Message.Contains(name, StringComparison.Ordinal);
+
+    static void PlantLink(string path, string target)
+    {
+        if (Directory.Exists(path))
+            Directory.Delete(path, recursive: true);
+        File.Delete(path);
+        if (Directory.Exists(target))
+            Directory.CreateSymbolicLink(path, target);
+        else
+            File.CreateSymbolicLink(path, target);
+    }
+
+    static string Snapshot(string root) => string.Join('\n', Directory
+        .EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories)
+        .Order(StringComparer.Ordinal)
+        .Select(path => $"{Path.GetRelativePath(root, path)} {(File.Exists(path) ? Convert.ToBase64String(File.ReadAllBytes(path)) : "")}"));
 
     static void SetReminder()
     {

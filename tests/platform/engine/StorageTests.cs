@@ -337,14 +337,17 @@ public sealed class StorageTests
         Assert.Equal((1, 4), (Preferences.GetInt("coins"), Preferences.GetInt("level")));
     }
 
-    [Fact]
-    public void A_folder_made_in_the_place_of_a_file_during_play_is_set_aside_by_the_next_save()
+    [Theory]
+    [InlineData("")]
+    [InlineData(".previous")]
+    public void A_folder_made_in_the_place_of_a_file_or_its_previous_copy_during_play_is_set_aside_by_the_next_save(
+        string copy)
     {
         using var app = TestApp.Bare();
         Preferences.SetInt("coins", 1);
         app.Restart();
-        File.Delete(app.PathOf(Preferences.FileName));
-        Directory.CreateDirectory(app.PathOf(Preferences.FileName));
+        File.Delete(app.PathOf(Preferences.FileName + copy));
+        Directory.CreateDirectory(app.PathOf(Preferences.FileName + copy));
         Preferences.SetInt("coins", 2);
         app.Restart();
 

@@ -51,19 +51,11 @@ public sealed class CappedFile(DataFolder folder, string name, int cap = 1 << 20
             return stream;
         folder.CheckHeld();
         Close();
-        File.Move(path, path + ".old", overwrite: true);
+        DataFolder.Rename(path, path + ".old");
         return stream = Open();
     }
 
-    FileStream Open()
-    {
-        folder.CheckHeld();
-
-        // A pipe would hold the app until something read it, and a folder or a device takes no lines.
-        if (DataFolder.HoldsOther(path))
-            DataFolder.Rename(path, path + ".old");
-        return new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
-    }
+    FileStream Open() => folder.OpenToAdd(name);
 
     void Close()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
 using static System.FormattableString;
@@ -17,6 +18,7 @@ public sealed partial class DataFolder : IDisposable
     const string LockName = "windfall.lock";
 
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    const UnixFileMode PrivateFolder = OwnerOnly | UnixFileMode.UserExecute;
     const int SetAsideCopies = 3;
 
     readonly IDisposable claim;
@@ -71,7 +73,11 @@ public sealed partial class DataFolder : IDisposable
         try
         {
             path = Directory.CreateDirectory(path).FullName;
-            return Claim(path) is { } claim ? new(path, claim) : null;
+            if (Claim(path) is not { } claim)
+                return null;
+            if (!OperatingSystem.IsWindows())
+                MakePrivate(new DirectoryInfo(path));
+            return new(path, claim);
         }
         catch (Exception error) when (IsDiskError(error) || error is ArgumentException)
         {
@@ -82,11 +88,12 @@ public sealed partial class DataFolder : IDisposable
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
 
     /// <summary>The whole of a file anywhere, or null when it cannot be read as <see cref="ReadWhole"/> would.</summary>
-    public static byte[]? TryRead(string path, int largest)
+    /// <param name="followsLinks">Whether a link is read as what it leads to, or refused.</param>
+    public static byte[]? TryRead(string path, int largest, bool followsLinks = true)
     {
         try
         {
-            return ReadWhole(path, largest);
+            return ReadWhole(path, largest, followsLinks);
         }
         catch (Exception error) when (IsDiskError(error))
         {
@@ -100,14 +107,19 @@ public sealed partial class DataFolder : IDisposable
     /// </summary>
     /// <exception cref="FileNotFoundException">Nothing is there.</exception>
     /// <exception cref="IOException">It cannot be read, is too large, or is no regular file.</exception>
-    public static byte[] ReadWhole(string path, int largest)
+    public static byte[] ReadWhole(string path, int largest) => ReadWhole(path, largest, followsLinks: true);
+
+    /// <param name="followsLinks">Whether a link is read as what it leads to, or refused.</param>
+    static byte[] ReadWhole(string path, int largest, bool followsLinks)
     {
         if (!IsAnythingAt(path))
             throw new FileNotFoundException($"\"{path}\" is missing.", path);
+        if (!followsLinks && IsLink(path))
+            throw new IOException($"\"{path}\" is a link.");
         if (Directory.Exists(path))
             throw new IOException($"\"{path}\" is a folder.");
         RunningApp.Running?.Options.DataFolder.BeforeRead?.Invoke(path);
-        using var handle = OpenForReading(path);
+        using var handle = OpenForReading(path, followsLinks);
         try
         {
             var length = RandomAccess.GetLength(handle);
@@ -194,24 +206,80 @@ public sealed partial class DataFolder : IDisposable
             throw new IOException($"\"{Root}\" is no longer the data folder that this game opened.");
     }
 
-    /// <summary>Makes a folder inside this one, setting aside whatever else is in its place or on the way to it.</summary>
+    /// <summary>
+    /// Makes a folder inside this one that only this user can use, setting aside whatever else is in its place or on
+    /// the way to it, a link to a folder elsewhere too.
+    /// </summary>
     /// <returns>The folder's path.</returns>
-    public string MakeFolder(string name, UnixFileMode mode = OwnerOnly | UnixFileMode.UserExecute)
+    public string MakeFolder(string name)
     {
         CheckHeld();
         var path = Root;
-        foreach (var part in name.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar))
+        foreach (var part in PartsOf(name))
         {
             path = Path.Combine(path, part);
-            if (IsAnythingAt(path) && !Directory.Exists(path))
+            if (IsAnythingAt(path) && !IsFolder(path))
                 SetAside(path, path);
+            if (IsFolder(path))
+                continue;
             if (OperatingSystem.IsWindows())
                 Directory.CreateDirectory(path);
             else
-                Directory.CreateDirectory(path, mode);
+                File.SetUnixFileMode(Directory.CreateDirectory(path, PrivateFolder).FullName, PrivateFolder);
         }
 
         return path;
+    }
+
+    /// <summary>
+    /// Opens a file to add to its end, making it if it is missing. Whatever else is in its place, such as a link, a
+    /// pipe or a folder, is set aside.
+    /// </summary>
+    public FileStream OpenToAdd(string name)
+    {
+        var path = PathOf(name);
+        MakeFolderOf(name);
+        if (IsLink(path) || HoldsOther(path))
+            SetAside(path, path);
+        if (OperatingSystem.IsWindows())
+            return new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+
+        // Opened without following a link, so that one planted since the check above fails here instead.
+        var handle = UnixFiles.OpenForWriting(path);
+        try
+        {
+            File.SetUnixFileMode(handle, OwnerOnly);
+            var stream = new FileStream(handle, FileAccess.Write, bufferSize: 0);
+            stream.Seek(0, SeekOrigin.End);
+            return stream;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Moves a file of this folder to another place in it, in place of whatever is there.</summary>
+    /// <exception cref="IOException">It is missing, or is no file of the folder's own, such as a link.</exception>
+    public void Move(string from, string to)
+    {
+        var source = PathOf(from);
+        if (IsLink(source) || !File.Exists(source) || !IsWayInside(from))
+            throw new IOException($"\"{source}\" is no file of the data folder's own.");
+        MakeFolderOf(to);
+        Rename(source, PathOf(to));
+    }
+
+    /// <summary>
+    /// Deletes a file or a folder of this one with all it holds. What lies beyond a link is not the folder's, and is
+    /// left alone.
+    /// </summary>
+    public void Delete(string name)
+    {
+        CheckHeld();
+        if (IsWayInside(name))
+            Remove(PathOf(name));
     }
 
     /// <summary>Replaces a file whole or not at all. Only this user can read the new one.</summary>
@@ -221,10 +289,7 @@ public sealed partial class DataFolder : IDisposable
     {
         var path = PathOf(name);
         var draft = path + ".new";
-        if (Path.GetDirectoryName(name) is { Length: > 0 } inner)
-            MakeFolder(inner);
-        else
-            CheckHeld();
+        MakeFolderOf(name);
         FinishRepair(name);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
@@ -236,6 +301,8 @@ public sealed partial class DataFolder : IDisposable
         try
         {
             using var stream = new FileStream(draft, options);
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
             BeforeWrite?.Invoke(name);
             stream.Write(content);
             stream.Flush(flushToDisk: true);
@@ -247,10 +314,11 @@ public sealed partial class DataFolder : IDisposable
             throw;
         }
 
-        // A folder in the place of a file or of its previous copy would refuse every save.
-        if (IsFolder(path))
+        // A folder in the place of a file or of its previous copy would refuse every save, and the previous copy of
+        // a link would be the link.
+        if (IsFolder(path) || IsLink(path))
             SetAside(path, path);
-        if (keepPrevious && IsFolder(PreviousOf(path)))
+        if (keepPrevious && (IsFolder(PreviousOf(path)) || IsLink(PreviousOf(path))))
             SetAside(PreviousOf(path), path);
         if (keepPrevious && File.Exists(path))
             File.Replace(draft, path, PreviousOf(path));
@@ -382,6 +450,73 @@ public sealed partial class DataFolder : IDisposable
 
     static string PreviousOf(string path) => path + ".previous";
 
+    static string[] PartsOf(string name)
+    {
+        var parts = name.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        return Path.IsPathRooted(name) || parts.Any(part => part is "" or "." or "..")
+            ? throw new ArgumentException($"\"{name}\" is no path inside the data folder.", nameof(name))
+            : parts;
+    }
+
+    /// <summary>Whether nothing on the way to a path inside the folder is a link or other than a folder.</summary>
+    bool IsWayInside(string name)
+    {
+        var path = Root;
+        foreach (var part in PartsOf(name)[..^1])
+        {
+            path = Path.Combine(path, part);
+            if (!IsFolder(path))
+                return false;
+        }
+
+        return true;
+    }
+
+    void MakeFolderOf(string name)
+    {
+        if (Path.GetDirectoryName(name) is { Length: > 0 } inner)
+            MakeFolder(inner);
+        else
+        {
+            PartsOf(name);
+            CheckHeld();
+        }
+    }
+
+    /// <summary>
+    /// Makes a folder that an earlier version left open to others, and all that it holds, the player's alone. Links
+    /// are left as they are, and so is what they lead to.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    static void MakePrivate(DirectoryInfo folder)
+    {
+        if (!TrySetMode(folder, PrivateFolder))
+            return;
+        foreach (var entry in folder.EnumerateFileSystemInfos().Where(entry => entry.LinkTarget is null))
+        {
+            if (entry is DirectoryInfo inner)
+                MakePrivate(inner);
+            else
+                TrySetMode(entry, OwnerOnly);
+        }
+    }
+
+    /// <summary>What another user left here stays as it is, and costs only itself.</summary>
+    [UnsupportedOSPlatform("windows")]
+    static bool TrySetMode(FileSystemInfo entry, UnixFileMode mode)
+    {
+        try
+        {
+            if (entry.UnixFileMode != mode)
+                entry.UnixFileMode = mode;
+            return true;
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            return false;
+        }
+    }
+
     /// <summary>A file, a folder, a pipe, or a link even to nothing.</summary>
     static bool IsAnythingAt(string path) => File.Exists(path) || Directory.Exists(path)
         || new FileInfo(path).LinkTarget is not null;
@@ -407,7 +542,8 @@ public sealed partial class DataFolder : IDisposable
     {
         if (IsFolder(to))
             Remove(to);
-        if (IsFolder(from))
+        // A link to a folder is moved as a folder is, but only the link itself moves.
+        if (Directory.Exists(from))
         {
             File.Delete(to);
             Directory.Move(from, to);
@@ -427,11 +563,13 @@ public sealed partial class DataFolder : IDisposable
             File.Delete(path);
     }
 
-    static bool IsFolder(string path) => Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null;
+    static bool IsFolder(string path) => Directory.Exists(path) && !IsLink(path);
 
-    static SafeFileHandle OpenForReading(string path) => OperatingSystem.IsWindows()
+    static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    static SafeFileHandle OpenForReading(string path, bool followsLinks = true) => OperatingSystem.IsWindows()
         ? File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)
-        : UnixFiles.OpenForReading(path);
+        : UnixFiles.OpenForReading(path, followsLinks);
 
     /// <summary>The newest copy has no number, and older ones count up from 1.</summary>
     static string SetAsideCopy(string path, int age) =>
@@ -442,7 +580,7 @@ public sealed partial class DataFolder : IDisposable
         var takenOut = new List<string>();
         try
         {
-            var content = ReadWhole(path, largest);
+            var content = ReadWhole(path, largest, followsLinks: false);
             return new(parse(content, takenOut), content, takenOut);
         }
         catch (Exception error) when (IsDiskError(error) || error is JsonException or FormatException)

@@ -11,6 +11,9 @@ static partial class UnixFiles
     const int LockWithoutWaiting = 4;
     const int StatusSize = 512;
 
+    /// <summary>The mode of a file that is made; it is set again once open, whatever the process's mask took away.</summary>
+    const int OwnerOnly = 0b110_000_000;
+
     /// <summary>Opening a pipe that nobody writes to waits for a writer unless this is set.</summary>
     static int WithoutWaiting => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
 
@@ -20,11 +23,31 @@ static partial class UnixFiles
     /// <summary>Keeps the file from the programs that the game starts, such as a browser.</summary>
     static int ClosedInChildren => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
 
+    /// <summary>Refuses a link in the last part of the path, rather than opening what it leads to.</summary>
+    static int NoFollow => OperatingSystem.IsMacOS() ? 0x100 : IsArm ? 0x8000 : 0x20000;
+
+    static int WriteOnly => 1;
+
+    static int Create => OperatingSystem.IsMacOS() ? 0x200 : 0x40;
+
+    static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64;
+
     /// <summary>Opens anything that a path names, a folder or a pipe too, for reading, and never waits for it.</summary>
     /// <exception cref="IOException">The path cannot be opened.</exception>
-    public static SafeFileHandle OpenForReading(string path)
+    /// <param name="followsLinks">Whether a link at the path opens what it leads to, rather than failing.</param>
+    public static SafeFileHandle OpenForReading(string path, bool followsLinks = true) =>
+        Opened(path, WithoutWaiting | NoTerminal | ClosedInChildren | (followsLinks ? 0 : NoFollow));
+
+    /// <summary>
+    /// Opens a file for writing, making it if it is missing, but never through a link, nor a pipe that nobody reads.
+    /// </summary>
+    /// <exception cref="IOException">The path cannot be opened so.</exception>
+    public static SafeFileHandle OpenForWriting(string path) =>
+        Opened(path, WriteOnly | Create | WithoutWaiting | NoTerminal | ClosedInChildren | NoFollow);
+
+    static SafeFileHandle Opened(string path, int flags)
     {
-        var descriptor = Open(path, WithoutWaiting | NoTerminal | ClosedInChildren);
+        var descriptor = Open(path, flags, OwnerOnly);
         return descriptor >= 0
             ? new SafeFileHandle(descriptor, ownsHandle: true)
             : throw Failure($"cannot open \"{path}\"");
@@ -80,7 +103,7 @@ static partial class UnixFiles
     }
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
+    private static partial int Open(string path, int flags, int mode);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Lock(int descriptor, int operation);

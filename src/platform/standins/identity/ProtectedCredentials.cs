@@ -13,7 +13,6 @@ public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentia
     public const string FileName = "credentials.bin";
 
     const string KeyFolder = "keys";
-    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     readonly Lazy<IDataProtector> protector;
     readonly Task<Dictionary<string, string>> loading;
@@ -53,11 +52,11 @@ public sealed class ProtectedCredentials : StandIn<ICredentialStore>, ICredentia
 
     static IDataProtector CreateProtector(DataFolder folder)
     {
-        var keys = new DirectoryInfo(folder.MakeFolder(KeyFolder, OwnerOnly));
+        var keys = new DirectoryInfo(folder.MakeFolder(KeyFolder));
         var provider = DataProtectionProvider.Create(keys, builder =>
         {
             builder.SetApplicationName(RunningApp.Identifier);
-            builder.AddKeyManagementOptions(options => options.XmlRepository = new KeyFiles(folder, keys.FullName));
+            builder.AddKeyManagementOptions(options => options.XmlRepository = new KeyFiles(folder, KeyFolder));
             if (OperatingSystem.IsWindows())
                 builder.ProtectKeysWithDpapi();
         });

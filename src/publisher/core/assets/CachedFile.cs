@@ -146,9 +146,7 @@ sealed record CachedFile(string Stem, string? Url = null)
         FileUtility.DeleteFile(MetaLocation, Storage);
 
         // Replaced in one step, as another request for the same address may be reading the file.
-        FileInfo target = new(Absolute(LocationFor(meta)));
-        target.Directory?.Create();
-        File.Move(Absolute(source), target.FullName, overwrite: true);
+        DataFolder.Current.Move(source, LocationFor(meta));
         try
         {
             FileUtility.WriteTextFile(MetaLocation, Json.SerializeToString(meta), Storage);
@@ -168,7 +166,8 @@ sealed record CachedFile(string Stem, string? Url = null)
     {
         try
         {
-            if (FullPath is { } path)
+            DataFolder.Current.CheckHeld();
+            if (FullPath is { } path && new FileInfo(path).LinkTarget is null)
                 File.SetLastAccessTimeUtc(path, Clock.UtcNow.UtcDateTime);
         }
         catch (Exception error) when (DataFolder.IsDiskError(error))
@@ -212,6 +211,6 @@ sealed record CachedFile(string Stem, string? Url = null)
         for (var depth = parts.Length - 1; depth > 1; depth--)
             if (new DirectoryInfo(Absolute(string.Join('/', parts[..depth]))) is { Exists: true } folder
                 && !folder.EnumerateFileSystemInfos().Any())
-                folder.Delete();
+                DataFolder.Current.Delete(string.Join('/', parts[..depth]));
     }
 }

@@ -80,7 +80,7 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
     {
         try
         {
-            new FileInfo(DestinationPath).Directory?.Create();
+            FileUtility.CreateFolderOf(DestinationPath);
             return true;
         }
         catch (IOException error) when (IsDiskFull(error))

@@ -81,7 +81,14 @@ public static partial class FileUtility
         else if (string.IsNullOrEmpty(Path.GetDirectoryName(file)))
             Log.Error($"Can't get parent directory of target path {file}");
         else
-            DataFolder.Current.Replace(Path.GetRelativePath(DataFolder.Current.Root, file), bytes, keepPrevious: false);
+            DataFolder.Current.Replace(InDataFolder(file), bytes, keepPrevious: false);
+    }
+
+    /// <summary>Makes the folder that a file of the app's storage goes in, if it is missing.</summary>
+    public static void CreateFolderOf(string path, TargetDirectory target = default)
+    {
+        if (Path.GetDirectoryName(InDataFolder(GetGlobalPathToFile(path, target))) is { Length: > 0 } folder)
+            DataFolder.Current.MakeFolder(folder);
     }
 
     public static void WriteTextFile(string path, string text, TargetDirectory target = default) =>
@@ -101,13 +108,13 @@ public static partial class FileUtility
     public static void DeleteFile(string path, TargetDirectory target = default)
     {
         if (GetGlobalPathToFile(path, target) is var file && File.Exists(file))
-            File.Delete(file);
+            DataFolder.Current.Delete(InDataFolder(file));
     }
 
     public static void DeleteDirectory(string path, TargetDirectory target = default)
     {
         if (DirectoryExists(path, target))
-            Directory.Delete(GetGlobalPathToFile(path, target), recursive: true);
+            DataFolder.Current.Delete(InDataFolder(GetGlobalPathToFile(path, target)));
     }
 
     /// <summary>A destination that exists is refused.</summary>
@@ -119,9 +126,7 @@ public static partial class FileUtility
             return;
         }
 
-        var destination = new FileInfo(GetGlobalPathToFile(to, target));
-        destination.Directory?.Create();
-        File.Move(GetGlobalPathToFile(from, target), destination.FullName);
+        DataFolder.Current.Move(InDataFolder(GetGlobalPathToFile(from, target)), InDataFolder(GetGlobalPathToFile(to, target)));
     }
 
     /// <summary>
@@ -136,6 +141,17 @@ public static partial class FileUtility
 
     /// <summary>Makes any text one harmless file name, the same on every system.</summary>
     public static string ToFileName(string text) => text.Trim('.', ' ') == "" ? "_" : UnsafeLetters.Replace(text, "_");
+
+    /// <summary>A file's path inside the data folder, which is all that the app writes to.</summary>
+    /// <exception cref="IOException">The path leads out of it.</exception>
+    static string InDataFolder(string file)
+    {
+        var inside = Path.GetRelativePath(DataFolder.Current.Root, file);
+        return inside == ".." || inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            || Path.IsPathRooted(inside)
+            ? throw new IOException($"\"{file}\" is outside the data folder.")
+            : inside;
+    }
 
     static byte[]? FindPackaged(string file) => file.StartsWith(ArchiveFolder, StringComparison.Ordinal)
         ? Packaged.Find<byte[]>(PackagedFolder + file[ArchiveFolder.Length..])

@@ -42,7 +42,7 @@ public sealed record WebRequest(HttpMethod Method, string Url)
 
         var progress = new WebProgress();
         using var abort = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        var exchange = app.Options.Transport.Send(this, progress, abort.Token);
+        var exchange = Begin(app.Options.Transport, progress, abort.Token);
         var end = Clock.RealTime + TimeLimit;
         var (seen, deadline) = (0L, Clock.RealTime + Timeout);
         await Delay.Until(() =>
@@ -58,10 +58,42 @@ public sealed record WebRequest(HttpMethod Method, string Url)
         });
 
         if (exchange.IsCompleted && !cancellation.IsCancellationRequested)
-            return await exchange;
+            return await Ended(exchange);
         abort.Cancel();
         return cancellation.IsCancellationRequested
             ? WebReply.Failed(WebFailure.Cancelled, "The request was cancelled.")
             : WebReply.Failed(WebFailure.TimedOut, "The request timed out.");
+    }
+
+    Task<WebReply> Begin(IWebTransport transport, WebProgress progress, CancellationToken cancellation)
+    {
+        try
+        {
+            return transport.Send(this, progress, cancellation);
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<WebReply>(error);
+        }
+    }
+
+    /// <summary>The reply of an exchange that has ended; one that threw ends as a failure, as any other does.</summary>
+    async Task<WebReply> Ended(Task<WebReply> exchange)
+    {
+        try
+        {
+            return await exchange;
+        }
+        catch (OperationCanceledException)
+        {
+            return WebReply.Failed(WebFailure.Cancelled, "The request was cancelled.");
+        }
+        catch (Exception error)
+        {
+            // A query may hold a key, so the log shows the address up to its path.
+            var shown = Uri.TryCreate(Url, UriKind.Absolute, out var address) ? address.GetLeftPart(UriPartial.Path) : "";
+            EngineLog.Error($"{Method} {shown} failed on the way: {error.GetType().Name}: {error.Message}");
+            return WebReply.Failed(WebFailure.Interrupted, error.Message);
+        }
     }
 }

@@ -18,10 +18,16 @@ public sealed record WebRequest(HttpMethod Method, string Url)
     public double TimeLimit { get; init; } = 60;
 
     /// <summary>
-    /// Redirects are followed to secure addresses only, and to another server only by a GET or HEAD, without its
-    /// credentials.
+    /// Redirects are followed to secure addresses only, to another server only by a GET or HEAD, without its
+    /// credentials, and from a server elsewhere never to this machine or a private network.
     /// </summary>
     public bool FollowsRedirects { get; init; } = true;
+
+    /// <summary>
+    /// Set once a server elsewhere has redirected the request: it then connects to no address of this machine or of a
+    /// private network, whatever its name resolves to.
+    /// </summary>
+    internal bool KeepsOffThisMachine { get; init; }
 
     /// <summary>The most bytes of reply that are taken in.</summary>
     public int SizeLimit { get; init; } = 8 << 20;

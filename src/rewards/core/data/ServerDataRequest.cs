@@ -44,7 +44,7 @@ public sealed class ServerDataRequest(ChildTypeReference<ServerGet> dataType)
     public async Task Do_Get(Action<bool, JsonNode>? OnGot = null, GetQuery? query = null, bool requireLogin = true)
     {
         var reply = await Fetch(query, requireLogin);
-        if (!Store(reply.success, reply.response))
+        if (!Store(reply.success, reply.response) && reply.success)
             reply = WebResponse.Failure with { status = reply.status };
         lastReply = reply;
         if (!reply.success && !reply.refused)

@@ -8,7 +8,7 @@ public sealed class StaticStateTests
     /// <summary>The mechanism itself, the connections, and caches of what is the same for every app.</summary>
     static readonly string[] Shared =
     [
-        "AppSlots.reserved", "RunningApp.current", "HttpTransport.Client",
+        "AppSlots.reserved", "RunningApp.current", "HttpTransport.Client", "HttpTransport.OffThisMachine",
         "OverriddenCalls.known", "TypeRegistry", "Font.Known", "Typeface",
         "Landscape", "BiomePlan", "WorldLayout.Links", "OnboardingWorld.Plans",
     ];

@@ -103,6 +103,21 @@ public sealed class NetworkHandlerTests : IDisposable
     }
 
     [Fact]
+    public void A_typed_get_whose_reply_is_not_json_calls_back_with_nothing()
+    {
+        app.Network.Answer(Server, 200, """{"productId":"\🌀"}""");
+        var request = new JsonApiGetRequest<QueueItem>(Server, new("item"));
+        List<QueueItem?> answers = [];
+
+        request.Send(answers.Add);
+        app.RunUntil(() => answers.Count > 0);
+
+        Assert.Equal([null], answers);
+        Assert.Null(app.Await(request.SendAsync()));
+        Assert.True(app.Logged("The reply could not be read as QueueItem"));
+    }
+
+    [Fact]
     public void A_get_sent_again_calls_back_only_if_it_has_ended()
     {
         app.Network.Intercept(Server, async (_, _) =>

@@ -20,6 +20,7 @@ public sealed class RequestHandlerTests
         "{\"a\":\"x\uFFFDy\",\"b\":[1,\"\uFFFD\"],\"\\uD83D\\uDE00\":\"\\\\ud800\uFFFD\"}")]
     [InlineData("GET", 200, """{"a":1,"b":{"c":[1],"d":0,"c":{}},"a":2}""", true, """{"a":2,"b":{"c":{},"d":0}}""")]
     [InlineData("GET", 200, """[{"a":1,"a":null}]""", true, """[{"a":null}]""")]
+    [InlineData("GET", 200, """{"name":"\🌀"}""", false, "{}")]
     [InlineData("GET", 0, "", false, "{}")]
     [InlineData("POST", 201, """{"id":1}""", false, """{"id":1}""")]
     [InlineData("POST", 500, "Bad gateway", false, "{}")]

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using OrvexSDK;
+using OrvexSDK.API.Player;
 using OrvexSDK.UI;
 using OrvexSDK.WebRequests;
 using Windfall.Engine.Web;
@@ -78,6 +79,24 @@ public sealed class DashboardTests
             app.ReloadScene();
         }
         app.Run(40);
+    }
+
+    [Theory]
+    [InlineData("unreadable")]
+    [InlineData("throws")]
+    public void A_player_reply_that_breaks_on_the_way_leaves_the_balance_saying_that_it_could_not_load(string trouble)
+    {
+        // The first fetch turns the new player's empty token down; the one after the sign-in breaks.
+        var fetches = 0;
+        using var app = TestApp.Start(Journeys.AtMenu);
+        app.Network.Intercept("Users/Me", (_, send) => fetches++ == 0 ? send()
+            : trouble == "throws" ? throw new InvalidOperationException("The reply could not be handled.")
+            : Task.FromResult(new WebReply(200, """{"name":"\🌀","balance":5}"""u8.ToArray())));
+        app.RunUntil(() => PlayerAPI.isLoggedIn);
+        app.OpenDashboard("Shop");
+
+        Assert.True(app.Screen.Shows("could not load"));
+        Assert.False(app.Screen.Shows("loading..."));
     }
 
     [Fact]

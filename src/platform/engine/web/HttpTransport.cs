@@ -1,36 +1,46 @@
 using System.Buffers;
+using System.Net;
+using System.Net.Sockets;
 using static System.FormattableString;
 
 namespace Windfall.Engine.Web;
 
 /// <summary>Carries requests over real HTTP, off the main thread.</summary>
-public sealed class HttpTransport : IWebTransport
+/// <param name="resolve">Finds the addresses of a name; the system's resolver unless a test maps names of its own.</param>
+public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress[]>>? resolve = null) : IWebTransport
 {
     const int ChunkSize = 1 << 16;
 
     /// <summary>Redirects followed for one request, since two servers could otherwise send it to and fro for ever.</summary>
     const int MostRedirects = 10;
 
-    // The client keeps no cookies and follows no redirect of itself, so apps can share it and its connections.
-    static readonly Lazy<HttpClient> Client = new(CreateClient);
+    static readonly HttpRequestOptionsKey<Func<string, CancellationToken, Task<IPAddress[]>>> Resolver =
+        new("Windfall.Resolver");
+
+    // The clients keep no cookies and follow no redirect of themselves, so apps can share them and their connections.
+    // Requests that must keep off this machine have a client of their own, so that they never take over a connection
+    // that another request made to it.
+    static readonly Lazy<HttpClient> Client = new(() => CreateClient(keepsOffThisMachine: false));
+    static readonly Lazy<HttpClient> OffThisMachine = new(() => CreateClient(keepsOffThisMachine: true));
 
     public Task<WebReply> Send(WebRequest request, WebProgress progress, CancellationToken cancellation) =>
         Background.Run(() => Exchange(request, progress, cancellation));
 
-    static HttpClient CreateClient() => new(new SocketsHttpHandler
+    static HttpClient CreateClient(bool keepsOffThisMachine) => new(new SocketsHttpHandler
     {
         AllowAutoRedirect = false,
         UseCookies = false,
         Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy),
         ActivityHeadersPropagator = null,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        ConnectCallback = (context, cancellation) => Connect(context, keepsOffThisMachine, cancellation),
     })
     {
         // Time-outs are counted on the engine's clock.
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    static async Task<WebReply> Exchange(WebRequest request, WebProgress progress, CancellationToken cancellation)
+    async Task<WebReply> Exchange(WebRequest request, WebProgress progress, CancellationToken cancellation)
     {
         var status = 0;
         try
@@ -55,7 +65,7 @@ public sealed class HttpTransport : IWebTransport
     }
 
     /// <summary>Sends the request, and then each redirect that <see cref="Redirect"/> lets it follow.</summary>
-    static async Task<(HttpResponseMessage Response, string Url)> SendFollowing(
+    async Task<(HttpResponseMessage Response, string Url)> SendFollowing(
         WebRequest request, CancellationToken cancellation)
     {
         var hop = request;
@@ -63,7 +73,12 @@ public sealed class HttpTransport : IWebTransport
         {
             HttpResponseMessage response;
             using (var message = Compose(hop))
-                response = await Client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+            {
+                if (resolve is not null)
+                    message.Options.Set(Resolver, resolve);
+                var client = hop.KeepsOffThisMachine ? OffThisMachine : Client;
+                response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+            }
             if (!request.FollowsRedirects || Redirect.Of(hop, response) is not { } next)
                 return (response, hop.Url);
             if (redirects == MostRedirects)
@@ -73,6 +88,39 @@ public sealed class HttpTransport : IWebTransport
             }
             response.Dispose();
             hop = next;
+        }
+    }
+
+    /// <summary>
+    /// Opens the connection of a request. One that keeps off this machine is refused unless its name resolves to an
+    /// address elsewhere, and then goes only there, so that a name cannot resolve one way for the check and another
+    /// for the connection. A proxy, which resolves the name itself, is left to its own rules.
+    /// </summary>
+    static async ValueTask<Stream> Connect(
+        SocketsHttpConnectionContext context, bool keepsOffThisMachine, CancellationToken cancellation)
+    {
+        var (host, port) = (context.DnsEndPoint.Host, context.DnsEndPoint.Port);
+        var request = context.InitialRequestMessage;
+        var isProxy = request.RequestUri is { } target && (target.IdnHost.Trim('[', ']') != host.Trim('[', ']')
+            || target.Port != port);
+        var addresses = IPAddress.TryParse(host.Trim('[', ']'), out var literal) ? [literal]
+            : request.Options.TryGetValue(Resolver, out var resolver) ? await resolver(host, cancellation)
+            : await Dns.GetHostAddressesAsync(host, cancellation);
+        if (keepsOffThisMachine && !isProxy
+            && (addresses = Array.FindAll(addresses, address => !WebAddress.IsLocalOrPrivate(address))) is [])
+            throw new HttpRequestException(HttpRequestError.ConnectionError,
+                $"{host} was not connected to: a server elsewhere sent the request to this machine or a private network.");
+
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(addresses, port, cancellation);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
         }
     }
 

@@ -40,13 +40,20 @@ public static class JsonEscapes
     static int MendEscape(string json, int index, StringBuilder mended)
     {
         if (UnitAt(json, index) is not { } unit)
-            return Math.Min(2, json.Length - index);
+            return EscapedLength(json, index);
         if (char.IsHighSurrogate(unit) && UnitAt(json, index + EscapeLength) is { } next && char.IsLowSurrogate(next))
             return 2 * EscapeLength;
         if (char.IsSurrogate(unit))
             mended.Remove(index, EscapeLength).Insert(index, Replacement);
         return EscapeLength;
     }
+
+    /// <summary>
+    /// The length of an escape that is not a \u one. A surrogate after the backslash is left to the caller's loop,
+    /// which keeps a whole pair and mends a half, since a reader would otherwise meet a half that was stepped over.
+    /// </summary>
+    static int EscapedLength(string json, int index) =>
+        index + 1 < json.Length && !char.IsSurrogate(json[index + 1]) ? 2 : 1;
 
     /// <summary>The code unit of a \u escape at this place, if there is one.</summary>
     static char? UnitAt(string json, int index) =>

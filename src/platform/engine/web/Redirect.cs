@@ -3,8 +3,9 @@ using System.Net;
 namespace Windfall.Engine.Web;
 
 /// <summary>
-/// Where a redirect takes a request, if anywhere. It keeps to the rule of <see cref="WebAddress"/>, and a request
-/// leaves its own server only as a plain read, without its credentials.
+/// Where a redirect takes a request, if anywhere. It keeps to the rule of <see cref="WebAddress"/>, a request leaves
+/// its own server only as a plain read, without its credentials, and a server elsewhere never sends one to this
+/// machine or a private network.
 /// </summary>
 static class Redirect
 {
@@ -24,22 +25,31 @@ static class Redirect
         var isRead = request.Method == HttpMethod.Get || request.Method == HttpMethod.Head;
         var isSameServer = Uri.Compare(
             from, to, UriComponents.SchemeAndServer, UriFormat.SafeUnescaped, StringComparison.OrdinalIgnoreCase) == 0;
-        if (!WebAddress.IsSecure(to) || !(isRead || isSameServer))
+        var isFromElsewhere = !from.IsLoopback;
+        if (Refusal(request, to, isRead || isSameServer, isFromElsewhere) is { } reason)
         {
-            EngineLog.Warning($"A redirect from {Shown(from)} to {Shown(to)} was not followed: " + (isRead
-                ? "the address is not a secure one."
-                : $"a {request.Method} stays with its own server."));
+            EngineLog.Warning($"A redirect from {Shown(from)} to {Shown(to)} was not followed: {reason}");
             return null;
         }
 
         // As HTTP clients do, a POST sent on by 301 or 302, and all but a HEAD by 303, become a read of the page named.
         var isResent = status is HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect
             || (status == HttpStatusCode.SeeOther ? request.Method == HttpMethod.Head : request.Method != HttpMethod.Post);
-        var next = isResent ? request : request with { Method = HttpMethod.Get, Body = null };
-        return isSameServer
-            ? next with { Url = to.AbsoluteUri }
-            : next with { Url = to.AbsoluteUri, Headers = WithoutCredentials(request.Headers), Body = null };
+        var next = (isResent ? request : request with { Method = HttpMethod.Get, Body = null }) with
+        {
+            Url = to.AbsoluteUri,
+            KeepsOffThisMachine = request.KeepsOffThisMachine || isFromElsewhere,
+        };
+        return isSameServer ? next : next with { Headers = WithoutCredentials(request.Headers), Body = null };
     }
+
+    /// <summary>Why the redirect may not be followed, if it may not.</summary>
+    static string? Refusal(WebRequest request, Uri to, bool mayLeave, bool isFromElsewhere) =>
+        !WebAddress.IsSecure(to) ? "the address is not a secure one."
+        : !mayLeave ? $"a {request.Method} stays with its own server."
+        : isFromElsewhere && WebAddress.IsLocalOrPrivate(to)
+            ? "a server elsewhere may not send a request to this machine or a private network."
+            : null;
 
     static Dictionary<string, string> WithoutCredentials(IReadOnlyDictionary<string, string> headers) =>
         headers.Where(header => !Credentials.Contains(header.Key, StringComparer.OrdinalIgnoreCase))

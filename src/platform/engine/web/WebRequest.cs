@@ -18,10 +18,16 @@ public sealed record WebRequest(HttpMethod Method, string Url)
     public double TimeLimit { get; init; } = 60;
 
     /// <summary>
-    /// Redirects are followed to secure addresses only, and to another server only by a GET or HEAD, without its
-    /// credentials.
+    /// Redirects are followed to secure addresses only, to another server only by a GET or HEAD, without its
+    /// credentials, and from a server elsewhere never to this machine or a private network.
     /// </summary>
     public bool FollowsRedirects { get; init; } = true;
+
+    /// <summary>
+    /// Set once a server elsewhere has redirected the request: it then connects to no address of this machine or of a
+    /// private network, whatever its name resolves to.
+    /// </summary>
+    internal bool KeepsOffThisMachine { get; init; }
 
     /// <summary>The most bytes of reply that are taken in.</summary>
     public int SizeLimit { get; init; } = 8 << 20;
@@ -42,7 +48,7 @@ public sealed record WebRequest(HttpMethod Method, string Url)
 
         var progress = new WebProgress();
         using var abort = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        var exchange = app.Options.Transport.Send(this, progress, abort.Token);
+        var exchange = Begin(app.Options.Transport, progress, abort.Token);
         var end = Clock.RealTime + TimeLimit;
         var (seen, deadline) = (0L, Clock.RealTime + Timeout);
         await Delay.Until(() =>
@@ -58,10 +64,42 @@ public sealed record WebRequest(HttpMethod Method, string Url)
         });
 
         if (exchange.IsCompleted && !cancellation.IsCancellationRequested)
-            return await exchange;
+            return await Ended(exchange);
         abort.Cancel();
         return cancellation.IsCancellationRequested
             ? WebReply.Failed(WebFailure.Cancelled, "The request was cancelled.")
             : WebReply.Failed(WebFailure.TimedOut, "The request timed out.");
+    }
+
+    Task<WebReply> Begin(IWebTransport transport, WebProgress progress, CancellationToken cancellation)
+    {
+        try
+        {
+            return transport.Send(this, progress, cancellation);
+        }
+        catch (Exception error)
+        {
+            return Task.FromException<WebReply>(error);
+        }
+    }
+
+    /// <summary>The reply of an exchange that has ended; one that threw ends as a failure, as any other does.</summary>
+    async Task<WebReply> Ended(Task<WebReply> exchange)
+    {
+        try
+        {
+            return await exchange;
+        }
+        catch (OperationCanceledException)
+        {
+            return WebReply.Failed(WebFailure.Cancelled, "The request was cancelled.");
+        }
+        catch (Exception error)
+        {
+            // A query may hold a key, so the log shows the address up to its path.
+            var shown = Uri.TryCreate(Url, UriKind.Absolute, out var address) ? address.GetLeftPart(UriPartial.Path) : "";
+            EngineLog.Error($"{Method} {shown} failed on the way: {error.GetType().Name}: {error.Message}");
+            return WebReply.Failed(WebFailure.Interrupted, error.Message);
+        }
     }
 }

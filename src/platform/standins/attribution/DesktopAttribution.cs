@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Windfall.Device;
 using Windfall.Device.Attribution;
+using Windfall.Engine.Web;
 using Windfall.StandIns.Analytics;
 using Windfall.StandIns.Privacy;
 
@@ -56,7 +57,8 @@ public sealed class DesktopAttribution : StandIn<IAttributionNetwork>, IAttribut
     {
         try
         {
-            return JsonNode.Parse(text) is JsonObject values
+            var options = new JsonDocumentOptions { AllowDuplicateProperties = false };
+            return JsonNode.Parse(JsonEscapes.WithoutHalfPairs(text), documentOptions: options) is JsonObject values
                 ? values.ToDictionary(entry => entry.Key, object? (entry) => entry.Value?.ToString())
                 : throw new DeviceException("The text is not an object.");
         }

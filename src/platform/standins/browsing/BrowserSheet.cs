@@ -79,7 +79,8 @@ static class BrowserSheet
             void Choose(string? link) => screen.Close(string.IsNullOrEmpty(link) ? closed : () => follow?.Invoke(link));
         });
 
-    static Page? Read(WebReply reply)
+    /// <summary>The page that a reply holds; nothing when it holds none.</summary>
+    internal static Page? Read(WebReply reply)
     {
         try
         {
@@ -93,7 +94,7 @@ static class BrowserSheet
         }
     }
 
-    sealed record Page(string? Title, string? Text, PageChoice?[]? Choices = null);
+    internal sealed record Page(string? Title, string? Text, PageChoice?[]? Choices = null);
 
-    sealed record PageChoice(string? Label, string? Link);
+    internal sealed record PageChoice(string? Label, string? Link);
 }

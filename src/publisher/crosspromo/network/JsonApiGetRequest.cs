@@ -11,7 +11,8 @@ public sealed class JsonApiGetRequest<T> : ApiGetRequest
             RequestHeaders[name] = value;
     }
 
-    public T? Data => HasSucceeded && Reply is not null ? Json.DeserializeFromString<T>(Reply.Text) : default;
+    /// <summary>The reply as a <typeparamref name="T"/>; nothing when it failed or holds no JSON.</summary>
+    public T? Data => HasSucceeded && Reply is not null ? Read(Reply.Text) : default;
 
     public void Send(Action<T?> callback)
     {
@@ -24,5 +25,18 @@ public sealed class JsonApiGetRequest<T> : ApiGetRequest
     {
         await base.SendAsync();
         return Data;
+    }
+
+    static T? Read(string text)
+    {
+        try
+        {
+            return Json.DeserializeFromString<T>(text);
+        }
+        catch (InvalidJsonFormatException error)
+        {
+            Log.Error($"[ApiConnector] The reply could not be read as {typeof(T).Name}: {error.Message}");
+            return default;
+        }
     }
 }

@@ -37,36 +37,75 @@ public sealed class ServerDataRequest(ChildTypeReference<ServerGet> dataType)
     Type RecordType => dataType.childType ?? throw new TypeLoadException(name);
 
     /// <summary>Fetches the resource. A query given once stays in force for later fetches without one.</summary>
+    /// <remarks>
+    /// Whatever goes wrong on the way, in the request or in reading its reply, ends the fetch as a failure that the
+    /// listeners and <paramref name="OnGot"/> hear of, so that no screen waits for it for good.
+    /// </remarks>
     public async Task Do_Get(Action<bool, JsonNode>? OnGot = null, GetQuery? query = null, bool requireLogin = true)
     {
-        var record = NewRecord();
-        cached_Query = query ?? record.GetQuery() ?? cached_Query;
-        var reply = await RequestHandler.DoGet(
-            GetQuery.Append(url, cached_Query), record.GetRateLimit(), isConnectionCheck: false, requireLogin);
-        if (reply.response is JsonValue)
-        {
-            EngineLog.Error($"The reply for {name} is neither an object nor an array.");
+        var reply = await Fetch(query, requireLogin);
+        if (!Store(reply.success, reply.response) && reply.success)
             reply = WebResponse.Failure with { status = reply.status };
-        }
         lastReply = reply;
-        _onGot_Internal(reply.success, reply.response);
         if (!reply.success && !reply.refused)
             failed.Raise(onFailed => onFailed());
         OnGot?.Invoke(reply.success, reply.response);
     }
 
     /// <summary>Keeps a good reply, and tells the listeners of a good and a failed one alike.</summary>
-    public void _onGot_Internal(bool success, JsonNode data)
+    public void _onGot_Internal(bool success, JsonNode data) => Store(success, data);
+
+    async Task<WebResponse> Fetch(GetQuery? query, bool requireLogin)
+    {
+        try
+        {
+            var record = NewRecord();
+            cached_Query = query ?? record.GetQuery() ?? cached_Query;
+            var reply = await RequestHandler.DoGet(
+                GetQuery.Append(url, cached_Query), record.GetRateLimit(), isConnectionCheck: false, requireLogin);
+            if (reply.response is not JsonValue)
+                return reply;
+            EngineLog.Error($"The reply for {name} is neither an object nor an array.");
+            return WebResponse.Failure with { status = reply.status };
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"The fetch of {name} failed: {error.GetType().Name}: {error.Message}");
+            return WebResponse.Failure;
+        }
+    }
+
+    /// <summary>Answers whether the reply stands as a good one: a reply whose record cannot be read is not.</summary>
+    bool Store(bool success, JsonNode data)
     {
         var wrapped = RecordMapper.Wrapped(data);
         if (OrvexSettings._DebugMode)
             EngineLog.Info("got data: " + wrapped.ToMaskedText());
-        if (success)
+        if (success && ReadRecord(wrapped) is { } record)
         {
             this.data = data;
-            cached_object_data = RecordMapper.Read(wrapped, RecordType);
+            cached_object_data = record;
+        }
+        else if (success)
+        {
+            success = false;
+            wrapped = new JsonObject();
         }
         callback.Raise(listener => listener(success, wrapped));
+        return success;
+    }
+
+    object? ReadRecord(JsonNode reply)
+    {
+        try
+        {
+            return RecordMapper.Read(reply, RecordType);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"The reply for {name} could not be read: {error.GetType().Name}: {error.Message}");
+            return null;
+        }
     }
 
     /// <summary>A record of the caller's own, read anew from the last good reply.</summary>

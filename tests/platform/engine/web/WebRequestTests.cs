@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text;
 using Windfall.Engine.Web;
+using IPAddress = System.Net.IPAddress;
 
 namespace Windfall.Tests.Platform.Engine.Web;
 
@@ -91,6 +93,62 @@ public sealed class WebRequestTests : IDisposable
 
         Assert.Equal((302, 11), (reply.Status, server.Heard.Count));
         Assert.True(app.Logged("was not followed after"));
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:8080/", true)]
+    [InlineData("http://127.1/", true)]
+    [InlineData("http://2130706433/", true)]
+    [InlineData("http://0x7f.0.0.1/", true)]
+    [InlineData("http://0177.0.0.1/", true)]
+    [InlineData("http://LocalHost./", true)]
+    [InlineData("https://shop.localhost/", true)]
+    [InlineData("http://[::1]/", true)]
+    [InlineData("http://0.0.0.0/", true)]
+    [InlineData("http://[::]/", true)]
+    [InlineData("http://[::ffff:127.0.0.1]/", true)]
+    [InlineData("http://[::ffff:c0a8:101]/", true)]
+    [InlineData("https://10.20.30.40/", true)]
+    [InlineData("https://172.16.0.1/", true)]
+    [InlineData("https://172.31.255.255/", true)]
+    [InlineData("https://192.168.1.1/", true)]
+    [InlineData("https://169.254.169.254/", true)]
+    [InlineData("https://[fc00::1]/", true)]
+    [InlineData("https://[fd12:3456::1]/", true)]
+    [InlineData("https://[fe80::1]/", true)]
+    [InlineData("https://172.32.0.1/", false)]
+    [InlineData("https://192.169.0.1/", false)]
+    [InlineData("https://11.0.0.1/", false)]
+    [InlineData("https://[2001:db8::1]/", false)]
+    [InlineData("https://[::ffff:8.8.8.8]/", false)]
+    [InlineData("https://localhost.example.invalid/", false)]
+    public void This_machine_and_private_networks_are_known_by_name_and_by_any_spelling_of_their_address(
+        string address, bool isLocal) =>
+        Assert.Equal(isLocal, WebAddress.IsLocalOrPrivate(new Uri(address)));
+
+    [Theory]
+    [InlineData("http://127.0.0.1:{0}/landing", 302)]
+    [InlineData("http://localhost:{0}/landing", 302)]
+    [InlineData("https://near.invalid:{0}/landing", 0)]
+    public void A_server_elsewhere_cannot_redirect_a_request_to_this_machine(string target, int answered)
+    {
+        using var near = new LoopbackServer(Land);
+        var nearPort = new Uri(near.Url).Port;
+        using var far = new LoopbackServer((_, stream) => LoopbackServer.Reply(
+            stream, "302 Found", headers: $"Location: {string.Format(CultureInfo.InvariantCulture, target, nearPort)}\r\n"));
+
+        // Both names stand for loopback servers, the one as a server elsewhere, the other as a name that resolves here.
+        var transport = new HttpTransport((_, _) => Task.FromResult<IPAddress[]>([IPAddress.Loopback]));
+        var request = WebRequest.Get($"http://far.invalid:{new Uri(far.Url).Port}/go");
+        var reply = app.Await(transport.Send(request, new(), TestContext.Current.CancellationToken));
+
+        Assert.Equal(answered, reply.Status);
+        Assert.Equal(answered == 0, reply.Failure == WebFailure.Unreachable);
+        Assert.Empty(near.Heard);
+        Assert.Single(far.Heard);
+        Assert.True(answered == 0
+            ? $"{reply.Error} {reply.Cause}".Contains("sent the request to this machine", StringComparison.Ordinal)
+            : app.Logged("may not send a request to this machine"));
     }
 
     static Task Land(HeardRequest heard, Stream stream) => LoopbackServer.Reply(stream, "200 OK", "landed");

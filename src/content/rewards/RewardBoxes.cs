@@ -1,3 +1,5 @@
+using OrvexSDK.UI;
+
 namespace Windfall.Content.Rewards;
 
 /// <summary>The parts of a screen that shows rewards one box at a time.</summary>
@@ -26,6 +28,10 @@ sealed class RewardBoxes
     public LongList Boxes { get; }
 
     public ChunkyButton Next { get; }
+
+    /// <summary>What a carousel takes, all in one.</summary>
+    public RewardCarouselParts Parts =>
+        new(Next, Next.Caption, Layout.Owner, Content.Owner, Boxes, SlideCurve, SlideSeconds);
 
     /// <summary>A box with a picture and a title below it. More can be added below that.</summary>
     public static (Element Box, Image Picture, Label Title) BuildBox(SceneObject? parent)

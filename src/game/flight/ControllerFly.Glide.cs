@@ -101,7 +101,7 @@ public sealed partial class ControllerFly
     void Fall()
     {
         LevelOut();
-        if (onJump || !isFalling)
+        if (!isFalling)
             return;
         look.ScaleWings(Vector3.Zero, FoldingRate);
         if (markVelocityDirty)

@@ -177,7 +177,7 @@ public sealed partial class ControllerFly
         rb.Velocity = LaunchPhysics.Velocity(
             direction.Forward, worldGeneration.losePlayerValue * startSpeedSpline * force, jumpingValueStreng);
         endPointAddMoney = startJumpPos = Owner.Position;
-        (onJump, onFly) = (false, true);
+        (onJump, onFly, hasLeftLaunch) = (false, true, true);
         cameraFollow.OnOffWind(true);
     }
 

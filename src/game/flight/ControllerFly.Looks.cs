@@ -7,7 +7,7 @@ public sealed partial class ControllerFly : IFlyer
 {
     bool IFlyer.IsHolding => Finger.IsHeld && onControll && !IsDown;
 
-    bool IFlyer.IsFalling => isFalling && !onJump;
+    bool IFlyer.IsFalling => isFalling;
 
     bool IFlyer.IsOnFloor => IsDown;
 

@@ -15,6 +15,7 @@ public sealed partial class ControllerFly : Behaviour
 
     bool fellOffWorld;
     bool _isWaitingWin;
+    bool hasLeftLaunch;
 
     /// <summary>The controller created last, which is the player's. The game scene always has one.</summary>
     public static ControllerFly controller => current.Value!;
@@ -66,14 +67,25 @@ public sealed partial class ControllerFly : Behaviour
     /// <summary>Seconds spent sliding on the ground.</summary>
     public float timeDeath { get; set; }
 
+    /// <summary>Where the flight stands, which the flags above hold between them.</summary>
+    public FlightPhase Phase => (onJump, onFly) switch
+    {
+        (true, _) => FlightPhase.OnRamp,
+        (_, true) when onFloor => FlightPhase.TouchingDown,
+        (_, true) => onMovement ? FlightPhase.Gliding : FlightPhase.Falling,
+        _ when _isWaitingWin => FlightPhase.InHole,
+        _ => hasLeftLaunch ? FlightPhase.Landed : FlightPhase.Waiting,
+    };
+
     public bool midAir => !onFloor && onMovement;
 
-    public bool isFalling => onFly && !onMovement;
+    /// <summary>In the air without a glide, the frame that meets the ground included.</summary>
+    public bool isFalling => Phase is FlightPhase.Falling || (Phase is FlightPhase.TouchingDown && !onMovement);
 
     /// <summary>Gliding in the air, where a held finger steers.</summary>
-    public bool IsGliding => IsAirborne && onMovement;
+    public bool IsGliding => Phase is FlightPhase.Gliding;
 
-    bool IsAirborne => !onJump && onFly && !onFloor;
+    bool IsAirborne => Phase is FlightPhase.Falling or FlightPhase.Gliding;
 
     static WorldGeneration worldGeneration => WorldGeneration.instance;
 

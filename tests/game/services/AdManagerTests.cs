@@ -1,4 +1,3 @@
-using System.Reflection;
 using RLK.Ads;
 using RLK.Core;
 using Trovik.Snapcade;
@@ -14,24 +13,99 @@ public sealed class AdManagerTests
     const string Collect = "I_COLLECT";
     const string Double = "RV_COLLECT_X2";
 
-    [Theory]
-    [InlineData("video_active", "true", 25, "--+--+")]
-    [InlineData("INTERSTITIAL_AD_TIME_INTERVAL", "abc", 25, "--+--+")]
-    [InlineData("INTERSTITIAL_AD_TIME_INTERVAL", "5", 3, "+-+-")]
-    [InlineData("INTERSTITIAL_AD_FREQUENCY_INTERVAL", "3", 31, "--+-")]
-    [InlineData("INTERSTITIAL_AD_INTERVAL_DEPENDENCY", "0", 1, "-+-+")]
-    [InlineData("interstitials_disabled_i_collect", "True", 61, "-")]
-    public void Remote_values_pace_the_interstitials_and_every_request_is_answered(
-        string key, string value, double secondsApart, string expected)
+    public sealed record Pacing(string Name, string Key, string Value, double SecondsApart, bool[] Shown)
+        : NamedCase(Name);
+
+    public sealed record Overlap(string Name, Action<TestApp> BeforeSecond, Action<TestApp> AfterSecond)
+        : NamedCase(Name);
+
+    public sealed record Silence(string Name, Action<TestApp> BeforeSilence, Action<TestApp> BeforeClaim)
+        : NamedCase(Name);
+
+    public sealed record Ending(string Name, Action<TestApp> End, bool IsEarned) : NamedCase(Name);
+
+    /// <summary>When the network's late word of the first video comes, and how the next one ends.</summary>
+    public sealed record LateWord(
+        string Name,
+        Action<IronSourceProvider> BeforeNextShows,
+        Action<IronSourceProvider> WhileNextPlays,
+        Action<TestApp> EndNext,
+        bool IsNextEarned) : NamedCase(Name);
+
+    static readonly Action<TestApp> Nothing = _ => { };
+    static readonly Action<TestApp> Claim = app => app.Strike(Key.Enter);
+    static readonly Action<TestApp> LetOpen = app => app.Step(2);
+    static readonly Action<TestApp> Watch = app => app.WatchVideo();
+    static readonly Action<TestApp> Close = app => app.CloseAd();
+    static readonly Action<IronSourceProvider> Untold = _ => { };
+    static readonly Action<IronSourceProvider> TellSuccess = sdk => sdk.TellVideoSuccess();
+
+    static readonly Action<TestApp> Reload = app =>
     {
-        using var app = TestApp.Start(ServicesAlone.WithRemote((key, value))).Settled();
+        Scene.Reload();
+        app.Step(2);
+    };
+
+    public static TheoryData<Pacing> Pacings =>
+    [
+        new Pacing("a key that paces nothing leaves one a minute", "video_active", "true", 25,
+            [false, false, true, false, false, true]),
+        new Pacing("an interval that is no number leaves one a minute", "INTERSTITIAL_AD_TIME_INTERVAL", "abc", 25,
+            [false, false, true, false, false, true]),
+        new Pacing("an interval of five seconds", "INTERSTITIAL_AD_TIME_INTERVAL", "5", 3, [true, false, true, false]),
+        new Pacing("three requests and a minute", "INTERSTITIAL_AD_FREQUENCY_INTERVAL", "3", 31,
+            [false, false, true, false]),
+        new Pacing("two requests or an hour, whichever comes first", "INTERSTITIAL_AD_INTERVAL_DEPENDENCY", "0", 1,
+            [false, true, false, true]),
+        new Pacing("none where they are turned off", "interstitials_disabled_i_collect", "True", 61, [false]),
+    ];
+
+    public static TheoryData<Overlap> Overlaps =>
+    [
+        new Overlap("the first claimed after the second is asked for", Nothing, Claim),
+        new Overlap("the first claimed before the second is asked for", app =>
+        {
+            Claim(app);
+            app.Run(0.3);
+        }, Nothing),
+    ];
+
+    public static TheoryData<Silence> Silences =>
+    [
+        new Silence("silent before the video opens", Nothing, Nothing),
+        new Silence("silent before the video opens, and the scene reloaded", Nothing, Reload),
+        new Silence("silent once the video is open", LetOpen, Nothing),
+        new Silence("silent once the video is open, and the scene reloaded", LetOpen, Reload),
+    ];
+
+    public static TheoryData<Ending> Endings =>
+    [
+        new Ending("claimed after the reload", Watch, IsEarned: true),
+        new Ending("closed after the reload", Close, IsEarned: false),
+    ];
+
+    public static TheoryData<LateWord> LateWords =>
+    [
+        new LateWord("told before the next video shows", TellSuccess, Untold, Close, IsNextEarned: false),
+        new LateWord("told while the next video plays", Untold, TellSuccess, Close, IsNextEarned: false),
+        new LateWord("never told, and the next closed", Untold, Untold, Close, IsNextEarned: false),
+        new LateWord("never told, and the next watched", Untold, Untold, Watch, IsNextEarned: true),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Pacings))]
+    public void Remote_values_pace_the_interstitials_and_every_request_is_answered(Pacing pacing)
+    {
+        using var app = TestApp.Start(ServicesAlone.WithRemote((pacing.Key, pacing.Value))).Settled();
         app.Run(0.5);
 
-        Assert.Equal(expected, string.Concat(expected.Select(_ =>
+        var shown = pacing.Shown.Select(_ =>
         {
-            app.Run(secondsApart);
-            return RequestInterstitial(app) ? '+' : '-';
-        })));
+            app.Run(pacing.SecondsApart);
+            return RequestInterstitial(app);
+        }).ToArray();
+
+        Assert.Equal(pacing.Shown, shown);
     }
 
     [Theory]
@@ -48,23 +122,17 @@ public sealed class AdManagerTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_video_asked_for_before_the_last_is_decided_is_refused_and_the_first_caller_hears(bool isClaimed)
+    [MemberData(nameof(Overlaps))]
+    public void A_video_asked_for_before_the_last_is_decided_is_refused_and_the_first_caller_hears(Overlap overlap)
     {
         using var app = TestApp.Start(ServicesAlone).Settled();
         List<string> outcomes = [];
         AdManager.ShowRewarded(Double, watched => outcomes.Add($"first {watched}"), "", () => outcomes.Add("started"));
         app.RunUntil(() => app.Screen.CanTap("CLAIM REWARD"));
-        if (isClaimed)
-        {
-            app.Strike(Key.Enter);
-            app.Run(0.3);
-        }
+        overlap.BeforeSecond(app);
 
         AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"second {watched}"));
-        if (!isClaimed)
-            app.Strike(Key.Enter);
+        overlap.AfterSecond(app);
         app.Run(1.5);
 
         Assert.Equal(["started", "second False", "first True"], outcomes);
@@ -76,24 +144,16 @@ public sealed class AdManagerTests
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void A_video_that_the_network_never_ends_is_not_waited_for_and_the_next_is_shown(bool opens, bool reloads)
+    [MemberData(nameof(Silences))]
+    public void A_video_that_the_network_never_ends_is_not_waited_for_and_the_next_is_shown(Silence silence)
     {
         using var app = TestApp.Start(ServicesAlone).Settled();
         List<string> outcomes = [];
         AdManager.ShowRewarded(Double, watched => outcomes.Add($"first {watched}"));
-        if (opens)
-            app.Step(2);
+        silence.BeforeSilence(app);
         Outages.Set<IAdNetwork>(Outage.Silent);
         app.RunUntil(() => app.Screen.CanTap("CLAIM REWARD"));
-        if (reloads)
-        {
-            Scene.Reload();
-            app.Step(2);
-        }
+        silence.BeforeClaim(app);
 
         app.Strike(Key.Enter);
         Outages.Set<IAdNetwork>(Outage.None);
@@ -107,9 +167,8 @@ public sealed class AdManagerTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_reload_during_a_video_leaves_its_outcome_to_its_caller(bool isClaimed)
+    [MemberData(nameof(Endings))]
+    public void A_reload_during_a_video_leaves_its_outcome_to_its_caller(Ending ending)
     {
         using var app = TestApp.Start(ServicesAlone).Settled();
         List<string> outcomes = [];
@@ -119,15 +178,12 @@ public sealed class AdManagerTests
         app.Step(2);
         AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"refused {watched}"));
 
-        if (isClaimed)
-            app.WatchVideo();
-        else
-            app.CloseAd();
+        ending.End(app);
         app.Run(1);
         AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"next {watched}"));
         app.WatchVideo();
 
-        Assert.Equal(["refused False", $"first {isClaimed}", "next True"], outcomes);
+        Assert.Equal(["refused False", $"first {ending.IsEarned}", "next True"], outcomes);
     }
 
     [Fact]
@@ -150,11 +206,8 @@ public sealed class AdManagerTests
     }
 
     [Theory]
-    [InlineData("before the next video shows", false)]
-    [InlineData("while the next video plays", false)]
-    [InlineData("never", false)]
-    [InlineData("never", true)]
-    public void An_outcome_told_after_its_video_was_given_up_reaches_no_later_caller(string toldLate, bool watchesNext)
+    [MemberData(nameof(LateWords))]
+    public void An_outcome_told_after_its_video_was_given_up_reaches_no_later_caller(LateWord late)
     {
         using var app = TestApp.Start(ServicesAlone.WithRemote(("RESET_INTERSTITIAL_INTERVAL", "true"))).Settled();
         List<string> outcomes = [];
@@ -171,31 +224,18 @@ public sealed class AdManagerTests
         app.Run(2);
 
         AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"second {watched}"));
-        if (toldLate == "before the next video shows")
-            TellSuccess(sdk);
+        late.BeforeNextShows(sdk);
         app.RunUntil(() => app.Screen.CanTap("Close"));
-        if (toldLate == "while the next video plays")
-            TellSuccess(sdk);
+        late.WhileNextPlays(sdk);
         Assert.Equal((1, false), (finished, app.Logged("Resetting Interstitial")));
-        if (watchesNext)
-            app.WatchVideo();
-        else
-            app.CloseAd();
+        late.EndNext(app);
         app.RunUntil(() => outcomes.Count > 1, within: 11);
         app.Run(2);
         AdManager.ShowRewarded("DailyRV", watched => outcomes.Add($"third {watched}"));
         app.WatchVideo();
 
-        Assert.Equal(["first False", $"second {watchesNext}", "third True"], outcomes);
+        Assert.Equal(["first False", $"second {late.IsNextEarned}", "third True"], outcomes);
         Assert.Equal(3, finished);
-    }
-
-    /// <summary>Has the SDK tell at last that the video it was asked for earlier earned its reward.</summary>
-    static void TellSuccess(IronSourceProvider sdk)
-    {
-        var handlers = typeof(IronSourceProvider)
-            .GetField(nameof(sdk.VideoSuccessEvent), BindingFlags.Instance | BindingFlags.NonPublic)!;
-        ((Action)handlers.GetValue(sdk)!).Invoke();
     }
 
     [Theory]

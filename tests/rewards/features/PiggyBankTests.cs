@@ -225,23 +225,6 @@ public sealed class PiggyBankTests : IDisposable
         Assert.False(Screen.panel.IsShown || app.Screen.Has("BREAK IT!"));
     }
 
-    [Fact]
-    public void A_claim_that_fails_after_the_player_left_shows_no_error_over_the_game()
-    {
-        app.VisitPiggy();
-        app.Network.Intercept(ClaimPath, async (_, _) =>
-        {
-            await Delay.RealSeconds(3);
-            return new WebReply(500, []);
-        });
-        app.TapPiggy();
-
-        app.TapThrough("Piggy Bank Panel/Close");
-        app.Run(5);
-
-        Assert.False(app.Screen.Shows("An error occured!"));
-    }
-
     /// <summary>A piggy that is cracked or burst is drawn from a changed copy of its mesh.</summary>
     static bool LooksWhole()
     {

@@ -10,59 +10,90 @@ public sealed class PlayerIdentityTests
 {
     static string Header => Scene.Find<OrvexUIPlayerUI>(includeHidden: true)!.playerName.Text;
 
-    [Fact]
-    public void The_header_the_player_card_the_avatars_and_the_HUD_show_the_same_avatar_and_name()
+    /// <summary>One change in the player's journey, and what every view shows after it.</summary>
+    public sealed record Change(string Name, Action<TestApp, Seen> Make, Action<TestApp, Seen> Check) : NamedCase(Name);
+
+    /// <summary>The avatars that one change notes for a later one to compare with.</summary>
+    public sealed class Seen
     {
-        using var app = Journeys.StartAsMember(50);
-        app.OpenDashboard("Player");
-        app.Run(1);
-        ShowsOnePlayer(app, "Pilot");
+        public Texture? BeforeEquipping { get; set; }
 
-        app.TapThrough("Avatars/50", "Buy", "CONFIRM", "OK");
-        app.SettleRequests();
-        var frog = Worn(app, "Current/Picture");
-        app.TapThrough("Equip");
-        app.SettleRequests();
-        app.Run(1);
-        Assert.NotEqual(frog, Worn(app, "Current/Picture"));
-        ShowsOnePlayer(app, "Pilot");
-
-        app.Rename("Ada");
-        app.SettleRequests();
-        ShowsOnePlayer(app, "Ada");
-
-        app.ReloadScene();
-        app.OpenDashboard("Player");
-        app.Run(1);
-        ShowsOnePlayer(app, "Ada");
+        public Texture? AdasAvatar { get; set; }
     }
 
-    [Fact]
-    public void Signing_in_to_another_account_shows_that_account_everywhere_at_once()
+    /// <summary>The journey, in order. Each change is made after all those before it.</summary>
+    static readonly Change[] Journey =
+    [
+        new Change("the first look", (app, _) =>
+        {
+            app.OpenDashboard("Player");
+            app.Run(1);
+        }, (app, _) => ShowsOnePlayer(app, "Pilot")),
+
+        new Change("buying an avatar and equipping it", (app, seen) =>
+        {
+            app.TapThrough("Avatars/50", "Buy", "CONFIRM", "OK");
+            app.SettleRequests();
+            seen.BeforeEquipping = Worn(app, "Current/Picture");
+            app.TapThrough("Equip");
+            app.SettleRequests();
+            app.Run(1);
+        }, (app, seen) =>
+        {
+            Assert.NotEqual(seen.BeforeEquipping, Worn(app, "Current/Picture"));
+            ShowsOnePlayer(app, "Pilot");
+        }),
+
+        new Change("renaming", (app, seen) =>
+        {
+            app.Rename("Ada");
+            app.SettleRequests();
+            app.Run(1);
+            seen.AdasAvatar = Worn(app, "Dashboard Panel/Portrait");
+        }, (app, _) => ShowsOnePlayer(app, "Ada")),
+
+        new Change("reloading", (app, _) =>
+        {
+            app.ReloadScene();
+            app.OpenDashboard("Player");
+            app.Run(1);
+        }, (app, _) => ShowsOnePlayer(app, "Ada")),
+
+        new Change("signing in to another account", (app, _) => SignIn(app, "bea@example.com"), (app, seen) =>
+        {
+            ShowsOnePlayer(app, "Pilot");
+            Assert.NotEqual(seen.AdasAvatar, Worn(app, "Dashboard Panel/Portrait"));
+            Assert.Equal(["Current"], Owned());
+        }),
+
+        new Change("signing back in", (app, _) => SignIn(app, "pilot@example.com", route: "login"), (app, seen) =>
+        {
+            ShowsOnePlayer(app, "Ada");
+            Assert.Equal(seen.AdasAvatar, Worn(app, "Dashboard Panel/Portrait"));
+            Assert.Equal(["Equip", "Current"], Owned());
+        }),
+    ];
+
+    public static TheoryData<Change> Changes => [.. Journey];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_header_the_player_card_the_avatars_and_the_HUD_show_the_same_player_after_each_change(Change last)
     {
         using var app = Journeys.StartAsMember(50);
-        app.Visit("Player", "Avatars/50", "Buy", "CONFIRM", "OK");
-        app.SettleRequests();
-        app.TapThrough("Equip");
-        app.Rename("Ada");
-        app.SettleRequests();
-        app.Run(1);
-        ShowsOnePlayer(app, "Ada");
-        var ada = Worn(app, "Dashboard Panel/Portrait");
+        var seen = new Seen();
+        foreach (var change in Journey.TakeWhile(change => change != last).Append(last))
+        {
+            change.Make(app, seen);
+            change.Check(app, seen);
+        }
+    }
 
-        app.BecomeMember("bea@example.com");
+    static void SignIn(TestApp app, string email, string route = "register")
+    {
+        app.BecomeMember(email, route);
         app.SettleRequests();
         app.Run(1);
-        ShowsOnePlayer(app, "Pilot");
-        Assert.NotEqual(ada, Worn(app, "Dashboard Panel/Portrait"));
-        Assert.Equal(["Current"], Owned());
-
-        app.BecomeMember("pilot@example.com", route: "login");
-        app.SettleRequests();
-        app.Run(1);
-        ShowsOnePlayer(app, "Ada");
-        Assert.Equal(ada, Worn(app, "Dashboard Panel/Portrait"));
-        Assert.Equal(["Equip", "Current"], Owned());
     }
 
     /// <summary>The header, the player's card and the avatar marked as current agree, and so does the HUD.</summary>

@@ -1,4 +1,5 @@
 using OrvexSDK.API.Leaderboard;
+using Windfall.Engine.Interface;
 using Windfall.Rewards.Features.Rank;
 
 namespace Windfall.Tests.Rewards.Features;
@@ -133,6 +134,46 @@ public sealed class RankTests
 
         Assert.Equal((shown, "Total VLT"), (Section.endInCounter.Text, Section.scoreType.Text));
         Assert.Empty(Rows());
+    }
+
+    [Fact]
+    public void Names_line_up_and_each_place_shows_whole_at_its_size_whatever_the_number_of_its_digits()
+    {
+        const int Last = 1_234_567;
+        using var app = Journeys.StartAsMember(4000);
+        app.OpenDashboard("Rank");
+        var board = Section.Owner.Require<OrvexUILeaderboard>();
+        board.GenerateLeaderboard([.. Enumerable.Repeat(new OrvexUILeaderboardMetaData("Flyer", 1, null), Last)]);
+        app.Run(0.5);
+
+        List<(float NameLeft, string Place, float[] Sizes)> rows = [];
+        foreach (var place in (int[])[9, 99, 4614, Last])
+        {
+            app.BringNear(board.leaderboardParent, place - 1);
+            var row = Section.Owner.AllBelow<OrvexUILeaderboardEntry>().Single(row => row.pos == place);
+            app.Screen.ScrollTo(row.usernameTXT);
+            var digits = DrawnGlyphs(row.posTXT);
+            rows.Add((row.usernameTXT.ScreenBounds.Min.X, string.Concat(digits.Select(DigitOf)),
+                [.. digits.Select(quad => quad.ScreenBounds.Height / quad.Glyph!.Bounds.Height)]));
+        }
+
+        Assert.Equal(["9", "99", "4614", "1234567"], rows.Select(row => row.Place));
+        Assert.All(rows, row => Assert.Equal(rows[0].NameLeft, row.NameLeft));
+        // A glyph's bounds are whole pixels of its distance field, so its size reads a little off.
+        var full = rows[0].Sizes[0];
+        Assert.All(rows.SelectMany(row => row.Sizes), size => Assert.Equal(full, size, full * 0.02f));
+
+        static char DigitOf(Quad quad) => "0123456789".Single(digit => Font.Find(digit) == quad.Glyph);
+    }
+
+    /// <summary>The glyphs that the label draws, without their outline, from left to right.</summary>
+    static Quad[] DrawnGlyphs(Label label)
+    {
+        var list = new DrawList();
+        new Composition().Refresh().Paint(list);
+        return [.. list.Quads.ToArray()
+            .Where(quad => quad.Painter == label && quad.Swell == 0 && quad.Glyph is { IsBlank: false })
+            .OrderBy(quad => quad.ScreenBounds.Min.X)];
     }
 
     static List<UICommunity> Buttons() => Section.Owner.AllBelow<UICommunity>();

@@ -30,13 +30,7 @@ static class PiggyBankScreen
             prefabRewardBox = new(parent => BuildBox(parent, gem)),
             animCurve = Curve.Smooth((0, 0), (0.65f, 1.1f), (1, 1)),
             animTime = 0.5f,
-            rewardLayout = boxes.Layout.Owner,
-            rewardContent = boxes.Content.Owner,
-            rewardBoxes = boxes.Boxes,
-            nextRewardButton = boxes.Next,
-            nextRewardText = boxes.Next.Caption,
-            nextRewardAnimCurve = RewardBoxes.SlideCurve,
-            nextRewardAnimTime = RewardBoxes.SlideSeconds,
+            parts = boxes.Parts,
         });
         panel.CornerClose(() => screen.Hide(true));
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Windfall.Content.Rewards.Dashboard;
 using Windfall.Rewards.Features.Avatars;
 using Windfall.Rewards.Features.Rank;
@@ -13,6 +14,8 @@ static class RankView
     /// <summary>A contest's name of any length leaves its neighbours in view.</summary>
     const float MostChipWidth = Display.Width / 2f;
     const float MedalSize = 80;
+    const float PlaceSize = 44, PlaceOutline = 4;
+    const string Digits = "0123456789";
     const float AvatarSize = 76;
 
     static readonly Colour Silver = Colour.Hex(0xB4BEDD), Bronze = Colour.Hex(0xE08A4C);
@@ -29,10 +32,11 @@ static class RankView
         var rows = list.Entries(gap: 14);
         UIOwnStanding? own = null;
         OrvexUIRankSection? section = null;
-        var board = page.Owner.Add(new OrvexUILeaderboard
+        OrvexUILeaderboard? board = null;
+        board = page.Owner.Add(new OrvexUILeaderboard
         {
             leaderboardParent = rows,
-            leaderboardEntry = new(parent => BuildRow(parent, own!)),
+            leaderboardEntry = new(parent => BuildRow(parent, own!, board!.Rows.Count)),
         });
         own = page.Owner.Add(new UIOwnStanding { leaderboard = board });
         section = page.Owner.Add(new OrvexUIRankSection
@@ -66,14 +70,15 @@ static class RankView
         return chip;
     }
 
-    static OrvexUILeaderboardEntry BuildRow(SceneObject? list, UIOwnStanding own)
+    /// <param name="places">How many standings there are. A row is made anew for each showing of them.</param>
+    static OrvexUILeaderboardEntry BuildRow(SceneObject? list, UIOwnStanding own, int places)
     {
         var root = list.Box("Standing");
         var card = root.Card(radius: 36);
         var row = card.Tall(116).AsRow(gap: 20, new Insets(Left: 20, Right: 30));
-        var place = row.Box("Place").Sized(MedalSize);
+        var place = row.Box("Place").Sized(PlaceWidth(places), MedalSize);
         Element[] medals = [Medal(Theme.Coin), Medal(Silver), Medal(Bronze)];
-        var posTXT = place.Text(size: 44).Outlined(4, Theme.Panel);
+        var posTXT = place.Text(size: PlaceSize).Outlined(PlaceOutline, Theme.Panel);
         var avatar = row.Box("Own Avatar").Sized(AvatarSize);
         var standIn = avatar.Disc(Theme.Video, AvatarSize).Shaded(Theme.Violet);
         standIn.Icon(Icons.Person, AvatarSize * 0.6f);
@@ -103,6 +108,17 @@ static class RankView
         return entry;
 
         Image Medal(Colour metal) => place.Disc(metal.Lighter(0.3f), MedalSize).Shaded(metal);
+    }
+
+    /// <summary>
+    /// As wide as the last of so many places can be drawn, so that every name starts at one line and no place shrinks,
+    /// and never narrower than a medal.
+    /// </summary>
+    static float PlaceWidth(int places)
+    {
+        var digits = Math.Max(1, places).ToString(CultureInfo.InvariantCulture).Length;
+        var widestDigit = Digits.Max(digit => Font.Find(digit).Advance);
+        return Math.Max(MedalSize, digits * widestDigit * PlaceSize + 2 * PlaceOutline);
     }
 
     /// <summary>Every new button counts as selected, so a mark of its own tells whose standings are shown.</summary>

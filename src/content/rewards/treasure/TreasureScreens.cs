@@ -56,13 +56,7 @@ static class TreasureScreens
         {
             panel = panel.Owner,
             prefabReward = new(BuildBox),
-            rewardLayout = boxes.Layout.Owner,
-            rewardContent = boxes.Content.Owner,
-            rewardBoxes = boxes.Boxes,
-            nextRewardButton = boxes.Next,
-            nextRewardText = boxes.Next.Caption,
-            nextRewardAnimCurve = RewardBoxes.SlideCurve,
-            nextRewardAnimTime = RewardBoxes.SlideSeconds,
+            parts = boxes.Parts,
         });
     }
 

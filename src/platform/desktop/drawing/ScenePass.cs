@@ -242,12 +242,16 @@ sealed class ScenePass(GL gl, TextureStore textures)
     }
 
     /// <summary>
-    /// The pixels that a call may cover, and at which depths: those of its box's corners, with room for the samples of
-    /// edges that fall across a pixel's rim, or all of them if a corner lies behind the eye.
+    /// The pixels that a call may cover, and at which depths: those of its box's corners, or all of them if a corner lies
+    /// behind the eye.
     /// </summary>
+    /// <remarks>
+    /// They need no room around them. A call draws triangles placed as its box is, and a pixel takes only the samples
+    /// within it, so no sample that a call covers lies outside these pixels; the room that a change needs for rounding
+    /// is the damage's own.
+    /// </remarks>
     static (Rect Pixels, Vector2 Depths) PixelsOf(in DrawCall call, in Matrix4x4 viewProjection, Vector2 size)
     {
-        const float EdgeRoom = 2;
         var (least, most) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         var bounds = call.Geometry.Bounds;
         for (var corner = 0; corner < 8; corner++)
@@ -264,7 +268,7 @@ sealed class ScenePass(GL gl, TextureStore textures)
         }
 
         var pixels = new Rect((least.AsVector2() + Vector2.One) / 2 * size, (most.AsVector2() + Vector2.One) / 2 * size);
-        return (pixels.Grown(EdgeRoom), new(least.Z, most.Z));
+        return (pixels, new(least.Z, most.Z));
     }
 
     public void EndPicture()

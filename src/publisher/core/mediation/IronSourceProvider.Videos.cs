@@ -111,6 +111,9 @@ public sealed partial class IronSourceProvider
         Count(ShownVideosKey, -1);
     }
 
+    /// <summary>Tells the listeners that a video earned its reward, as a network that speaks late does.</summary>
+    internal void TellVideoSuccess() => VideoSuccessEvent?.Invoke();
+
     void FailVideo(string placement) => this.After(Wait.EndOfFrame, () => VideoFailEvent?.Invoke(placement));
 
     static void Relay(string step, Action? reaction)

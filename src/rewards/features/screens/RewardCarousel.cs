@@ -7,20 +7,25 @@ namespace OrvexSDK.UI;
 /// <param name="boxPitch">How far the boxes slide at each press.</param>
 public abstract class RewardCarousel<TBox>(float boxPitch) : BaseUIScreen where TBox : Behaviour
 {
-    public required Button nextRewardButton;
-    public required Label nextRewardText;
+    /// <summary>The parts that the screen's builder made, which the references below name one by one.</summary>
+    public required RewardCarouselParts parts { get; init; }
+
+    public Button nextRewardButton => parts.NextButton;
+
+    public Label nextRewardText => parts.NextText;
 
     /// <summary>Holds <see cref="rewardContent"/>, and stays where it is while that slides.</summary>
-    public required SceneObject rewardLayout;
+    public SceneObject rewardLayout => parts.Layout;
 
     /// <summary>Slides from box to box, with <see cref="rewardBoxes"/> in it.</summary>
-    public required SceneObject rewardContent;
+    public SceneObject rewardContent => parts.Content;
 
     /// <summary>Stands for every box, side by side, and holds only those of the one in view and its neighbours.</summary>
-    public required LongList rewardBoxes;
+    public LongList rewardBoxes => parts.Boxes;
 
-    public required Curve nextRewardAnimCurve;
-    public required float nextRewardAnimTime;
+    public Curve nextRewardAnimCurve => parts.SlideCurve;
+
+    public float nextRewardAnimTime => parts.SlideSeconds;
 
     /// <summary>The boxes that exist just now, in order.</summary>
     public IReadOnlyList<TBox> rewardItems => [.. rewardBoxes.Shown.Select(shown => shown.Row.Require<TBox>())];

@@ -136,7 +136,7 @@ public sealed class ImageTests : IDisposable
         Texture[] drawn = received[0].IsGif ? received[0].frames : [received[0].texture!];
         Assert.All(drawn, frame => Assert.True(frame.Pixels.IsEmpty));
         app.Step();
-        Assert.True(app.Logged($"The picture at {Url} cannot be unpacked, so it is fetched again when next asked for."));
+        Assert.True(app.Logged($"The picture at {Url} cannot be unpacked, so it is fetched again when asked for."));
 
         Ask();
         app.RunUntil(() => received.Count == 2);

@@ -66,7 +66,7 @@ static class GifBlocks
 
     static int ColourTableLength(byte flags) => (flags & HasColourTable) == 0 ? 0 : 3 << ((flags & 7) + 1);
 
-    /// <summary>Where a run of data blocks ends, after the empty one that closes it, or -1 when the file ends first.</summary>
+    /// <summary>Where a run of data blocks ends, after the empty one that ends it; -1 if the file ends first.</summary>
     static int SkipData(ReadOnlySpan<byte> file, int at)
     {
         while (at < file.Length)

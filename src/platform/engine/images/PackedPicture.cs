@@ -19,7 +19,7 @@ public sealed class PackedPicture
     /// <summary>The first frame that cannot be unpacked: the frames from there on show the last that could.</summary>
     int brokenFrame = int.MaxValue;
 
-    /// <summary>The frame that was unpacked last while the GIF plays, and for good once a later one cannot be.</summary>
+    /// <summary>The frame unpacked last while the GIF plays, and kept for good once a later one cannot be.</summary>
     Picture? lastUnpacked;
     int lastIndex = -1;
 

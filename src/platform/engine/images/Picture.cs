@@ -66,7 +66,8 @@ public sealed class Picture(int width, int height, byte[] pixels)
         if (IsGif(file))
         {
             var (width, height, delays) = GifBlocks.Read(file, Math.Min(mostFrames, FrameLimit + 1));
-            var fits = delays.Count is > 0 and <= FrameLimit && (long)width * height * delays.Count is > 0 and <= PixelLimit;
+            var pixels = (long)width * height * delays.Count;
+            var fits = delays.Count is > 0 and <= FrameLimit && pixels is > 0 and <= PixelLimit;
             return fits ? [.. delays.Select(seconds => new FrameSize(width, height, seconds))] : null;
         }
 
@@ -102,8 +103,6 @@ public sealed class Picture(int width, int height, byte[] pixels)
     /// <summary>The decoder draws every frame into the same buffer.</summary>
     internal static PictureFrame Copy(AnimatedFrameResult frame) =>
         new(new(frame.Width, frame.Height, [.. frame.Data]), frame.DelayInMs / 1000f);
-
-    static ReadOnlySpan<byte> GifTrailer => [0x3B];
 
     static ReadOnlySpan<byte> JpegStart => [0xFF, 0xD8, 0xFF];
 

@@ -141,7 +141,7 @@ public static class ImageDownloader
         if (!imageCache.Value.TryGetValue(image.URL, out var cached) || cached != image)
             return;
         imageCache.Value.Remove(image.URL);
-        EngineLog.Warning($"The picture at {image.URL} cannot be unpacked, so it is fetched again when next asked for.");
+        EngineLog.Warning($"The picture at {image.URL} cannot be unpacked, so it is fetched again when asked for.");
     }
 
     /// <summary>A downloaded picture: one texture, or a GIF's frames.</summary>

@@ -39,6 +39,9 @@ public sealed class RunningApp : IDisposable
 
     public AppOptions Options { get; }
 
+    /// <summary>Called before a picture file is decoded, on whichever thread decodes it. A harness counts decodes here.</summary>
+    public Action? BeforeDecode { get; set; }
+
     public Settings Settings { get; }
 
     /// <summary>Where the window, or the harness, puts what the player does.</summary>

@@ -4,6 +4,8 @@ using System.Text;
 using Ventrali;
 using Ventrali.Assets;
 using Ventrali.Data.Config;
+using Windfall.Engine.Images;
+using Windfall.Tests.Platform.Engine;
 
 namespace Windfall.Tests.Publisher.Framework;
 
@@ -108,6 +110,24 @@ public sealed class AssetsTests : IDisposable
         Assert.Equal(OnePixel, File.ReadAllBytes(again.DestinationPath!));
         Assert.Equal(2, server.Paths.Count);
         Assert.True(app.Logged("so it is fetched again."));
+    }
+
+    [Theory]
+    [InlineData("image/png", 100)]
+    [InlineData("image/png", Picture.EndLength * 2)]
+    [InlineData("image/gif", 100)]
+    [InlineData("image/jpeg", 100)]
+    public void A_picture_with_bytes_after_its_end_is_shown_and_kept(string type, int trailing)
+    {
+        var file = type switch { "image/png" => OnePixel, "image/gif" => OneGif, _ => PictureFiles.Jpeg };
+        (server.Body, server.ContentType) = ([.. file, .. new byte[trailing]], type);
+        var url = server.Url + "/ad";
+        var width = type == "image/jpeg" ? 8 : 1;
+
+        Assert.Equal(width, Ended(Assets.LoadTemporaryTexture(url, 1)).LoadedTexture?.Width);
+        app.Restart();
+        Assert.Equal(width, Ended(Assets.LoadTemporaryTexture(url, 1)).LoadedTexture?.Width);
+        Assert.Single(server.Paths);
     }
 
     [Theory]

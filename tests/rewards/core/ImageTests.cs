@@ -1,9 +1,11 @@
 using System.Text;
+using Windfall.Engine.Graphics;
 using Windfall.Engine.Interface;
 using Windfall.Engine.Web;
 using Windfall.Rewards.Core.Images;
 using Windfall.Tests.Platform.Engine.Web;
 using static Windfall.Rewards.Core.Images.ImageDownloader;
+using static Windfall.Tests.Platform.Engine.PictureFiles;
 
 namespace Windfall.Tests.Rewards.Core;
 
@@ -95,11 +97,69 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(frameShown, Array.IndexOf(received[0].frames, image.Texture));
     }
 
-    /// <summary>A GIF of one pixel, each of whose frames stays for a tenth of a second.</summary>
-    static byte[] Gif(int frames) => Convert.FromHexString(
-        "47494638396101000100800000FFFFFF000000"
-        + string.Concat(Enumerable.Repeat("21F904000A0000002C0000000001000100000202440100", frames))
-        + "3B");
+    [Theory]
+    [InlineData("png", 0)]
+    [InlineData("png", 5000)]
+    [InlineData("jpeg", 0)]
+    [InlineData("jpeg", 5000)]
+    [InlineData("gif", 0)]
+    [InlineData("gif", 5000)]
+    public void A_picture_is_decoded_once_where_it_is_drawn_whatever_follows_its_end(string kind, int trailing)
+    {
+        var file = kind switch { "png" => Png, "jpeg" => Jpeg, _ => Gif(3) };
+        Serve(200, [.. file, .. new byte[trailing]]);
+        var decodes = 0;
+        RunningApp.Current.BeforeDecode = () => Interlocked.Increment(ref decodes);
+        Ask();
+        app.RunUntil(() => received.Count == 1);
+        Assert.Equal(0, decodes);
+
+        var image = received[0];
+        Texture[] drawn = image.IsGif ? image.frames : [image.texture!];
+        Assert.All(drawn, frame => Assert.Equal(frame.Width * frame.Height * 4, frame.Pixels.Length));
+        Assert.Equal(kind == "jpeg" ? 8 : 1, drawn[0].Width);
+        Assert.Equal(1, decodes);
+    }
+
+    [Theory]
+    [InlineData("png")]
+    [InlineData("gif")]
+    public void A_picture_that_proves_damaged_where_it_is_drawn_shows_nothing_and_is_fetched_again_when_next_asked_for(
+        string kind)
+    {
+        var damaged = Png.ToArray();
+        damaged.AsSpan(41, 4).Clear();
+        Serve(200, kind == "png" ? damaged : Gif(BrokenFrame, Frame));
+        Ask();
+        app.RunUntil(() => received.Count == 1);
+
+        Texture[] drawn = received[0].IsGif ? received[0].frames : [received[0].texture!];
+        Assert.All(drawn, frame => Assert.True(frame.Pixels.IsEmpty));
+        app.Step();
+        Assert.True(app.Logged($"The picture at {Url} cannot be unpacked, so it is fetched again when asked for."));
+
+        Ask();
+        app.RunUntil(() => received.Count == 2);
+        Assert.NotSame(received[0], received[1]);
+        Assert.Equal(2, app.Network.Requests.Count);
+    }
+
+    [Fact]
+    public void A_GIF_whose_later_frame_cannot_be_unpacked_holds_the_last_frame_that_can()
+    {
+        Serve(200, Gif(Frame, Frame, BrokenFrame, Frame));
+        Ask();
+        app.RunUntil(() => received.Count == 1);
+
+        var frames = received[0].frames;
+        Assert.Equal(4, frames.Length);
+        Assert.All(frames, frame => Assert.Equal(frames[1].Pixels.ToArray(), frame.Pixels.ToArray()));
+        Assert.False(frames[3].Pixels.IsEmpty);
+        app.Step();
+        Ask();
+        Assert.Same(received[0], received[1]);
+        Assert.Single(app.Network.Requests);
+    }
 
     static async Task Reply(Stream stream, string status, byte[] body)
     {

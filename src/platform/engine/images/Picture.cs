@@ -8,8 +8,11 @@ public sealed class Picture(int width, int height, byte[] pixels)
     /// <summary>The most pixels that one file may unpack to, over all of its frames.</summary>
     public const long PixelLimit = 4096 * 4096;
 
-    /// <summary>The bytes at each end of a file that <see cref="HasEndsOfWhole"/> looks at.</summary>
-    public const int EndLength = 12;
+    /// <summary>
+    /// The bytes at each end of a file that <see cref="HasEndsOfWhole"/> looks at: enough to find the end of a PNG
+    /// behind what some servers send after it.
+    /// </summary>
+    public const int EndLength = 4 << 10;
 
     /// <summary>A frame costs memory however few pixels it has.</summary>
     const int FrameLimit = 10_000;
@@ -36,37 +39,70 @@ public sealed class Picture(int width, int height, byte[] pixels)
     public static bool IsGif(ReadOnlySpan<byte> file) => file.StartsWith("GIF8"u8);
 
     /// <summary>
-    /// Whether a file starts as a PNG, a GIF or a JPEG does, and a PNG or a GIF also ends as its kind must, so that a
-    /// file of another kind, or one cut short, is told by its ends alone. A JPEG may carry bytes after its end, so
-    /// only its start counts.
+    /// Whether a file may be a whole PNG, GIF or JPEG, told by its ends alone: it starts as its kind does and, for a
+    /// PNG, its last chunk is among the last bytes, or it may lie before them. The decoder reads nothing after that
+    /// chunk, so a file may go on behind it; it reads a GIF up to its last whole frame and a JPEG however it ends, so
+    /// only their starts count. A file that this passes may still prove damaged within when it is decoded.
     /// </summary>
     /// <param name="head">The file's first bytes, <see cref="EndLength"/> of them or all when it is shorter.</param>
     /// <param name="tail">Its last bytes, as many.</param>
-    public static bool HasEndsOfWhole(ReadOnlySpan<byte> head, ReadOnlySpan<byte> tail)
+    /// <param name="length">The file's length in bytes.</param>
+    public static bool HasEndsOfWhole(ReadOnlySpan<byte> head, ReadOnlySpan<byte> tail, long length)
     {
         if (head.StartsWith(PngStream.Signature))
-            return tail.EndsWith(PngStream.LastChunk);
-        if (head.StartsWith("GIF87a"u8) || head.StartsWith("GIF89a"u8))
-            return tail.EndsWith(GifTrailer);
-        return head.StartsWith(JpegStart);
+            return tail.IndexOf(PngStream.LastChunk) >= 0 || tail.Length < length;
+        return head.StartsWith("GIF87a"u8) || head.StartsWith("GIF89a"u8) || head.StartsWith(JpegStart);
     }
 
-    /// <summary>Decodes a still picture again, with none of the checks: it must have been decoded once.</summary>
+    /// <summary>
+    /// The size and seconds of each frame that a file would decode to, told from its ends and the lengths that it
+    /// gives, so that it need be decoded only where it is used; null as for <see cref="DecodeFrames"/>. A file that
+    /// this passes may still prove damaged within.
+    /// </summary>
+    public static IReadOnlyList<FrameSize>? Measure(byte[] file, int mostFrames = int.MaxValue)
+    {
+        if (!HasEndsOfWhole(file, file, file.Length))
+            return null;
+        if (IsGif(file))
+        {
+            var (width, height, delays) = GifBlocks.Read(file, Math.Min(mostFrames, FrameLimit + 1));
+            var pixels = (long)width * height * delays.Count;
+            var fits = delays.Count is > 0 and <= FrameLimit && pixels is > 0 and <= PixelLimit;
+            return fits ? [.. delays.Select(seconds => new FrameSize(width, height, seconds))] : null;
+        }
+
+        try
+        {
+            var size = ImageInfo.FromStream(new MemoryStream(file));
+            return size is { Width: > 0, Height: > 0 } info && (long)info.Width * info.Height <= PixelLimit
+                ? [new(info.Width, info.Height, 0)]
+                : null;
+        }
+        catch (Exception)
+        {
+            // The decoder has no one kind of error for a broken file.
+            return null;
+        }
+    }
+
+    /// <summary>Decodes a still picture with none of the checks: its caller has made them.</summary>
     internal static Picture Unpack(byte[] file)
     {
+        RunningApp.Running?.BeforeDecode?.Invoke();
         var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
         return new Picture(image.Width, image.Height, image.Data);
     }
 
-    /// <summary>Decodes a GIF again, one frame at a time, with none of the checks: it must have been decoded once.</summary>
-    internal static IEnumerable<AnimatedFrameResult> UnpackGif(byte[] file) =>
-        ImageResult.AnimatedGifFramesFromStream(new MemoryStream(file), ColorComponents.RedGreenBlueAlpha);
+    /// <summary>Decodes a GIF one frame at a time, with none of the checks: its caller has made them.</summary>
+    internal static IEnumerable<AnimatedFrameResult> UnpackGif(byte[] file)
+    {
+        RunningApp.Running?.BeforeDecode?.Invoke();
+        return ImageResult.AnimatedGifFramesFromStream(new MemoryStream(file), ColorComponents.RedGreenBlueAlpha);
+    }
 
     /// <summary>The decoder draws every frame into the same buffer.</summary>
     internal static PictureFrame Copy(AnimatedFrameResult frame) =>
         new(new(frame.Width, frame.Height, [.. frame.Data]), frame.DelayInMs / 1000f);
-
-    static ReadOnlySpan<byte> GifTrailer => [0x3B];
 
     static ReadOnlySpan<byte> JpegStart => [0xFF, 0xD8, 0xFF];
 
@@ -103,3 +139,6 @@ public sealed class Picture(int width, int height, byte[] pixels)
 
 /// <summary>One picture of an animation, and the seconds that it stays.</summary>
 public readonly record struct PictureFrame(Picture Picture, float Seconds);
+
+/// <summary>The size of a picture of an animation that is yet to be decoded, and the seconds that it stays.</summary>
+public readonly record struct FrameSize(int Width, int Height, float Seconds);

@@ -84,7 +84,7 @@ sealed record CachedFile(string Stem, string? Url = null)
     /// <summary>
     /// Why a downloaded file cannot serve as the type that the server gave it, or nothing when it can, judged by its
     /// length and its ends alone so that the file is read whole only where it is used: an empty file serves as
-    /// nothing, and a picture must begin as its kind does and not be cut short. One damaged within is found out when
+    /// nothing, and a picture must begin as its kind does and not plainly be cut short. One damaged within is found out when
     /// it is decoded for use.
     /// </summary>
     /// <param name="path">An absolute path.</param>
@@ -96,7 +96,7 @@ sealed record CachedFile(string Stem, string? Url = null)
         if (file.Length == 0)
             return "is empty";
         var isPicture = PictureExtensions.Contains(Extensions.GetValueOrDefault(mimeType ?? "", ""));
-        return isPicture && !Picture.HasEndsOfWhole(file.Head, file.Tail) ? "is not a whole picture" : null;
+        return isPicture && !Picture.HasEndsOfWhole(file.Head, file.Tail, file.Length) ? "is not a whole picture" : null;
     }
 
     public AssetMetadata? ReadMeta()

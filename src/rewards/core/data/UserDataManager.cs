@@ -23,7 +23,7 @@ namespace Windfall.Rewards.Core.Data;
 /// <see cref="defaults"/>, each its delay in seconds after the platform's answer: one by one, the user and its balance
 /// first, then the deals and the piggy bank.</item>
 /// <item>Retry after the rate window: <see cref="RefreshChanged{T}"/>, for a resource that an action changed, tries a
-/// refused fetch once more a whole window later, when the window of a fetch made just before the action is over.</item>
+/// fetch that did not succeed once more a whole window later, when the window of a fetch made just before the action is over.</item>
 /// </list>
 /// A subscription ends with its owner: the behaviour given, or else the one whose method the callback is.
 /// </remarks>

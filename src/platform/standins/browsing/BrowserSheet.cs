@@ -77,7 +77,7 @@ static class BrowserSheet
                     .OnKey(index == 0 ? Key.Enter : Key.None);
 
             void Choose(string? link) => screen.Close(string.IsNullOrEmpty(link) ? closed : () => follow?.Invoke(link));
-        });
+        }, refused: closed);
 
     static Page? Read(WebReply reply)
     {

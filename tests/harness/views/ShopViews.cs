@@ -51,6 +51,7 @@ public static class ShopViews
         {
             app.Network.Answer("v1/shop", 200, NamesWithBreaks);
             app.OpenDashboard("Shop");
+            app.Screen.ScrollTo(app.Screen.Find("Hat\u2028of felt"));
         }),
         MemberView("shop-too-soon", 180, app =>
             app.Visit("Shop", "Headphones/ENTER", "CONFIRM", "OK", "Headphones/ENTER", "CONFIRM")),

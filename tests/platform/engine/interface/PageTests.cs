@@ -44,6 +44,15 @@ public sealed class PageTests
             app.OpenDashboard("Player");
             app.Run(0.5);
         }, "Web dashboard", "Browser") { Start = () => Journeys.StartAsMember(120) },
+        new Opener("rewards dashboard", app => app.WaitForSignIn(), "Profile", "Dashboard Panel")
+        {
+            Start = () => Journeys.StartAsMember(120),
+        },
+        new Opener("purchase in the shop", app =>
+        {
+            app.OpenDashboard("Shop");
+            app.Run(0.5);
+        }, "Lucky Mug/BUY", "Message") { Start = () => Journeys.StartAsMember(180) },
     ];
 
     [Theory]

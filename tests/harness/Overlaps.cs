@@ -54,6 +54,7 @@ public static class Overlaps
         var found = new SortedSet<string>(StringComparer.Ordinal);
         FindInInterface(Seen(list), found);
         FindSpilt(list, found);
+        FindBroken(list, found);
         FindOnLabels(list, found);
         return [.. found];
     }
@@ -134,6 +135,16 @@ public static class Overlaps
                 found.Add($"{Name(label)} is wider than the screen");
             else if (label.Owner.GetAbove<LongList>() is not null && label.ScreenBounds.Height > MostRowText)
                 found.Add($"{Name(label)} takes more of a row than a few lines");
+        }
+    }
+
+    /// <summary>A label that neither wraps nor breaks its own lines holds one line, whatever its text holds.</summary>
+    static void FindBroken(DrawList list, SortedSet<string> found)
+    {
+        foreach (var quad in list.Quads)
+        {
+            if (quad.Painter is Label { Wraps: false, BreaksLines: false, LinesDrawn: > 1 and var lines } label)
+                found.Add($"{Name(label)} is drawn on {lines} lines, where its rectangle holds one");
         }
     }
 

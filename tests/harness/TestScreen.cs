@@ -57,6 +57,31 @@ public sealed class TestScreen(TestApp app)
         app.Tap(PointOn(placed));
     }
 
+    /// <summary>The point of the screen that a tap on the target would land on.</summary>
+    public Vector2 PointOf(string target) => PointOn(PlaceOf(Find(target)));
+
+    /// <summary>
+    /// Taps the target as fast as a player can until something has appeared: first a burst within one picture, each
+    /// press in a frame of its own, and then one tap a frame. Every tap lands where the target was at first.
+    /// </summary>
+    public void Hammer(string target, Func<bool> appeared, int inOnePicture = 50, int mostFrames = 600)
+    {
+        var element = Find(target);
+        ScrollTo(element);
+        var point = PointOn(PlaceOf(element));
+        app.Running.MakeCurrent();
+        for (var tap = 0; tap < inOnePicture; tap++)
+        {
+            app.Running.Input.Press(point);
+            app.Running.Input.Release(point);
+        }
+
+        while (!app.Running.Input.IsEmpty)
+            app.Step();
+        for (var frame = 0; frame < mostFrames && !appeared(); frame++)
+            app.Tap(point);
+    }
+
     /// <summary>Taps a field and types over what it holds.</summary>
     public void Type(string field, string text)
     {

@@ -13,6 +13,17 @@ sealed class RealWindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory whose every case opens a real window under Xvfb.</summary>
+sealed class RealWindowTheoryAttribute : TheoryAttribute
+{
+    public RealWindowTheoryAttribute([CallerFilePath] string? file = null, [CallerLineNumber] int line = -1)
+        : base(file, line)
+    {
+        if (!OperatingSystem.IsLinux())
+            Skip = "Needs Xvfb.";
+    }
+}
+
 /// <summary>Real windows run in real time, so their tests have the machine to themselves.</summary>
 [CollectionDefinition(DisableParallelization = true)]
 public sealed class RealTime;

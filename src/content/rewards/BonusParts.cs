@@ -7,8 +7,9 @@ static class BonusParts
     {
         public Image Backdrop(string name, Colour top) => panel.Page(name).Tinted(top).Shaded(Theme.Ink).Hidden();
 
+        /// <summary>A title of up to three lines, where the text breaks them.</summary>
         public Label ScreenTitle(string text) =>
-            panel.Headline(text, size: 104).Tall(380).At(Anchor.TopEdge, Theme.Gutter, 130);
+            panel.Headline(text, size: 104).MultiLine().Tall(380).At(Anchor.TopEdge, Theme.Gutter, 130);
 
         public ChunkyButton FootButton(string caption, Colour colour) =>
             panel.Button(caption, colour, height: 156).Wide(680).At(Anchor.Bottom, y: Theme.BannerRoom + 90);

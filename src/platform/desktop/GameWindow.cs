@@ -58,6 +58,7 @@ public sealed unsafe class GameWindow : IDisposable
         app.Step();
         FollowTyping();
         SDL_ShowWindow(surface.Window);
+        surface.FitDisplay();
         Draw();
         EngineLog.Info(ShownLine);
         shown?.Invoke();

@@ -10,8 +10,14 @@ sealed unsafe class GlSurface : IDisposable
 {
     const int TallestWindow = 1200;
 
-    /// <summary>How much of the display's free height the window takes, leaving room for its title bar.</summary>
+    /// <summary>
+    /// How much of the display's free height the window takes, leaving room for its title bar while the system has not
+    /// said how tall that is.
+    /// </summary>
     const float ShareOfDisplay = 0.9f;
+
+    /// <summary>A multiple of 16 gives a whole width at 9 by 16, and so no bars.</summary>
+    const int HeightStep = 16;
 
     readonly SDL_GLContextState* context;
 
@@ -25,15 +31,17 @@ sealed unsafe class GlSurface : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
-        var height = FittingHeight();
-        Window = SDL_CreateWindow(RunningApp.Name, height * Display.Width / Display.Height, height,
+        var display = SDL_GetPrimaryDisplay();
+        var height = FittingHeight(display, Frame.None);
+        Window = SDL_CreateWindow(RunningApp.Name, WidthFor(height), height,
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         context = Window is null ? null : SDL_GL_CreateContext(Window);
         if (context is null)
             throw GiveUp($"{RunningApp.Name} needs OpenGL 3.3, which this display lacks ({SDL_GetError()}).");
 
-        SDL_SetWindowMinimumSize(Window, Display.Width / 4, Display.Height / 4);
+        SDL_SetWindowPosition(Window, SDL_WINDOWPOS_CENTERED_DISPLAY(display), SDL_WINDOWPOS_CENTERED_DISPLAY(display));
+        HoldMinimum(height);
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
         Driver = GlDriver.Of(Gl);
     }
@@ -66,6 +74,35 @@ sealed unsafe class GlSurface : IDisposable
         }
     }
 
+    /// <summary>
+    /// Once the window is shown, and the system has put its frame round it, shrinks it where it and its frame would not
+    /// fit the usable area of the display that it is on, and moves it into that area.
+    /// </summary>
+    public void FitDisplay()
+    {
+        SDL_SyncWindow(Window);
+        var display = SDL_GetDisplayForWindow(Window);
+        SDL_Rect free;
+        if (display == 0 || !SDL_GetDisplayUsableBounds(display, &free))
+            return;
+        var frame = Frame.Of(Window);
+        var height = Math.Min((int)Size.Y, FittingHeight(display, frame));
+        if (height < (int)Size.Y)
+        {
+            HoldMinimum(height);
+            SDL_SetWindowSize(Window, WidthFor(height), height);
+        }
+
+        int x, y;
+        SDL_GetWindowPosition(Window, &x, &y);
+        var (leftmost, topmost) = (free.x + frame.Left, free.y + frame.Top);
+        var left = Math.Clamp(x, leftmost, Math.Max(leftmost, free.x + free.w - frame.Right - WidthFor(height)));
+        var top = Math.Clamp(y, topmost, Math.Max(topmost, free.y + free.h - frame.Bottom - height));
+        if ((left, top) != (x, y))
+            SDL_SetWindowPosition(Window, left, top);
+        SDL_SyncWindow(Window);
+    }
+
     public void Dispose()
     {
         SDL_GL_DestroyContext(context);
@@ -82,16 +119,29 @@ sealed unsafe class GlSurface : IDisposable
             throw GiveUp($"{RunningApp.Name} found no display to open its window on.");
     }
 
-    static int FittingHeight()
+    /// <summary>The portrait window's height, in the units of window sizes, that fits the display with its frame.</summary>
+    static int FittingHeight(SDL_DisplayID display, Frame frame)
     {
-        var display = SDL_GetPrimaryDisplay();
         var tallest = TallestWindow * Math.Max(1, SDL_GetDisplayContentScale(display));
         SDL_Rect free;
         if (!SDL_GetDisplayUsableBounds(display, &free))
             return Display.Height / 2;
-        var height = (int)Math.Min(tallest, Math.Min(free.h * ShareOfDisplay, free.w * Display.Height / Display.Width));
-        // A multiple of 16 gives a whole width at 9 by 16, and so no bars.
-        return height - height % 16;
+        var freeHeight = frame.IsKnown ? free.h - frame.Top - frame.Bottom : free.h * ShareOfDisplay;
+        var freeWidth = free.w - frame.Left - frame.Right;
+        var height = (int)Math.Min(tallest, Math.Min(freeHeight, (float)freeWidth * Display.Height / Display.Width));
+        return Math.Max(1, height >= HeightStep ? height - height % HeightStep : height);
+    }
+
+    static int WidthFor(int height) => Math.Max(1, height * Display.Width / Display.Height);
+
+    /// <summary>
+    /// The player may make the window smaller, down to a quarter of the screen's size in each direction, or to the size
+    /// that fits the display where that is smaller still.
+    /// </summary>
+    void HoldMinimum(int height)
+    {
+        var least = Math.Min(Display.Height / 4, height);
+        SDL_SetWindowMinimumSize(Window, WidthFor(least), least);
     }
 
     static StartFailure GiveUp(string reason)

@@ -8,15 +8,29 @@ sealed class SystemScreen : Behaviour
 {
     IDisposable? pause;
 
-    public static SystemScreen Show(string name, Action<Element, SystemScreen> furnish, bool pausesGame = true) =>
+    /// <param name="refused">
+    /// Hears that the screen was not shown, because a press led to it while another page is up or on its way.
+    /// </param>
+    public static void Show(
+        string name, Action<Element, SystemScreen> furnish, bool pausesGame = true, Action? refused = null)
+    {
+        if (!Pages.MayShow)
+        {
+            EngineLog.Info($"{name} is not shown over another page.");
+            refused?.Invoke();
+            return;
+        }
+
         Scene.Build(() =>
         {
             var canvas = Containers.Canvas(name, Depth.System);
             var screen = canvas.Owner.Persist().Add(new SystemScreen());
             furnish(canvas, screen);
             screen.pause = pausesGame ? RunningApp.Current.Pause() : null;
+            Pages.Hold(canvas.Owner);
             return screen;
         });
+    }
 
     /// <summary>Takes the screen away and lets play go on, before the caller hears what was chosen.</summary>
     public void Close(Action? then = null)

@@ -17,6 +17,16 @@ public static class Containers
     public static Element Box(this SceneObject? parent, string name = "Box") =>
         new SceneObject(name, parent).Add(new Element());
 
+    extension(Image page)
+    {
+        /// <summary>Keeps the taps and keys that came before the page appeared from reaching it.</summary>
+        Image Covering()
+        {
+            page.Owner.Add(new PageMark());
+            return page;
+        }
+    }
+
     extension(Element parent)
     {
         public T Child<T>(string name, T element) where T : Element => new SceneObject(name, parent.Owner).Add(element);
@@ -46,11 +56,11 @@ public static class Containers
             .AsRow(gap: height / 7, new Insets(Left: height / 5, Right: height / 3));
 
         /// <summary>An opaque screen that takes every tap and fades in when shown.</summary>
-        public Image Page(string name) => parent.Shape(Theme.Ink).Named(name).Solid().FadesIn();
+        public Image Page(string name) => parent.Shape(Theme.Ink).Named(name).Solid().FadesIn().Covering();
 
         /// <summary>Dims the screen and takes every tap. Put a <see cref="Dialog"/> on it.</summary>
         public Image Modal(string name, float dimming = 0.72f) =>
-            parent.Shape(Theme.Ink.WithAlpha(dimming)).Named(name).Solid().FadesIn();
+            parent.Shape(Theme.Ink.WithAlpha(dimming)).Named(name).Solid().FadesIn().Covering();
 
         /// <summary>A centred column on a card that eases in: white, unless another colour is given.</summary>
         public Image Dialog(Colour? colour = null, float width = 880) => parent.Sheet().Named("Dialog")

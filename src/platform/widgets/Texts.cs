@@ -31,6 +31,13 @@ public static class Texts
     {
         public Label Left() => label.Aligned(Align.Start);
 
+        /// <summary>Starts a new line at each of the text's line breaks, for a text of ours that breaks them on purpose.</summary>
+        public Label MultiLine()
+        {
+            label.BreaksLines = true;
+            return label;
+        }
+
         public Label Right() => label.Aligned(Align.End);
 
         /// <summary>Obeys tags. Pass other people's text through <see cref="Markup.Escape"/> on its way in.</summary>

@@ -5,19 +5,31 @@ namespace Windfall.Harness.Desktop;
 /// <summary>An X display of its own for one real window, worked by a real mouse and keyboard through xdotool.</summary>
 public sealed class VirtualDesktop : IDisposable
 {
+    const string UsualScreen = "1280x800";
+
     readonly ChildProcess server;
     string window = "";
     Vector2 windowSize;
 
     /// <param name="serverOptions">Further options for Xvfb.</param>
     public VirtualDesktop(params string[] serverOptions)
+        : this(UsualScreen, serverOptions)
     {
-        server = new("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", "1280x800x24", .. serverOptions]);
+    }
+
+    /// <param name="screen">The screen's width and height in pixels, as "320x240".</param>
+    /// <param name="serverOptions">Further options for Xvfb.</param>
+    public VirtualDesktop(string screen, params string[] serverOptions)
+    {
+        server = new("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{screen}x24", .. serverOptions]);
         server.WaitUntil(() => server.Output.Count > 0);
         Name = $":{server.Output.First()}";
     }
 
     public string Name { get; }
+
+    /// <summary>Where the window of the program last opened lies on the screen, in pixels from its top left.</summary>
+    public (int X, int Y, int Width, int Height) WindowPlace { get; private set; }
 
     /// <summary>Starts a program and waits for its window.</summary>
     public ChildProcess Open(string program, params string[] arguments)
@@ -31,6 +43,7 @@ public sealed class VirtualDesktop : IDisposable
             var geometry = Do("getwindowgeometry", "--shell", window).Select(line => line.Split('='))
                 .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
             windowSize = new(geometry["WIDTH"], geometry["HEIGHT"]);
+            WindowPlace = ((int)geometry["X"], (int)geometry["Y"], (int)windowSize.X, (int)windowSize.Y);
             return opened;
         }
         catch

@@ -13,6 +13,15 @@ public static class ShopViews
          {"name": "<color=#FF0000>Red <size=200>Baron", "total": 70}, {"name": "", "total": 5}]
         """;
 
+    /// <summary>Names that each break a line, or hold a tab, in one of the ways that a server's text may.</summary>
+    const string NamesWithBreaks = """
+        {"products": [
+          {"id": "a", "name": "Kite\nof gold", "newPrice": 10, "discount": 0, "vouchers": [{}]},
+          {"id": "b", "name": "Mug\r\nof tea", "newPrice": 20, "discount": 0, "vouchers": [{}]},
+          {"id": "c", "name": "Cap\tof red", "newPrice": 30, "discount": 0, "vouchers": [{}]},
+          {"id": "d", "name": "Hat\u2028of felt", "newPrice": 40, "discount": 0, "vouchers": [{}]}]}
+        """;
+
     /// <summary>As long a text as a server may send in any field.</summary>
     static readonly string LongText = string.Concat(Enumerable.Repeat("Gliding over the valley ", 420))[..10_000];
 
@@ -38,6 +47,12 @@ public static class ShopViews
         MemberView("deals-page", 120, app => app.Visit("Earn", "Answer a Short Survey/GO", "START")),
         MemberView("deals-help", 120, app => ScrollDown(app, "Earn", "Help")),
         MemberView("shop", 180, app => app.OpenDashboard("Shop")),
+        MemberView("shop-names-with-breaks", 180, app =>
+        {
+            app.Network.Answer("v1/shop", 200, NamesWithBreaks);
+            app.OpenDashboard("Shop");
+            app.Screen.ScrollTo(app.Screen.Find("Hat\u2028of felt"));
+        }),
         MemberView("shop-too-soon", 180, app =>
             app.Visit("Shop", "Headphones/ENTER", "CONFIRM", "OK", "Headphones/ENTER", "CONFIRM")),
         MemberView("shop-end", 380, app =>

@@ -60,7 +60,7 @@ public sealed class WorldText : Renderer
         public static Lettering Of(string text)
         {
             var layout = new TextLayout();
-            layout.Read(text);
+            layout.Read(text, breaksLines: false);
             layout.Set(Glyph.PixelsPerEm, Align.Centre);
 
             var size = layout.Size + new Vector2(2 * Glyph.Spread);

@@ -4,10 +4,17 @@ namespace Windfall.Engine.Input;
 public sealed class InputQueue
 {
     readonly Queue<Entry> entries = [];
+    long received;
 
     enum Kind { Move, Press, Release, Wheel, Stroke }
 
     public bool IsEmpty => entries.Count == 0;
+
+    /// <summary>How many entries have come, counting from the start: the number of the latest.</summary>
+    internal long Received => received;
+
+    /// <summary>The number of the latest entry that a frame has taken.</summary>
+    internal long Taken { get; private set; }
 
     internal Vector2 Position { get; private set; }
 
@@ -21,20 +28,22 @@ public sealed class InputQueue
 
     internal List<KeyStroke> Strokes { get; } = [];
 
-    public void Move(Vector2 point) => entries.Enqueue(new(Kind.Move, point));
+    public void Move(Vector2 point) => Add(new(Kind.Move, point));
 
-    public void Press(Vector2 point) => entries.Enqueue(new(Kind.Press, point));
+    public void Press(Vector2 point) => Add(new(Kind.Press, point));
 
-    public void Release(Vector2 point) => entries.Enqueue(new(Kind.Release, point));
+    public void Release(Vector2 point) => Add(new(Kind.Release, point));
 
     /// <param name="notches">Positive is away from the player.</param>
     /// <param name="across">Notches of a sideways wheel or a tilt: positive is to the right.</param>
-    public void TurnWheel(float notches, float across = 0) => entries.Enqueue(new(Kind.Wheel, new(across, notches)));
+    public void TurnWheel(float notches, float across = 0) => Add(new(Kind.Wheel, new(across, notches)));
 
     public void Strike(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
-        entries.Enqueue(new(Kind.Stroke, default, new(key, modifiers, null)));
+        Add(new(Kind.Stroke, default, new(key, modifiers, null)));
 
-    public void Type(string text) => entries.Enqueue(new(Kind.Stroke, default, new(Key.None, KeyModifiers.None, text)));
+    public void Type(string text) => Add(new(Kind.Stroke, default, new(Key.None, KeyModifiers.None, text)));
+
+    void Add(Entry entry) => entries.Enqueue(entry with { Number = ++received });
 
     internal void BeginFrame()
     {
@@ -54,6 +63,7 @@ public sealed class InputQueue
 
     void Apply(Entry entry)
     {
+        Taken = entry.Number;
         switch (entry.Kind)
         {
             case Kind.Move:
@@ -74,5 +84,5 @@ public sealed class InputQueue
         }
     }
 
-    readonly record struct Entry(Kind Kind, Vector2 Point, KeyStroke Stroke = default);
+    readonly record struct Entry(Kind Kind, Vector2 Point, KeyStroke Stroke = default, long Number = 0);
 }

@@ -48,8 +48,17 @@ public sealed class Label : Graphic
     /// <summary>Whether lines break at the label's width.</summary>
     public bool Wraps { get; set => Restyle(ref field, value); }
 
+    /// <summary>
+    /// Whether the text's own line breaks start new lines, as they do in one that wraps. A label that does neither is
+    /// one line whatever its text holds, so that a name from a server with a break in it keeps to a row made for one.
+    /// </summary>
+    public bool BreaksLines { get; set => Restyle(ref field, value); }
+
     /// <summary>Whether tags are obeyed. Off by default, so that other people's text is shown as written.</summary>
     public bool ReadsMarkup { get; set => Restyle(ref field, value); }
+
+    /// <summary>How many lines the text was last set in, to be drawn.</summary>
+    public int LinesDrawn => layout.LineCount;
 
     ReadOnlySpan<char> Characters => characters.AsSpan(0, length);
 
@@ -69,7 +78,7 @@ public sealed class Label : Graphic
     protected override Vector2 MeasureContent(float room)
     {
         setFor = null;
-        layout.Read(Characters, ReadsMarkup);
+        layout.Read(Characters, ReadsMarkup, Wraps || BreaksLines);
         layout.Set(Size, Align, Wraps ? room : float.PositiveInfinity);
         var size = layout.Size;
         if (!Wraps || MostHeight is not null)
@@ -131,7 +140,7 @@ public sealed class Label : Graphic
     void SetToFit()
     {
         (setFor, bridgedFor) = (Area.Size, null);
-        layout.Read(Characters, ReadsMarkup);
+        layout.Read(Characters, ReadsMarkup, Wraps || BreaksLines);
         var scale = 1f;
         while (true)
         {

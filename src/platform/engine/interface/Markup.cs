@@ -21,11 +21,15 @@ public static class Markup
     public static string Strip(string text)
     {
         var runes = new List<StyledRune>();
-        Read(text, readsTags: true, runes);
+        Read(text, readsTags: true, breaksLines: true, runes);
         return string.Concat(runes.Select(styled => styled.Rune));
     }
 
-    internal static void Read(ReadOnlySpan<char> text, bool readsTags, List<StyledRune> runes)
+    /// <param name="breaksLines">
+    /// Whether a line break starts a new line. Without, each is a space: a text that comes from outside may hold any,
+    /// and is still one line where it is shown on one.
+    /// </param>
+    internal static void Read(ReadOnlySpan<char> text, bool readsTags, bool breaksLines, List<StyledRune> runes)
     {
         runes.Clear();
         var style = default(StyledRune);
@@ -35,14 +39,27 @@ public static class Markup
             var tag = readsTags && rune.Value == '<' ? TagAt(text[index..]) : [];
             if (tag is "br")
                 (rune, length) = (new Rune('\n'), tag.Length + 2);
+            else if (text[index..] is ['\r', '\n', ..])
+                (rune, length) = (new Rune('\n'), 2);
 
             if (Restyle(style, tag) is { } changed)
                 (style, length) = (changed, tag.Length + 2);
-            else if (rune.Value != '\r' && !Font.IsInvisible(rune))
-                runes.Add(style with { Rune = rune, Index = index });
+            else if (!Font.IsInvisible(rune))
+                runes.Add(style with { Rune = Spaced(rune, breaksLines), Index = index });
             index += length;
         }
     }
+
+    /// <summary>
+    /// Every way of ending a line ends one in the same way, and the other controls that count as blanks, such as a
+    /// tab, are spaces, as they have no letter to draw.
+    /// </summary>
+    static Rune Spaced(Rune rune, bool breaksLines) => rune.Value switch
+    {
+        '\n' or '\r' or '\v' or '\f' or '\u0085' or '\u2028' or '\u2029' => breaksLines ? new('\n') : new(' '),
+        _ when Rune.IsControl(rune) => new(' '),
+        _ => rune,
+    };
 
     static ReadOnlySpan<char> TagAt(ReadOnlySpan<char> text) =>
         text.IndexOf('>') is > 0 and var end ? text[1..end] : [];

@@ -90,7 +90,7 @@ sealed class PointerState
                 && Keyboard.WentDown(button.Shortcut)
                 && ControlOf(composition.Hit(placed.VisibleBounds.Centre)) == button)
             {
-                button.OnClicked();
+                Pages.Press(button, button.OnClicked);
                 return;
             }
         }
@@ -112,7 +112,7 @@ sealed class PointerState
         if (TextField.Focused is { } field && field != control)
             field.EndEditing();
         if (control is { Interactable: true })
-            control.OnPressed(position);
+            Pages.Press(control, () => control.OnPressed(position));
     }
 
     void Drag(Vector2 from)
@@ -141,7 +141,7 @@ sealed class PointerState
         isDragging = false;
         Hold(null);
         if (isClick && control is { Interactable: true })
-            control.OnClicked();
+            Pages.Press(control, control.OnClicked);
     }
 
     void Hold(Control? control)

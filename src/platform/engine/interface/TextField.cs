@@ -131,7 +131,7 @@ public class TextField : Control
 
     void Set(string text)
     {
-        layout.Read(text);
+        layout.Read(text, breaksLines: false);
         layout.Set(Size);
 
         // A locked field cannot be scrolled, so its text shrinks as a label's does, and no further than a label's

@@ -27,7 +27,11 @@ public sealed class TextLayout
     /// <summary>The width of the longest line and the height of them all.</summary>
     public Vector2 Size { get; private set; }
 
-    public void Read(ReadOnlySpan<char> text, bool readsMarkup = false) => Markup.Read(text, readsMarkup, runes);
+    public int LineCount => lines.Count;
+
+    /// <param name="breaksLines">Whether its line breaks start new lines, rather than read as spaces.</param>
+    public void Read(ReadOnlySpan<char> text, bool readsMarkup = false, bool breaksLines = true) =>
+        Markup.Read(text, readsMarkup, breaksLines, runes);
 
     /// <summary>Sets the text that was last read, breaking lines at the given width.</summary>
     public void Set(float size, Align align = Align.Start, float width = float.PositiveInfinity, float scale = 1)

@@ -8,7 +8,12 @@ public static class MainThread
     public static bool IsCurrent => RunningApp.Current.Context.IsCurrent;
 
     /// <summary>Runs an action in the next continuation stage. Any thread may call this.</summary>
-    public static void Post(Action action) => RunningApp.Current.Context.Post(_ => action(), null);
+    /// <remarks>The action runs as the doing of the code that posted it, as an awaited continuation would.</remarks>
+    public static void Post(Action action)
+    {
+        var context = Flow.Capture();
+        RunningApp.Current.Context.Post(_ => action.RunAs(context), null);
+    }
 }
 
 sealed class MainThreadContext : SynchronizationContext

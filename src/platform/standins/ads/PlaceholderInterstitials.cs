@@ -44,14 +44,15 @@ sealed class PlaceholderInterstitials(DesktopAdNetwork network) : StandIn<IAdNet
                 canvas, "INTERSTITIAL", Icons.Sparkles, Theme.Neutral, Close, () => Clicked?.Invoke());
             page.Button("CONTINUE", Theme.Go, Close).OnKey(Key.Enter);
 
+            MainThread.Post(() =>
+            {
+                Tell(Opened);
+                var impression = network.Impress("interstitial", placement, Price);
+                Tell(() => ShowSucceeded?.Invoke(impression));
+            });
+
             void Close() => screen.Close(() => Tell(Closed));
-        });
-        MainThread.Post(() =>
-        {
-            Tell(Opened);
-            var impression = network.Impress("interstitial", placement, Price);
-            Tell(() => ShowSucceeded?.Invoke(impression));
-        });
+        }, refused: () => MainThread.Post(() => Tell(ShowFailed)));
     }
 
     // A network that falls silent during an ad still shows it, but never says what became of it.

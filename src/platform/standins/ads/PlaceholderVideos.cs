@@ -43,7 +43,7 @@ sealed class PlaceholderVideos(DesktopAdNetwork network) : StandIn<IAdNetwork>, 
             screen.Run(Play(placement, progress, claim));
 
             void Close() => screen.Close(() => End(Closed));
-        });
+        }, refused: () => MainThread.Post(() => End(ShowFailed)));
     }
 
     internal void Load() => KeepTrying(firstWait: 0).Forget();

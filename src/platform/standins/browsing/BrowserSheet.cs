@@ -77,7 +77,7 @@ static class BrowserSheet
                     .OnKey(index == 0 ? Key.Enter : Key.None);
 
             void Choose(string? link) => screen.Close(string.IsNullOrEmpty(link) ? closed : () => follow?.Invoke(link));
-        });
+        }, refused: closed);
 
     /// <summary>The page that a reply holds; nothing when it holds none.</summary>
     internal static Page? Read(WebReply reply)

@@ -1,5 +1,6 @@
 using Windfall.Device;
 using Windfall.Device.Browsing;
+using Windfall.Engine.Interface;
 
 namespace Windfall.StandIns.Browsing;
 
@@ -45,9 +46,19 @@ public sealed class DesktopBrowser : StandIn<IBrowser>, IBrowser
         else if (IsStoreLink(address))
             BrowserSheet.ShowStorePage(address, closed);
         else if (address.IsLoopback && address.AbsolutePath.StartsWith("/pages/", StringComparison.Ordinal))
-            BrowserSheet.ShowPracticePage(address, next => Show(next, closed), closed).Forget();
+            ShowPracticePage(address, closed).Forget();
         else if (OpenInSystem?.Invoke(address) == false)
             BrowserSheet.ShowFailure(closed);
+    }
+
+    /// <summary>The page is fetched first, and a press meanwhile is refused.</summary>
+    async Task ShowPracticePage(Uri address, Action? closed)
+    {
+        using var opening = Pages.Expect();
+        if (opening is null)
+            closed?.Invoke();
+        else
+            await BrowserSheet.ShowPracticePage(address, next => Show(next, closed), closed);
     }
 
     static bool IsStoreLink(Uri address) =>

@@ -13,8 +13,9 @@ static class ConsentDialog
         new(Purposes.PersonalisedAds, Icons.Video, Theme.Video, "Personalised ads", "Ads chosen by an advertising id"),
     ];
 
-    public static void Ask(bool pausesGame, Action<Purposes> answered) =>
-        SystemScreen.Show("Consent", pausesGame: pausesGame, furnish: (canvas, screen) =>
+    /// <param name="refused">Hears that the dialog was not shown, as another page is up.</param>
+    public static void Ask(bool pausesGame, Action<Purposes> answered, Action refused) =>
+        SystemScreen.Show("Consent", pausesGame: pausesGame, refused: refused, furnish: (canvas, screen) =>
         {
             var dialog = Begin(canvas, "YOUR PRIVACY", "May Windfall use these? The game is the same either way.");
             foreach (var offer in Offers)
@@ -28,8 +29,9 @@ static class ConsentDialog
             void Choose(Purposes granted) => screen.Close(() => answered(granted));
         });
 
-    public static void Review(bool pausesGame, Action<Purposes> answered) =>
-        SystemScreen.Show("Privacy choices", pausesGame: pausesGame, furnish: (canvas, screen) =>
+    /// <inheritdoc cref="Ask"/>
+    public static void Review(bool pausesGame, Action<Purposes> answered, Action refused) =>
+        SystemScreen.Show("Privacy choices", pausesGame: pausesGame, refused: refused, furnish: (canvas, screen) =>
         {
             var before = ConsentAnswers.Granted ?? Purposes.None;
             var chosen = before;

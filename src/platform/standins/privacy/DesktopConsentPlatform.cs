@@ -13,12 +13,12 @@ public sealed class DesktopConsentPlatform : StandIn<ICoreUsercentrics>, ICoreUs
         INativeProxyListener listener, bool shouldPauseEngine, int popupLayout, bool forcePopupDisplay) => Ask(
         listener,
         () => forcePopupDisplay || ConsentAnswers.Granted is null,
-        answered => ConsentDialog.Ask(shouldPauseEngine, answered));
+        (answered, refused) => ConsentDialog.Ask(shouldPauseEngine, answered, refused));
 
     public void ShowSecondLayer(INativeProxyListener listener, bool shouldPauseEngine) =>
-        Ask(listener, () => true, answered => ConsentDialog.Review(shouldPauseEngine, answered));
+        Ask(listener, () => true, (answered, refused) => ConsentDialog.Review(shouldPauseEngine, answered, refused));
 
-    void Ask(INativeProxyListener listener, Func<bool> isNeeded, Action<Action<Purposes>> showDialog) => Answer(
+    void Ask(INativeProxyListener listener, Func<bool> isNeeded, Action<Action<Purposes>, Action> showDialog) => Answer(
         succeed: () =>
         {
             if (isAsking)
@@ -28,12 +28,18 @@ public sealed class DesktopConsentPlatform : StandIn<ICoreUsercentrics>, ICoreUs
             else
             {
                 isAsking = true;
-                showDialog(granted =>
-                {
-                    isAsking = false;
-                    ConsentAnswers.Store(granted);
-                    Reply(listener, wasAsked: true);
-                });
+                showDialog(
+                    granted =>
+                    {
+                        isAsking = false;
+                        ConsentAnswers.Store(granted);
+                        Reply(listener, wasAsked: true);
+                    },
+                    () =>
+                    {
+                        isAsking = false;
+                        OffThread(() => listener.ResponseFailed("Another page is open."));
+                    });
             }
         },
         fail: () => OffThread(() => listener.ResponseFailed("The consent platform cannot be reached.")));

@@ -13,11 +13,13 @@ public sealed class StandInFullScreenView : StandInWebView, IWebViewInterstitial
     // The page goes up before its picture has loaded, so that no tap reaches the game in between.
     public void ShowInterstitial(string id, string htmlContentPath, string displayContent) =>
         SystemScreen.Show("House interstitial", (canvas, screen) =>
-            Draw(canvas.Page("Ad"), screen, id, LoadCreative(htmlContentPath, displayContent), false).Forget());
+            Draw(canvas.Page("Ad"), screen, id, LoadCreative(htmlContentPath, displayContent), false).Forget(),
+            refused: () => ReportShown(id, false));
 
     public void ShowRewarded(string id, string htmlContentPath, string displayContent) =>
         SystemScreen.Show("House rewarded ad", (canvas, screen) =>
-            Draw(canvas.Page("Ad"), screen, id, LoadCreative(htmlContentPath, displayContent), true).Forget());
+            Draw(canvas.Page("Ad"), screen, id, LoadCreative(htmlContentPath, displayContent), true).Forget(),
+            refused: () => ReportShown(id, false));
 
     /// <summary>The button answers only once the reward is earned.</summary>
     static IEnumerable<Wait> CountDown(Button status, Image pill, Label label)

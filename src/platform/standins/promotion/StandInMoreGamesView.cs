@@ -47,13 +47,18 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
 
     async Task Open(string uid, string path, string[] installed)
     {
-        var games = Outage == Outage.None ? await Load(path) : [];
-        ReportShown(uid, games.Count > 0);
+        // The page is loaded first, and a press meanwhile is refused.
+        using var opening = Pages.Expect();
+        var games = Outage == Outage.None && opening is not null ? await Load(path) : [];
         if (games is [])
-            return;
-
-        SystemScreen.Show("More games", (canvas, screen) =>
         {
+            ReportShown(uid, false);
+            return;
+        }
+
+        SystemScreen.Show("More games", refused: () => ReportShown(uid, false), furnish: (canvas, screen) =>
+        {
+            ReportShown(uid, true);
             var page = canvas.Page("Page").AsColumn();
             var header = page.Row(gap: 24, Theme.Gutter);
             header.Tile(Icons.Gamepad, Theme.Pink, size: 100);

@@ -17,7 +17,8 @@ public static class ThreadUtility
             return;
         if (!IsMainThread)
         {
-            AwaitingCallbacks.Value.Enqueue(action);
+            var context = Flow.Capture();
+            AwaitingCallbacks.Value.Enqueue(() => action.RunAs(context));
             return;
         }
 

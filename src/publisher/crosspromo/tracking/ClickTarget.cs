@@ -1,5 +1,6 @@
 using Windfall.Device;
 using Windfall.Device.Browsing;
+using Windfall.Engine.Interface;
 using Windfall.Engine.Web;
 
 namespace Ventrali.CrossPromo;
@@ -22,12 +23,16 @@ public sealed class ClickTarget : IClickTarget
 
     public Task<bool> ExecuteClick(AdUnit adUnit, DisplayedAdInfo adInfo)
     {
+        // The store's page comes only after the click addresses have answered, and a click meanwhile is refused.
+        if (Pages.Expect() is not { } opening)
+            return Task.FromResult(false);
         click.Value?.Invoke(adInfo);
-        return ExecuteClickAndroid(adInfo);
+        return ExecuteClickAndroid(adInfo, opening);
     }
 
-    static async Task<bool> ExecuteClickAndroid(DisplayedAdInfo adInfo)
+    static async Task<bool> ExecuteClickAndroid(DisplayedAdInfo adInfo, IDisposable opening)
     {
+        using var arrival = opening;
         try
         {
             Log.Info(() => $"[CP] Opening store for {Json.SerializeToString(adInfo)}.");

@@ -86,6 +86,46 @@ public sealed class TextTests
         Assert.All(glyphs.Where(quad => quad.Glyph != ellipsis), quad => Assert.InRange(quad.ScreenBounds.Height, 8, 100));
     }
 
+    [Theory]
+    [InlineData("Kite\nof gold")]
+    [InlineData("Kite\r\nof gold")]
+    [InlineData("Kite\rof gold")]
+    [InlineData("Kite\tof gold")]
+    [InlineData("Kite\u2028of gold")]
+    [InlineData("Kite\u2029of gold")]
+    [InlineData("Kite\u0085of gold")]
+    [InlineData("Kite\vof\fgold")]
+    [InlineData("Kite\u202e \u0007of\u009b gold")]
+    public void A_line_break_or_control_in_a_one_line_label_is_drawn_as_a_space_on_its_one_line(string name)
+    {
+        using var app = TestApp.Bare(() => Containers.Canvas("Canvas", 0).Text(name, 40).Sized(900, 100));
+
+        var letters = Paint().Where(quad => quad.Glyph is { IsBlank: false }).ToArray();
+        Assert.Equal("Kiteofgold".Length, letters.Length);
+        var middles = letters.Select(quad => quad.Drawn.Centre.Y).ToArray();
+        Assert.InRange(middles.Max() - middles.Min(), 0, 20);
+        Assert.InRange(letters[4].Drawn.Min.X - letters[3].Drawn.Max.X, 6, 40);
+    }
+
+    [Theory]
+    [InlineData("Tap\nthe screen", false)]
+    [InlineData("Tap\r\nthe screen", true)]
+    [InlineData("Tap\u2028the screen", false)]
+    [InlineData("Tap\u2029the screen", true)]
+    public void A_text_that_wraps_or_breaks_its_own_lines_starts_a_line_at_each_break(string text, bool wraps)
+    {
+        using var app = TestApp.Bare(() =>
+        {
+            var label = Containers.Canvas("Canvas", 0).Text(text, 40).Sized(900, 300);
+            label.Wraps = wraps;
+            label.BreaksLines = !wraps;
+        });
+
+        var letters = Paint().Where(quad => quad.Glyph is { IsBlank: false }).ToArray();
+        Assert.Equal("Tapthescreen".Length, letters.Length);
+        Assert.True(letters[3].Drawn.Max.Y < letters[2].Drawn.Min.Y, "The second line starts below the first.");
+    }
+
     static Quad[] Paint()
     {
         var list = new DrawList();

@@ -1,0 +1,75 @@
+namespace Windfall.Engine.Interface;
+
+/// <summary>One app's pages that are up, on their way and newly shown, and the press that the running code serves.</summary>
+sealed class PageBook
+{
+    /// <summary>Seconds of real time after which a page on its way no longer holds presses back, whatever became of it.</summary>
+    const double LongestWait = 20;
+
+    readonly AsyncLocal<PagePress?> press = new();
+    readonly List<SceneObject> up = [];
+    readonly List<Opening> coming = [];
+    readonly List<(SceneObject Page, long LastBefore)> fresh = [];
+
+    public PagePress? Press
+    {
+        get => press.Value;
+        set => press.Value = value;
+    }
+
+    public bool IsBusy => Coming().Count > 0 || Up().Count > 0;
+
+    /// <summary>Whether a page is on its way for a press other than this one.</summary>
+    public bool Awaits(PagePress? by) => Coming().Exists(opening => opening.By != by);
+
+    /// <summary>Whether a press may not open a page now. Nothing refuses what comes by itself.</summary>
+    public bool Refuses(PagePress? by) =>
+        by is not null && (Awaits(by)
+            || Up() is [.., var top] && !(by.Control.Owner.IsAlive && by.Control.Owner.IsWithin(top)));
+
+    /// <summary>Whether the input entry came before a page that holds the control had appeared.</summary>
+    public bool CameBefore(Control control, long entry)
+    {
+        fresh.RemoveAll(shown => !shown.Page.IsActive || shown.LastBefore < entry);
+        return fresh.Exists(shown => control.Owner.IsWithin(shown.Page));
+    }
+
+    public IDisposable Expect(PagePress? by)
+    {
+        var opening = new Opening(this, by, Clock.RealTime);
+        coming.Add(opening);
+        return opening;
+    }
+
+    public void Hold(SceneObject page) => up.Add(page);
+
+    public void Appeared(SceneObject page, long lastBefore) => fresh.Add((page, lastBefore));
+
+    List<Opening> Coming()
+    {
+        coming.RemoveAll(opening => Clock.RealTime - opening.Since > LongestWait);
+        return coming;
+    }
+
+    List<SceneObject> Up()
+    {
+        up.RemoveAll(page => !page.IsAlive);
+        return up;
+    }
+
+    /// <summary>One wait for a page, which ends when disposed, whether the page came or not.</summary>
+    sealed class Opening(PageBook book, PagePress? by, double since) : IDisposable
+    {
+        public PagePress? By => by;
+
+        public double Since => since;
+
+        public void Dispose() => book.coming.Remove(this);
+    }
+}
+
+/// <summary>One press of the finger, or one stroke of a button's key, on a control. Each is a press of its own.</summary>
+sealed class PagePress(Control control)
+{
+    public Control Control => control;
+}

@@ -1,0 +1,58 @@
+namespace Windfall.Engine.Interface;
+
+/// <summary>
+/// Keeps what presses open, the sheets and dialogs over the game, to one page at a time. What a press leads to, its
+/// awaited continuations, posted calls and background work included, counts as that press's doing. A press may open a
+/// page only while none is on its way for another press, and none is up unless the press was made on it.
+/// </summary>
+/// <remarks>
+/// Pages that come by themselves, such as an advert after a run, are not held back: only presses come in floods.
+/// </remarks>
+public static class Pages
+{
+    static readonly AppLocal<PageBook> book = new(() => new());
+
+    /// <summary>Whether a page is up or on its way.</summary>
+    public static bool IsBusy => book.Value.IsBusy;
+
+    /// <summary>Whether the running code may show a page now.</summary>
+    public static bool MayShow => !book.Value.Refuses(book.Value.Press);
+
+    /// <summary>Holds a page's place while the running code's opening of it is under way, until disposed.</summary>
+    /// <returns>Null when no page may be opened, and the caller should do nothing.</returns>
+    public static IDisposable? Expect()
+    {
+        var pages = book.Value;
+        return pages.Refuses(pages.Press) ? null : pages.Expect(pages.Press);
+    }
+
+    /// <summary>Takes the place of a page that is shown over the game, until its object is destroyed.</summary>
+    public static void Hold(SceneObject page) => book.Value.Hold(page);
+
+    /// <summary>
+    /// Notes that a page, or any panel that covers what was there, has appeared: a press or key that came before it,
+    /// and so was meant for what lay there then, does not reach it.
+    /// </summary>
+    public static void Appeared(SceneObject page) => book.Value.Appeared(page, RunningApp.Current.Input.Received);
+
+    /// <summary>
+    /// Runs a press's or a click's handler as the doing of that press. A page on its way for an earlier press holds it
+    /// back, as the player is waiting for that page; so does a page that has appeared since it came.
+    /// </summary>
+    internal static void Press(Control control, Action handle)
+    {
+        var pages = book.Value;
+        var outer = pages.Press;
+        if (pages.Awaits(outer) || pages.CameBefore(control, RunningApp.Current.Input.Taken))
+            return;
+        pages.Press = new(control);
+        try
+        {
+            handle();
+        }
+        finally
+        {
+            pages.Press = outer;
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Windfall.Engine.Interface;
+using Windfall.Harness.Flight;
+
+namespace Windfall.Tests.Platform.Engine.Interface;
+
+/// <summary>What presses open, one page at a time however fast they come.</summary>
+public sealed class PageTests
+{
+    /// <summary>How long the pages that come from a server take to arrive, in seconds of the app's clock.</summary>
+    const double SlowServer = 0.5;
+
+    /// <param name="Reach">What brings the opener into view.</param>
+    /// <param name="Page">The name of what the opener opens.</param>
+    public sealed record Opener(string Name, Action<TestApp> Reach, string Target, string Page)
+    {
+        public Func<TestApp> Start { get; init; } = () => TestApp.Start(Saves.AtLevel(4));
+
+        /// <summary>What closes the page, besides Escape.</summary>
+        public string Closer { get; init; } = "Close";
+
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Opener> Openers =>
+    [
+        new Opener("house banner", AtMenu, "Advert", "Browser"),
+        new Opener("house icon", AtMenu, "Promoted game", "Browser"),
+        new Opener("more games", AtMenu, "More games", "More games"),
+        new Opener("game on the more-games page", app =>
+        {
+            AtMenu(app);
+            app.Screen.Tap("More games");
+            app.Screen.WaitFor("Comet Kitten");
+        }, "Comet Kitten", "Browser"),
+        new Opener("settings", AtMenu, "Settings", "Settings Panel"),
+        new Opener("privacy choices in the settings", app =>
+        {
+            AtMenu(app);
+            app.Screen.TapWhenReady("Settings");
+            app.Run(0.5);
+        }, "Privacy Policy", "Privacy choices") { Closer = "CANCEL" },
+        new Opener("web dashboard", app =>
+        {
+            app.OpenDashboard("Player");
+            app.Run(0.5);
+        }, "Web dashboard", "Browser") { Start = () => Journeys.StartAsMember(120) },
+        new Opener("rewards dashboard", app => app.WaitForSignIn(), "Profile", "Dashboard Panel")
+        {
+            Start = () => Journeys.StartAsMember(120),
+        },
+        new Opener("purchase in the shop", app =>
+        {
+            app.OpenDashboard("Shop");
+            app.Run(0.5);
+        }, "Lucky Mug/BUY", "Message") { Start = () => Journeys.StartAsMember(180) },
+    ];
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void A_flood_of_presses_before_a_page_appears_opens_one_which_then_closes_and_frees_the_game(Opener opener)
+    {
+        using var app = opener.Start();
+        opener.Reach(app);
+        var before = Opened(opener.Page);
+        app.Network.Slow("", SlowServer);
+
+        app.Screen.Hammer(opener.Target, appeared: () => Opened(opener.Page) > before);
+        app.Run(2 * SlowServer);
+        Assert.Equal(before + 1, Opened(opener.Page));
+
+        app.Strike(Key.Escape);
+        app.Run(0.5);
+        Assert.Equal(before, Opened(opener.Page));
+        app.Screen.Tap(opener.Target);
+        app.RunUntil(() => Opened(opener.Page) > before, within: 3 * SlowServer);
+        app.Screen.Tap(opener.Closer);
+        app.Run(0.5);
+        Assert.Equal(before, Opened(opener.Page));
+    }
+
+    static void AtMenu(TestApp app)
+    {
+        app.RunUntil(() => app.Screen.CanTap("More games"));
+        app.Settled();
+    }
+
+    /// <summary>How many of these are open, each counted once however many of its parts share its name.</summary>
+    static int Opened(string page) =>
+        Scene.FindAll<Element>().Count(element => element.Owner.Name == page && !IsWithinNamed(element.Owner, page));
+
+    static bool IsWithinNamed(SceneObject part, string name) =>
+        part.Parent is { } parent && (parent.Name == name || IsWithinNamed(parent, name));
+}

@@ -131,6 +131,27 @@ public sealed class AssetsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("1e10", "1e10 is beyond UInt32, and reads as 4294967295", false)]
+    [InlineData("1e400", "1e400 is beyond UInt32, and reads as 4294967295", false)]
+    [InlineData("9223372036854775808", "9223372036854775808 is beyond UInt32, and reads as 4294967295", false)]
+    [InlineData("-1", "-1 is beyond UInt32, and reads as 0", true)]
+    [InlineData("\"x\"", "x is no UInt32", true)]
+    public void An_odd_version_in_a_cache_record_is_logged_read_as_the_nearest_one_and_the_record_is_kept(
+        string version, string why, bool isFetchedAgain)
+    {
+        var meta = Path.ChangeExtension(Download("/ad.png").DestinationPath!, ".meta");
+        var odd = File.ReadAllText(meta).Replace("\"fileVersion\":1", $"\"fileVersion\":{version}");
+        File.WriteAllText(meta, odd);
+        app.Restart();
+
+        Assert.True(Download("/ad.png").IsSuccessful);
+        Assert.Equal(isFetchedAgain ? 2 : 1, server.Paths.Count);
+        Assert.Equal(isFetchedAgain, app.Logged("in version 0, older than 1, so it is fetched again."));
+        Assert.True(app.Logged($"$.fileVersion: {why}"));
+        Assert.Equal(odd, File.ReadAllText(isFetchedAgain ? meta + ".damaged" : meta));
+    }
+
+    [Theory]
     [InlineData("texture", 1)]
     [InlineData("bundle", 1)]
     [InlineData("file", 0)]

@@ -44,10 +44,41 @@ public sealed class JsonObjectTests : IDisposable
     public void A_value_that_does_not_fit_leaves_its_field_alone()
     {
         var sample = Json.DeserializeFromString<Sample>(
-            """{"n":1e99,"s":{"a":1},"e":"wild","map":3,"unknown":1,"inherited":2}""")!;
+            """{"n":1.5,"s":{"a":1},"e":"wild","map":3,"unknown":1,"inherited":2}""")!;
 
         Assert.Equal((-1, "built", Mood.Calm, 2), (sample.n, sample.s, sample.e, sample.inherited));
-        Assert.True(app.Logged("Can't parse and match type for field: n with value '1e99'"));
+        Assert.True(app.Logged("Can't parse and match type for field: n with value '1.5'"));
+    }
+
+    [Theory]
+    [InlineData(
+        """{"i":1e10,"u":-1,"l":9223372036854775808,"ul":-1e400,"b":256,"f":1e39,"d":-1e400,"m":1e29}""",
+        """{"i":2147483647,"u":0,"l":9223372036854775807,"ul":0,"b":255,"f":3.4028235E+38,""" +
+        """ "d":-1.7976931348623157E+308,"m":79228162514264337593543950335}""")]
+    [InlineData(
+        """{"i":1e3,"u":"12","l":-0,"ul":1E+2,"b":2.0,"f":0.5,"d":1e-400,"m":1e-3}""",
+        """{"i":1000,"u":12,"l":0,"ul":100,"b":2,"f":0.5,"d":0,"m":0.001}""")]
+    [InlineData("""{"i":1.5,"u":"x","l":1e-400,"b":-0.5}""", """{"i":7,"u":7,"l":0,"ul":7,"b":0,"f":7,"d":7,"m":7}""")]
+    public void A_number_beyond_its_field_reads_as_the_nearest_end_and_a_whole_one_as_itself(string read, string written) =>
+        Assert.Equal(written.Replace(" ", ""), Json.SerializeToString(Json.DeserializeFromString<Numbers>(read)));
+
+    [Fact]
+    public void What_a_file_reader_leaves_out_or_reads_as_another_is_noted_with_its_place()
+    {
+        List<string> takenOut = [];
+        Json.DeserializeFromString<Drawing>(
+            """{"shapes":[{"core_InstanceType":"Old.Round","radius":1e10},{"radius":1},{"core_InstanceType":""" +
+            """ "Old.Round","radius":[]},{"core_InstanceType":"Old.Round","radius":"\u0007"}]}""",
+            takenOut);
+
+        Assert.Equal(
+            [
+                "$.shapes[0].radius: 1e10 is beyond Int32, and reads as 2147483647",
+                "$.shapes[1]: a record is no IShape",
+                "$.shapes[2].radius: a list is no Int32",
+                "$.shapes[3].radius: \\u0007 is no Int32",
+            ],
+            takenOut);
     }
 
     [Fact]
@@ -109,6 +140,18 @@ public sealed class JsonObjectTests : IDisposable
         var read = Json.DeserializeFromString<FreeForm>(JsonPayload.CreatePostFromObject(node!).Payload)!;
 
         Assert.Equal(4, Assert.IsType<Circle>(read.content).radius);
+    }
+
+    public sealed class Numbers
+    {
+        public int i = 7;
+        public uint u = 7;
+        public long l = 7;
+        public ulong ul = 7;
+        public byte b = 7;
+        public float f = 7;
+        public double d = 7;
+        public decimal m = 7;
     }
 
     public sealed class Price

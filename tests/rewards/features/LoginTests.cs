@@ -133,7 +133,9 @@ public sealed class LoginTests : IDisposable
     {
         File.WriteAllText(app.PathOf(Settings.FileName), app.Setup.WithRemote(("ORVEX_ALLOW_LINK", remote)).Settings);
         app.Restart();
-        app.WaitForSignIn();
+
+        // A first connection check that fails is tried again, and the wait covers that.
+        app.WaitForSignIn(within: OrvexSDK.ConnectionManager.SecondsBetweenChecks + 30);
         app.OpenLogin();
 
         Assert.Equal(isOffered, app.Screen.CanTap("LINK ACCOUNTS"));

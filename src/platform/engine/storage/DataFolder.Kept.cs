@@ -7,15 +7,28 @@ public sealed partial class DataFolder
     /// <summary>The values that one log line names; a file can hold any number of odd ones.</summary>
     const int MostNamedValues = 20;
 
+    /// <summary>For each file, the content last kept as read and what of it has been logged.</summary>
+    readonly Dictionary<string, KeptContent> keptAsRead = [];
+
     /// <summary>
     /// Logs the values that a reader took out of a file or read as others, and keeps the file as it was read beside
-    /// the copies set aside as damaged, before anything is saved in its place. A copy that already holds just this
-    /// content is not made again, so a file that keeps them costs one copy however often it is read.
+    /// the copies set aside as damaged, before anything is saved in its place or deletes it. A copy that already holds
+    /// just this content is not made again, and a value is logged once for the same content, so a file that keeps
+    /// them costs one copy and one line however often it is read.
     /// </summary>
     /// <param name="content">The whole file as it was read.</param>
     /// <param name="takenOut">For each value, where it was and why.</param>
     public void KeepAsRead(string name, byte[] content, IReadOnlyCollection<string> takenOut)
     {
+        lock (gate)
+        {
+            if (!keptAsRead.TryGetValue(name, out var kept) || !kept.Content.AsSpan().SequenceEqual(content))
+                keptAsRead[name] = kept = new(content);
+            takenOut = [.. takenOut.Where(kept.Logged.Add)];
+        }
+
+        if (takenOut.Count == 0)
+            return;
         var named = string.Join("; ", takenOut.Take(MostNamedValues));
         var more = takenOut.Count > MostNamedValues ? Invariant($", and {takenOut.Count - MostNamedValues} more") : "";
         var path = PathOf(name);
@@ -79,6 +92,12 @@ public sealed partial class DataFolder
         }
 
         SetAside(draft, path);
+    }
+
+    /// <summary>The content of a file as it was read, and the values of it that are logged.</summary>
+    sealed record KeptContent(byte[] Content)
+    {
+        public HashSet<string> Logged { get; } = [];
     }
 
     /// <summary>What a file held, read as the owner reads it, and what was taken out on the way.</summary>

@@ -268,6 +268,8 @@ public sealed partial class DataFolder : IDisposable
         if (IsLink(source) || !File.Exists(source) || !IsWayInside(from))
             throw new IOException($"\"{source}\" is no file of the data folder's own.");
         MakeFolderOf(to);
+        FinishRepairsWithin(from);
+        FinishRepairsWithin(to);
         Rename(source, PathOf(to));
     }
 
@@ -278,8 +280,10 @@ public sealed partial class DataFolder : IDisposable
     public void Delete(string name)
     {
         CheckHeld();
-        if (IsWayInside(name))
-            Remove(PathOf(name));
+        if (!IsWayInside(name))
+            return;
+        FinishRepairsWithin(name);
+        Remove(PathOf(name));
     }
 
     /// <summary>Replaces a file whole or not at all. Only this user can read the new one.</summary>
@@ -425,6 +429,22 @@ public sealed partial class DataFolder : IDisposable
                 repairs.Remove(name);
         }
     }
+
+    /// <summary>Finishes the repairs of a file, or of every file in a folder, before it goes.</summary>
+    void FinishRepairsWithin(string name)
+    {
+        string[] pending;
+        lock (gate)
+            pending = [.. repairs.Keys.Where(file => IsWithin(file, name))];
+        foreach (var file in pending)
+            FinishRepair(file);
+    }
+
+    bool IsWithin(string file, string name) =>
+        Path.GetRelativePath(PathOf(name), PathOf(file)) is var inside
+        && inside != ".."
+        && !inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+        && !Path.IsPathRooted(inside);
 
     static IDisposable? Claim(string path)
     {

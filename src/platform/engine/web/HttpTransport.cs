@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using static System.FormattableString;
 
 namespace Windfall.Engine.Web;
@@ -17,28 +18,17 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
     static readonly HttpRequestOptionsKey<Func<string, CancellationToken, Task<IPAddress[]>>> Resolver =
         new("Windfall.Resolver");
 
+    /// <summary>Set once a connection is opened for the request, which then went out on no kept one.</summary>
+    static readonly HttpRequestOptionsKey<StrongBox<bool>> Connected = new("Windfall.Connected");
+
     // The clients keep no cookies and follow no redirect of themselves, so apps can share them and their connections.
-    // Requests that must keep off this machine have a client of their own, so that they never take over a connection
+    // Requests that must keep off this machine have clients of their own, so that they never take over a connection
     // that another request made to it.
-    static readonly Lazy<HttpClient> Client = new(() => CreateClient(keepsOffThisMachine: false));
-    static readonly Lazy<HttpClient> OffThisMachine = new(() => CreateClient(keepsOffThisMachine: true));
+    static readonly Lazy<Clients> Client = new(() => new(keepsOffThisMachine: false));
+    static readonly Lazy<Clients> OffThisMachine = new(() => new(keepsOffThisMachine: true));
 
     public Task<WebReply> Send(WebRequest request, WebProgress progress, CancellationToken cancellation) =>
         Background.Run(() => Exchange(request, progress, cancellation));
-
-    static HttpClient CreateClient(bool keepsOffThisMachine) => new(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = false,
-        UseCookies = false,
-        Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy),
-        ActivityHeadersPropagator = null,
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        ConnectCallback = (context, cancellation) => Connect(context, keepsOffThisMachine, cancellation),
-    })
-    {
-        // Time-outs are counted on the engine's clock.
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
 
     async Task<WebReply> Exchange(WebRequest request, WebProgress progress, CancellationToken cancellation)
     {
@@ -71,14 +61,7 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
         var hop = request;
         for (var redirects = 0; ; redirects++)
         {
-            HttpResponseMessage response;
-            using (var message = Compose(hop))
-            {
-                if (resolve is not null)
-                    message.Options.Set(Resolver, resolve);
-                var client = hop.KeepsOffThisMachine ? OffThisMachine : Client;
-                response = await client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
-            }
+            var response = await SendOnce(hop, cancellation);
             if (!request.FollowsRedirects || Redirect.Of(hop, response) is not { } next)
                 return (response, hop.Url);
             if (redirects == MostRedirects)
@@ -92,6 +75,51 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
     }
 
     /// <summary>
+    /// Sends one request. A server may close a kept connection, idle, just as a request goes out on it, or may have
+    /// restarted on the same port since; so a request that a kept connection ends before any of its reply arrives is
+    /// sent once more on a fresh connection, when sending it again is safe. The pool itself only passes over a kept
+    /// connection that is already closed when the request is about to go.
+    /// </summary>
+    async Task<HttpResponseMessage> SendOnce(WebRequest request, CancellationToken cancellation)
+    {
+        var clients = (request.KeepsOffThisMachine ? OffThisMachine : Client).Value;
+        var connected = new StrongBox<bool>();
+        try
+        {
+            using var message = Compose(request, connected);
+            return await clients.Kept.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        }
+        catch (HttpRequestException error) when (!connected.Value && IsSafeToRepeat(request.Method)
+            && IsEndedBeforeReply(error))
+        {
+            EngineLog.Warning(
+                $"{request.Method} {new Uri(request.Url).GetLeftPart(UriPartial.Path)} was ended on a kept connection " +
+                $"before its reply, and goes once more on a fresh one: {error.Message}");
+            using var again = Compose(request, connected);
+            return await clients.Fresh.SendAsync(again, HttpCompletionOption.ResponseHeadersRead, cancellation);
+        }
+    }
+
+    static bool IsSafeToRepeat(HttpMethod method) => method == HttpMethod.Get || method == HttpMethod.Head;
+
+    /// <summary>Whether the connection was reset, aborted or ended before the reply's status line.</summary>
+    static bool IsEndedBeforeReply(HttpRequestException error) =>
+        error.HttpRequestError == HttpRequestError.ResponseEnded
+        || error.GetBaseException() is SocketException
+        {
+            SocketErrorCode: SocketError.ConnectionReset or SocketError.ConnectionAborted or SocketError.Shutdown,
+        };
+
+    HttpRequestMessage Compose(WebRequest request, StrongBox<bool> connected)
+    {
+        var message = Compose(request);
+        message.Options.Set(Connected, connected);
+        if (resolve is not null)
+            message.Options.Set(Resolver, resolve);
+        return message;
+    }
+
+    /// <summary>
     /// Opens the connection of a request. One that keeps off this machine is refused unless its name resolves to an
     /// address elsewhere, and then goes only there, so that a name cannot resolve one way for the check and another
     /// for the connection. A proxy, which resolves the name itself, is left to its own rules.
@@ -101,6 +129,8 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
     {
         var (host, port) = (context.DnsEndPoint.Host, context.DnsEndPoint.Port);
         var request = context.InitialRequestMessage;
+        if (request.Options.TryGetValue(Connected, out var connected))
+            connected.Value = true;
         var isProxy = request.RequestUri is { } target && (target.IdnHost.Trim('[', ']') != host.Trim('[', ']')
             || target.Port != port);
         var addresses = IPAddress.TryParse(host.Trim('[', ']'), out var literal) ? [literal]
@@ -150,6 +180,34 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
         }
 
         return message;
+    }
+
+    /// <summary>
+    /// The clients for one kind of request: one that keeps connections for the next request, and one that opens a
+    /// fresh connection for every request.
+    /// </summary>
+    sealed class Clients(bool keepsOffThisMachine)
+    {
+        /// <summary>A connection is not kept for longer, so that a change of a name's address is taken up.</summary>
+        static readonly TimeSpan KeptFor = TimeSpan.FromMinutes(5);
+
+        public HttpClient Kept { get; } = Create(keepsOffThisMachine, KeptFor);
+
+        public HttpClient Fresh { get; } = Create(keepsOffThisMachine, TimeSpan.Zero);
+
+        static HttpClient Create(bool keepsOffThisMachine, TimeSpan lifetime) => new(new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            UseCookies = false,
+            Proxy = new RemoteOnlyProxy(HttpClient.DefaultProxy),
+            ActivityHeadersPropagator = null,
+            PooledConnectionLifetime = lifetime,
+            ConnectCallback = (context, cancellation) => Connect(context, keepsOffThisMachine, cancellation),
+        })
+        {
+            // Time-outs are counted on the engine's clock.
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
     }
 
     /// <summary>Null when the body runs past the limit.</summary>

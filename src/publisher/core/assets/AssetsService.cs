@@ -39,8 +39,15 @@ public sealed partial class AssetsService : CoreService, IAssetsService
     public bool IsTemporaryResourceUpToDate(string url, uint version)
     {
         var file = CachedFile.ForUrl(url);
-        if (file.Version is not { } cached || cached < version)
+        if (file.Version is not { } cached)
             return false;
+        if (cached < version)
+        {
+            Log.WarningFormat(
+                "The cached resource for URL '{0}' is in version {1}, older than {2}, so it is fetched again.",
+                url, cached, version);
+            return false;
+        }
 
         if (cached > version)
             Log.WarningFormat(

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Text;
 using Ventrali.Files;
 using Windfall.Engine.Images;
 
@@ -99,13 +100,22 @@ sealed record CachedFile(string Stem, string? Url = null)
         return isPicture && !Picture.HasEndsOfWhole(file.Head, file.Tail, file.Length) ? "is not a whole picture" : null;
     }
 
+    /// <summary>
+    /// The record, without the values that it cannot hold and with a number beyond its type at the nearest end. The
+    /// record as it was is then kept, so that a download in its place cannot lose it.
+    /// </summary>
     public AssetMetadata? ReadMeta()
     {
         try
         {
-            return FileUtility.ReadTextFile(MetaLocation, Storage, LargestMeta) is { Length: > 0 } text
-                ? Json.DeserializeFromString<AssetMetadata>(text)
-                : null;
+            if (FileUtility.ReadBinaryFile(MetaLocation, Storage, LargestMeta) is not { Length: > 0 } content)
+                return null;
+            var takenOut = new List<string>();
+            var meta = Json.DeserializeFromString<AssetMetadata>(Encoding.UTF8.GetString(content), takenOut);
+            if (takenOut.Count > 0)
+                DataFolder.Current.KeepAsRead(
+                    Path.GetRelativePath(DataFolder.Current.Root, Absolute(MetaLocation)), content, takenOut);
+            return meta;
         }
         catch (IOException error)
         {

@@ -32,6 +32,14 @@ public static class Json
     public static object? DeserializeFromString(string? text, Type type, StringNullTreatment nulls = default) =>
         new JsonDeserializer(nulls).DeserializeFromPropertyTree(type, GetPropertyTreeFromJson(text));
 
+    /// <summary>Reads a file of our own, noting each value that is left out or read as another.</summary>
+    /// <param name="takenOut">Gets, for each such value, where it was and why.</param>
+    public static T? DeserializeFromString<T>(string? text, ICollection<string> takenOut) =>
+        new JsonDeserializer(default, takenOut).DeserializeFromPropertyTree(typeof(T), GetPropertyTreeFromJson(text))
+            is T value
+            ? value
+            : default;
+
     public static object? DeserializeFromPropertyTree(Type type, PropertyTree tree) =>
         new JsonDeserializer(StringNullTreatment.Default).DeserializeFromPropertyTree(type, tree);
 

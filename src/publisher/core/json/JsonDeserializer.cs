@@ -3,10 +3,18 @@ using System.Collections;
 namespace Ventrali.Serialization;
 
 /// <summary>
-/// Reads objects from trees. A value that does not fit is logged, and its field keeps what it was built with.
+/// Reads objects from trees. A value that does not fit is logged, and its field keeps what it was built with; a number
+/// beyond its field's type reads as the nearest end.
 /// </summary>
-public sealed class JsonDeserializer(StringNullTreatment nulls)
+/// <param name="takenOut">Gets, for each value left out or read as another, where it was and why.</param>
+public sealed class JsonDeserializer(StringNullTreatment nulls, ICollection<string>? takenOut = null)
 {
+    /// <summary>A value's characters beyond these are left out of what is noted of it.</summary>
+    const int LongestValueShown = 32;
+
+    /// <summary>The keys on the way to the tree being read, each as a step of a path.</summary>
+    readonly List<string> steps = [];
+
     public object? DeserializeFromPropertyTree(Type? type, PropertyTree? propertyTree)
     {
         if (type is null)
@@ -21,22 +29,49 @@ public sealed class JsonDeserializer(StringNullTreatment nulls)
     /// <summary>Reads the leaf or sub-tree under a literal key, and answers whether it fitted the type.</summary>
     internal bool TryRead(PropertyTree tree, string key, Type type, out object? value)
     {
+        var step = tree.HasSequentialLayout ? $"[{key}]" : $".{key}";
+        var isNearestEnd = false;
         if (tree.PropertyTrees.TryGetValue(key, out var branch))
+        {
+            steps.Add(step);
             value = Read(type, branch);
+            steps.RemoveAt(steps.Count - 1);
+        }
         else if (tree.Properties[key].Value == JsonProperty.NullText && nulls == StringNullTreatment.Default)
         {
             value = ReflectionUtility.DefaultOf(type);
             return true;
         }
         else
-            JsonScalar.TryParse(tree.Properties[key].Value, type, out value);
+            JsonScalar.TryParse(tree.Properties[key].Value, type, out value, out isNearestEnd);
 
         if (value is null)
+        {
             Log.ErrorFormat(
                 "Can't parse and match type for field: {0} with value '{1}'",
                 key, branch is null ? tree.Properties[key].Value : JsonParser.GetJsonFromPropertyTree(branch));
+            Note(step, branch switch
+            {
+                null => $"{Shown(tree.Properties[key].Value)} is no {type.Name}",
+                { HasSequentialLayout: true } => $"a list is no {type.Name}",
+                _ => $"a record is no {type.Name}",
+            });
+        }
+        else if (isNearestEnd)
+            Note(step, $"{Shown(tree.Properties[key].Value)} is beyond {type.Name}, and reads as {JsonScalar.ToLeaf(value)?.Value}");
         return value is not null;
     }
+
+    /// <summary>A value as it was written, within reason, with its control characters escaped.</summary>
+    static string Shown(string value)
+    {
+        if (value.Length <= LongestValueShown)
+            return JsonUtility.Escape(value);
+        var length = char.IsHighSurrogate(value[LongestValueShown - 1]) ? LongestValueShown - 1 : LongestValueShown;
+        return JsonUtility.Escape(string.Concat(value.AsSpan(0, length), "…"));
+    }
+
+    void Note(string step, string why) => takenOut?.Add($"${string.Concat(steps)}{step}: {why}");
 
     internal static IEnumerable<string> KeysOf(PropertyTree tree) =>
         tree.Properties.Keys.Concat(tree.PropertyTrees.Keys).Where(key => key != Json.InstanceTypeKey);

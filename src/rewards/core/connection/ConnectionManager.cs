@@ -5,7 +5,7 @@ namespace OrvexSDK;
 /// <summary>Watches whether the device is online and whether the rewards platform answers.</summary>
 public static class ConnectionManager
 {
-    const float SecondsBetweenChecks = 35f;
+    public const float SecondsBetweenChecks = 35f;
     const int Window = 30;
     const int SecondsPerMinute = 60;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.Sockets;
 using System.Text;
 using Windfall.Engine.Web;
 using IPAddress = System.Net.IPAddress;
@@ -149,6 +150,53 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(answered == 0
             ? $"{reply.Error} {reply.Cause}".Contains("sent the request to this machine", StringComparison.Ordinal)
             : app.Logged("may not send a request to this machine"));
+    }
+
+    [Theory]
+    [InlineData("GET", 200, 2)]
+    [InlineData("HEAD", 200, 2)]
+    [InlineData("POST", 0, 1)]
+    public void A_request_that_a_kept_connection_ends_before_its_reply_goes_again_on_a_fresh_one_only_if_that_is_safe(
+        string method, int status, int connections)
+    {
+        var accepted = 0;
+        using var server = new LoopbackServer(async (_, stream) =>
+        {
+            if (Interlocked.Increment(ref accepted) > 1)
+            {
+                await LoopbackServer.Reply(stream, "200 OK", "fresh");
+                return;
+            }
+
+            // The connection is kept, and then reset once the next request on it has arrived.
+            await LoopbackServer.Write(stream, "HTTP/1.1 200 OK\r\nContent-Length: 4\r\n\r\nkept");
+            await HeadOfNext(stream);
+            var socket = ((NetworkStream)stream).Socket;
+            socket.LingerState = new(true, 0);
+            socket.Close();
+        });
+        var transport = new HttpTransport();
+
+        Assert.Equal(200, Send(HttpMethod.Get).Status);
+        var reply = Send(new(method));
+
+        Assert.Equal(status, reply.Status);
+        Assert.Equal(status == 0, reply.Failure != WebFailure.None);
+        Assert.Equal(connections, accepted);
+
+        WebReply Send(HttpMethod verb) => app.Await(transport.Send(
+            new WebRequest(verb, server.Url + "/x") { Body = verb == HttpMethod.Post ? [1] : null },
+            new(),
+            TestContext.Current.CancellationToken));
+    }
+
+    /// <summary>Reads a request up to the blank line that ends its headers.</summary>
+    static async Task HeadOfNext(Stream stream)
+    {
+        var seen = new List<byte>();
+        var one = new byte[1];
+        while (!seen.TakeLast(4).SequenceEqual("\r\n\r\n"u8.ToArray()) && await stream.ReadAsync(one) == 1)
+            seen.Add(one[0]);
     }
 
     static Task Land(HeardRequest heard, Stream stream) => LoopbackServer.Reply(stream, "200 OK", "landed");

@@ -147,6 +147,8 @@ public sealed class DamageTrial
 
     static void PlantLink(string path, string target)
     {
+        // A folder that held no file when play left it, such as an empty cache, has no parent made above.
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (Directory.Exists(path))
             Directory.Delete(path, recursive: true);
         File.Delete(path);

@@ -20,13 +20,17 @@ public sealed class DataFolderEdgeTests
         ["link to a folder elsewhere"] = (path, elsewhere) =>
             Directory.CreateSymbolicLink(path, Path.Combine(elsewhere, "folder")),
         ["dangling link"] = (path, elsewhere) => File.CreateSymbolicLink(path, Path.Combine(elsewhere, "missing")),
+
+        // Files that are replaced by a rename leave the other name as it was; those added to or tightened in place must
+        // not write through it.
+        ["second name of a file elsewhere"] = (path, elsewhere) =>
+            Assert.Equal(0, Link(Path.Combine(elsewhere, "file"), path)),
     };
 
     static readonly string[] Owned =
     [
         Preferences.FileName, Preferences.FileName + ".previous", EngineLog.FileName, EventChannel.FileName,
-        ProtectedCredentials.FileName, "keys", "practice", "practice/port.txt", "Cache", "Cache/Downloads", "Temp",
-        "Temp/picture.png",
+        ProtectedCredentials.FileName, "keys", "practice", "practice/port.txt", "practice/state.json", "Cache", "Cache/Downloads", "Temp", "Temp/picture.png",
     ];
 
     public static TheoryData<string, string> OwnedAndPlanted =>
@@ -34,12 +38,14 @@ public sealed class DataFolderEdgeTests
 
     [Theory]
     [MemberData(nameof(OwnedAndPlanted))]
+    [UnsupportedOSPlatform("windows")]
     public void A_link_in_the_place_of_what_the_game_owns_is_set_aside_and_never_followed(string name, string plant)
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Making links takes a privilege on Windows.");
         using var elsewhere = new ScratchFolder();
         File.WriteAllText(elsewhere.PathOf("file"), "outside");
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(elsewhere.PathOf("folder")).FullName, "inside"), "outside");
+        File.SetUnixFileMode(elsewhere.PathOf("file"), PrivateFile | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         var before = Snapshot(elsewhere.Root);
         using var app = TestApp.Start();
         app.Quit();
@@ -84,6 +90,32 @@ public sealed class DataFolderEdgeTests
         }
 
         Assert.All(Modes(app.Folder), entry => Assert.Equal(entry.Wanted, entry.Mode));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void Folders_made_on_the_way_to_a_nested_data_folder_are_the_players_alone_and_those_there_are_left_alone()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        using var scratch = new ScratchFolder();
+        const UnixFileMode Open = PrivateFolder | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(scratch.Root, Open);
+        var mask = SetMask(0);
+        try
+        {
+            using var folder = DataFolder.TryOpen(scratch.PathOf("made/on/the/way/data"));
+            Assert.NotNull(folder);
+        }
+        finally
+        {
+            SetMask(mask);
+        }
+
+        Assert.Equal(Open, File.GetUnixFileMode(scratch.Root));
+        Assert.All(
+            (string[])["made", "made/on", "made/on/the", "made/on/the/way", "made/on/the/way/data"],
+            made => Assert.Equal(PrivateFolder, File.GetUnixFileMode(scratch.PathOf(made))));
     }
 
     [Theory]
@@ -147,10 +179,12 @@ public sealed class DataFolderEdgeTests
         }
     }
 
+    [UnsupportedOSPlatform("windows")]
     static string Snapshot(string root) => string.Join('\n', Directory
         .EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories)
         .Order(StringComparer.Ordinal)
-        .Select(path => $"{Path.GetRelativePath(root, path)} {(File.Exists(path) ? File.ReadAllText(path) : "folder")}"));
+        .Select(path => $"{Path.GetRelativePath(root, path)} {File.GetUnixFileMode(path)} " +
+            $"{(File.Exists(path) ? File.ReadAllText(path) : "folder")}"));
 
     [UnsupportedOSPlatform("windows")]
     static IEnumerable<(string Path, UnixFileMode Mode, UnixFileMode Wanted)> Modes(string root) =>
@@ -185,4 +219,7 @@ public sealed class DataFolderEdgeTests
 
     [DllImport("libc", EntryPoint = "umask")]
     static extern int SetMask(int mask);
+
+    [DllImport("libc", EntryPoint = "link")]
+    static extern int Link(string existing, string name);
 }

@@ -54,7 +54,7 @@ public sealed class StorageTests
         Assert.Equal(
             (7, "Zoë", 3), (Preferences.GetInt("coins"), Preferences.GetText("name"), Preferences.GetInt("level")));
         Assert.Equal(oddText, Preferences.GetText("odd", "missing"));
-        Assert.Equal(file, File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
+        Assert.Equal(file, File.ReadAllText(app.PathOf(Preferences.FileName + ".kept")));
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class StorageTests
 
         Assert.Equal((7, 3), (Preferences.GetInt("coins"), Preferences.GetInt("level")));
         Assert.Equal("missing", Preferences.GetText("odd", "missing"));
-        Assert.Equal(file, File.ReadAllBytes(app.PathOf(Preferences.FileName + ".damaged")));
+        Assert.Equal(file, File.ReadAllBytes(app.PathOf(Preferences.FileName + ".kept")));
     }
 
     [Theory]
@@ -230,7 +230,7 @@ public sealed class StorageTests
 
         Assert.Equal(shown, Shown());
         Assert.Equal(saved, JsonNode.Parse(File.ReadAllText(app.PathOf(Preferences.FileName)))!["coins"]!.ToJsonString());
-        Assert.Equal(file, File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
+        Assert.Equal(file, File.ReadAllText(app.PathOf(Preferences.FileName + ".kept")));
         Assert.True(app.Logged($"{Preferences.FileName} held values that cannot be read as they are"));
         Assert.True(app.Logged("coins: "));
     }
@@ -251,9 +251,31 @@ public sealed class StorageTests
         }
 
         Assert.Equal(
-            [Preferences.FileName + ".damaged"],
-            Directory.GetFiles(app.Folder, Preferences.FileName + ".damaged*").Select(Path.GetFileName));
-        Assert.Equal(Written, File.ReadAllText(app.PathOf(Preferences.FileName + ".damaged")));
+            [Preferences.FileName + ".kept"],
+            Directory.GetFiles(app.Folder, Preferences.FileName + ".kept*").Select(Path.GetFileName));
+        Assert.Equal(Written, File.ReadAllText(app.PathOf(Preferences.FileName + ".kept")));
+    }
+
+    [Fact]
+    public void A_value_of_the_other_kind_is_kept_once_however_often_its_file_is_rewritten_and_no_damaged_file_gives_way()
+    {
+        using var app = TestApp.Bare();
+        app.Quit();
+        const string Damaged = """{"odd": "x", "coins": 1""";
+        const string Previous = """{"odd": "x", "coins": 2}""";
+        File.WriteAllText(app.PathOf(Preferences.FileName), Damaged);
+        File.WriteAllText(app.PathOf(Preferences.FileName + ".previous"), Previous);
+
+        for (var start = 1; start <= 4; start++)
+        {
+            app.Restart();
+            Assert.Equal(0, Preferences.GetInt("odd"));
+            Preferences.SetInt("TimesPlayed", start);
+            app.Quit();
+        }
+
+        Assert.Equal([Damaged], Directory.GetFiles(app.Folder, Preferences.FileName + ".damaged*").Select(File.ReadAllText));
+        Assert.Equal([Previous], Directory.GetFiles(app.Folder, Preferences.FileName + ".kept*").Select(File.ReadAllText));
     }
 
     [Theory]

@@ -124,7 +124,7 @@ public sealed class PracticeHostTests
         Assert.Equal((true, read), (me.success, me.response.Number("balance")));
         var account = JsonNode.Parse(File.ReadAllText(state))!["AccountBook"]!["All"]![0]!;
         Assert.Equal((read, 3), ((double)account["Balance"]!, (int)account["LevelsPassed"]!));
-        Assert.Equal(file, File.ReadAllText(state + ".damaged"));
+        Assert.Equal(file, File.ReadAllText(state + ".kept"));
         Assert.True(app.Logged($"$.AccountBook.All[0].Balance: {why}"));
     }
 

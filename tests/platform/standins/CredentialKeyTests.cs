@@ -7,7 +7,11 @@ namespace Windfall.Tests.Platform.StandIns;
 public sealed class CredentialKeyTests
 {
     /// <summary>What else may lie beside the one good key, by what it is.</summary>
-    public static TheoryData<string> Extras => ["a copy", "2,000 copies", "a key of another kind", "a broken key", "no key", "a link"];
+    public static TheoryData<string> Extras =>
+    [
+        "a copy", "2,000 copies", "a key of another kind", "a broken key", "no key", "a link",
+        "a revocation that cannot be read", "a revocation of every key to come",
+    ];
 
     [Theory]
     [MemberData(nameof(Extras))]
@@ -28,6 +32,9 @@ public sealed class CredentialKeyTests
         Assert.Equal("second", Store().Read("token"));
         Assert.False(app.Logged("could not be saved"));
     }
+
+    static string Revocation(string date) =>
+        $"""<revocation version="1"><revocationDate>{date}</revocationDate><key id="*" /><reason>x</reason></revocation>""";
 
     static ICredentialStore Store() => Devices.Get<ICredentialStore>();
 
@@ -54,6 +61,12 @@ public sealed class CredentialKeyTests
                 break;
             case "no key":
                 File.WriteAllText(Path.Combine(keys, "other.xml"), "<repository><key /></repository>");
+                break;
+            case "a revocation that cannot be read":
+                File.WriteAllText(Path.Combine(keys, "revocation-x.xml"), Revocation("garbage"));
+                break;
+            case "a revocation of every key to come":
+                File.WriteAllText(Path.Combine(keys, "revocation-x.xml"), Revocation("2999-01-01T00:00:00Z"));
                 break;
             default:
                 File.CreateSymbolicLink(Path.Combine(keys, "link.xml"), key);

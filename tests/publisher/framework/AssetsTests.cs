@@ -148,7 +148,7 @@ public sealed class AssetsTests : IDisposable
         Assert.Equal(isFetchedAgain ? 2 : 1, server.Paths.Count);
         Assert.Equal(isFetchedAgain, app.Logged("in version 0, older than 1, so it is fetched again."));
         Assert.True(app.Logged($"$.fileVersion: {why}"));
-        Assert.Equal(odd, File.ReadAllText(isFetchedAgain ? meta + ".damaged" : meta));
+        Assert.Equal(odd, File.ReadAllText(isFetchedAgain ? meta + ".kept" : meta));
     }
 
     [Theory]

@@ -11,11 +11,15 @@ public sealed partial class DataFolder
     readonly Dictionary<string, KeptContent> keptAsRead = [];
 
     /// <summary>
-    /// Logs the values that a reader took out of a file or read as others, and keeps the file as it was read beside
-    /// the copies set aside as damaged, before anything is saved in its place or deletes it. A copy that already holds
-    /// just this content is not made again, and a value is logged once for the same content, so a file that keeps
-    /// them costs one copy and one line however often it is read.
+    /// Logs the values that a reader took out of a file or read as others, and keeps the file as it was read, before
+    /// anything is saved in its place or deletes it. A copy that already holds just this content is not made again,
+    /// and a value is logged once for the same content, so a file that keeps them costs one copy and one line however
+    /// often it is read.
     /// </summary>
+    /// <remarks>
+    /// These copies have a name and a turn of their own, apart from those set aside as damaged, which they would
+    /// otherwise push out: a damaged file may be the only record of what it held.
+    /// </remarks>
     /// <param name="content">The whole file as it was read.</param>
     /// <param name="takenOut">For each value, where it was and why.</param>
     public void KeepAsRead(string name, byte[] content, IReadOnlyCollection<string> takenOut)
@@ -34,7 +38,7 @@ public sealed partial class DataFolder
         var path = PathOf(name);
         EngineLog.Error(
             $"{name} held values that cannot be read as they are, and is kept as it was in " +
-            $"{Path.GetFileName(SetAsideCopy(path, 0))}: {named}{more}.");
+            $"{Path.GetFileName(KeptCopy(path, 0))}: {named}{more}.");
         var isKept = false;
         lock (gate)
         {
@@ -52,6 +56,10 @@ public sealed partial class DataFolder
         }
     }
 
+    /// <summary>The newest copy of a file that <see cref="KeepAsRead"/> kept, or null when there is none to read.</summary>
+    public byte[]? ReadKept(string name, int largest = LargestRecord) =>
+        TryRead(KeptCopy(PathOf(name), 0), largest, followsLinks: false);
+
     /// <summary>Keeps the values that were read as others, and finishes what repairs it can.</summary>
     void Settle<T>(string name, Parsed<T> read) where T : class
     {
@@ -67,10 +75,10 @@ public sealed partial class DataFolder
         }
     }
 
-    /// <summary>Writes content as the newest copy set aside for a file, unless that copy already holds it.</summary>
+    /// <summary>Writes content as the newest copy kept of a file as read, unless that copy already holds it.</summary>
     static void Keep(byte[] content, string path)
     {
-        var newest = SetAsideCopy(path, 0);
+        var newest = KeptCopy(path, 0);
         if (TryRead(newest, content.Length) is { } kept && kept.AsSpan().SequenceEqual(content))
             return;
         var draft = newest + ".new";
@@ -91,7 +99,7 @@ public sealed partial class DataFolder
             throw;
         }
 
-        SetAside(draft, path);
+        Rotate(draft, age => KeptCopy(path, age));
     }
 
     /// <summary>The content of a file as it was read, and the values of it that are logged.</summary>
@@ -99,6 +107,9 @@ public sealed partial class DataFolder
     {
         public HashSet<string> Logged { get; } = [];
     }
+
+    /// <summary>The newest copy has no number, and older ones count up from 1.</summary>
+    static string KeptCopy(string path, int age) => age == 0 ? path + ".kept" : Invariant($"{path}.kept.{age}");
 
     /// <summary>What a file held, read as the owner reads it, and what was taken out on the way.</summary>
     readonly record struct Parsed<T>(T? Content, byte[] Bytes, List<string> TakenOut) where T : class;

@@ -72,7 +72,7 @@ public sealed partial class DataFolder : IDisposable
     {
         try
         {
-            path = Directory.CreateDirectory(path).FullName;
+            path = OperatingSystem.IsWindows() ? Directory.CreateDirectory(path).FullName : MakePrivateWay(path);
             if (Claim(path) is not { } claim)
                 return null;
             if (!OperatingSystem.IsWindows())
@@ -83,6 +83,23 @@ public sealed partial class DataFolder : IDisposable
         {
             throw new StartFailure($"cannot use the data folder \"{path}\": {error.Message}");
         }
+    }
+
+    /// <summary>
+    /// Makes a folder and those missing on the way to it, each the player's alone, so that nobody else can rename the
+    /// data folder away. Those that are there already are left as they are.
+    /// </summary>
+    /// <returns>The folder's full path.</returns>
+    [UnsupportedOSPlatform("windows")]
+    static string MakePrivateWay(string path)
+    {
+        var missing = new Stack<string>();
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        for (var folder = full; !Directory.Exists(folder); folder = Path.GetDirectoryName(folder)!)
+            missing.Push(folder);
+        while (missing.TryPop(out var folder))
+            Directory.CreateDirectory(folder, PrivateFolder);
+        return new DirectoryInfo(path).FullName;
     }
 
     public static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
@@ -233,13 +250,14 @@ public sealed partial class DataFolder : IDisposable
 
     /// <summary>
     /// Opens a file to add to its end, making it if it is missing. Whatever else is in its place, such as a link, a
-    /// pipe or a folder, is set aside.
+    /// file that has another name too, a pipe or a folder, is set aside.
     /// </summary>
+    /// <exception cref="IOException">Something else has been put in its place since.</exception>
     public FileStream OpenToAdd(string name)
     {
         var path = PathOf(name);
         MakeFolderOf(name);
-        if (IsLink(path) || HoldsOther(path))
+        if (IsLink(path) || HoldsOther(path) || HasOtherNames(path))
             SetAside(path, path);
         if (OperatingSystem.IsWindows())
             return new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
@@ -248,6 +266,8 @@ public sealed partial class DataFolder : IDisposable
         var handle = UnixFiles.OpenForWriting(path);
         try
         {
+            if (UnixFiles.LinkCountOf(handle) > 1)
+                throw new IOException($"\"{path}\" has been given another name since it was looked at.");
             File.SetUnixFileMode(handle, OwnerOnly);
             var stream = new FileStream(handle, FileAccess.Write, bufferSize: 0);
             stream.Seek(0, SeekOrigin.End);
@@ -505,7 +525,8 @@ public sealed partial class DataFolder : IDisposable
 
     /// <summary>
     /// Makes a folder that an earlier version left open to others, and all that it holds, the player's alone. Links
-    /// are left as they are, and so is what they lead to.
+    /// are left as they are, and so is what they lead to, and so is a file that has another name too, which may lie
+    /// outside the folder.
     /// </summary>
     [UnsupportedOSPlatform("windows")]
     static void MakePrivate(DirectoryInfo folder)
@@ -517,7 +538,45 @@ public sealed partial class DataFolder : IDisposable
             if (entry is DirectoryInfo inner)
                 MakePrivate(inner);
             else
-                TrySetMode(entry, OwnerOnly);
+                TryMakeFilePrivate(entry.FullName);
+        }
+    }
+
+    /// <summary>
+    /// Sets a file's mode through a handle of its own, so that a link put in its place since it was listed is refused
+    /// and the names that the handle counts are those of the file that is changed.
+    /// </summary>
+    [UnsupportedOSPlatform("windows")]
+    static void TryMakeFilePrivate(string path)
+    {
+        try
+        {
+            using var handle = UnixFiles.OpenForReading(path, followsLinks: false);
+            if (UnixFiles.LinkCountOf(handle) == 1 && File.GetUnixFileMode(handle) != OwnerOnly)
+                File.SetUnixFileMode(handle, OwnerOnly);
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            // What another user left here, or what cannot be opened, stays as it is and costs only itself.
+        }
+    }
+
+    /// <summary>
+    /// Whether a regular file has another name besides this one, as a file outside the folder that a name inside it
+    /// was linked to has. Writing into it in place would write into the other too.
+    /// </summary>
+    static bool HasOtherNames(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path))
+            return false;
+        try
+        {
+            using var handle = UnixFiles.OpenForReading(path, followsLinks: false);
+            return UnixFiles.LinkCountOf(handle) > 1;
+        }
+        catch (Exception error) when (IsDiskError(error))
+        {
+            return false;
         }
     }
 
@@ -546,15 +605,19 @@ public sealed partial class DataFolder : IDisposable
     /// it, dropping the oldest of them.
     /// </summary>
     /// <remarks>Renaming, unlike copying, works on a full disk and on a file that cannot be read.</remarks>
-    static void SetAside(string damaged, string path)
+    static void SetAside(string damaged, string path) => Rotate(damaged, age => SetAsideCopy(path, age));
+
+    /// <summary>Moves a file in as the newest of a few copies, each older one a place on, dropping the oldest.</summary>
+    /// <param name="copy">The name of the copy of an age, the newest being 0.</param>
+    static void Rotate(string newest, Func<int, string> copy)
     {
         for (var age = SetAsideCopies - 1; age > 0; age--)
         {
-            if (IsAnythingAt(SetAsideCopy(path, age - 1)))
-                Rename(SetAsideCopy(path, age - 1), SetAsideCopy(path, age));
+            if (IsAnythingAt(copy(age - 1)))
+                Rename(copy(age - 1), copy(age));
         }
 
-        Rename(damaged, SetAsideCopy(path, 0));
+        Rename(newest, copy(0));
     }
 
     /// <summary>Renames whatever is there, a folder too, in place of whatever is at the new name.</summary>

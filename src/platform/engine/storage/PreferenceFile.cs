@@ -59,17 +59,36 @@ sealed class PreferenceFile : IDisposable
 
     /// <summary>
     /// Logs, once a run, a value that a getter reads as missing since it is of the other kind. It stays, for the getter
-    /// of its own kind, and the file as it was is kept should a setter replace it.
+    /// of its own kind, and the file as it was is kept should a setter replace it, unless the copy kept last holds it.
     /// </summary>
+    /// <remarks>
+    /// The game rewrites the file each run, so the same value would otherwise be kept again in another file at every
+    /// start, pushing out older copies that hold what no longer is anywhere else.
+    /// </remarks>
     public void NoteOtherKind(string key, string why)
     {
         if (otherKinds.Add(key))
-            Keep(key, why);
+            Keep(key, why, isKept: IsKept(key));
     }
 
-    void Keep(string key, string why)
+    /// <summary>Whether the newest copy kept of the file holds a value just as it is now.</summary>
+    bool IsKept(string key)
     {
-        if (loaded is null)
+        try
+        {
+            return folder.ReadKept(Preferences.FileName, LargestFile) is { } kept
+                && Parse(kept, []) is { } values
+                && Equals(values.GetValueOrDefault(key), this[key]);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    void Keep(string key, string why, bool isKept = false)
+    {
+        if (loaded is null || isKept)
             EngineLog.Error($"{Preferences.FileName}: {key}: {why}.");
         else
             folder.KeepAsRead(Preferences.FileName, loaded, [$"{key}: {why}"]);

@@ -80,6 +80,25 @@ static partial class UnixFiles
         return (device, MemoryMarshal.Read<long>(status[8..]));
     }
 
+    /// <summary>
+    /// How many names the open file has. A regular file with more than one may be another's too, such as one outside
+    /// the data folder that a name inside it was linked to.
+    /// </summary>
+    /// <exception cref="IOException">The system cannot say.</exception>
+    public static long LinkCountOf(SafeFileHandle handle)
+    {
+        Span<byte> status = stackalloc byte[StatusSize];
+        if (Status((int)handle.DangerousGetHandle(), ref MemoryMarshal.GetReference(status)) != 0)
+            throw Failure("cannot look at a file of the data folder");
+
+        // The count follows the mode on macOS and on the layout that most processors share, and the number on x64.
+        if (OperatingSystem.IsMacOS())
+            return MemoryMarshal.Read<ushort>(status[6..]);
+        return RuntimeInformation.ProcessArchitecture == Architecture.X64
+            ? MemoryMarshal.Read<long>(status[16..])
+            : MemoryMarshal.Read<uint>(status[20..]);
+    }
+
     static int Status(int descriptor, ref byte status)
     {
         if (OperatingSystem.IsMacOS() && RuntimeInformation.ProcessArchitecture == Architecture.X64)

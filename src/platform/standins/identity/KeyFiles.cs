@@ -9,6 +9,11 @@ namespace Windfall.StandIns.Identity;
 /// that anything else found there (a pipe, a device, a folder, a link, a huge or damaged file) costs that key and
 /// nothing more.
 /// </summary>
+/// <remarks>
+/// The cipher's key manager refuses every key for one element that it cannot read, and takes a revocation as it finds
+/// it. The game never revokes a key, so only the keys that the manager can use reach it, and anything else found here
+/// costs itself alone.
+/// </remarks>
 /// <param name="folder">The keys' folder inside the data folder.</param>
 sealed class KeyFiles(DataFolder data, string folder) : IXmlRepository
 {
@@ -20,6 +25,9 @@ sealed class KeyFiles(DataFolder data, string folder) : IXmlRepository
     /// <summary>What the cipher names a key's file by, before its id.</summary>
     const string KeyName = "key-";
 
+    /// <summary>The dates that every key holds, each of which the key manager reads.</summary>
+    static readonly string[] Dates = ["creationDate", "activationDate", "expirationDate"];
+
     /// <summary>
     /// Every key once. The cipher refuses all of its keys when two share an id, so a copy under another name gives
     /// way to the key under its own.
@@ -29,8 +37,8 @@ sealed class KeyFiles(DataFolder data, string folder) : IXmlRepository
         .. Directory.EnumerateFiles(data.MakeFolder(folder), "*" + Extension)
             .Order(StringComparer.Ordinal)
             .Select(path => (Name: Path.GetFileNameWithoutExtension(path), Element: Read(path)))
-            .Where(found => found.Element is not null)
-            .GroupBy(found => IdOf(found.Element!) is { } id ? $"{KeyName}{id}" : $"file {found.Name}")
+            .Where(found => found.Element is not null && IsUsable(found.Element))
+            .GroupBy(found => $"{KeyName}{IdOf(found.Element!)}")
             .Select(copies => copies.OrderBy(found => found.Name == copies.Key ? 0 : 1).First().Element!),
     ];
 
@@ -59,6 +67,30 @@ sealed class KeyFiles(DataFolder data, string folder) : IXmlRepository
 
     static Guid? IdOf(XElement element) =>
         element.Name.LocalName == "key" && Guid.TryParse((string?)element.Attribute("id"), out var id) ? id : null;
+
+    /// <summary>
+    /// Whether an element is a key as the manager reads one: a <c>key</c> with an id, its dates, and a descriptor that
+    /// names the type that reads it.
+    /// </summary>
+    static bool IsUsable(XElement element) =>
+        element.Name == "key" && IdOf(element) is not null
+        && Dates.All(date => IsDate(element.Element(date)))
+        && element.Element("descriptor")?.Attribute("deserializerType") is { Value.Length: > 0 };
+
+    static bool IsDate(XElement? date)
+    {
+        if (date is null)
+            return false;
+        try
+        {
+            XmlConvert.ToDateTimeOffset(date.Value);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The cipher's own name for a key where it is a plain one, else a new one that cannot lead elsewhere.</summary>
     static string NameFor(string friendlyName) =>

@@ -44,6 +44,22 @@ public static class ImageDownloader
         return fetch.Answered;
     }
 
+    /// <summary>
+    /// Calls back with the picture, or with <paramref name="onMissing"/> once the request is answered without one, so
+    /// that a screen which shows that it waits can stop. Neither runs for a request that is no longer wanted.
+    /// </summary>
+    public static void DownloadIconImage(
+        string? url, Action<ImageData> onComplete, Action onMissing, bool limit = true, Func<bool>? isWanted = null)
+    {
+        var arrived = false;
+        var answered = DownloadIconImage(url, picture =>
+        {
+            arrived = true;
+            onComplete(picture);
+        }, limit, isWanted);
+        HearMissing(answered, () => !arrived && isWanted?.Invoke() != false, onMissing).Forget();
+    }
+
     /// <summary>Serves every waiting request that need wait no longer, oldest first.</summary>
     public static void DoNextFetch()
     {
@@ -60,6 +76,21 @@ public static class ImageDownloader
             waiting.RemoveAt(index);
             Serve(next).Forget();
         }
+    }
+
+    static async Task HearMissing(Task answered, Func<bool> isMissing, Action onMissing)
+    {
+        try
+        {
+            await answered;
+        }
+        catch (Exception)
+        {
+            // The failed fetch has logged its error; this caller needs only to know that no picture comes.
+        }
+
+        if (isMissing())
+            onMissing();
     }
 
     /// <summary>A picture on its way is fetched once for all who ask for it.</summary>

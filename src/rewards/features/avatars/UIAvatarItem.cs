@@ -86,21 +86,31 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
         equipText.Text = current ? "Current" : "Equip";
     }
 
+    /// <summary>The spinner turns until the picture comes, or until none will; then the portrait stays empty.</summary>
     void ShowPicture(AvatarItem item)
     {
         SetLoading(true);
-        _ = ImageDownloader.DownloadIconImage(
-            item.imageUrl,
+        var url = item.imageUrl;
+        ImageDownloader.DownloadIconImage(
+            url,
             picture =>
             {
-                if (!IsAlive)
+                if (!Awaits(url))
                     return;
                 SetLoading(false);
                 foreach (var image in icon)
                     image.DisplayImageData(picture);
             },
+            onMissing: () =>
+            {
+                if (Awaits(url))
+                    SetLoading(false);
+            },
             isWanted: () => IsAlive);
     }
+
+    /// <summary>A picture that comes after the row has moved on to another avatar's is not shown.</summary>
+    bool Awaits(string? url) => IsAlive && currentdata?.imageUrl == url;
 
     void SetLoading(bool isLoading)
     {

@@ -52,17 +52,29 @@ public sealed class UICurrentAvatar : Behaviour
             return;
         }
 
-        // The picture shown before stays until the next has come, so the portrait does not flicker.
+        // The picture shown before stays until the next has come, so the portrait does not flicker. When none comes,
+        // the stand-in takes its place, as that picture is of an avatar no longer worn.
         var (id, url) = (avatar.id, wanted = avatar.imageUrl);
-        _ = ImageDownloader.DownloadIconImage(url, data =>
-        {
-            if (!IsAlive || url != wanted)
-                return;
-            picture.DisplayImageData(data);
-            (shown, ShownAvatarId) = (url, id);
-            SetShown(true);
-        });
+        ImageDownloader.DownloadIconImage(
+            url,
+            data =>
+            {
+                if (!Awaits(url))
+                    return;
+                picture.DisplayImageData(data);
+                (shown, ShownAvatarId) = (url, id);
+                SetShown(true);
+            },
+            onMissing: () =>
+            {
+                if (!Awaits(url))
+                    return;
+                (shown, ShownAvatarId) = (null, null);
+                SetShown(false);
+            });
     }
+
+    bool Awaits(string? url) => IsAlive && url == wanted;
 
     void SetShown(bool isPicture) => (picture.IsShown, standIn.IsShown) = (isPicture, !isPicture);
 

@@ -51,7 +51,16 @@ public sealed class OrvexUICrossPromo : Behaviour
         }
         storeUrl = reply.Text("storeUrl") ?? "";
         playButton.ReplaceHandlers(OnClickPlay);
-        _ = ImageDownloader.DownloadIconImage(reply.Text("url"), ShowCard, limit: false);
+        ImageDownloader.DownloadIconImage(reply.Text("url"), ShowCard, onMissing: PictureFailed, limit: false);
+    }
+
+    /// <summary>The card is shown only with its picture, so one that cannot be had is asked for again later.</summary>
+    void PictureFailed()
+    {
+        if (!IsAlive)
+            return;
+        EngineLog.Error("Cross Promo failed with id " + crossPromoID);
+        SetUpAfter(RetrySeconds);
     }
 
     void ShowCard(ImageDownloader.ImageData picture)

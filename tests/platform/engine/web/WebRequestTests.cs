@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Text;
 using Windfall.Engine.Web;
@@ -117,6 +118,19 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("https://[fc00::1]/", true)]
     [InlineData("https://[fd12:3456::1]/", true)]
     [InlineData("https://[fe80::1]/", true)]
+    [InlineData("https://100.64.0.1/", true)]
+    [InlineData("https://100.127.255.255/", true)]
+    [InlineData("https://198.18.0.1/", true)]
+    [InlineData("https://198.19.255.255/", true)]
+    [InlineData("https://[64:ff9b::10.0.0.1]/", true)]
+    [InlineData("https://[64:ff9b::7f00:1]/", true)]
+    [InlineData("https://[2002:c0a8:101::1]/", true)]
+    [InlineData("https://[2002:7f00:1::]/", true)]
+    [InlineData("https://100.128.0.1/", false)]
+    [InlineData("https://100.63.255.255/", false)]
+    [InlineData("https://198.20.0.1/", false)]
+    [InlineData("https://[64:ff9b::8.8.8.8]/", false)]
+    [InlineData("https://[2002:808:808::1]/", false)]
     [InlineData("https://172.32.0.1/", false)]
     [InlineData("https://192.169.0.1/", false)]
     [InlineData("https://11.0.0.1/", false)]
@@ -126,6 +140,24 @@ public sealed class WebRequestTests : IDisposable
     public void This_machine_and_private_networks_are_known_by_name_and_by_any_spelling_of_their_address(
         string address, bool isLocal) =>
         Assert.Equal(isLocal, WebAddress.IsLocalOrPrivate(new Uri(address)));
+
+    /// <summary>A machine may have an address elsewhere on its own interfaces, which no range reveals.</summary>
+    [Fact]
+    public void Every_address_of_this_machine_s_interfaces_is_this_machine_in_any_spelling()
+    {
+        var own = NetworkInterface.GetAllNetworkInterfaces()
+            .SelectMany(face => face.GetIPProperties().UnicastAddresses)
+            .Select(unicast => unicast.Address)
+            .Where(address => !IPAddress.IsLoopback(address))
+            .ToList();
+        Assert.SkipWhen(own.Count == 0, "This machine has no address besides loopback.");
+
+        var spellings = own.Concat(own.Where(address => address.AddressFamily == AddressFamily.InterNetwork)
+            .SelectMany(address => new[] { address.MapToIPv6(), Nat64(address) }));
+        Assert.All(spellings, address => Assert.True(WebAddress.IsLocalOrPrivate(address), $"{address}"));
+    }
+
+    static IPAddress Nat64(IPAddress inner) => new([0, 0x64, 0xff, 0x9b, 0, 0, 0, 0, 0, 0, 0, 0, .. inner.GetAddressBytes()]);
 
     [Theory]
     [InlineData("http://127.0.0.1:{0}/landing", 302)]

@@ -137,7 +137,6 @@ public sealed class ImageTests : IDisposable
         Serve(200, kind == "png" ? damaged : Gif(BrokenFrame, Frame));
         var rows = Enumerable.Range(0, 3).Select(_ => DownloadIconImage(Url, received.Add)).ToList();
         app.RunUntil(() => rows.All(row => row.IsCompleted));
-        app.Step();
 
         Assert.All(rows, row => Assert.Equal("The reply is not a picture.", row.Exception?.InnerException?.Message));
         Assert.Empty(received);

@@ -104,61 +104,61 @@ public sealed class ImageTests : IDisposable
     [InlineData("jpeg", 5000)]
     [InlineData("gif", 0)]
     [InlineData("gif", 5000)]
-    public void A_picture_is_decoded_once_where_it_is_drawn_whatever_follows_its_end(string kind, int trailing)
+    public void A_picture_is_decoded_before_it_is_handed_over_and_shown_whatever_follows_its_end(
+        string kind, int trailing)
     {
         var file = kind switch { "png" => Png, "jpeg" => Jpeg, _ => Gif(3) };
         Serve(200, [.. file, .. new byte[trailing]]);
         var decodes = 0;
         RunningApp.Current.BeforeDecode = () => Interlocked.Increment(ref decodes);
-        Ask();
+        var decodedWhenHandedOver = -1;
+        _ = DownloadIconImage(Url, image =>
+        {
+            decodedWhenHandedOver = decodes;
+            received.Add(image);
+        });
         app.RunUntil(() => received.Count == 1);
-        Assert.Equal(0, decodes);
 
+        Assert.Equal(1, decodedWhenHandedOver);
         var image = received[0];
         Texture[] drawn = image.IsGif ? image.frames : [image.texture!];
+        Assert.Equal(kind == "gif" ? 3 : 1, drawn.Length);
         Assert.All(drawn, frame => Assert.Equal(frame.Width * frame.Height * 4, frame.Pixels.Length));
         Assert.Equal(kind == "jpeg" ? 8 : 1, drawn[0].Width);
-        Assert.Equal(1, decodes);
     }
 
     [Theory]
     [InlineData("png")]
     [InlineData("gif")]
-    public void A_picture_that_proves_damaged_where_it_is_drawn_shows_nothing_and_is_fetched_again_when_next_asked_for(
-        string kind)
+    public void A_damaged_picture_is_neither_handed_over_nor_kept_and_all_who_wait_for_it_hear_so(string kind)
     {
         var damaged = Png.ToArray();
         damaged.AsSpan(41, 4).Clear();
         Serve(200, kind == "png" ? damaged : Gif(BrokenFrame, Frame));
-        Ask();
-        app.RunUntil(() => received.Count == 1);
+        var rows = Enumerable.Range(0, 3).Select(_ => DownloadIconImage(Url, received.Add)).ToList();
+        app.RunUntil(() => rows.All(row => row.IsCompleted));
 
-        Texture[] drawn = received[0].IsGif ? received[0].frames : [received[0].texture!];
-        Assert.All(drawn, frame => Assert.True(frame.Pixels.IsEmpty));
-        app.Step();
-        Assert.True(app.Logged($"The picture at {Url} cannot be unpacked, so it is fetched again when asked for."));
+        Assert.All(rows, row => Assert.Equal("The reply is not a picture.", row.Exception?.InnerException?.Message));
+        Assert.Empty(received);
+        Assert.Single(app.Network.Requests);
 
-        Ask();
-        app.RunUntil(() => received.Count == 2);
-        Assert.NotSame(received[0], received[1]);
+        var again = DownloadIconImage(Url, received.Add);
+        app.RunUntil(() => again.IsCompleted);
+        Assert.Empty(received);
         Assert.Equal(2, app.Network.Requests.Count);
     }
 
     [Fact]
-    public void A_GIF_whose_later_frame_cannot_be_unpacked_holds_the_last_frame_that_can()
+    public void A_GIF_whose_later_frame_cannot_be_unpacked_shows_the_frames_before_it()
     {
         Serve(200, Gif(Frame, Frame, BrokenFrame, Frame));
         Ask();
         app.RunUntil(() => received.Count == 1);
 
         var frames = received[0].frames;
-        Assert.Equal(4, frames.Length);
-        Assert.All(frames, frame => Assert.Equal(frames[1].Pixels.ToArray(), frame.Pixels.ToArray()));
-        Assert.False(frames[3].Pixels.IsEmpty);
-        app.Step();
-        Ask();
-        Assert.Same(received[0], received[1]);
-        Assert.Single(app.Network.Requests);
+        Assert.Equal(2, frames.Length);
+        Assert.All(frames, frame => Assert.Equal(4, frame.Pixels.Length));
+        Assert.Equal([0.1f, 0.1f], received[0].frameDelays);
     }
 
     static async Task Reply(Stream stream, string status, byte[] body)

@@ -54,37 +54,6 @@ public sealed class Picture(int width, int height, byte[] pixels)
         return head.StartsWith("GIF87a"u8) || head.StartsWith("GIF89a"u8) || head.StartsWith(JpegStart);
     }
 
-    /// <summary>
-    /// The size and seconds of each frame that a file would decode to, told from its ends and the lengths that it
-    /// gives, so that it need be decoded only where it is used; null as for <see cref="DecodeFrames"/>. A file that
-    /// this passes may still prove damaged within.
-    /// </summary>
-    public static IReadOnlyList<FrameSize>? Measure(byte[] file, int mostFrames = int.MaxValue)
-    {
-        if (!HasEndsOfWhole(file, file, file.Length))
-            return null;
-        if (IsGif(file))
-        {
-            var (width, height, delays) = GifBlocks.Read(file, Math.Min(mostFrames, FrameLimit + 1));
-            var pixels = (long)width * height * delays.Count;
-            var fits = delays.Count is > 0 and <= FrameLimit && pixels is > 0 and <= PixelLimit;
-            return fits ? [.. delays.Select(seconds => new FrameSize(width, height, seconds))] : null;
-        }
-
-        try
-        {
-            var size = ImageInfo.FromStream(new MemoryStream(file));
-            return size is { Width: > 0, Height: > 0 } info && (long)info.Width * info.Height <= PixelLimit
-                ? [new(info.Width, info.Height, 0)]
-                : null;
-        }
-        catch (Exception)
-        {
-            // The decoder has no one kind of error for a broken file.
-            return null;
-        }
-    }
-
     /// <summary>Decodes a still picture with none of the checks: its caller has made them.</summary>
     internal static Picture Unpack(byte[] file)
     {
@@ -139,6 +108,3 @@ public sealed class Picture(int width, int height, byte[] pixels)
 
 /// <summary>One picture of an animation, and the seconds that it stays.</summary>
 public readonly record struct PictureFrame(Picture Picture, float Seconds);
-
-/// <summary>The size of a picture of an animation that is yet to be decoded, and the seconds that it stays.</summary>
-public readonly record struct FrameSize(int Width, int Height, float Seconds);

@@ -142,7 +142,7 @@ public static class ImageDownloader
             var reply = await request.Send();
             if (!reply.IsSuccess)
                 throw new IOException(reply.HasArrived ? $"The server answered {reply.Status}." : reply.Error);
-            var image = await Background.Run(() => Open(url, reply.Body, limit ? FrameLimit : int.MaxValue));
+            var image = await Background.Run(() => Decode(url, reply.Body, limit ? FrameLimit : int.MaxValue));
             image.SetIsReady();
             return imageCache.Value[url] = image;
         }
@@ -152,27 +152,17 @@ public static class ImageDownloader
         }
     }
 
-    /// <summary>Measures a picture by its ends and its blocks. It is decoded once, where it is drawn.</summary>
-    static ImageData Open(string url, byte[] file, int mostFrames)
+    /// <summary>
+    /// Decodes a picture whole before anyone is given it, so that a damaged one fails its fetch and is not kept: the
+    /// next request for it tries again.
+    /// </summary>
+    static ImageData Decode(string url, byte[] file, int mostFrames)
     {
-        ImageData? image = null;
-        var picture = PackedPicture.Open(file, mostFrames, unusable: () => MainThread.Post(() => Drop(image!)))
+        var picture = PackedPicture.Decode(file, mostFrames)
             ?? throw new InvalidDataException("The reply is not a picture.");
-        return image = picture.IsGif
+        return picture.IsGif
             ? new(url) { frames = [.. picture.Frames], frameDelays = [.. picture.Delays] }
             : new(url) { texture = picture.Frames[0] };
-    }
-
-    /// <summary>
-    /// Forgets a picture that proved damaged where it was drawn, as if its fetch had failed, so that the next request
-    /// for it fetches it again. Its rows show nothing.
-    /// </summary>
-    static void Drop(ImageData image)
-    {
-        if (!imageCache.Value.TryGetValue(image.URL, out var cached) || cached != image)
-            return;
-        imageCache.Value.Remove(image.URL);
-        EngineLog.Warning($"The picture at {image.URL} cannot be unpacked, so it is fetched again when asked for.");
     }
 
     /// <summary>A downloaded picture: one texture, or a GIF's frames.</summary>

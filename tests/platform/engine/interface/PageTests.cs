@@ -78,6 +78,36 @@ public sealed class PageTests
         Assert.Equal(before, Opened(opener.Page));
     }
 
+    /// <summary>The page's X, or Escape, which close it.</summary>
+    public static TheoryData<string> Closers => ["Close", "Escape"];
+
+    [Theory]
+    [MemberData(nameof(Closers))]
+    public void A_page_closes_at_once_while_a_press_on_it_waits_and_what_that_press_asked_for_then_never_comes(
+        string closer)
+    {
+        using var app = TestApp.Start(Saves.AtLevel(4));
+        AtMenu(app);
+        var before = Opened("More games");
+        app.Screen.Tap("More games");
+        app.Screen.WaitFor("Comet Kitten");
+        app.Run(0.5);
+        app.Network.Slow("", 40);
+        app.Screen.Tap("Comet Kitten");
+        app.Run(1);
+
+        if (closer == "Escape")
+            app.Strike(Key.Escape);
+        else
+            app.Screen.Tap(closer);
+        app.Run(0.5);
+        Assert.Equal(before, Opened("More games"));
+        Assert.False(Pages.IsBusy);
+
+        app.Run(45);
+        Assert.Equal(0, Opened("Browser"));
+    }
+
     static void AtMenu(TestApp app)
     {
         app.RunUntil(() => app.Screen.CanTap("More games"));

@@ -108,6 +108,31 @@ public sealed class PageTests
         Assert.Equal(0, Opened("Browser"));
     }
 
+    [Fact]
+    public void Escape_closes_a_page_within_moments_of_a_flood_of_clicks_however_large()
+    {
+        using var app = TestApp.Start(Saves.AtLevel(4));
+        AtMenu(app);
+        var before = Opened("Browser");
+        var icon = app.Screen.PointOf("Promoted game");
+        app.Tap(icon);
+        app.RunUntil(() => Opened("Browser") > before);
+
+        app.Running.MakeCurrent();
+        for (var click = 0; click < 30_000; click++)
+        {
+            app.Running.Input.Press(icon);
+            app.Running.Input.Release(icon);
+        }
+
+        app.Running.Input.Strike(Key.Escape);
+        for (var frame = 0; frame < 300 && !app.Running.Input.IsEmpty; frame++)
+            app.Step();
+        Assert.True(app.Running.Input.IsEmpty);
+        app.Run(0.5);
+        Assert.Equal(before, Opened("Browser"));
+    }
+
     static void AtMenu(TestApp app)
     {
         app.RunUntil(() => app.Screen.CanTap("More games"));

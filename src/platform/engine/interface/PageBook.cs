@@ -42,6 +42,13 @@ sealed class PageBook
         return new(control, null);
     }
 
+    /// <summary>Lets go of the pages on their way for presses whose own page this press has closed.</summary>
+    public void AfterPress(PagePress press)
+    {
+        foreach (var opening in coming)
+            opening.By?.NoteWhetherOrphanedBy(press);
+    }
+
     /// <summary>Whether the input entry came before a page that holds the control had appeared.</summary>
     public bool CameBefore(Control control, long entry)
     {
@@ -65,7 +72,7 @@ sealed class PageBook
             shown.Add(page);
     }
 
-    /// <remarks>A page stops being awaited once the page on which it was asked for has closed.</remarks>
+    /// <remarks>A page stops being awaited once another press has closed the page on which it was asked for.</remarks>
     List<Opening> Coming()
     {
         coming.RemoveAll(opening =>
@@ -99,6 +106,9 @@ sealed class PagePress(Control control, SceneObject? ground)
     /// <summary>Whether the press was made on the game's own screens, beneath every page.</summary>
     public bool IsOnGame => ground is null;
 
-    /// <summary>Whether the page on which the press was made has closed, so that what it asked for is no longer wanted.</summary>
-    public bool IsOrphaned => ground is { IsAlive: false } or { IsActive: false };
+    /// <summary>Whether another press closed the page on which this one was made, so that what it asked for is unwanted.</summary>
+    public bool IsOrphaned { get; private set; }
+
+    public void NoteWhetherOrphanedBy(PagePress other) =>
+        IsOrphaned |= other != this && ground is { IsAlive: false } or { IsActive: false };
 }

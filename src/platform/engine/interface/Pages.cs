@@ -56,6 +56,7 @@ public static class Pages
         }
         finally
         {
+            pages.AfterPress(press);
             pages.Press = outer;
         }
     }

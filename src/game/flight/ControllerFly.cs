@@ -79,8 +79,12 @@ public sealed partial class ControllerFly : Behaviour
 
     public bool midAir => !onFloor && onMovement;
 
-    /// <summary>In the air without a glide, the frame that meets the ground included.</summary>
-    public bool isFalling => Phase is FlightPhase.Falling || (Phase is FlightPhase.TouchingDown && !onMovement);
+    /// <summary>
+    /// Flying without a glide, the frame that meets the ground included: <see cref="FlightPhase.Falling"/>, or
+    /// <see cref="FlightPhase.TouchingDown"/> without <c>onMovement</c>. Read from the two flags themselves, so that it
+    /// holds as it always has even for a combination that no phase allows.
+    /// </summary>
+    public bool isFalling => onFly && !onMovement;
 
     /// <summary>Gliding in the air, where a held finger steers.</summary>
     public bool IsGliding => Phase is FlightPhase.Gliding;

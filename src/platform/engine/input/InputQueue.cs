@@ -1,9 +1,18 @@
 namespace Windfall.Engine.Input;
 
 /// <summary>Takes input as it happens, and deals it out so that each press and release has its own frame.</summary>
+/// <remarks>
+/// A flood of clicks would wait for minutes behind one another, and a key behind them all, so the presses that wait
+/// are bounded: past that, the oldest whole press and release go. Keys are never dropped, nor do they jump the queue,
+/// as a key struck after a click is meant for what that click led to.
+/// </remarks>
 public sealed class InputQueue
 {
-    readonly Queue<Entry> entries = [];
+    /// <summary>About a second of frames at 120 a second, as a press and its release take one each.</summary>
+    const int MostWaitingPresses = 60;
+
+    readonly LinkedList<Entry> entries = [];
+    int waitingPresses;
     long received;
 
     enum Kind { Move, Press, Release, Wheel, Stroke }
@@ -43,18 +52,45 @@ public sealed class InputQueue
 
     public void Type(string text) => Add(new(Kind.Stroke, default, new(Key.None, KeyModifiers.None, text)));
 
-    void Add(Entry entry) => entries.Enqueue(entry with { Number = ++received });
+    void Add(Entry entry)
+    {
+        entries.AddLast(entry with { Number = ++received });
+        if (entry.Kind == Kind.Press && ++waitingPresses > MostWaitingPresses)
+            DropOldestTap();
+    }
+
+    /// <summary>Drops the oldest press that is followed by its release, with only moves between them.</summary>
+    void DropOldestTap()
+    {
+        for (var node = entries.First; node is not null; node = node.Next)
+        {
+            if (node.Value.Kind != Kind.Press)
+                continue;
+            var release = node.Next;
+            while (release is { Value.Kind: Kind.Move })
+                release = release.Next;
+            if (release is not { Value.Kind: Kind.Release })
+                continue;
+            entries.Remove(release);
+            entries.Remove(node);
+            waitingPresses--;
+            return;
+        }
+    }
 
     internal void BeginFrame()
     {
         (WentDown, WentUp, WheelTurn) = (false, false, Vector2.Zero);
         Strokes.Clear();
-        while (!WentDown && !WentUp && entries.TryPeek(out var entry))
+        while (!WentDown && !WentUp && entries.First is { Value: var entry })
         {
             // Typing belongs to the field that had focus then, not to the one that a later press picks.
             if (entry.Kind == Kind.Press && Strokes.Count > 0)
                 break;
-            Apply(entries.Dequeue());
+            entries.RemoveFirst();
+            if (entry.Kind == Kind.Press)
+                waitingPresses--;
+            Apply(entry);
             // These may close a dialog or leave a field, and what follows is meant for whatever comes next.
             if (entry.Stroke.Key is Key.Enter or Key.Escape)
                 break;

@@ -10,6 +10,7 @@ sealed class PageBook
     readonly List<SceneObject> up = [];
     readonly List<Opening> coming = [];
     readonly List<(SceneObject Page, long LastBefore)> fresh = [];
+    readonly List<SceneObject> shown = [];
 
     public PagePress? Press
     {
@@ -24,8 +25,29 @@ sealed class PageBook
 
     /// <summary>Whether a press may not open a page now. Nothing refuses what comes by itself.</summary>
     public bool Refuses(PagePress? by) =>
-        by is not null && (Awaits(by)
+        by is not null && (by.IsOrphaned || Awaits(by)
             || Up() is [.., var top] && !(by.Control.Owner.IsAlive && by.Control.Owner.IsWithin(top)));
+
+    /// <summary>A press on the control, made on the innermost page or panel that holds it, if any.</summary>
+    public PagePress PressOn(Control control)
+    {
+        up.RemoveAll(page => !page.IsAlive);
+        shown.RemoveAll(page => !page.IsAlive);
+        for (var part = control.Owner; part is not null; part = part.Parent)
+        {
+            if (up.Contains(part) || shown.Contains(part))
+                return new(control, part);
+        }
+
+        return new(control, null);
+    }
+
+    /// <summary>Lets go of the pages on their way for presses whose own page this press has closed.</summary>
+    public void AfterPress(PagePress press)
+    {
+        foreach (var opening in coming)
+            opening.By?.NoteWhetherOrphanedBy(press);
+    }
 
     /// <summary>Whether the input entry came before a page that holds the control had appeared.</summary>
     public bool CameBefore(Control control, long entry)
@@ -43,11 +65,18 @@ sealed class PageBook
 
     public void Hold(SceneObject page) => up.Add(page);
 
-    public void Appeared(SceneObject page, long lastBefore) => fresh.Add((page, lastBefore));
+    public void Appeared(SceneObject page, long lastBefore)
+    {
+        fresh.Add((page, lastBefore));
+        if (!shown.Contains(page))
+            shown.Add(page);
+    }
 
+    /// <remarks>A page stops being awaited once another press has closed the page on which it was asked for.</remarks>
     List<Opening> Coming()
     {
-        coming.RemoveAll(opening => Clock.RealTime - opening.Since > LongestWait);
+        coming.RemoveAll(opening =>
+            Clock.RealTime - opening.Since > LongestWait || opening.By is { IsOrphaned: true });
         return coming;
     }
 
@@ -69,7 +98,17 @@ sealed class PageBook
 }
 
 /// <summary>One press of the finger, or one stroke of a button's key, on a control. Each is a press of its own.</summary>
-sealed class PagePress(Control control)
+/// <param name="ground">The page or panel on which the press was made; none for the game's own screens.</param>
+sealed class PagePress(Control control, SceneObject? ground)
 {
     public Control Control => control;
+
+    /// <summary>Whether the press was made on the game's own screens, beneath every page.</summary>
+    public bool IsOnGame => ground is null;
+
+    /// <summary>Whether another press closed the page on which this one was made, so that what it asked for is unwanted.</summary>
+    public bool IsOrphaned { get; private set; }
+
+    public void NoteWhetherOrphanedBy(PagePress other) =>
+        IsOrphaned |= other != this && ground is { IsAlive: false } or { IsActive: false };
 }

@@ -36,22 +36,27 @@ public static class Pages
     public static void Appeared(SceneObject page) => book.Value.Appeared(page, RunningApp.Current.Input.Received);
 
     /// <summary>
-    /// Runs a press's or a click's handler as the doing of that press. A page on its way for an earlier press holds it
-    /// back, as the player is waiting for that page; so does a page that has appeared since it came.
+    /// Runs a press's or a click's handler as the doing of that press. A page that has appeared since it came holds it
+    /// back, as it was meant for what lay there before. While a page is on its way for another press, a press on a page
+    /// or panel goes through, as it may close, dismiss or turn to another tab at once, and only a page that it would
+    /// open is refused; a press on the game's own screens is held back, as the opener under the finger may have gone
+    /// and the game beneath it is not what the player meant.
     /// </summary>
     internal static void Press(Control control, Action handle)
     {
         var pages = book.Value;
         var outer = pages.Press;
-        if (pages.Awaits(outer) || pages.CameBefore(control, RunningApp.Current.Input.Taken))
+        var press = pages.PressOn(control);
+        if (press.IsOnGame && pages.Awaits(outer) || pages.CameBefore(control, RunningApp.Current.Input.Taken))
             return;
-        pages.Press = new(control);
+        pages.Press = press;
         try
         {
             handle();
         }
         finally
         {
+            pages.AfterPress(press);
             pages.Press = outer;
         }
     }

@@ -1,3 +1,5 @@
+using Windfall.Engine.Interface;
+
 namespace Ventrali.CrossPromo;
 
 /// <summary>An ad for one game, which reports one impression and every click to the service.</summary>
@@ -12,7 +14,12 @@ public abstract class TrackedAd(AdUnit unit, DisplayedAdInfo info) : Ad
     /// <summary>Whether the impression moves the placement's queue on to its next ad.</summary>
     protected virtual bool ImpressionAdvancesQueue => true;
 
-    public override void Click() => TrackClick().Forget();
+    /// <summary>Tracks the click, unless a page that another press asked for is up or on its way: then it does nothing.</summary>
+    public override void Click()
+    {
+        if (Pages.MayShow)
+            TrackClick().Forget();
+    }
 
     public override void Impress()
     {

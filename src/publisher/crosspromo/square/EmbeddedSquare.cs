@@ -1,6 +1,7 @@
 using Windfall.Device;
 using Windfall.Device.Promotion;
 using Windfall.Engine.Graphics;
+using Windfall.Engine.Interface;
 
 namespace Ventrali.CrossPromo;
 
@@ -73,7 +74,7 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
 
     public override void Click()
     {
-        if (IsDestroyed || currentClickTask is { IsCompleted: false })
+        if (IsDestroyed || currentClickTask is { IsCompleted: false } || !Pages.MayShow)
             return;
         try
         {

@@ -23,9 +23,10 @@ public sealed class ClickTarget : IClickTarget
 
     public Task<bool> ExecuteClick(AdUnit adUnit, DisplayedAdInfo adInfo)
     {
-        // The store's page comes only after the click addresses have answered, and a click meanwhile is refused.
+        // The store's page comes only after the click addresses have answered, and a click meanwhile does nothing: its
+        // answer is the one that the ad holds already.
         if (Pages.Expect() is not { } opening)
-            return Task.FromResult(false);
+            return Task.FromResult(adInfo.alreadyClicked);
         click.Value?.Invoke(adInfo);
         return ExecuteClickAndroid(adInfo, opening);
     }

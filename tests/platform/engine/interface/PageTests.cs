@@ -78,6 +78,61 @@ public sealed class PageTests
         Assert.Equal(before, Opened(opener.Page));
     }
 
+    /// <summary>The page's X, or Escape, which close it.</summary>
+    public static TheoryData<string> Closers => ["Close", "Escape"];
+
+    [Theory]
+    [MemberData(nameof(Closers))]
+    public void A_page_closes_at_once_while_a_press_on_it_waits_and_what_that_press_asked_for_then_never_comes(
+        string closer)
+    {
+        using var app = TestApp.Start(Saves.AtLevel(4));
+        AtMenu(app);
+        var before = Opened("More games");
+        app.Screen.Tap("More games");
+        app.Screen.WaitFor("Comet Kitten");
+        app.Run(0.5);
+        app.Network.Slow("", 40);
+        app.Screen.Tap("Comet Kitten");
+        app.Run(1);
+
+        if (closer == "Escape")
+            app.Strike(Key.Escape);
+        else
+            app.Screen.Tap(closer);
+        app.Run(0.5);
+        Assert.Equal(before, Opened("More games"));
+        Assert.False(Pages.IsBusy);
+
+        app.Run(45);
+        Assert.Equal(0, Opened("Browser"));
+    }
+
+    [Fact]
+    public void Escape_closes_a_page_within_moments_of_a_flood_of_clicks_however_large()
+    {
+        using var app = TestApp.Start(Saves.AtLevel(4));
+        AtMenu(app);
+        var before = Opened("Browser");
+        var icon = app.Screen.PointOf("Promoted game");
+        app.Tap(icon);
+        app.RunUntil(() => Opened("Browser") > before);
+
+        app.Running.MakeCurrent();
+        for (var click = 0; click < 30_000; click++)
+        {
+            app.Running.Input.Press(icon);
+            app.Running.Input.Release(icon);
+        }
+
+        app.Running.Input.Strike(Key.Escape);
+        for (var frame = 0; frame < 300 && !app.Running.Input.IsEmpty; frame++)
+            app.Step();
+        Assert.True(app.Running.Input.IsEmpty);
+        app.Run(0.5);
+        Assert.Equal(before, Opened("Browser"));
+    }
+
     static void AtMenu(TestApp app)
     {
         app.RunUntil(() => app.Screen.CanTap("More games"));

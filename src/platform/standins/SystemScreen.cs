@@ -28,6 +28,8 @@ sealed class SystemScreen : Behaviour
             furnish(canvas, screen);
             screen.pause = pausesGame ? RunningApp.Current.Pause() : null;
             Pages.Hold(canvas.Owner);
+            // A key struck with the press that led here, Escape or Enter, was meant for what lay here before.
+            Pages.Appeared(canvas.Owner);
             return screen;
         });
     }

@@ -21,7 +21,14 @@ public sealed class PageTests
         public override string ToString() => Name;
     }
 
-    public static TheoryData<Opener> Openers =>
+    public static TheoryData<Opener> Openers => [.. AllOpeners];
+
+    /// <summary>The openers pressed on the game's own screens, beneath every page.</summary>
+    public static TheoryData<Opener> OpenersOnTheGame =>
+        [.. AllOpeners.Where(opener => opener.Name is "house banner" or "house icon" or "more games" or "settings"
+            or "rewards dashboard")];
+
+    static Opener[] AllOpeners =>
     [
         new Opener("house banner", AtMenu, "Advert", "Browser"),
         new Opener("house icon", AtMenu, "Promoted game", "Browser"),
@@ -131,6 +138,26 @@ public sealed class PageTests
         Assert.True(app.Running.Input.IsEmpty);
         app.Run(0.5);
         Assert.Equal(before, Opened("Browser"));
+    }
+
+    /// <remarks>A key struck with a press made on a page is meant for that page, which it may close.</remarks>
+    [Theory]
+    [MemberData(nameof(OpenersOnTheGame))]
+    public void A_key_struck_with_the_press_that_opens_a_page_does_not_reach_that_page(Opener opener)
+    {
+        using var app = opener.Start();
+        opener.Reach(app);
+        var before = Opened(opener.Page);
+        var point = app.Screen.PointOf(opener.Target);
+
+        app.Running.MakeCurrent();
+        app.Running.Input.Press(point);
+        app.Running.Input.Release(point);
+        app.Running.Input.Strike(Key.Escape, KeyModifiers.None);
+        app.RunUntil(() => Opened(opener.Page) > before, within: 3);
+        app.Run(1);
+
+        Assert.Equal(before + 1, Opened(opener.Page));
     }
 
     static void AtMenu(TestApp app)

@@ -78,6 +78,7 @@ public sealed class WebViewAdTests
 
         app.Screen.Tap("Jelly Jumble/GET");
         app.Screen.WaitFor("com.example.jelly_jumble");
+        app.Run(0.5);
         app.Strike(Key.Escape);
         app.Strike(Key.Escape);
         app.Run(0.2);

@@ -6,10 +6,13 @@ sealed class PageBook
     /// <summary>Seconds of real time after which a page on its way no longer holds presses back, whatever became of it.</summary>
     const double LongestWait = 20;
 
+    /// <summary>Seconds after a page appears in which nobody could yet have seen it, let alone answered it by a key.</summary>
+    const double Glance = 0.2;
+
     readonly AsyncLocal<PagePress?> press = new();
     readonly List<SceneObject> up = [];
     readonly List<Opening> coming = [];
-    readonly List<(SceneObject Page, long LastBefore)> fresh = [];
+    readonly List<(SceneObject Page, long LastBefore, double At)> fresh = [];
     readonly List<SceneObject> shown = [];
 
     public PagePress? Press
@@ -49,11 +52,22 @@ sealed class PageBook
             opening.By?.NoteWhetherOrphanedBy(press);
     }
 
-    /// <summary>Whether the input entry came before a page that holds the control had appeared.</summary>
-    public bool CameBefore(Control control, long entry)
+    /// <summary>
+    /// Whether the input entry came before a page that holds the control had appeared, or is a key struck too soon
+    /// after it for the player to have seen the page: a key struck with the press that opened it often reaches the
+    /// window a picture after the page came.
+    /// </summary>
+    public bool CameBefore(Control control, long entry, bool isKey)
     {
-        fresh.RemoveAll(shown => !shown.Page.IsActive || shown.LastBefore < entry);
-        return fresh.Exists(shown => control.Owner.IsWithin(shown.Page));
+        var now = Clock.RealTime;
+        fresh.RemoveAll(shown => !shown.Page.IsActive || (shown.LastBefore < entry && now - shown.At >= Glance));
+        if (fresh.Exists(shown => control.Owner.IsWithin(shown.Page) && (shown.LastBefore >= entry || isKey)))
+            return true;
+
+        // A finger that reached the page shows that the player has seen it, and a key may answer it from then on.
+        if (!isKey)
+            fresh.RemoveAll(shown => control.Owner.IsWithin(shown.Page));
+        return false;
     }
 
     public IDisposable Expect(PagePress? by)
@@ -67,7 +81,7 @@ sealed class PageBook
 
     public void Appeared(SceneObject page, long lastBefore)
     {
-        fresh.Add((page, lastBefore));
+        fresh.Add((page, lastBefore, Clock.RealTime));
         if (!shown.Contains(page))
             shown.Add(page);
     }

@@ -42,12 +42,13 @@ public static class Pages
     /// open is refused; a press on the game's own screens is held back, as the opener under the finger may have gone
     /// and the game beneath it is not what the player meant.
     /// </summary>
-    internal static void Press(Control control, Action handle)
+    /// <param name="isKey">Whether a button's key, rather than the finger, made the press.</param>
+    internal static void Press(Control control, Action handle, bool isKey = false)
     {
         var pages = book.Value;
         var outer = pages.Press;
         var press = pages.PressOn(control);
-        if (press.IsOnGame && pages.Awaits(outer) || pages.CameBefore(control, RunningApp.Current.Input.Taken))
+        if (press.IsOnGame && pages.Awaits(outer) || pages.CameBefore(control, RunningApp.Current.Input.Taken, isKey))
             return;
         pages.Press = press;
         try

@@ -90,7 +90,7 @@ sealed class PointerState
                 && Keyboard.WentDown(button.Shortcut)
                 && ControlOf(composition.Hit(placed.VisibleBounds.Centre)) == button)
             {
-                Pages.Press(button, button.OnClicked);
+                Pages.Press(button, button.OnClicked, isKey: true);
                 return;
             }
         }

@@ -155,6 +155,7 @@ public sealed class ControlTests : IDisposable
     {
         foreach (var name in new[] { "back", "front" })
             ShowPrompt(name);
+        app.Run(0.5);
 
         app.Running.Input.Strike(Key.Enter);
         app.Running.Input.Strike(Key.Enter);
@@ -170,6 +171,7 @@ public sealed class ControlTests : IDisposable
         canvas.Field("Name").Submitted += heard.Add;
         app.Screen.Type("Name", "half a na");
         ShowPrompt("answered");
+        app.Run(0.5);
 
         app.Strike(Key.Enter);
 

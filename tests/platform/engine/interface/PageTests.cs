@@ -160,6 +160,25 @@ public sealed class PageTests
         Assert.Equal(before + 1, Opened(opener.Page));
     }
 
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void A_key_struck_before_the_player_can_have_seen_a_page_leaves_it_up_and_one_struck_after_closes_it(
+        Opener opener)
+    {
+        using var app = opener.Start();
+        opener.Reach(app);
+        var before = Opened(opener.Page);
+        app.Screen.Tap(opener.Target);
+        app.RunUntil(() => Opened(opener.Page) > before, within: 3 * SlowServer);
+
+        app.Strike(Key.Escape);
+        Assert.Equal(before + 1, Opened(opener.Page));
+        app.Run(0.5);
+        app.Strike(Key.Escape);
+        app.Run(0.5);
+        Assert.Equal(before, Opened(opener.Page));
+    }
+
     static void AtMenu(TestApp app)
     {
         app.RunUntil(() => app.Screen.CanTap("More games"));

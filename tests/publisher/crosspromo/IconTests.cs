@@ -50,7 +50,9 @@ public sealed class IconTests
             app.Run(0.2);
             app.Strike(Key.Escape);
         }
-        Assert.Equal(["impression?a", "impression?c", "click?a", "click?c"], Tracking(app));
+        // The two icons load side by side, so either may be seen first; the clicks follow the taps.
+        Assert.Equal(["impression?a", "impression?c"], Tracking(app).Take(2).Order());
+        Assert.Equal(["click?a", "click?c"], Tracking(app).Skip(2));
 
         overlay.UnloadAll();
         Assert.All(images, image => Assert.Equal(0, image.Alpha));

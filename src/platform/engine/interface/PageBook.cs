@@ -7,10 +7,10 @@ sealed class PageBook
     const double Glance = 0.2;
 
     readonly AsyncLocal<PagePress?> press = new();
-    readonly List<SceneObject> up = [];
+    readonly List<(SceneObject Page, Stretch? By)> up = [];
     readonly List<Opening> coming = [];
     readonly List<(SceneObject Page, long LastBefore, double At)> fresh = [];
-    Stretch current = new(null);
+    readonly List<Stretch> live = [];
 
     public PagePress? Press
     {
@@ -29,13 +29,17 @@ sealed class PageBook
     /// <summary>
     /// A new press, taken as the player's moving on: what earlier presses elsewhere asked for is no longer wanted. What
     /// an earlier press on the same control asked for is still awaited, as a player taps again when nothing seems to
-    /// happen.
+    /// happen, and so is what the presses that opened the pages beneath the finger asked for, as this one answers them.
     /// </summary>
     public PagePress PressOn(Control control)
     {
-        if (current.Control != control)
-            current = current.Leave(control);
-        return new(control, current);
+        var ground = Up().FindLast(shown => control.Owner.IsWithin(shown.Page)).By;
+        var stretch = live.FindLast(earlier => earlier.Control == control && earlier.Ground == ground)
+            ?? new Stretch(control, ground);
+        LeaveAllBut(stretch);
+        if (!live.Contains(stretch))
+            live.Add(stretch);
+        return new(control, stretch);
     }
 
     /// <summary>
@@ -71,13 +75,23 @@ sealed class PageBook
     {
         if (Refuses(Press))
             return false;
-        if (Press?.Stretch != current)
-            current = current.Leave(null);
-
+        LeaveAllBut(Press?.Stretch);
         fresh.Add((page, lastBefore, Clock.RealTime));
-        up.Remove(page);
-        up.Add(page);
+        up.RemoveAll(shown => shown.Page == page);
+        up.Add((page, Press?.Stretch));
         return true;
+    }
+
+    /// <summary>Leaves every stretch of presses but one and those that opened the pages it was made on.</summary>
+    void LeaveAllBut(Stretch? kept)
+    {
+        foreach (var stretch in live)
+        {
+            if (kept is null || !kept.IsWithin(stretch))
+                stretch.Leave();
+        }
+
+        live.RemoveAll(stretch => stretch.IsLeft);
     }
 
     List<Opening> Coming()
@@ -86,9 +100,9 @@ sealed class PageBook
         return coming;
     }
 
-    List<SceneObject> Up()
+    List<(SceneObject Page, Stretch? By)> Up()
     {
-        up.RemoveAll(page => !page.IsActive);
+        up.RemoveAll(shown => !shown.Page.IsActive);
         return up;
     }
 
@@ -113,17 +127,17 @@ sealed class PagePress(Control control, Stretch stretch)
 }
 
 /// <summary>The presses on one control, one after another, until the player presses elsewhere or a page appears.</summary>
-/// <param name="control">None for the stretch that a page coming by itself begins.</param>
-sealed class Stretch(Control? control)
+/// <param name="ground">The stretch that opened the page on which these presses are made; none for the game's screens.</param>
+sealed class Stretch(Control control, Stretch? ground)
 {
-    public Control? Control => control;
+    public Control Control => control;
+
+    public Stretch? Ground => ground;
 
     public bool IsLeft { get; private set; }
 
-    /// <summary>Ends the stretch, and begins the next.</summary>
-    public Stretch Leave(Control? next)
-    {
-        IsLeft = true;
-        return new(next);
-    }
+    public void Leave() => IsLeft = true;
+
+    /// <summary>Whether this is the other stretch, or was made on a page that the other opened, at any depth.</summary>
+    public bool IsWithin(Stretch other) => this == other || ground?.IsWithin(other) == true;
 }

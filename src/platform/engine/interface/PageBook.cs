@@ -21,10 +21,11 @@ sealed class PageBook
     public bool IsBusy => Coming().Count > 0 || Up().Count > 0;
 
     /// <summary>
-    /// Whether a press may not open a page now: the player has moved on from it, or the same control's earlier press
-    /// has a page on its way. Nothing refuses what comes by itself.
+    /// Whether a press may not open a page now: the player has moved on from it, or an earlier press on the same
+    /// control has a page on its way. Nothing refuses what comes by itself.
     /// </summary>
-    public bool Refuses(PagePress? by) => by is not null && (by.IsLeft || Coming().Exists(opening => opening.By is { } other && other != by));
+    public bool Refuses(PagePress? by) =>
+        by is not null && (by.IsLeft || Coming().Exists(opening => opening.By is { } other && other != by));
 
     /// <summary>
     /// A new press, taken as the player's moving on: what earlier presses elsewhere asked for is no longer wanted. What

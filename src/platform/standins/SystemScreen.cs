@@ -9,7 +9,8 @@ sealed class SystemScreen : Behaviour
     IDisposable? pause;
 
     /// <param name="refused">
-    /// Hears that the screen was not shown, because a press led to it while another page is up or on its way.
+    /// Hears that the screen was not shown, because the player has moved on from the press that led to it, or that
+    /// press's control has an earlier page on its way.
     /// </param>
     public static void Show(
         string name, Action<Element, SystemScreen> furnish, bool pausesGame = true, Action? refused = null)
@@ -27,7 +28,6 @@ sealed class SystemScreen : Behaviour
             var screen = canvas.Owner.Persist().Add(new SystemScreen());
             furnish(canvas, screen);
             screen.pause = pausesGame ? RunningApp.Current.Pause() : null;
-            Pages.Hold(canvas.Owner);
             // A key struck with the press that led here, Escape or Enter, was meant for what lay here before.
             Pages.Appeared(canvas.Owner);
             return screen;

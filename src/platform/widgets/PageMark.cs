@@ -3,5 +3,10 @@ namespace Windfall.Widgets;
 /// <summary>Tells <see cref="Pages"/> whenever a page or a modal panel appears over what was there.</summary>
 sealed class PageMark : Behaviour
 {
-    protected override void OnEnabled() => Pages.Appeared(Owner);
+    /// <remarks>A page that a press asked for after the player moved on from it goes again before it is drawn.</remarks>
+    protected override void OnEnabled()
+    {
+        if (!Pages.Appeared(Owner))
+            Owner.IsShown = false;
+    }
 }

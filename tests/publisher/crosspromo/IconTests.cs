@@ -22,6 +22,26 @@ public sealed class IconTests
         Assert.Equal("b", HouseAds.Service.GetAd<InteractiveIcon>()?.currentlyDisplayedAdInfo.promotedAppId);
     }
 
+    /// <remarks>Only the first click's page may come: the second neither counts nor forgets the first.</remarks>
+    [Fact]
+    public void A_second_click_while_the_first_one_s_page_is_on_its_way_does_nothing()
+    {
+        using var app = TestApp.Start(HouseAds.Alone);
+        var ad = app.TakeAd<InteractiveIcon>();
+        var clicks = 0;
+        ad.Clicked += () => clicks++;
+        Containers.Canvas("Holder", Depth.Game).Button("Advert", Theme.Go, ad.Click);
+        app.Network.Slow("track/click", 2);
+
+        app.Screen.Tap("Advert");
+        app.Run(0.5);
+        app.Screen.Tap("Advert");
+        Assert.Equal(0, clicks);
+        app.Run(2);
+        Assert.Equal(1, clicks);
+        Assert.Single(app.Tracked("click"));
+    }
+
     [Fact]
     public void The_search_for_another_game_ends_when_the_first_rotates_to_a_picture_that_never_comes()
     {

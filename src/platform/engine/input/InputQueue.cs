@@ -3,16 +3,20 @@ namespace Windfall.Engine.Input;
 /// <summary>Takes input as it happens, and deals it out so that each press and release has its own frame.</summary>
 /// <remarks>
 /// A flood of clicks would wait for minutes behind one another, and a key behind them all, so the presses that wait
-/// are bounded: past that, the oldest whole press and release go. Keys are never dropped, nor do they jump the queue,
-/// as a key struck after a click is meant for what that click led to.
+/// are bounded to about a second of frames: past that, the oldest whole press and release after the last waiting key
+/// go. Keys are never dropped, nor do they jump the queue, and no click that a key follows is dropped, as a key struck
+/// after a click is meant for what that click led to.
 /// </remarks>
 public sealed class InputQueue
 {
-    /// <summary>About a second of frames at 120 a second, as a press and its release take one each.</summary>
-    const int MostWaitingPresses = 60;
+    /// <summary>Seconds of frames that the waiting presses may take, as a press and its release take one each.</summary>
+    const double LongestFlood = 1;
 
     readonly LinkedList<Entry> entries = [];
     int waitingPresses;
+
+    /// <summary>The frame rate in use, as of the latest frame.</summary>
+    int framesPerSecond = 120;
     long received;
 
     enum Kind { Move, Press, Release, Wheel, Stroke }
@@ -59,10 +63,18 @@ public sealed class InputQueue
             DropOldestTap();
     }
 
-    /// <summary>Drops the oldest press that is followed by its release, with only moves between them.</summary>
+    int MostWaitingPresses => Math.Max(1, (int)(framesPerSecond * LongestFlood / 2));
+
+    /// <summary>
+    /// Drops the oldest press that is followed by its release, with only moves between them, and by no key: a click
+    /// before a key decides what that key reaches.
+    /// </summary>
     void DropOldestTap()
     {
-        for (var node = entries.First; node is not null; node = node.Next)
+        var after = entries.Last;
+        while (after is not null && after.Value.Kind != Kind.Stroke)
+            after = after.Previous;
+        for (var node = after?.Next ?? entries.First; node is not null; node = node.Next)
         {
             if (node.Value.Kind != Kind.Press)
                 continue;
@@ -80,6 +92,7 @@ public sealed class InputQueue
 
     internal void BeginFrame()
     {
+        framesPerSecond = Clock.FrameRateTarget;
         (WentDown, WentUp, WheelTurn) = (false, false, Vector2.Zero);
         Strokes.Clear();
         while (!WentDown && !WentUp && entries.First is { Value: var entry })

@@ -3,17 +3,14 @@ namespace Windfall.Engine.Interface;
 /// <summary>One app's pages that are up, on their way and newly shown, and the press that the running code serves.</summary>
 sealed class PageBook
 {
-    /// <summary>Seconds of real time after which a page on its way no longer holds presses back, whatever became of it.</summary>
-    const double LongestWait = 20;
-
     /// <summary>Seconds after a page appears in which nobody could yet have seen it, let alone answered it by a key.</summary>
     const double Glance = 0.2;
 
     readonly AsyncLocal<PagePress?> press = new();
-    readonly List<SceneObject> up = [];
+    readonly List<(SceneObject Page, Stretch? By)> up = [];
     readonly List<Opening> coming = [];
     readonly List<(SceneObject Page, long LastBefore, double At)> fresh = [];
-    readonly List<SceneObject> shown = [];
+    readonly List<Stretch> live = [];
 
     public PagePress? Press
     {
@@ -23,33 +20,27 @@ sealed class PageBook
 
     public bool IsBusy => Coming().Count > 0 || Up().Count > 0;
 
-    /// <summary>Whether a page is on its way for a press other than this one.</summary>
-    public bool Awaits(PagePress? by) => Coming().Exists(opening => opening.By != by);
-
-    /// <summary>Whether a press may not open a page now. Nothing refuses what comes by itself.</summary>
+    /// <summary>
+    /// Whether a press may not open a page now: the player has moved on from it, or an earlier press on the same
+    /// control has a page on its way. Nothing refuses what comes by itself.
+    /// </summary>
     public bool Refuses(PagePress? by) =>
-        by is not null && (by.IsOrphaned || Awaits(by)
-            || Up() is [.., var top] && !(by.Control.Owner.IsAlive && by.Control.Owner.IsWithin(top)));
+        by is not null && (by.IsLeft || Coming().Exists(opening => opening.By is { } other && other != by));
 
-    /// <summary>A press on the control, made on the innermost page or panel that holds it, if any.</summary>
+    /// <summary>
+    /// A new press, taken as the player's moving on: what earlier presses elsewhere asked for is no longer wanted. What
+    /// an earlier press on the same control asked for is still awaited, as a player taps again when nothing seems to
+    /// happen, and so is what the presses that opened the pages beneath the finger asked for, as this one answers them.
+    /// </summary>
     public PagePress PressOn(Control control)
     {
-        up.RemoveAll(page => !page.IsAlive);
-        shown.RemoveAll(page => !page.IsAlive);
-        for (var part = control.Owner; part is not null; part = part.Parent)
-        {
-            if (up.Contains(part) || shown.Contains(part))
-                return new(control, part);
-        }
-
-        return new(control, null);
-    }
-
-    /// <summary>Lets go of the pages on their way for presses whose own page this press has closed.</summary>
-    public void AfterPress(PagePress press)
-    {
-        foreach (var opening in coming)
-            opening.By?.NoteWhetherOrphanedBy(press);
+        var ground = Up().FindLast(shown => control.Owner.IsWithin(shown.Page)).By;
+        var stretch = live.FindLast(earlier => earlier.Control == control && earlier.Ground == ground)
+            ?? new Stretch(control, ground);
+        LeaveAllBut(stretch);
+        if (!live.Contains(stretch))
+            live.Add(stretch);
+        return new(control, stretch);
     }
 
     /// <summary>
@@ -72,57 +63,82 @@ sealed class PageBook
 
     public IDisposable Expect(PagePress? by)
     {
-        var opening = new Opening(this, by, Clock.RealTime);
+        var opening = new Opening(this, by);
         coming.Add(opening);
         return opening;
     }
 
-    public void Hold(SceneObject page) => up.Add(page);
-
-    public void Appeared(SceneObject page, long lastBefore)
+    /// <summary>
+    /// Takes a page that has appeared, unless the running code may not show one, and answers whether it may stay. A
+    /// page that stays is where the player is now, so what other presses asked for is no longer wanted.
+    /// </summary>
+    public bool Appeared(SceneObject page, long lastBefore)
     {
+        if (Refuses(Press))
+            return false;
+        LeaveAllBut(Press?.Stretch);
         fresh.Add((page, lastBefore, Clock.RealTime));
-        if (!shown.Contains(page))
-            shown.Add(page);
+        up.RemoveAll(shown => shown.Page == page);
+        up.Add((page, Press?.Stretch));
+        return true;
     }
 
-    /// <remarks>A page stops being awaited once another press has closed the page on which it was asked for.</remarks>
+    /// <summary>Leaves every stretch of presses but one and those that opened the pages it was made on.</summary>
+    void LeaveAllBut(Stretch? kept)
+    {
+        foreach (var stretch in live)
+        {
+            if (kept is null || !kept.IsWithin(stretch))
+                stretch.Leave();
+        }
+
+        live.RemoveAll(stretch => stretch.IsLeft);
+    }
+
     List<Opening> Coming()
     {
-        coming.RemoveAll(opening =>
-            Clock.RealTime - opening.Since > LongestWait || opening.By is { IsOrphaned: true });
+        coming.RemoveAll(opening => opening.By is { IsLeft: true });
         return coming;
     }
 
-    List<SceneObject> Up()
+    List<(SceneObject Page, Stretch? By)> Up()
     {
-        up.RemoveAll(page => !page.IsAlive);
+        up.RemoveAll(shown => !shown.Page.IsActive);
         return up;
     }
 
     /// <summary>One wait for a page, which ends when disposed, whether the page came or not.</summary>
-    sealed class Opening(PageBook book, PagePress? by, double since) : IDisposable
+    sealed class Opening(PageBook book, PagePress? by) : IDisposable
     {
         public PagePress? By => by;
-
-        public double Since => since;
 
         public void Dispose() => book.coming.Remove(this);
     }
 }
 
-/// <summary>One press of the finger, or one stroke of a button's key, on a control. Each is a press of its own.</summary>
-/// <param name="ground">The page or panel on which the press was made; none for the game's own screens.</param>
-sealed class PagePress(Control control, SceneObject? ground)
+/// <summary>One press of the finger, or one stroke of a button's or a field's key, on a control.</summary>
+sealed class PagePress(Control control, Stretch stretch)
 {
     public Control Control => control;
 
-    /// <summary>Whether the press was made on the game's own screens, beneath every page.</summary>
-    public bool IsOnGame => ground is null;
+    public Stretch Stretch => stretch;
 
-    /// <summary>Whether another press closed the page on which this one was made, so that what it asked for is unwanted.</summary>
-    public bool IsOrphaned { get; private set; }
+    /// <summary>Whether the player has moved on since, so that what the press asked for is unwanted.</summary>
+    public bool IsLeft => stretch.IsLeft;
+}
 
-    public void NoteWhetherOrphanedBy(PagePress other) =>
-        IsOrphaned |= other != this && ground is { IsAlive: false } or { IsActive: false };
+/// <summary>The presses on one control, one after another, until the player presses elsewhere or a page appears.</summary>
+/// <param name="ground">The stretch that opened the page on which these presses are made; none for the game's screens.</param>
+sealed class Stretch(Control control, Stretch? ground)
+{
+    public Control Control => control;
+
+    public Stretch? Ground => ground;
+
+    public bool IsLeft { get; private set; }
+
+    public void Leave() => IsLeft = true;
+
+    /// <summary>Whether this is the other stretch, or was made on a page that the other opened, at any depth.</summary>
+    public bool IsWithin(Stretch other) => this == other || ground?.IsWithin(other) == true;
 }

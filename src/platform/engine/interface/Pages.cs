@@ -1,9 +1,10 @@
 namespace Windfall.Engine.Interface;
 
 /// <summary>
-/// Keeps what presses open, the sheets and dialogs over the game, to one page at a time. What a press leads to, its
-/// awaited continuations, posted calls and background work included, counts as that press's doing. A press may open a
-/// page only while none is on its way for another press, and none is up unless the press was made on it.
+/// Keeps what presses open, the sheets, dialogs and panels over the game, to one page at a time, and never lets a page
+/// come after the player has moved on from it. What a press leads to, its awaited continuations, posted calls and
+/// background work included, counts as that press's doing. Every press is taken at once; it leaves what presses
+/// elsewhere asked for, and a page that appears leaves what other presses asked for, so that none of those appears.
 /// </summary>
 /// <remarks>
 /// Pages that come by themselves, such as an advert after a run, are not held back: only presses come in floods.
@@ -18,7 +19,10 @@ public static class Pages
     /// <summary>Whether the running code may show a page now.</summary>
     public static bool MayShow => !book.Value.Refuses(book.Value.Press);
 
-    /// <summary>Holds a page's place while the running code's opening of it is under way, until disposed.</summary>
+    /// <summary>
+    /// Holds a page's place while the running code's opening of it is under way, until disposed: another press on the
+    /// same control meanwhile opens nothing.
+    /// </summary>
     /// <returns>Null when no page may be opened, and the caller should do nothing.</returns>
     public static IDisposable? Expect()
     {
@@ -26,30 +30,25 @@ public static class Pages
         return pages.Refuses(pages.Press) ? null : pages.Expect(pages.Press);
     }
 
-    /// <summary>Takes the place of a page that is shown over the game, until its object is destroyed.</summary>
-    public static void Hold(SceneObject page) => book.Value.Hold(page);
+    /// <summary>
+    /// The one door of every page and modal panel: notes that it has appeared over what was there, so that a press or
+    /// key that came before it, and so was meant for what lay there then, does not reach it.
+    /// </summary>
+    /// <returns>False when the running code may not show a page, and the page must go at once.</returns>
+    public static bool Appeared(SceneObject page) => book.Value.Appeared(page, RunningApp.Current.Input.Received);
 
     /// <summary>
-    /// Notes that a page, or any panel that covers what was there, has appeared: a press or key that came before it,
-    /// and so was meant for what lay there then, does not reach it.
+    /// Runs a press's or a click's handler as the doing of that press, at once, whatever is on its way. A page that has
+    /// appeared since it came holds it back, as it was meant for what lay there before.
     /// </summary>
-    public static void Appeared(SceneObject page) => book.Value.Appeared(page, RunningApp.Current.Input.Received);
-
-    /// <summary>
-    /// Runs a press's or a click's handler as the doing of that press. A page that has appeared since it came holds it
-    /// back, as it was meant for what lay there before. While a page is on its way for another press, a press on a page
-    /// or panel goes through, as it may close, dismiss or turn to another tab at once, and only a page that it would
-    /// open is refused; a press on the game's own screens is held back, as the opener under the finger may have gone
-    /// and the game beneath it is not what the player meant.
-    /// </summary>
-    /// <param name="isKey">Whether a button's key, rather than the finger, made the press.</param>
+    /// <param name="isKey">Whether a key, rather than the finger, made the press.</param>
     internal static void Press(Control control, Action handle, bool isKey = false)
     {
         var pages = book.Value;
+        if (pages.CameBefore(control, RunningApp.Current.Input.Taken, isKey))
+            return;
         var outer = pages.Press;
         var press = pages.PressOn(control);
-        if (press.IsOnGame && pages.Awaits(outer) || pages.CameBefore(control, RunningApp.Current.Input.Taken, isKey))
-            return;
         pages.Press = press;
         try
         {
@@ -57,7 +56,6 @@ public static class Pages
         }
         finally
         {
-            pages.AfterPress(press);
             pages.Press = outer;
         }
     }

@@ -110,8 +110,9 @@ public class TextField : Control
         else
             edited = edited.After(stroke.Key, stroke.Modifiers.HasFlag(KeyModifiers.Shift));
 
+        // Enter may open a page as a button may, and passes the same door.
         if (stroke.Key == Key.Enter)
-            Submitted?.Invoke(Text);
+            Pages.Press(this, () => Submitted?.Invoke(Text), isKey: true);
         if (stroke.Key is Key.Enter or Key.Escape)
             EndEditing();
     }

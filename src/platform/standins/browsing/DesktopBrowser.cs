@@ -38,6 +38,15 @@ public sealed class DesktopBrowser : StandIn<IBrowser>, IBrowser
             return;
         }
 
+        // A link that comes after the player has moved on, such as an advert's after its slow click addresses, opens
+        // nothing, in the window or in the system.
+        if (!Pages.MayShow)
+        {
+            EngineLog.Info("A link is not opened, as the player has moved on.");
+            closed?.Invoke();
+            return;
+        }
+
         if (Outage == Outage.Silent)
             return;
         Remember(link);
@@ -51,7 +60,7 @@ public sealed class DesktopBrowser : StandIn<IBrowser>, IBrowser
             BrowserSheet.ShowFailure(closed);
     }
 
-    /// <summary>The page is fetched first, and a press meanwhile is refused.</summary>
+    /// <summary>The page is fetched first, and it does not come if the player moves on meanwhile.</summary>
     async Task ShowPracticePage(Uri address, Action? closed)
     {
         using var opening = Pages.Expect();

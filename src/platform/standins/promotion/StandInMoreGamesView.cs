@@ -47,7 +47,7 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
 
     async Task Open(string uid, string path, string[] installed)
     {
-        // The page is loaded first, and a press meanwhile is refused.
+        // The page is loaded first, and it does not come if the player moves on meanwhile.
         using var opening = Pages.Expect();
         var games = Outage == Outage.None && opening is not null ? await Load(path) : [];
         if (games is [])

@@ -79,7 +79,7 @@ public sealed class InteractiveIconsUiSingleDisplay : Behaviour
 
     protected override void OnDestroyed() => Unload();
 
-    /// <summary>A tap that may not open the store's page, as another is up or on its way, leaves the icon as it is.</summary>
+    /// <summary>A tap that may not open the store's page, as its earlier tap's is on its way, leaves the icon as it is.</summary>
     void OnTapped()
     {
         if (!Pages.MayShow)

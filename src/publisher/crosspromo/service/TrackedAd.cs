@@ -14,7 +14,7 @@ public abstract class TrackedAd(AdUnit unit, DisplayedAdInfo info) : Ad
     /// <summary>Whether the impression moves the placement's queue on to its next ad.</summary>
     protected virtual bool ImpressionAdvancesQueue => true;
 
-    /// <summary>Tracks the click, unless a page that another press asked for is up or on its way: then it does nothing.</summary>
+    /// <summary>Tracks the click, unless it may not open a page, as its earlier click's is on its way: then it does nothing.</summary>
     public override void Click()
     {
         if (Pages.MayShow)

@@ -23,8 +23,8 @@ public sealed class ClickTarget : IClickTarget
 
     public Task<bool> ExecuteClick(AdUnit adUnit, DisplayedAdInfo adInfo)
     {
-        // The store's page comes only after the click addresses have answered, and a click meanwhile does nothing: its
-        // answer is the one that the ad holds already.
+        // The store's page comes only after the click addresses have answered, and not at all if the player moves on
+        // meanwhile. Another click on the same advert meanwhile does nothing: its answer is the one that the ad holds.
         if (Pages.Expect() is not { } opening)
             return Task.FromResult(adInfo.alreadyClicked);
         click.Value?.Invoke(adInfo);

@@ -1,5 +1,7 @@
 using Windfall.Engine.Interface;
+using Windfall.Game.Run;
 using Windfall.Harness.Flight;
+using Windfall.Harness.Promotion;
 
 namespace Windfall.Tests.Platform.Engine.Interface;
 
@@ -8,6 +10,9 @@ public sealed class PageTests
 {
     /// <summary>How long the pages that come from a server take to arrive, in seconds of the app's clock.</summary>
     const double SlowServer = 0.5;
+
+    /// <summary>Seconds for which a server that the player does not wait for holds every request back, within every limit.</summary>
+    const double HangingServer = 5;
 
     /// <param name="Reach">What brings the opener into view.</param>
     /// <param name="Page">The name of what the opener opens.</param>
@@ -22,6 +27,19 @@ public sealed class PageTests
     }
 
     public static TheoryData<Opener> Openers => [.. AllOpeners];
+
+    /// <summary>The openers whose target stays under the finger after a tap: the house icon turns to its next game.</summary>
+    public static TheoryData<Opener> OpenersThatStay => [.. AllOpeners.Where(opener => opener.Name != "house icon")];
+
+    /// <summary>An opener whose page waits for a server, and a press elsewhere made while that page is on its way.</summary>
+    public static TheoryData<Opener, string> MovesOn =>
+    [
+        .. from opener in AllOpeners
+           where opener.Name is "house banner" or "house icon"
+           from elsewhere in new[] { "TAP TO LAUNCH", "Settings" }
+           select (opener, elsewhere),
+        (AllOpeners.Single(opener => opener.Name == "web dashboard"), "Quests"),
+    ];
 
     /// <summary>The openers pressed on the game's own screens, beneath every page.</summary>
     public static TheoryData<Opener> OpenersOnTheGame =>
@@ -63,7 +81,7 @@ public sealed class PageTests
     ];
 
     [Theory]
-    [MemberData(nameof(Openers))]
+    [MemberData(nameof(OpenersThatStay))]
     public void A_flood_of_presses_before_a_page_appears_opens_one_which_then_closes_and_frees_the_game(Opener opener)
     {
         using var app = opener.Start();
@@ -83,6 +101,30 @@ public sealed class PageTests
         app.Screen.Tap(opener.Closer);
         app.Run(0.5);
         Assert.Equal(before, Opened(opener.Page));
+    }
+
+    /// <remarks>The click is still tracked, as the page that it leads to was asked for.</remarks>
+    [Theory]
+    [MemberData(nameof(MovesOn))]
+    public void A_press_elsewhere_is_taken_at_once_and_the_page_on_its_way_then_never_comes(
+        Opener opener, string elsewhere)
+    {
+        using var app = opener.Start();
+        opener.Reach(app);
+        app.Network.Slow("", HangingServer);
+        app.Screen.Tap(opener.Target);
+        app.Run(0.5);
+
+        app.Screen.Tap(elsewhere);
+        if (elsewhere == "Settings")
+            Assert.Equal(1, Opened("Settings Panel"));
+        else if (elsewhere == "TAP TO LAUNCH")
+            Assert.True(WorldGeneration.instance._isActivate);
+        var came = false;
+        app.Stepped += () => came |= Opened(opener.Page) > 0;
+        app.Run(HangingServer + 10);
+        Assert.False(came);
+        Assert.Equal(opener.Name.StartsWith("house", StringComparison.Ordinal) ? 1 : 0, app.Tracked("click").Count);
     }
 
     /// <summary>The page's X, or Escape, which close it.</summary>

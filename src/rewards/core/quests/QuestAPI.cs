@@ -11,8 +11,8 @@ public static class QuestAPI
     /// <summary>Both kinds of quest. The flag tells of the volt request alone.</summary>
     public static async Task<(List<UserVoltEvent> volts, List<UserScoreEvent> scores, bool success)> GetUserVoltEvents()
     {
-        var volts = await RequestHandler.DoGet("userEvents/volts", ReadWindow);
-        var scores = await RequestHandler.DoGet("userEvents/scores", ReadWindow);
+        var volts = await RequestHandler.DoGet("userEvents/volts", ReadWindow, isRead: true);
+        var scores = await RequestHandler.DoGet("userEvents/scores", ReadWindow, isRead: true);
         return (Read<UserVoltEvent>(volts, "VOLT"), Read<UserScoreEvent>(scores, "SCORE"), volts.success);
     }
 

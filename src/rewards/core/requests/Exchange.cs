@@ -8,7 +8,7 @@ using static OrvexSDK.WebRequests.RequestHandler;
 namespace OrvexSDK.WebRequests;
 
 /// <summary>One request on the wire, and the reading of its reply.</summary>
-sealed class Exchange(RequestType verb, string url, JsonNode? payload)
+sealed class Exchange(RequestType verb, string url, JsonNode? payload, bool isRead)
 {
     const int Ok = 200, NoContent = 204, FirstErrorStatus = 400;
 
@@ -48,6 +48,7 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload)
             Body = payload is null ? null : Encoding.ASCII.GetBytes(payload.ToAsciiText()),
             Timeout = LongestSilence,
             TimeLimit = LongestExchange,
+            IsRead = isRead,
         };
     }
 

@@ -160,9 +160,14 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
         OperationCanceledException => WebFailure.Cancelled,
         FormatException or NotSupportedException or InvalidOperationException => WebFailure.BadRequest,
         HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded } => WebFailure.Interrupted,
-        HttpRequestException or IOException => status == 0 ? WebFailure.Unreachable : WebFailure.Interrupted,
+        HttpRequestException { HttpRequestError: var stage } when NeverSent(stage) => WebFailure.Unreachable,
+        // Once the request may have gone out, a connection that ends leaves unknown what the server did with it.
+        HttpRequestException or IOException => WebFailure.Interrupted,
         _ => WebFailure.None,
     };
+
+    static bool NeverSent(HttpRequestError stage) => stage is HttpRequestError.NameResolutionError
+        or HttpRequestError.ConnectionError or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError;
 
     static HttpRequestMessage Compose(WebRequest request)
     {

@@ -215,7 +215,7 @@ public sealed class WebRequestTests : IDisposable
         var reply = Send(new(method), isRead);
 
         Assert.Equal(status, reply.Status);
-        Assert.Equal(status == 0, reply.Failure != WebFailure.None);
+        Assert.Equal(status == 0 ? WebFailure.Interrupted : WebFailure.None, reply.Failure);
         Assert.Equal(connections, accepted);
 
         WebReply Send(HttpMethod verb, bool read = true) => app.Await(transport.Send(

@@ -16,11 +16,14 @@ public static class QuestAPI
         return (Read<UserVoltEvent>(volts, "VOLT"), Read<UserScoreEvent>(scores, "SCORE"), volts.success);
     }
 
-    public static async Task<bool> ClaimEventReward(string eventId)
-    {
-        var claim = RequestHandler.DoPost("userEvents/quests/claim/" + eventId, new JsonObject(), ClaimWindow);
-        return (await claim.OrFailure()).success;
-    }
+    public static async Task<bool> ClaimEventReward(string eventId) => (await Claim(eventId)).success;
+
+    /// <summary>The claim's reply, which tells too whether its outcome is unknown.</summary>
+    public static Task<WebResponse> Claim(string eventId) =>
+        RequestHandler.DoPost("userEvents/quests/claim/" + eventId, new JsonObject(), ClaimWindow).OrFailure();
+
+    /// <summary>Seconds before the quests can be fetched afresh.</summary>
+    public static int SecondsToFresh() => RequestHandler.SecondsToWait(RequestHandler.RequestType.GET, "userEvents/volts");
 
     static List<T> Read<T>(WebResponse reply, string type) =>
         reply.success

@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using OrvexSDK;
+using Windfall.Rewards.Core.Data;
 using static Windfall.Harness.Rewards.Journeys;
 
 namespace Windfall.Harness.Views;
@@ -26,10 +28,19 @@ public static class NumberViews
         MemberView("numbers-quests", 210, app =>
         {
             app.Magnify("v1/userEvents/volts", "volts", "goal");
-            app.Magnify("v1/userFractionalPrizes", "order");
             app.Magnify("v1/dailyStreak", "reward", "day");
             app.Magnify("v1/Users/Me", "balance");
             app.OpenDashboard();
+            app.Run(3);
+            UserDataManager.RefreshData<User>();
+            app.SettleRequests();
+            app.Run(2);
+        }),
+        MemberView("numbers-prize-quest", 210, app =>
+        {
+            app.Magnify("v1/userFractionalPrizes", "order");
+            app.OpenDashboard();
+            app.ScrollToEnd();
         }),
     ];
 

@@ -58,7 +58,7 @@ public static class QuestViews
         app.ScrollToEnd();
     });
 
-    static void ScrollToEnd(this TestApp app)
+    internal static void ScrollToEnd(this TestApp app)
     {
         app.MoveTo(new Vector2(Display.Width, Display.Height) / 2);
         app.TurnWheel(-30);

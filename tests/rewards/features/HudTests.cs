@@ -56,6 +56,18 @@ public sealed class HudTests
         Assert.Equal(0, GemsFor(app, 80));
     }
 
+    [Fact]
+    public void A_balance_beyond_what_the_game_counts_is_kept_as_the_most_that_it_counts()
+    {
+        const float MostCounted = 1 << 24;
+        using var app = Journeys.StartAsGuest();
+
+        Assert.Equal(15, GemsFor(app, Math.Pow(2, 63)));
+        Assert.Equal(MostCounted, Preferences.GetFloat(LastBalance));
+
+        Assert.Equal(15, GemsFor(app, MostCounted + 40));
+    }
+
     [Theory]
     [InlineData("TRUE", " true ", "off", true, true, true)]
     [InlineData("False", "true", "off", false, false, false)]

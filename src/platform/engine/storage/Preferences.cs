@@ -38,13 +38,15 @@ public static class Preferences
     public static int GetCount(string key, int fallback = 0) => GetInt(key, fallback, least: 0);
 
     /// <param name="least">The lowest value that makes sense; one below it reads as it.</param>
-    public static float GetFloat(string key, float fallback = 0, float least = float.MinValue)
+    /// <param name="most">The highest value that makes sense; one above it reads as it.</param>
+    public static float GetFloat(
+        string key, float fallback = 0, float least = float.MinValue, float most = float.MaxValue)
     {
         switch (File[key])
         {
             case double number:
-                var real = Math.Max(least, Finite((float)number));
-                if (float.IsInfinity((float)number) || number < least)
+                var real = Math.Clamp(Finite((float)number), least, most);
+                if (float.IsInfinity((float)number) || number < least || number > most)
                     File.Correct(key, Stored(real), Invariant($"{number} reads as {real}"));
                 return real;
             case string:

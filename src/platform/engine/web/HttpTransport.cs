@@ -77,7 +77,7 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
     /// <summary>
     /// Sends one request. A server may close a kept connection, idle, just as a request goes out on it, or may have
     /// restarted on the same port since; so a request that a kept connection ends before any of its reply arrives is
-    /// sent once more on a fresh connection, when sending it again is safe. The pool itself only passes over a kept
+    /// sent once more on a fresh connection, when it is a plain read (<see cref="WebRequest.IsRead"/>). The pool itself only passes over a kept
     /// connection that is already closed when the request is about to go.
     /// </summary>
     async Task<HttpResponseMessage> SendOnce(WebRequest request, CancellationToken cancellation)
@@ -89,7 +89,7 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
             using var message = Compose(request, connected);
             return await clients.Kept.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
         }
-        catch (HttpRequestException error) when (!connected.Value && IsSafeToRepeat(request.Method)
+        catch (HttpRequestException error) when (!connected.Value && IsSafeToRepeat(request)
             && IsEndedBeforeReply(error))
         {
             EngineLog.Warning(
@@ -100,7 +100,8 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
         }
     }
 
-    static bool IsSafeToRepeat(HttpMethod method) => method == HttpMethod.Get || method == HttpMethod.Head;
+    static bool IsSafeToRepeat(WebRequest request) =>
+        request.IsRead && (request.Method == HttpMethod.Get || request.Method == HttpMethod.Head);
 
     /// <summary>Whether the connection was reset, aborted or ended before the reply's status line.</summary>
     static bool IsEndedBeforeReply(HttpRequestException error) =>
@@ -159,9 +160,14 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
         OperationCanceledException => WebFailure.Cancelled,
         FormatException or NotSupportedException or InvalidOperationException => WebFailure.BadRequest,
         HttpRequestException { HttpRequestError: HttpRequestError.ResponseEnded } => WebFailure.Interrupted,
-        HttpRequestException or IOException => status == 0 ? WebFailure.Unreachable : WebFailure.Interrupted,
+        HttpRequestException { HttpRequestError: var stage } when NeverSent(stage) => WebFailure.Unreachable,
+        // Once the request may have gone out, a connection that ends leaves unknown what the server did with it.
+        HttpRequestException or IOException => WebFailure.Interrupted,
         _ => WebFailure.None,
     };
+
+    static bool NeverSent(HttpRequestError stage) => stage is HttpRequestError.NameResolutionError
+        or HttpRequestError.ConnectionError or HttpRequestError.SecureConnectionError or HttpRequestError.ProxyTunnelError;
 
     static HttpRequestMessage Compose(WebRequest request)
     {

@@ -2,7 +2,11 @@ using System.Text;
 
 namespace Windfall.Engine.Web;
 
-/// <summary>Why no whole reply arrived. An error status is a reply, not a failure.</summary>
+/// <summary>
+/// Why no whole reply arrived. An error status is a reply, not a failure. <see cref="WebFailure.Unreachable"/> and
+/// <see cref="WebFailure.BadRequest"/> say that the request never reached the server; after the others, the server may
+/// have acted on it.
+/// </summary>
 public enum WebFailure { None, BadRequest, Unreachable, Interrupted, TimedOut, Cancelled, TooLarge }
 
 /// <summary>What came of a request. The status is 0 when the server never answered.</summary>

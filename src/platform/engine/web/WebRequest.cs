@@ -29,13 +29,24 @@ public sealed record WebRequest(HttpMethod Method, string Url)
     /// </summary>
     internal bool KeepsOffThisMachine { get; init; }
 
+    /// <summary>
+    /// Set on a GET or HEAD that only reads, which the transport may then send once more on a fresh connection when a
+    /// kept one ends before its reply. Unset, a request goes at most once: a server may act on a request (a claim, a
+    /// purchase, a tracking call) and then drop the connection before its reply.
+    /// </summary>
+    public bool IsRead { get; init; }
+
     /// <summary>The most bytes of reply that are taken in.</summary>
     public int SizeLimit { get; init; } = 8 << 20;
 
     /// <summary>Hears on the main thread how much of the body has arrived, from 0 to 1.</summary>
     public Action<float>? OnProgress { get; init; }
 
+    /// <summary>A GET that the server may act on, and which is therefore never sent twice.</summary>
     public static WebRequest Get(string url) => new(HttpMethod.Get, url);
+
+    /// <summary>A GET that only reads, and which the transport may send again.</summary>
+    public static WebRequest Read(string url) => new(HttpMethod.Get, url) { IsRead = true };
 
     public async Task<WebReply> Send(CancellationToken cancellation = default)
     {

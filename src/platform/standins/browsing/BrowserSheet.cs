@@ -38,7 +38,7 @@ static class BrowserSheet
     /// <param name="closed">Hears that the page is closed, or could not be shown, without leading to another.</param>
     public static async Task ShowPracticePage(Uri address, Action<string> open, Action? closed = null)
     {
-        var reply = await (WebRequest.Get(address.AbsoluteUri) with { Timeout = PageTimeout }).Send();
+        var reply = await (WebRequest.Read(address.AbsoluteUri) with { Timeout = PageTimeout }).Send();
         if (Read(reply) is not { } page)
         {
             ShowFailure(closed);

@@ -27,7 +27,7 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
 
     static async Task<List<Game>> Load(string path)
     {
-        var fetched = File.Exists(path) ? null : await WebRequest.Get(path).Send();
+        var fetched = File.Exists(path) ? null : await WebRequest.Read(path).Send();
         return await Background.Run(() =>
             GamesOn(Encoding.UTF8.GetString(fetched?.Body ?? DataFolder.TryRead(path, DataFolder.LargestDownload) ?? [])).ToList());
     }

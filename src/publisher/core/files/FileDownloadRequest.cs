@@ -100,7 +100,7 @@ public sealed class FileDownloadRequest(string fileUrl, string path, TargetDirec
 
     async Task Download()
     {
-        var request = WebRequest.Get(fileUrl) with
+        var request = WebRequest.Read(fileUrl) with
         {
             Timeout = (timeout < 1 ? DefaultTimeout : timeout) / 1000.0,
             TimeLimit = LongestDownload,

@@ -56,7 +56,7 @@ public sealed class AnalyticsTracker : Behaviour
     }
 
     static async Task<bool> IsOnline() => Settings.Current[ProbeUrlKey] is { } probe
-        ? (await WebRequest.Get(probe).Send()).IsSuccess
+        ? (await WebRequest.Read(probe).Send()).IsSuccess
         : RunningApp.Current.IsOnline;
 
     static bool IsTablet()

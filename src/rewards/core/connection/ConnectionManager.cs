@@ -59,7 +59,8 @@ public static class ConnectionManager
 
     static async Task AskPlatform()
     {
-        var (success, settings) = await RequestHandler.DoGet("settings/public", Window, isConnectionCheck: true);
+        var (success, settings) = await RequestHandler.DoGet(
+            "settings/public", Window, isConnectionCheck: true, isRead: true);
         if (success)
         {
             TreasureSettings.treasurePendingTime = (float)settings.Number("treasurePendingTime") * SecondsPerMinute;

@@ -62,7 +62,11 @@ public sealed class ServerDataRequest(ChildTypeReference<ServerGet> dataType)
             var record = NewRecord();
             cached_Query = query ?? record.GetQuery() ?? cached_Query;
             var reply = await RequestHandler.DoGet(
-                GetQuery.Append(url, cached_Query), record.GetRateLimit(), isConnectionCheck: false, requireLogin);
+                GetQuery.Append(url, cached_Query),
+                record.GetRateLimit(),
+                isConnectionCheck: false,
+                requireLogin,
+                record is ServerGet { IsRead: true });
             if (reply.response is not JsonValue)
                 return reply;
             EngineLog.Error($"The reply for {name} is neither an object nor an array.");

@@ -6,6 +6,12 @@ public abstract class ServerGet : ServerData
     public virtual GetQuery? GetQuery() => null;
 
     public virtual object[]? GetObjectArray() => null;
+
+    /// <summary>
+    /// Whether fetching it only reads, so that the transport may send it again. Some fetches the platform acts on (a
+    /// one-time key, a sign-in, a link), so a record says so only when it is a plain read.
+    /// </summary>
+    public virtual bool IsRead => false;
 }
 
 /// <summary>A resource that takes parameters.</summary>

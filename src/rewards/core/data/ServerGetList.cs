@@ -12,6 +12,8 @@ public interface IGetList
 public abstract class ServerGetListBase : ServerGet, IGetList
 {
     public abstract List<object> GetObjectList();
+
+    public override bool IsRead => true;
 }
 
 /// <summary>A resource that is a list of <typeparamref name="T"/>.</summary>

@@ -67,7 +67,8 @@ public static partial class UserDataManager
             GetQuery.Append(record.GetRequestURL(), record.GetQuery()),
             record.GetRateLimit(),
             isConnectionCheck: true,
-            requiresLogin: false);
+            requiresLogin: false,
+            record.IsRead);
 
     static Task<WebResponse> PutRecord(ServerPut record) =>
         RequestHandler.DoPut(record.GetRequestURL(), record.GetRateLimit());

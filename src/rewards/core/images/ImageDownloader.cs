@@ -138,7 +138,7 @@ public static class ImageDownloader
         downloading.Value.Add(url);
         try
         {
-            var request = new WebRequest(HttpMethod.Get, url) { SizeLimit = LargestFile, TimeLimit = LongestDownload };
+            var request = WebRequest.Read(url) with { SizeLimit = LargestFile, TimeLimit = LongestDownload };
             var reply = await request.Send();
             if (!reply.IsSuccess)
                 throw new IOException(reply.HasArrived ? $"The server answered {reply.Status}." : reply.Error);

@@ -32,7 +32,7 @@ public static class LeaderboardAPI
 
     public static async Task GetLeaderboardData(List<Event> fromEvents)
     {
-        var (success, rows) = await RequestHandler.DoGet(StandingsPath + "&type=volt", Window);
+        var (success, rows) = await RequestHandler.DoGet(StandingsPath + "&type=volt", Window, isRead: true);
         if (success)
             gotGlobal.Value?.Invoke(
                 [.. rows.Children().Select(row => new GlobalPlayer(row.Text("name"), row.Integer("total")))]);
@@ -46,7 +46,7 @@ public static class LeaderboardAPI
 
     static async Task ReadEvents()
     {
-        var (success, events) = await RequestHandler.DoGet("leaderboards", Window);
+        var (success, events) = await RequestHandler.DoGet("leaderboards", Window, isRead: true);
         if (success)
             await GetLeaderboardData(
                 [.. events.Children().Where(entry => entry.Text("gameId") == OrvexSettings._GameID).Select(EventOf)]);
@@ -68,7 +68,8 @@ public static class LeaderboardAPI
         var (success, rows) = await RequestHandler.DoGet(
             $"{StandingsPath}&type={contest.type}&from={contest.startDate}&scoreType={contest.scoreType}"
             + $"&to={contest.endDate}&communityId={contest.communityId}",
-            Window);
+            Window,
+            isRead: true);
         if (!success)
             return;
         EngineLog.Info(rows.ToMaskedText());

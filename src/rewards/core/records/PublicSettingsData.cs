@@ -15,6 +15,8 @@ public sealed class PublicSettingsData : ServerGet
 
     public override string GetRequestURL() => "settings/public";
 
+    public override bool IsRead => true;
+
     public string Get_EmailString() => companyEmail;
 
     public void openEmail() => UrlHandler.HandleUrl("mailto:" + companyEmail);

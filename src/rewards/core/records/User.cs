@@ -19,6 +19,8 @@ public sealed class User : ServerGet
 
     public override string GetRequestURL() => "Users/Me";
 
+    public override bool IsRead => true;
+
     /// <summary>No window while signed out, since the sign-in chain asks again after each step.</summary>
     public override int GetRateLimit() => PlayerAPI.isLoggedIn ? 2 : 0;
 

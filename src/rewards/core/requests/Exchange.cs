@@ -8,9 +8,9 @@ using static OrvexSDK.WebRequests.RequestHandler;
 namespace OrvexSDK.WebRequests;
 
 /// <summary>One request on the wire, and the reading of its reply.</summary>
-sealed class Exchange(RequestType verb, string url, JsonNode? payload)
+sealed class Exchange(RequestType verb, string url, JsonNode? payload, bool isRead)
 {
-    const int Ok = 200, NoContent = 204, FirstErrorStatus = 400;
+    const int Ok = 200, NoContent = 204, FirstErrorStatus = 400, FirstServerError = 500;
 
     /// <summary>Seconds. The platform's replies are small, so one that takes longer has stalled.</summary>
     const double LongestSilence = 15, LongestExchange = 30;
@@ -23,14 +23,16 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload)
             ReportFailure(reply);
         // A status from another server, to which a redirect took the request without its token, is not the platform's.
         var status = reply.Url is null || ServerAddress.SameServer(reply.Url, url) ? reply.Status : 0;
+        // A request that never reached the platform ended as plainly as one that it refused.
+        var reached = reply.Failure is not (WebFailure.Unreachable or WebFailure.BadRequest);
         if (body is null)
-            return WebResponse.Failure with { status = status };
+            return WebResponse.Failure with { status = status, unknown = reached };
 
         // An error's body comes through too, since the screens show its "message".
         var success = reply.Status == Ok || (verb == RequestType.DELETE && reply.Status == NoContent);
         if (OrvexSettings._DebugMode)
             EngineLog.Info($"got response: {success} data: {body.ToMaskedText()}");
-        return new(success, body) { status = status };
+        return new(success, body) { status = status, unknown = reply.Status >= FirstServerError };
     }
 
     WebRequest Compose()
@@ -48,6 +50,7 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload)
             Body = payload is null ? null : Encoding.ASCII.GetBytes(payload.ToAsciiText()),
             Timeout = LongestSilence,
             TimeLimit = LongestExchange,
+            IsRead = isRead,
         };
     }
 

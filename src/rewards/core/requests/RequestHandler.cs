@@ -38,11 +38,15 @@ public static class RequestHandler
             : 0;
 
     /// <summary>A connection check goes out whatever is known about the connection and the sign-in.</summary>
+    /// <param name="isRead">
+    /// The GET only reads, so the transport may send it again; the platform acts on some GETs (a claim, a one-time
+    /// key), and those go at most once.
+    /// </param>
     public static Task<WebResponse> DoGet(
-        string method, int rateLimit, bool isConnectionCheck = false, bool requiresLogin = true) =>
+        string method, int rateLimit, bool isConnectionCheck = false, bool requiresLogin = true, bool isRead = false) =>
         requiresLogin && !isConnectionCheck && !PlayerAPI.isLoggedIn
             ? Task.FromResult(WebResponse.Refused)
-            : Send(new(RequestType.GET, method, isConnectionCheck), rateLimit);
+            : Send(new(RequestType.GET, method, isConnectionCheck), rateLimit, isRead: isRead);
 
     /// <summary>Without <paramref name="useBaseURL"/>, <paramref name="method"/> is a whole address.</summary>
     public static Task<WebResponse> DoPost(string method, JsonNode payload, int rateLimit, bool useBaseURL = true) =>
@@ -58,7 +62,7 @@ public static class RequestHandler
         Send(new(RequestType.PATCH, method), rateLimit, payload);
 
     static async Task<WebResponse> Send(
-        RequestData request, int rateLimit, JsonNode? payload = null, bool useBaseURL = true)
+        RequestData request, int rateLimit, JsonNode? payload = null, bool useBaseURL = true, bool isRead = false)
     {
         if (!(request.isConnectionCheck || ConnectionManager.IsConnected))
             return WebResponse.Failure;
@@ -72,7 +76,7 @@ public static class RequestHandler
             if (ahead > 0)
                 await Delay.RealSeconds(ahead * Stagger);
             var url = useBaseURL ? OrvexSettings.baseUrl + request.method : request.method;
-            return await new Exchange(request.requestType, url, payload).Run();
+            return await new Exchange(request.requestType, url, payload, isRead).Run();
         }
         finally
         {

@@ -19,6 +19,12 @@ public readonly record struct WebResponse(bool success, JsonNode response)
 
     public bool refused { get; init; }
 
+    /// <summary>
+    /// The request went out and nothing says how it ended: no reply came, or one that could not be read, or a server
+    /// error, which may come after the platform has acted. What the request touches is then fetched again.
+    /// </summary>
+    public bool unknown { get; init; }
+
     /// <summary>The platform itself has said that the token it was given is no good.</summary>
     public bool tokenRejected => !success && status == Unauthorized;
 }

@@ -111,7 +111,8 @@ public sealed class OrvexSettings() : SettingsAsset(nameof(OrvexSettings))
     /// <summary>Fetches the sign-in providers; when that fails, the cached ones stand.</summary>
     public static async Task<AuthData> GetAuthConfig()
     {
-        var reply = await RequestHandler.DoGet("auth/getConfig", 30, isConnectionCheck: true, requiresLogin: false);
+        var reply = await RequestHandler.DoGet(
+            "auth/getConfig", 30, isConnectionCheck: true, requiresLogin: false, isRead: true);
         var text = $"{{ \"list\" : {reply.response.ToText()} }}";
         if (reply.success && text != OrvexSettingAuthJSON)
             OrvexSettingAuthJSON = text;

@@ -45,7 +45,7 @@ public sealed class OrvexSmartString : SmartString
     static void UpdateRaffles(RewardDataList rewardData)
     {
         foreach (var raffle in rewardData.ActiveRewards)
-            SetValue(raffle.id + ".price", raffle.price.ToString(CultureInfo.CurrentCulture));
+            SetValue(raffle.id + ".price", NumberText.Plain(raffle.price, CultureInfo.CurrentCulture));
         Rebuild();
     }
 
@@ -54,9 +54,9 @@ public sealed class OrvexSmartString : SmartString
         foreach (var avatar in avatars.list)
         {
             SetValue(avatar.id + ".name", avatar.name);
-            SetValue(avatar.id + ".price", avatar.price.ToString(CultureInfo.CurrentCulture));
+            SetValue(avatar.id + ".price", NumberText.Plain(avatar.price, CultureInfo.CurrentCulture));
         }
     }
 
-    static string RoundedDown(double amount) => ((long)Math.Floor(amount)).ToString(CultureInfo.InvariantCulture);
+    static string RoundedDown(double amount) => NumberText.Whole(amount);
 }

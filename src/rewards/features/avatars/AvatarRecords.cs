@@ -7,6 +7,8 @@ public sealed class AvatarGet : ServerGet
 
     public override string GetRequestURL() => "avatars";
 
+    public override bool IsRead => true;
+
     public override int GetRateLimit() => 2;
 }
 
@@ -16,6 +18,8 @@ public sealed class AvatarGetUser : ServerGet
     public List<AvatarItem> list = [];
 
     public override string GetRequestURL() => "avatars/user";
+
+    public override bool IsRead => true;
 
     public override int GetRateLimit() => 2;
 }
@@ -27,6 +31,8 @@ public sealed class AvatarGetCurrent : ServerGet
     public string imageUrl = "";
 
     public override string GetRequestURL() => "avatars/user/selected";
+
+    public override bool IsRead => true;
 
     public override int GetRateLimit() => 2;
 }

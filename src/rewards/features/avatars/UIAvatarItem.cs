@@ -40,7 +40,7 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
         ShowSetup(item);
         buyButton.Interactable = UserDataManager.GetCurrentData<User>()?.balance >= item.price;
         foreach (var label in prices)
-            label.Text = $"{item.price}";
+            label.Text = NumberText.Plain(item.price);
         ShowPicture(item);
     }
 
@@ -147,17 +147,26 @@ public sealed class UIAvatarItem : ServerDataListener<AvatarGetUser>
     {
         buyButton.Interactable = false;
         var body = new JsonObject { ["avatarId"] = item.id, ["gameId"] = OrvexSettings._GameID };
-        var success = await Checkout.Post("avatars/buy", body, BuyRateLimit);
+        var success = await Checkout.Post("avatars/buy", body, BuyRateLimit, RefreshBought);
         onBought?.Invoke(success);
         if (!success)
+        {
+            // The button comes back for another try, as the row is drawn afresh.
+            if (IsAlive)
+                Refresh(currentdata);
             return;
+        }
 
         OrvexSettings.TrackEvent("User_Bought_Avatar", new() { ["type"] = item.name });
+        OrvexUIMessage.ShowMessage(
+            PresetMessageTypes.SUCCESS, new AvatarConfirmedString(), () => OrvexUIMessage.instance?.Hide(false));
+    }
+
+    static void RefreshBought()
+    {
         UserDataManager.RefreshChanged<User>();
         UserDataManager.RefreshData<AvatarGet>();
         UserDataManager.RefreshChanged<AvatarGetUser>();
-        OrvexUIMessage.ShowMessage(
-            PresetMessageTypes.SUCCESS, new AvatarConfirmedString(), () => OrvexUIMessage.instance?.Hide(false));
     }
 
     /// <summary>Whatever the reply, the rows then show the avatar that the platform holds for selected.</summary>

@@ -17,7 +17,7 @@ public sealed class UIDiscordTaskItem : Behaviour
         localEventData = mission;
         description.Text = mission.description;
         foreach (var label in flameReward)
-            label.Text = FieldTexts.TextOf(mission.categoryParameters.flames);
+            label.Text = NumberText.Plain(mission.categoryParameters.flames);
         canClaimSetup.IsShown = mission.canClaim;
         cannotClaimSetup.IsShown = !mission.canClaim;
         claimButton.Clicked -= OnClickClaim;

@@ -26,9 +26,9 @@ public sealed class DailyRewardItem : Behaviour
         loadingOverlay.IsShown = false;
         localData = item;
         foreach (var text in dayText)
-            text.Text = FormattableString.Invariant($"Day {item.day}");
+            text.Text = $"Day {NumberText.Whole(item.day)}";
         foreach (var text in amountText)
-            text.Text = item.reward.ToString(CultureInfo.InvariantCulture);
+            text.Text = NumberText.Plain(item.reward);
 
         var reached = gemIcons.OrderBy(setup => setup.rewardRequiredToShow)
             .LastOrDefault(setup => setup.rewardRequiredToShow <= item.reward);
@@ -42,11 +42,19 @@ public sealed class DailyRewardItem : Behaviour
             Run(CountDown(coming));
     }
 
-    static async Task<bool> Claim()
+    static async Task<WebResponse> Claim()
     {
         var key = await RequestHandler.DoGet("dailyStreak/request", ClaimWindow);
         var body = new JsonObject { ["gameId"] = OrvexSettings._GameID, ["signature"] = key.response.Text("key") };
-        return (await RequestHandler.DoPost("dailyStreak", body, ClaimWindow).OrFailure()).success;
+        return await RequestHandler.DoPost("dailyStreak", body, ClaimWindow).OrFailure();
+    }
+
+    /// <summary>After a claim, and after one whose outcome is unknown, the row shows what the platform holds.</summary>
+    static void RefreshClaimed()
+    {
+        UserDataManager.RefreshChanged<DailyStreakData>();
+        UserDataManager.RefreshChanged<DailyStreakHistoryGET>();
+        UserDataManager.RefreshChanged<User>();
     }
 
     IEnumerable<Wait> CountDown(DailyStreakObject day)
@@ -68,16 +76,17 @@ public sealed class DailyRewardItem : Behaviour
         }
 
         (loadingOverlay.IsShown, claimButton.Interactable) = (true, false);
-        if (!await Claim())
+        var reply = await Claim();
+        if (reply.success || reply.unknown)
+            RefreshClaimed();
+        if (!reply.success)
         {
-            (loadingOverlay.IsShown, claimButton.Interactable) = (false, true);
+            if (IsAlive)
+                (loadingOverlay.IsShown, claimButton.Interactable) = (false, true);
             return;
         }
         var day = item.day.ToString(CultureInfo.InvariantCulture);
         OrvexSettings.TrackEvent("Daily_streak_claimed", new() { ["day"] = day });
-        UserDataManager.RefreshChanged<DailyStreakData>();
-        UserDataManager.RefreshChanged<DailyStreakHistoryGET>();
-        UserDataManager.RefreshChanged<User>();
     }
 
     /// <summary>The symbol for rewards of at least a given size.</summary>

@@ -46,7 +46,7 @@ public sealed class DailyRv : ServerGetListItem
 
     public override string GetID() => TEMP_ID.ToString(CultureInfo.InvariantCulture);
 
-    public string Get_RewardAmountString() => FormattableString.Invariant($"+{rvReward:0.##} {CurrencyMark}");
+    public string Get_RewardAmountString() => $"+{NumberText.Plain(rvReward)} {CurrencyMark}";
 
     public override int Get_State() => (int)(this switch
     {

@@ -24,6 +24,8 @@ public sealed class DailySpinCanSpin : ServerGet
 
     public override string GetRequestURL() => "userDailySpin/canSpin";
 
+    public override bool IsRead => true;
+
     public override void OnCreated() => LastUpdate = Clock.Now;
 
     public string Get_TimeString()

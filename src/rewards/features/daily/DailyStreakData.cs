@@ -8,6 +8,8 @@ public sealed class DailyStreakData : ServerGet
 
     public override string GetRequestURL() => "dailyStreak";
 
+    public override bool IsRead => true;
+
     public override int GetRateLimit() => 1;
 
     public void ClaimDailyStreak() => UserDataManager.Post<ClaimDailyStreak_Post>(

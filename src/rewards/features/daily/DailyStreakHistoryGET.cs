@@ -10,6 +10,8 @@ public sealed class DailyStreakHistoryGET : ServerGet
     // The platform is sent the key in this spelling.
     public override string GetRequestURL() => "dailyStreak/history?limt=7";
 
+    public override bool IsRead => true;
+
     public override int GetRateLimit() => 1;
 }
 

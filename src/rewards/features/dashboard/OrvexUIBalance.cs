@@ -60,7 +60,7 @@ public sealed class OrvexUIBalance : ServerDataListener<User>
     void Write(double balance)
     {
         Span<char> digits = stackalloc char[LongestNumber];
-        ((long)Math.Floor(balance)).TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
+        ((long)Math.Floor(NumberText.Bounded(balance))).TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
         balanceText.SetText(digits[..length]);
     }
 

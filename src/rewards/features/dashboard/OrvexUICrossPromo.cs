@@ -42,7 +42,7 @@ public sealed class OrvexUICrossPromo : Behaviour
         // A card gone meanwhile, with its scene, neither complains nor fetches its picture.
         var path = "cross-promo/" + Uri.EscapeDataString(crossPromoID);
         var (success, reply) =
-            await RequestHandler.DoGet(path, RepeatWindow, isConnectionCheck: true).WhileAlive(this);
+            await RequestHandler.DoGet(path, RepeatWindow, isConnectionCheck: true, isRead: true).WhileAlive(this);
         if (!success)
         {
             EngineLog.Error("Cross Promo failed with id " + crossPromoID);

@@ -12,6 +12,9 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
 {
     const string LastBalanceKey = "OrvexSDK.lastBalance";
     const int MostCoins = 15;
+
+    /// <summary>The balance is counted in single precision, which tells every whole gem apart up to here.</summary>
+    const float MostBalance = 1 << 24;
     const float CoinInterval = 0.1f;
     const float CoinDistance = 10;
     const float CoinScatter = 0.3f;
@@ -34,11 +37,11 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
     /// <summary>The switch "SHOW_ORVEX_UI", and false until that has been read.</summary>
     public static bool REMOTE_CONFIG_STATE => isSwitchedOn.Value;
 
-    /// <summary>The highest balance for which gems were shown.</summary>
+    /// <summary>The highest balance for which gems were shown, within <see cref="MostBalance"/>.</summary>
     static float lastBalance
     {
-        get => Preferences.GetFloat(LastBalanceKey, least: 0);
-        set => Preferences.SetFloat(LastBalanceKey, value);
+        get => Preferences.GetFloat(LastBalanceKey, least: 0, most: MostBalance);
+        set => Preferences.SetFloat(LastBalanceKey, Math.Clamp(value, 0, MostBalance));
     }
 
     static bool IsEditor => RunningApp.Current.Options.IsEditor;

@@ -37,4 +37,6 @@ public sealed class EarnList : ServerGet
         + $"&platform=android&pid={PublisherId}&c={campaigns[OrvexSettings.Current.partnerCampaign]}"
         + $"&af_siteid={RunningApp.Identifier}&af_click_lookback={ClickLookbackDays}"
         + $"&advertising_id={GetAndroidAdvertiserId()}";
+
+    public override bool IsRead => true;
 }

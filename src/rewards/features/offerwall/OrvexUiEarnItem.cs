@@ -24,7 +24,7 @@ public sealed class OrvexUiEarnItem : Behaviour
         currentItem = deal;
         title.Text = deal.description;
         ShowIcon(deal);
-        cost.Text = $"Reward: {deal.amount}";
+        cost.Text = $"Reward: {NumberText.Plain(deal.amount)}";
         incompleteSetup.IsShown = !deal.completed;
         completedSetup.IsShown = deal.completed;
         openButton.ReplaceHandlers(() => Open(deal));

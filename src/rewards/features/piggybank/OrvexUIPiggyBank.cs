@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using OrvexSDK.PiggyBank;
 using OrvexSDK.Settings;
@@ -91,7 +92,9 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
     void OnClaimAnswered(Showing? opening, bool success, JsonNode reply)
     {
         var stillOpen = opening is { IsOver: false };
-        if (!success || reply is not JsonObject)
+        // A reply that does not say what was won leaves the claim unconfirmed, not a prize of nothing; the balance and
+        // the bank are fetched again after every claim.
+        if (!success || reply.Child("volts") is not JsonValue volts || volts.GetValueKind() != JsonValueKind.Number)
         {
             if (stillOpen)
             {

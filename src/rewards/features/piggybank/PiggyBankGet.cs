@@ -28,6 +28,8 @@ public sealed class PiggyBankGet : ServerGet
 
     public override string GetRequestURL() => "piggyBanks";
 
+    public override bool IsRead => true;
+
     public override int GetRateLimit() => 1;
 }
 

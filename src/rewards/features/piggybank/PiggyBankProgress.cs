@@ -62,7 +62,7 @@ public sealed class PiggyBankProgress : ServerDataListener<PiggyBankGet>
         EngineLog.Info(Invariant($"play time left: {data.playTimeLeft}"));
         slider.Value = data.Progress;
         sliderText.Text = data.canClaim || data.canClaimAfter <= 0
-            ? Invariant($"Play for {Math.Floor(data.playTimeLeft)} more minutes to break")
-            : Invariant($"Come back in {data.canClaimAfter:F2} hours to break again");
+            ? $"Play for {NumberText.Whole(data.playTimeLeft)} more minutes to break"
+            : Invariant($"Come back in {NumberText.Bounded(data.canClaimAfter):F2} hours to break again");
     }
 }

@@ -14,7 +14,7 @@ public sealed class UIPiggyFill : DataListener<PiggyBankGet>
     {
         StopRoutines();
         if (Owner.IsActive)
-            Run(Animate(Preferences.GetFloat(LastValueKey, least: 0), data.Progress));
+            Run(Animate(Preferences.GetFloat(LastValueKey, least: 0, most: 1), Blend.Clamp01(data.Progress)));
     }
 
     IEnumerable<Wait> Animate(float from, float to)

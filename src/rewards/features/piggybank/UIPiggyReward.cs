@@ -16,7 +16,7 @@ public sealed class UIPiggyReward : Behaviour
 
     public void SetupVLT(double amount)
     {
-        Describe("VLT", Invariant($"{Math.Floor(amount)} VLT"));
+        Describe("VLT", $"{NumberText.Whole(amount)} VLT");
         icon.Texture = VLTGem;
     }
 
@@ -37,7 +37,7 @@ public sealed class UIPiggyReward : Behaviour
                 ServerDataBaseClass.AssignTextureToRawImage(details.avatar.imageUrl, icon);
                 break;
             case "giftCard":
-                Describe("gift card discount", Invariant($"gift card {details.percentage}% discount"));
+                Describe("gift card discount", $"gift card {NumberText.Plain(details.percentage)}% discount");
                 ServerDataBaseClass.AssignTextureToRawImage(details.giftCard.imageUrl, icon);
                 break;
             default:

@@ -43,7 +43,7 @@ public sealed class UserQuest : ServerGetListItem, IGetList
 
     public string Get_MissionInProgressString() => Get_MissionNameString() + " is in progress";
 
-    public string Get_MissionNameString() => $"Mission {FieldTexts.TextOf(order)}";
+    public string Get_MissionNameString() => $"Mission {NumberText.Whole(order)}";
 
     public string Get_TempString() => "Temp";
 

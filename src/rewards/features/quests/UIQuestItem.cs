@@ -1,6 +1,7 @@
 using System.Globalization;
 using OrvexSDK;
 using OrvexSDK.API.Quests;
+using OrvexSDK.WebRequests;
 
 namespace Windfall.Rewards.Features.Quests;
 
@@ -75,7 +76,7 @@ public sealed class UIQuestItem : Behaviour
         titleText.Text = shown.name ?? "";
         progressText.Text = $"{(int)MathF.Round(fraction * 100)}% Completed";
         foreach (var label in rewardTexts)
-            label.Text = FieldTexts.TextOf(reward);
+            label.Text = NumberText.Plain(reward);
         claimButton.ReplaceHandlers(OnClickClaim);
 
         claimedSetup.IsShown = false;
@@ -94,13 +95,19 @@ public sealed class UIQuestItem : Behaviour
     async Task Claim()
     {
         claimButton.Interactable = false;
-        if (quest is not { id: { } id } || !await QuestAPI.ClaimEventReward(id))
+        var reply = quest is { id: { } id } ? await QuestAPI.Claim(id) : WebResponse.Failure;
+        if (reply.success || reply.unknown)
+            UserDataManager.RefreshChanged<User>();
+        if (reply.success)
         {
-            claimButton.Interactable = true;
+            onClaimed?.Invoke();
             return;
         }
 
-        UserDataManager.RefreshChanged<User>();
-        onClaimed?.Invoke();
+        if (IsAlive)
+            claimButton.Interactable = true;
+        // The platform may have paid out all the same, so the list shows what it holds.
+        if (reply.unknown)
+            UiQuestList.instance?.RefreshFromPlatform().Forget();
     }
 }

@@ -41,6 +41,14 @@ public sealed class UiQuestList : Behaviour
         });
     }
 
+    /// <summary>Builds the rows from a fetch that begins once the quests may be fetched again.</summary>
+    public async Task RefreshFromPlatform()
+    {
+        await Delay.RealSeconds(QuestAPI.SecondsToFresh());
+        if (IsAlive)
+            await Refresh();
+    }
+
     protected override void OnCreated() => SceneInstance<UiQuestList>.Value = this;
 
     protected override void OnEnabled() => Refresh().Forget();

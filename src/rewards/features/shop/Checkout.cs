@@ -17,14 +17,20 @@ static class Checkout
             OrvexUIMessage.AskToSignIn();
     }
 
-    /// <summary>Posts behind the loading wheel, which a failure replaces with its reason.</summary>
-    public static async Task<bool> Post(string path, JsonObject body, int rateLimit)
+    /// <summary>
+    /// Posts behind the loading wheel, which a failure replaces with its reason. What the purchase touches is fetched
+    /// again when it succeeds, and when it is unknown whether the platform took it, so that the screens show what the
+    /// platform holds.
+    /// </summary>
+    public static async Task<bool> Post(string path, JsonObject body, int rateLimit, Action refreshTouched)
     {
         if (!OrvexUIMessage.TryShowLoading(path))
             return false;
-        var (success, reply) = await RequestHandler.DoPost(path, body, rateLimit).OrFailure();
-        if (!success)
-            OrvexUIMessage.ShowError(reply);
-        return success;
+        var reply = await RequestHandler.DoPost(path, body, rateLimit).OrFailure();
+        if (reply.success || reply.unknown)
+            refreshTouched();
+        if (!reply.success)
+            OrvexUIMessage.ShowError(reply.response);
+        return reply.success;
     }
 }

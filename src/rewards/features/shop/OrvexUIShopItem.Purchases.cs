@@ -33,7 +33,7 @@ public sealed partial class OrvexUIShopItem
     static async Task OnBought(ShopProductData product)
     {
         var path = "shop/buy/" + Uri.EscapeDataString(product.id);
-        if (!await Checkout.Post(path, new() { ["id"] = product.id }, RateLimit))
+        if (!await Checkout.Post(path, new() { ["id"] = product.id }, RateLimit, Refresh<ShopDataList>))
             return;
         OrvexSettings.TrackEvent(BoughtEvent, new()
         {
@@ -41,29 +41,32 @@ public sealed partial class OrvexUIShopItem
             ["cost"] = FieldTexts.TextOf(product.originalPrice),
             ["deposited"] = FieldTexts.TextOf(product.discount),
         });
-        Conclude<ShopDataList>(new PrizeConfirmedString());
+        Conclude(new PrizeConfirmedString());
     }
 
     static async Task OnEnterRaffle(RewardData raffle)
     {
         var body = new JsonObject { ["rewardId"] = raffle.id, ["gameId"] = OrvexSettings._GameID };
-        if (!await Checkout.Post("userRewards", body, RateLimit))
+        if (!await Checkout.Post("userRewards", body, RateLimit, Refresh<RewardDataList>))
             return;
         OrvexSettings.TrackEvent(
             BoughtEvent, new() { ["type"] = raffle.product.name, ["cost"] = FieldTexts.TextOf(raffle.price) });
-        Conclude<RewardDataList>(new RaffleConfirmedString());
+        Conclude(new RaffleConfirmedString());
     }
 
     static async Task OnMadeDeposit(ShopProductData product)
     {
-        if (await Checkout.Post("shop/deposit/" + Uri.EscapeDataString(product.id), [], RateLimit))
-            Conclude<ShopDataList>(new DepositConfirmedString(product));
+        var path = "shop/deposit/" + Uri.EscapeDataString(product.id);
+        if (await Checkout.Post(path, [], RateLimit, Refresh<ShopDataList>))
+            Conclude(new DepositConfirmedString(product));
     }
 
-    static void Conclude<TCatalogue>(MessageString confirmation) where TCatalogue : ServerGet, new()
+    static void Refresh<TCatalogue>() where TCatalogue : ServerGet, new()
     {
         UserDataManager.RefreshChanged<TCatalogue>();
         UserDataManager.RefreshChanged<User>();
-        OrvexUIMessage.ShowMessage(SUCCESS, confirmation, OrvexUIMessage.Close);
     }
+
+    static void Conclude(MessageString confirmation) =>
+        OrvexUIMessage.ShowMessage(SUCCESS, confirmation, OrvexUIMessage.Close);
 }

@@ -51,7 +51,7 @@ public sealed partial class OrvexUIShopItem : ServerDataListener<User>
     {
         (productName.Text, productNameRaffle.Text) = raffle ? ("", name) : (name, "");
         foreach (var label in price)
-            label.Text = $"{cost}";
+            label.Text = NumberText.Plain(cost);
 
         // Until the balance is known, the card offers nothing rather than guess at what the player can afford.
         var known = Data is not null;
@@ -63,7 +63,7 @@ public sealed partial class OrvexUIShopItem : ServerDataListener<User>
 
         depositedSlider.IsShown = !raffle;
         depositedSlider.Value = (float)(percentDeposited / 100);
-        depositedText.Text = $"{Math.Floor(percentDeposited)}% Deposited";
+        depositedText.Text = $"{NumberText.Whole(percentDeposited)}% Deposited";
 
         buttonLayout.IsShown = effects.IsShown = starburst.IsShown = inStock;
         raffleLayout.IsShown = raffle && inStock;

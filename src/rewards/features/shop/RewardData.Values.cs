@@ -36,12 +36,12 @@ public sealed partial class RewardData
         null => "Cannot Enter : Not Logged In",
         _ when PlayerCanEnterAndCanAfford => "",
         _ when !PlayerHasEmail => "Cannot Enter: No Email Provided",
-        { balance: var balance } when balance < price => $"You need {price - balance} more VLT to enter",
+        { balance: var balance } when balance < price => $"You need {NumberText.Plain(price - balance)} more VLT to enter",
         _ when MaxEntriesReached => "You’ve reached the max number of entries",
         _ => "Cannot Enter : Error",
     };
 
-    public string Get_TotalEntriesString() => $"{totalNumOfEntries}";
+    public string Get_TotalEntriesString() => NumberText.Whole(totalNumOfEntries);
 
     public string Get_ProductName() => product.name;
 
@@ -51,9 +51,9 @@ public sealed partial class RewardData
 
     public string Get_AmountOfDrawsString() => $"{product.vouchers.Count}";
 
-    public string Get_ParticipantsString() => $"{numOfParticipants}";
+    public string Get_ParticipantsString() => NumberText.Whole(numOfParticipants);
 
-    public string Get_UserEntriesString() => $"{myEntries}/{maxEntries}";
+    public string Get_UserEntriesString() => $"{NumberText.Whole(myEntries)}/{NumberText.Whole(maxEntries)}";
 
     /// <summary>The day of the draw where the player is, or the platform's text if their calendar lacks it.</summary>
     public string Get_DrawDateString() => DateTimeOffset.TryParse(drawDate, CultureInfo.InvariantCulture, out var draw)
@@ -62,9 +62,9 @@ public sealed partial class RewardData
         ? draw.ToOffset(Clock.Now.Offset).ToString("D", CultureInfo.CurrentCulture)
         : drawDate;
 
-    public string Get_CostStringVLT() => $"{price} VLT";
+    public string Get_CostStringVLT() => $"{NumberText.Plain(price)} VLT";
 
-    public string Get_CostString() => $"{price}";
+    public string Get_CostString() => NumberText.Plain(price);
 
     /// <summary>The share of the price that the balance covers, from 0 to 1.</summary>
     public float Get_ProgressPercentage() => CurrentUser switch
@@ -78,5 +78,5 @@ public sealed partial class RewardData
 
     public float Get_ParticpantsCount() => participants.Count;
 
-    public string Get_ExtraParticipantsString() => $"+{numOfParticipants - ManyPartipants} Participants";
+    public string Get_ExtraParticipantsString() => $"+{NumberText.Whole(numOfParticipants - ManyPartipants)} Participants";
 }

@@ -9,6 +9,8 @@ public sealed class ShopDataList : ServerGet
 
     public override string GetRequestURL() => "shop";
 
+    public override bool IsRead => true;
+
     public override int GetRateLimit() => 2;
 }
 

@@ -46,12 +46,13 @@ public sealed class OrvexUITreasureFound : BaseUIScreen
     async Task GetRewards(Showing opening, int retries = 0)
     {
         lastRewards = null;
-        lastRewards = TreasureSettings.instance is { } settings
-            ? await opening.While(settings.ClaimTreasureChest())
-            : null;
+        var claim = TreasureSettings.instance is { } settings
+            ? await opening.While(settings.Claim())
+            : new(null, MayTryAgain: true);
+        lastRewards = claim.Prizes;
         if (isReady)
             return;
-        if (retries < MostRetries)
+        if (retries < MostRetries && claim.MayTryAgain)
         {
             opening.After(RetrySeconds, () => GetRewards(opening, retries + 1).Forget());
             return;

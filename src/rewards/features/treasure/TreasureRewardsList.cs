@@ -17,3 +17,6 @@ public sealed class TreasureReward
     public double amount;
     public string prizeUrl = "", prizeCode = "", imageUrl = "";
 }
+
+/// <summary>What came of a claim: the prizes, or none, and whether a claim that failed may go again.</summary>
+public readonly record struct TreasureClaim(TreasureRewardsList? Prizes, bool MayTryAgain);

@@ -13,6 +13,7 @@ public sealed class TreasureSettings() : SettingsAsset(nameof(TreasureSettings))
 
     const string LoopTag = "OrvexTreasure";
     const float FallbackRollTime = 500;
+    const int FirstServerError = 500;
 
     static readonly AppLocal<float> pendingTime = new(() => 900);
     static readonly AppLocal<float> rollTime = new(() => 300);
@@ -72,16 +73,30 @@ public sealed class TreasureSettings() : SettingsAsset(nameof(TreasureSettings))
     public void TestTreasureSpawn() => Spawn();
 
     /// <summary>Takes the prizes of the chest that was collected; nothing when the request fails.</summary>
-    public async Task<TreasureRewardsList?> ClaimTreasureChest()
+    public async Task<TreasureRewardsList?> ClaimTreasureChest() => (await Claim()).Prizes;
+
+    /// <summary>
+    /// Takes the prizes of the chest that was collected. A claim whose outcome is unknown, and a reply that does not
+    /// say what the chest held, fetch the balance again, since the platform may have opened the chest all the same.
+    /// </summary>
+    /// <remarks>
+    /// A server error is the platform's own answer, after which the claim may go again. One that went out and got no
+    /// answer that can be read may have opened the chest, and a second claim would find it empty.
+    /// </remarks>
+    public async Task<TreasureClaim> Claim()
     {
-        var (success, reply) = await RequestHandler.DoGet("treasure", rateLimit: 1);
-        var text = reply.ToMaskedText();
-        OrvexSettings.Trace($"got treasure, success: {success} response: {text}");
-        if (!success)
-            return null;
-        var prizes = reply is JsonObject ? RecordMapper.Read<TreasureRewardsList>(reply) : null;
-        OrvexSettings.Trace($"converted json: {text} success: {prizes is not null}");
-        return prizes;
+        var reply = await RequestHandler.DoGet("treasure", rateLimit: 1);
+        var text = reply.response.ToMaskedText();
+        OrvexSettings.Trace($"got treasure, success: {reply.success} response: {text}");
+        var prizes = reply.success && reply.response.Text("msg") is not null
+            ? RecordMapper.Read<TreasureRewardsList>(reply.response)
+            : null;
+        if (reply.success)
+            OrvexSettings.Trace($"converted json: {text} success: {prizes is not null}");
+        var unconfirmed = prizes is null && (reply.unknown || reply.success);
+        if (unconfirmed)
+            UserDataManager.RefreshChanged<User>();
+        return new(prizes, MayTryAgain: !unconfirmed || reply.status >= FirstServerError);
     }
 
     /// <summary>Both the check and the claim need a player, so the loop waits for the first sign-in.</summary>

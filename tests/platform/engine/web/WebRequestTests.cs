@@ -185,12 +185,14 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("GET", 200, 2)]
-    [InlineData("HEAD", 200, 2)]
-    [InlineData("POST", 0, 1)]
+    [InlineData("GET", true, 200, 2)]
+    [InlineData("HEAD", true, 200, 2)]
+    [InlineData("GET", false, 0, 1)]
+    [InlineData("POST", true, 0, 1)]
     public void A_request_that_a_kept_connection_ends_before_its_reply_goes_again_on_a_fresh_one_only_if_that_is_safe(
-        string method, int status, int connections)
+        string method, bool isRead, int status, int connections)
     {
+        // The server takes each request in as it would act on it, a claim for instance, before the connection ends.
         var accepted = 0;
         using var server = new LoopbackServer(async (_, stream) =>
         {
@@ -210,14 +212,14 @@ public sealed class WebRequestTests : IDisposable
         var transport = new HttpTransport();
 
         Assert.Equal(200, Send(HttpMethod.Get).Status);
-        var reply = Send(new(method));
+        var reply = Send(new(method), isRead);
 
         Assert.Equal(status, reply.Status);
-        Assert.Equal(status == 0, reply.Failure != WebFailure.None);
+        Assert.Equal(status == 0 ? WebFailure.Interrupted : WebFailure.None, reply.Failure);
         Assert.Equal(connections, accepted);
 
-        WebReply Send(HttpMethod verb) => app.Await(transport.Send(
-            new WebRequest(verb, server.Url + "/x") { Body = verb == HttpMethod.Post ? [1] : null },
+        WebReply Send(HttpMethod verb, bool read = true) => app.Await(transport.Send(
+            new WebRequest(verb, server.Url + "/x") { Body = verb == HttpMethod.Post ? [1] : null, IsRead = read },
             new(),
             TestContext.Current.CancellationToken));
     }

@@ -30,15 +30,15 @@ static class Bench
     /// <returns>The groups that could not run, and in full form also the figures over their budgets.</returns>
     static int CountFailures(string[] chosen, BenchForm form) => Groups
         .Where(group => chosen.Length == 0 || chosen.Contains(group.Key))
-        .Sum(group => Run(group.Key, group.Value(form), form));
+        .Sum(group => Run(group.Key, () => group.Value(form), form));
 
     /// <summary>Prints each figure as soon as it is measured, so that a group that fails later still shows those.</summary>
-    static int Run(string group, IEnumerable<Reading> readings, BenchForm form)
+    static int Run(string group, Func<IEnumerable<Reading>> measure, BenchForm form)
     {
         var failures = 0;
         try
         {
-            foreach (var reading in readings)
+            foreach (var reading in measure())
                 failures += reading.Print(isJudged: !form.IsShort) ? 0 : 1;
             return failures;
         }

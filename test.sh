@@ -8,4 +8,6 @@ need_packages $GAME_PACKAGES $TEST_PACKAGES
 dotnet build --configuration Release --verbosity quiet
 dotnet format --verify-no-changes --no-restore
 scripts/publish.sh src/app windfall
+# The bench times the game against this one, and its short form runs among the tests.
+scripts/publish.sh tools/barewindow barewindow
 dotnet artifacts/bin/Windfall.Tests/release/Windfall.Tests.dll "$@"

@@ -15,7 +15,7 @@ public sealed class ScreenFitTests
     {
         var decline = WhereTheFirstDialogDeclines();
         using var folder = new ScratchFolder();
-        using var desktop = new VirtualDesktop($"{width}x{height}");
+        using var desktop = new VirtualDesktop(width, height);
         using var game = desktop.Open(ChildProcess.Game, "--data-dir", folder.Root);
 
         var (x, y, shownWidth, shownHeight) = desktop.WindowPlace;

@@ -63,9 +63,10 @@ public sealed class ChildProcess : IDisposable
     public IReadOnlyCollection<string> Errors => errors;
 
     /// <summary>Waits for the end, and answers the exit code.</summary>
-    public int Finish()
+    /// <param name="patience">For a program that runs long by design; a minute and a half unless told.</param>
+    public int Finish(TimeSpan? patience = null)
     {
-        if (!process.WaitForExit(Patience))
+        if (!process.WaitForExit(patience ?? Patience))
             throw new TimeoutException($"{process.StartInfo.FileName} has not ended.");
         process.WaitForExit();
         return process.ExitCode;

@@ -5,23 +5,15 @@ namespace Windfall.Harness.Desktop;
 /// <summary>An X display of its own for one real window, worked by a real mouse and keyboard through xdotool.</summary>
 public sealed class VirtualDesktop : IDisposable
 {
-    const string UsualScreen = "1280x800";
-
     readonly ChildProcess server;
     string window = "";
     Vector2 windowSize;
 
-    /// <param name="serverOptions">Further options for Xvfb.</param>
-    public VirtualDesktop(params string[] serverOptions)
-        : this(UsualScreen, serverOptions)
+    /// <summary>Starts Xvfb with one screen of the given size in pixels; laptops' usual one unless told.</summary>
+    public VirtualDesktop(int width = 1280, int height = 800)
     {
-    }
-
-    /// <param name="screen">The screen's width and height in pixels, as "320x240".</param>
-    /// <param name="serverOptions">Further options for Xvfb.</param>
-    public VirtualDesktop(string screen, params string[] serverOptions)
-    {
-        server = new("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{screen}x24", .. serverOptions]);
+        var screen = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}x24");
+        server = new("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", screen]);
         server.WaitUntil(() => server.Output.Count > 0);
         Name = $":{server.Output.First()}";
     }

@@ -8,11 +8,14 @@ static class FlightBench
     /// <summary>Through a level's own biomes and on into those that are built in mid-flight.</summary>
     const float Distance = 3000;
 
+    const float ShortDistance = 300;
+
     const int Tries = 3;
 
-    public static Reading[] Measure()
+    public static IEnumerable<Reading> Measure(BenchForm form)
     {
-        var flights = Sampling.Levels.Select(BestOfTries).ToList();
+        var (distance, tries) = (form.Pick(Distance, ShortDistance), form.Pick(Tries, 1));
+        var flights = form.Levels.Select(level => BestOfTries(level, distance, tries)).ToList();
         var slowest = flights.MinBy(flight => flight.Speed)!;
         var hungriest = flights.MaxBy(flight => flight.BytesPerFrame)!;
         var roughest = flights.MaxBy(flight => flight.SlowFrame)!;
@@ -29,18 +32,19 @@ static class FlightBench
     /// A flight repeats frame for frame, so each frame's quickest try is the one that other work on the machine
     /// disturbed least.
     /// </summary>
-    static Flight BestOfTries(int level) => Enumerable.Range(0, Tries).Select(_ => Fly(level))
+    static Flight BestOfTries(int level, float distance, int tries) => Enumerable.Range(0, tries)
+        .Select(_ => Fly(level, distance))
         .Aggregate((best, next) => best with { Frames = [.. best.Frames.Zip(next.Frames, Math.Min)] });
 
-    static Flight Fly(int level)
+    static Flight Fly(int level, float distance)
     {
         using var app = Sampling.StartAt(level);
         app.StartCruise(Sampling.CruisingSpeed);
         app.Run(1);
 
-        var frames = new List<double>((int)(1.5 * Distance / Sampling.CruisingSpeed * Clock.FrameRateTarget));
+        var frames = new List<double>((int)(1.5 * distance / Sampling.CruisingSpeed * Clock.FrameRateTarget));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        while (Sampling.IsShortOf(Distance) && frames.Count < frames.Capacity)
+        while (Sampling.IsShortOf(distance) && frames.Count < frames.Capacity)
             frames.Add(app.Milliseconds(static app => app.Step()));
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         return new(level, frames, (double)allocated / frames.Count, Clock.FrameRateTarget);

@@ -9,13 +9,16 @@ sealed record Reading(string Name, double Value, FormattableString Detail)
     public double Most { get; init; } = double.PositiveInfinity;
 
     /// <summary>Prints the figure to the output, and all else to the error stream.</summary>
-    /// <returns>Whether it is within its budget.</returns>
-    public bool Print()
+    /// <param name="isJudged">Whether to say if it is over its budget, which only a quiet machine's figure can be.</param>
+    /// <returns>Whether it is a number within its budget, or a number at all when it is not judged.</returns>
+    public bool Print(bool isJudged = true)
     {
         Console.WriteLine(FormattableString.Invariant($"{Name} {Value:0.##}"));
         Console.Error.WriteLine($"  {FormattableString.Invariant(Detail)}");
-        var isWithin = Value >= Least && Value <= Most;
-        if (!isWithin)
+        var isWithin = double.IsFinite(Value) && (!isJudged || (Value >= Least && Value <= Most));
+        if (!double.IsFinite(Value))
+            Console.Error.WriteLine($"  {Name} is no figure.");
+        else if (!isWithin)
             Console.Error.WriteLine($"  {Name} misses its budget of {(Value < Least ? Least : Most)}.");
         return isWithin;
     }

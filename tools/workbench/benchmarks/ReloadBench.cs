@@ -15,13 +15,13 @@ static class ReloadBench
     /// <summary>Lets a scene's services make their requests and take the answers.</summary>
     const double SecondsInEachScene = 1;
 
-    public static Reading[] Measure()
+    public static IEnumerable<Reading> Measure(BenchForm form)
     {
         using var app = Sampling.StartAt(level: 1);
-        var levels = Sampling.Levels.ToList();
+        var levels = form.Levels.ToList();
         var times = new List<(int Level, double Milliseconds)>(AllReloads);
-        var settled = HeapAfter(SettledReloads);
-        var last = HeapAfter(AllReloads);
+        var settled = HeapAfter(form.Pick(SettledReloads, levels.Count));
+        var last = HeapAfter(form.Pick(AllReloads, 2 * levels.Count));
 
         // Every visit builds the level's meshes anew. The first also waits for the compiler, which the game does not.
         var firstVisit = times.Take(levels.Count).Max(time => time.Milliseconds);

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Windfall.Desktop;
-using Windfall.Harness;
 using Windfall.Harness.Desktop;
 using Windfall.Harness.Flight;
 using Windfall.Harness.Rewards;
@@ -10,7 +8,6 @@ namespace Windfall.Workbench.Benchmarks;
 /// <summary>Measures from outside the very program that run.sh starts, in a window of 540 by 960.</summary>
 static class WindowBench
 {
-    const int Starts = 9;
     const int Runs = 3;
 
     /// <summary>The first of three levels in a row that are among the heaviest, and all start with a tap.</summary>
@@ -24,63 +21,39 @@ static class WindowBench
 
     static readonly TimeSpan AtRest = TimeSpan.FromSeconds(10);
 
-    public static Reading[] Measure()
+    /// <summary>Enough to see that the menu settles and can be weighed, but not for a figure worth judging.</summary>
+    static readonly TimeSpan BriefRest = TimeSpan.FromSeconds(2);
+
+    public static IEnumerable<Reading> Measure(BenchForm form)
     {
         var (game, bare) = (Publish("src/app", "windfall"), Publish("tools/barewindow", "barewindow"));
-        using var desktop = new VirtualDesktop("-screen", "0", "1280x1080x24");
+        using var desktop = new VirtualDesktop(1280, 1080);
         using var earlier = Journeys.StartAsMember(setup: Saves.AtLevel(Level));
         var profile = earlier.Screen.Find("Profile").ScreenBounds.Centre;
         earlier.OpenDashboard();
         Vector2[] tabs = [.. Tabs.Select(tab => earlier.Screen.Find(tab).ScreenBounds.Centre)];
         earlier.Quit();
 
-        return
-        [
-            Start(desktop, game, bare, earlier.Folder), Rest(desktop, game, earlier.Folder),
-            Memory(desktop, game, earlier.Folder, profile, tabs),
-        ];
-    }
-
-    /// <summary>A first start builds the onboarding world and a later one reads the saves: the slower counts.</summary>
-    static Reading Start(VirtualDesktop desktop, string game, string bare, string savedFolder)
-    {
-        double bareStart = double.MaxValue, firstStart = bareStart, laterStart = bareStart;
-        for (var round = 0; round < Starts; round++)
-        {
-            using var empty = new ScratchFolder();
-            bareStart = Math.Min(bareStart, Time(empty.Root, bare, LogIn(empty.Root), GameWindow.ShownLine));
-            firstStart = Math.Min(firstStart, Time(empty.Root, game, "--data-dir", empty.Root));
-            laterStart = Math.Min(laterStart, Time(savedFolder, game, "--data-dir", savedFolder));
-        }
-
-        return new("start_vs_bare", Math.Max(firstStart, laterStart) / bareStart,
-            $"{firstStart:0} ms the first time and {laterStart:0} ms later, against {bareStart:0} ms")
-        { Most = 4 };
-
-        double Time(string folder, string program, params string[] arguments)
-        {
-            File.WriteAllText(LogIn(folder), "");
-            var clock = Stopwatch.StartNew();
-            using var started = new ChildProcess(program, arguments, desktop.Name);
-            started.WaitUntil(() => File.ReadAllText(LogIn(folder)).Contains(GameWindow.ShownLine));
-            return clock.Elapsed.TotalMilliseconds;
-        }
+        foreach (var reading in new WindowStarts(desktop, game).Measure(form, bare, earlier.Folder))
+            yield return reading;
+        yield return Rest(desktop, game, earlier.Folder, form.Pick(Settling, BriefRest), form.Pick(AtRest, BriefRest));
+        yield return Memory(desktop, game, earlier.Folder, profile, tabs, form.Pick(Runs, 1));
     }
 
     /// <summary>Leaves the menu alone once it has settled, and weighs the processor time that it takes.</summary>
-    static Reading Rest(VirtualDesktop desktop, string program, string folder)
+    static Reading Rest(VirtualDesktop desktop, string program, string folder, TimeSpan settling, TimeSpan atRest)
     {
-        File.WriteAllText(LogIn(folder), "");
+        File.WriteAllText(WindowStarts.LogIn(folder), "");
         using var game = desktop.Open(program, "--data-dir", folder);
-        game.WaitUntil(() => File.ReadAllText(LogIn(folder)).Contains("Set game state Menu"));
-        Thread.Sleep(Settling);
+        game.WaitUntil(() => File.ReadAllText(WindowStarts.LogIn(folder)).Contains("Set game state Menu"));
+        Thread.Sleep(settling);
 
         using var process = Process.GetProcessById(game.Id);
         var (before, wall) = (process.TotalProcessorTime, Stopwatch.StartNew());
-        Thread.Sleep(AtRest);
+        Thread.Sleep(atRest);
         process.Refresh();
         var used = process.TotalProcessorTime - before;
-        var pace = File.ReadLines(LogIn(folder)).LastOrDefault(line => line.Contains(" pictures "));
+        var pace = File.ReadLines(WindowStarts.LogIn(folder)).LastOrDefault(line => line.Contains(" pictures "));
         return new("menu_cores", used / wall.Elapsed,
             $"{used.TotalSeconds:0.0} s of processor time in {wall.Elapsed.TotalSeconds:0.0} s, load {Load()}; {pace}")
         { Most = 4 };
@@ -91,22 +64,23 @@ static class WindowBench
         File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     /// <summary>Plays some runs, and then looks at every page of the dashboard.</summary>
-    static Reading Memory(VirtualDesktop desktop, string program, string folder, Vector2 profile, Vector2[] tabs)
+    static Reading Memory(
+        VirtualDesktop desktop, string program, string folder, Vector2 profile, Vector2[] tabs, int runs)
     {
         using var game = desktop.Open(program, "--data-dir", folder, "--seed", "1");
         var player = new BlindPlayer(desktop, game, folder);
-        for (var run = 0; run < Runs; run++)
+        for (var run = 0; run < runs; run++)
             player.PlayRun();
         var inPlay = game.PeakMemory / Sampling.Megabyte;
 
         player.Repeat(() =>
         {
-            desktop.Strike("Escape");
-            desktop.Click(profile);
+            player.CloseAnyPage();
+            player.Click(profile);
             foreach (var tab in tabs)
             {
                 Thread.Sleep(LookAtTab);
-                desktop.Click(tab);
+                player.Click(tab);
             }
         }, "api/v1/shop");
         Thread.Sleep(LookAtTab);
@@ -114,11 +88,9 @@ static class WindowBench
         if (player.Log.IndexOf("EXCEPTION", StringComparison.Ordinal) is >= 0 and var trouble)
             throw new InvalidOperationException($"The game logged an {player.Log[trouble..]}");
         return new("peak_rss_mb", game.PeakMemory / Sampling.Megabyte,
-            $"{inPlay:0} MB after {Runs} runs, and the rest in the dashboard")
+            $"{inPlay:0} MB after {runs} run{(runs == 1 ? "" : "s")}, and the rest in the dashboard")
         { Most = 300 };
     }
-
-    static string LogIn(string folder) => Path.Combine(folder, EngineLog.FileName);
 
     static string Publish(string project, string name)
     {

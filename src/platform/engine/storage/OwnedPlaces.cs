@@ -56,7 +56,7 @@ public static partial class OwnedPlaces
     /// one kept as read, and a log's older half.
     /// </summary>
     [GeneratedRegex(@"(\.previous|\.new|\.old|\.damaged(\.[0-9]+)?|\.kept(\.[0-9]+)?)+$")]
-static partial Regex Copies { get; }
+    static partial Regex Copies { get; }
 
     /// <summary>The place that a path inside the data folder belongs to, or null when it is not the game's.</summary>
     /// <param name="name">A path inside the data folder, its parts separated by either slash.</param>

@@ -87,7 +87,8 @@ public sealed partial class DataFolder : IDisposable
             path = OperatingSystem.IsWindows() ? Directory.CreateDirectory(path).FullName : MakePrivateWay(path);
             if (Claim(path) is not { } claim)
                 return null;
-            var isOwn = isMade || IsDefault(path) || File.Exists(Path.Combine(path, OwnedPlaces.Mark));
+            var mark = Path.Combine(path, OwnedPlaces.Mark);
+            var isOwn = isMade || IsDefault(path) || (File.Exists(mark) && !IsLink(mark));
             var folder = new DataFolder(path, claim, isOwn);
             folder.Adopt(isMade);
             return folder;
@@ -151,8 +152,15 @@ public sealed partial class DataFolder : IDisposable
         else if (!OperatingSystem.IsWindows())
         {
             TrySetMode(Root, OwnedPlaces.PrivateFolder);
-            if (File.Exists(PathOf(OwnedPlaces.Mark)))
-                KeepPrivate(OwnedPlaces.Mark, PathOf(OwnedPlaces.Mark));
+            try
+            {
+                if (File.Exists(PathOf(OwnedPlaces.Mark)))
+                    KeepPrivate(OwnedPlaces.Mark, PathOf(OwnedPlaces.Mark));
+            }
+            catch (Exception error) when (IsDiskError(error))
+            {
+                // A mark that cannot be opened as a file of its own is left as it is; it is only read as there or not.
+            }
         }
     }
 

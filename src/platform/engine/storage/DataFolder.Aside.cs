@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Windfall.Engine.Routines;
 using static System.FormattableString;
 
 namespace Windfall.Engine.Storage;
@@ -45,16 +46,22 @@ public sealed partial class DataFolder
     {
         name = NameOf(name);
         var digest = SHA256.HashData(content);
+        var isNew = false;
         lock (gate)
         {
             if (!keptAsRead.TryGetValue(name, out var kept) || !kept.Digest.AsSpan().SequenceEqual(digest))
             {
                 keptAsRead[name] = kept = new(digest);
                 RepairOf(name).Unkept = content;
+                isNew = true;
             }
 
             takenOut = [.. takenOut.Where(kept.Logged.Add)];
         }
+
+        // Kept off the caller's thread at once, so that the content is not held for the rest of the run.
+        if (isNew)
+            Background.Run(() => Settle(name, new Parsed<byte[]>(null, [], []))).Forget();
 
         if (takenOut.Count == 0)
             return;

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Windfall.Engine.Routines;
 using static System.FormattableString;
 
 namespace Windfall.Engine.Storage;

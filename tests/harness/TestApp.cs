@@ -22,6 +22,10 @@ public sealed partial class TestApp : IDisposable
     TestApp(TestSetup setup)
     {
         Setup = setup;
+
+        // A scratch folder is made before the game sees it, so it is marked as the game marks one that it made.
+        if (!setup.IsGivenFolder)
+            File.WriteAllText(PathOf(OwnedPlaces.Mark), "");
         if (setup.Settings is not null)
             File.WriteAllText(PathOf(Settings.FileName), setup.Settings);
     }

@@ -28,6 +28,12 @@ public sealed record TestSetup
     /// <summary>In place of a clipboard of the app's own.</summary>
     public IClipboard? Clipboard { get; init; }
 
+    /// <summary>
+    /// Whether the data folder stands for one that the player already used for other things, rather than one that the
+    /// game made.
+    /// </summary>
+    public bool IsGivenFolder { get; init; }
+
     /// <summary>The text of settings.json.</summary>
     public string? Settings { get; init; }
 

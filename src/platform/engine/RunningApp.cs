@@ -26,6 +26,7 @@ public sealed class RunningApp : IDisposable
         Settings = Settings.Read(options.DataFolder);
         Log = Own(new CappedFile(options.DataFolder, EngineLog.FileName));
         MakeCurrent();
+        options.DataFolder.LogNotes();
         Preferences = Own(new PreferenceFile(options.DataFolder));
     }
 

@@ -120,7 +120,11 @@ public sealed class DamageTrial
             else if (file != name)
                 File.WriteAllBytes(target, content);
             else if (place is not null)
+            {
+                // The harness marks its folder as the game's before the game has written anything.
+                File.Delete(app.PathOf(file));
                 place(app.PathOf(file));
+            }
             else
                 File.WriteAllBytes(app.PathOf(file), damaged!);
         }

@@ -18,7 +18,8 @@ public sealed record Progress(int Coins, int LevelsPassed, int Record, int[] Upg
     /// <summary>What a data folder holds now.</summary>
     public static Progress SavedIn(string folder)
     {
-        var file = DataFolder.TryRead(Path.Combine(folder, Preferences.FileName), 1 << 30) ?? "{}"u8.ToArray();
+        var path = Path.Combine(folder, Preferences.FileName);
+        var file = File.Exists(path) ? File.ReadAllBytes(path) : "{}"u8.ToArray();
         var saved = JsonMutations.TryParse(file) as JsonObject ?? throw new SoakFailure("The saved game is damaged.");
         return From(
             key => int.CreateSaturating((double?)saved[key] ?? 0),

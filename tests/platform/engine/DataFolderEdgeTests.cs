@@ -67,7 +67,7 @@ public sealed class DataFolderEdgeTests
 
     [Fact]
     [UnsupportedOSPlatform("windows")]
-    public void The_folder_and_all_in_it_are_the_players_alone_whatever_the_mask_and_however_an_earlier_version_left_them()
+    public void What_the_game_owns_is_the_players_alone_whatever_the_mask_and_however_an_earlier_version_left_it()
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
         using var app = TestApp.Start();
@@ -82,7 +82,11 @@ public sealed class DataFolderEdgeTests
             foreach (var entry in new DirectoryInfo(app.Folder).EnumerateFileSystemInfos("*", SearchOption.AllDirectories))
                 entry.UnixFileMode |= UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
             File.SetUnixFileMode(app.Folder, PrivateFolder | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+            // Each is tightened as the game comes to it, since no start walks the folder.
             app.Restart();
+            Play(app);
+            app.Quit();
         }
         finally
         {

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Windfall.Device;
 using Windfall.Device.Identity;
 using Windfall.Harness.Soak;
+using Windfall.StandIns.Analytics;
 using Windfall.StandIns.Identity;
 using static System.FormattableString;
 
@@ -422,22 +423,22 @@ public sealed class StorageTests
         using var app = TestApp.Bare();
         using var scratch = new ScratchFolder();
         if (main is not null)
-            File.WriteAllText(scratch.PathOf("state"), main);
+            File.WriteAllText(scratch.PathOf("notifications.json"), main);
         if (previous is not null)
-            File.WriteAllText(scratch.PathOf("state.previous"), previous);
+            File.WriteAllText(scratch.PathOf("notifications.json.previous"), previous);
         using var folder = DataFolder.TryOpen(scratch.Root)!;
 
         folder.BeforeWrite = _ => throw new IOException("Read-only file system");
-        var loaded = folder.Load("state", bytes => JsonSerializer.Deserialize<Dictionary<string, int>>(bytes));
+        var loaded = folder.Load("notifications.json", bytes => JsonSerializer.Deserialize<Dictionary<string, int>>(bytes));
         folder.BeforeWrite = null;
-        folder.Replace("state", "{\"coins\": 7}"u8);
-        folder.Replace("state", "{\"coins\": 8}"u8);
+        folder.Replace("notifications.json", "{\"coins\": 7}"u8);
+        folder.Replace("notifications.json", "{\"coins\": 8}"u8);
 
         Assert.Equal(previous?.Contains("coins") == true ? 1 : null, loaded?["coins"]);
         Assert.Equal(
             new[] { previous, main }.Where(text => text?.Contains("coins") == false).Order(StringComparer.Ordinal),
-            Directory.GetFiles(scratch.Root, "state.damaged*").Select(File.ReadAllText).Order(StringComparer.Ordinal));
-        Assert.Equal("{\"coins\": 8}", scratch.Read("state"));
+            Directory.GetFiles(scratch.Root, "notifications.json.damaged*").Select(File.ReadAllText).Order(StringComparer.Ordinal));
+        Assert.Equal("{\"coins\": 8}", scratch.Read("notifications.json"));
     }
 
     [Theory]
@@ -483,8 +484,8 @@ public sealed class StorageTests
     public void A_full_disk_leaves_the_old_file_whole_and_the_write_is_tried_again()
     {
         using var app = TestApp.Bare();
-        using var saver = new FileSaver(DataFolder.Current, "save");
-        DataFolder.Current.Replace("save", "old"u8);
+        using var saver = new FileSaver(DataFolder.Current, "lastCounterPatch.json");
+        DataFolder.Current.Replace("lastCounterPatch.json", "old"u8);
         DataFolder.Current.BeforeWrite = _ => throw new IOException("No space left on device");
         saver.Save(() => [.. "new"u8]);
         Assert.True(SpinWait.SpinUntil(() => app.Logged("could not be saved"), Patience));
@@ -493,7 +494,7 @@ public sealed class StorageTests
         DataFolder.Current.BeforeWrite = null;
         Assert.True(SpinWait.SpinUntil(() => Stored() == "new", Patience));
 
-        string Stored() => File.ReadAllText(app.PathOf("save"));
+        string Stored() => File.ReadAllText(app.PathOf("lastCounterPatch.json"));
     }
 
     [Fact]
@@ -554,9 +555,9 @@ public sealed class StorageTests
         else
             Directory.CreateDirectory(place);
         using var folder = DataFolder.TryOpen(place)!;
-        using var saver = new FileSaver(folder, "state");
-        using var log = new CappedFile(folder, "log", cap: 100);
-        folder.Replace("state", "1"u8);
+        using var saver = new FileSaver(folder, "notifications.json");
+        using var log = new CappedFile(folder, EngineLog.FileName, cap: 100);
+        folder.Replace("notifications.json", "1"u8);
 
         if (change == "renamed")
             Directory.Move(place, scratch.PathOf("moved"));
@@ -575,8 +576,8 @@ public sealed class StorageTests
             log.Append($"line {line}");
 
         Assert.True(SpinWait.SpinUntil(() => folder.IsUnsaved, Patience));
-        Assert.Throws<IOException>(() => folder.Replace("other", "3"u8));
-        Assert.Empty(Directory.GetFileSystemEntries(place));
+        Assert.Throws<IOException>(() => folder.Replace("lastPatch.json", "3"u8));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(place), entry => Path.GetFileName(entry) != OwnedPlaces.Mark);
     }
 
     [Theory]
@@ -617,12 +618,12 @@ public sealed class StorageTests
     public void The_log_never_takes_more_than_two_files()
     {
         using var app = TestApp.Bare();
-        using (var file = new CappedFile(DataFolder.Current, "lines", cap: 100))
+        using (var file = new CappedFile(DataFolder.Current, EventChannel.FileName, cap: 100))
             for (var line = 0; line < 500; line++)
                 file.Append($"line {line}");
 
-        Assert.InRange(Directory.GetFiles(app.Folder, "lines*").Sum(path => new FileInfo(path).Length), 100, 200);
-        Assert.EndsWith("line 499\n", File.ReadAllText(app.PathOf("lines")));
+        Assert.InRange(Directory.GetFiles(app.Folder, EventChannel.FileName + "*").Sum(path => new FileInfo(path).Length), 100, 200);
+        Assert.EndsWith("line 499\n", File.ReadAllText(app.PathOf(EventChannel.FileName)));
     }
 
     sealed class Faulty : IDisposable

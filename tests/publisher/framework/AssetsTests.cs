@@ -152,6 +152,41 @@ public sealed class AssetsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(".meta")]
+    [InlineData(".png")]
+    public void A_cache_record_or_file_that_is_a_link_is_set_aside_and_fetched_again_never_followed(string part)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Making links takes a privilege on Windows.");
+        var place = Path.ChangeExtension(Download("/ad.png").DestinationPath!, part);
+        using var elsewhere = new ScratchFolder();
+        var outside = File.ReadAllBytes(place);
+        File.Copy(place, elsewhere.PathOf("outside"));
+        File.Delete(place);
+        File.CreateSymbolicLink(place, elsewhere.PathOf("outside"));
+
+        Assert.True(Download("/ad.png").IsSuccessful);
+        Assert.Equal(2, server.Paths.Count);
+        Assert.Null(new FileInfo(place).LinkTarget);
+        Assert.NotNull(new FileInfo(place + ".damaged").LinkTarget);
+        Assert.Equal(outside, File.ReadAllBytes(elsewhere.PathOf("outside")));
+    }
+
+    [Fact]
+    public void A_record_kept_as_read_goes_with_the_record_when_it_is_deleted()
+    {
+        var url = server.Url + "/ad.png";
+        var meta = Path.ChangeExtension(Download("/ad.png").DestinationPath!, ".meta");
+        File.WriteAllText(meta, File.ReadAllText(meta).Replace("\"fileVersion\":1", "\"fileVersion\":1e30"));
+        app.Restart();
+
+        Assert.True(Assets.IsTemporaryResourceUpToDate(url, 1));
+        Assets.DeleteTemporaryResource(url);
+        app.Run(30);
+
+        Assert.Empty(Files("Temp"));
+    }
+
+    [Theory]
     [InlineData("texture", 1)]
     [InlineData("bundle", 1)]
     [InlineData("file", 0)]

@@ -5,7 +5,7 @@ namespace Windfall.Tests.Publisher.Framework;
 
 public sealed class FileTests : IDisposable
 {
-    const TargetDirectory Storage = TargetDirectory.PersistentDataPath;
+    const TargetDirectory Storage = TargetDirectory.Cache;
 
     readonly FileServer server = new();
     readonly TestApp app = FrameworkApp.Start();
@@ -42,7 +42,7 @@ public sealed class FileTests : IDisposable
     public void A_failed_download_has_its_code_and_leaves_no_file(string path, int code)
     {
         DataFolder.Current.BeforeWrite = name =>
-            _ = name == "full" ? throw new IOException("No space left on device") : 0;
+            _ = name == "Cache/full" ? throw new IOException("No space left on device") : 0;
         var request = Download(path);
         app.RunUntil(() => request.Completed);
         AssertFailed(request, code);

@@ -30,7 +30,7 @@ public sealed class Settings
         var settings = new Settings();
         try
         {
-            using var document = JsonDocument.Parse(TextOf(DataFolder.ReadWhole(path, LargestFile)));
+            using var document = JsonDocument.Parse(TextOf(folder.Read(FileName, LargestFile)));
             foreach (var entry in EntriesOf(document.RootElement, "the file"))
             {
                 if (entry.Name != RemoteConfigKey)

@@ -50,9 +50,9 @@ sealed class KeyFiles(DataFolder data, string folder) : IXmlRepository
         data.Replace(Path.Combine(folder, NameFor(friendlyName) + Extension), content.ToArray(), keepPrevious: false);
     }
 
-    static XElement? Read(string path)
+    XElement? Read(string path)
     {
-        if (DataFolder.TryRead(path, LargestKey, followsLinks: false) is not { } bytes)
+        if (data.TryRead(path, LargestKey) is not { } bytes)
             return null;
         try
         {

@@ -33,7 +33,7 @@ public sealed class PicturePlayer : VideoPlayer
     public override void Stop() => playback?.Stop();
 
     internal static IReadOnlyList<PictureFrame>? Read(string path) =>
-        DataFolder.TryRead(path, DataFolder.LargestDownload) is { } file ? Picture.DecodeFrames(file) : null;
+        DataFolder.Current.TryRead(path, DataFolder.LargestDownload) is { } file ? Picture.DecodeFrames(file) : null;
 
     IEnumerable<Wait> Show(IReadOnlyList<PictureFrame> frames, Texture target)
     {

@@ -29,7 +29,7 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
     {
         var fetched = File.Exists(path) ? null : await WebRequest.Read(path).Send();
         return await Background.Run(() =>
-            GamesOn(Encoding.UTF8.GetString(fetched?.Body ?? DataFolder.TryRead(path, DataFolder.LargestDownload) ?? [])).ToList());
+            GamesOn(Encoding.UTF8.GetString(fetched?.Body ?? DataFolder.Current.TryRead(path, DataFolder.LargestDownload) ?? [])).ToList());
     }
 
     static IEnumerable<Game> GamesOn(string html)

@@ -92,7 +92,7 @@ sealed record CachedFile(string Stem, string? Url = null)
     /// <param name="mimeType">The server's Content-Type.</param>
     public static string? ProblemOf(string path, string? mimeType)
     {
-        if (DataFolder.TryReadEnds(path, DataFolder.LargestDownload, Picture.EndLength) is not { } file)
+        if (DataFolder.Current.TryReadEnds(path, DataFolder.LargestDownload, Picture.EndLength) is not { } file)
             return "cannot be read";
         if (file.Length == 0)
             return "is empty";
@@ -153,7 +153,10 @@ sealed record CachedFile(string Stem, string? Url = null)
         // The record goes first and comes back last, so that it never vouches for the wrong file.
         if (Location != LocationFor(meta))
             Delete(withEmptyFolders: false);
-        FileUtility.DeleteFile(MetaLocation, Storage);
+
+        // What was kept of the record as it was read stays, as the record is replaced rather than gone.
+        if (FileUtility.FileExists(MetaLocation, Storage))
+            DataFolder.Current.Delete(MetaLocation, isReplaced: true);
 
         // Replaced in one step, as another request for the same address may be reading the file.
         DataFolder.Current.Move(source, LocationFor(meta));

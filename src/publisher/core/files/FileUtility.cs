@@ -54,7 +54,19 @@ public static partial class FileUtility
         string path, TargetDirectory target = default, int largest = DataFolder.LargestDownload)
     {
         var file = GetGlobalPathToFile(path, target);
-        return FindPackaged(file) ?? (File.Exists(file) ? DataFolder.ReadWhole(file, largest) : null);
+        if (FindPackaged(file) is { } packaged)
+            return packaged;
+        try
+        {
+            // A file of the app's storage is read by the data folder's rules: a link there is set aside, not followed.
+            return IsInDataFolder(file)
+                ? DataFolder.Current.Read(InDataFolder(file), largest)
+                : DataFolder.ReadWhole(file, largest);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <inheritdoc cref="ReadBinaryFile"/>
@@ -146,12 +158,14 @@ public static partial class FileUtility
     /// <exception cref="IOException">The path leads out of it.</exception>
     static string InDataFolder(string file)
     {
-        var inside = Path.GetRelativePath(DataFolder.Current.Root, file);
-        return inside == ".." || inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
-            || Path.IsPathRooted(inside)
-            ? throw new IOException($"\"{file}\" is outside the data folder.")
-            : inside;
+        return IsInDataFolder(file)
+            ? Path.GetRelativePath(DataFolder.Current.Root, file)
+            : throw new IOException($"\"{file}\" is outside the data folder.");
     }
+
+    static bool IsInDataFolder(string file) => Path.GetRelativePath(DataFolder.Current.Root, file) is var inside
+        && inside != ".." && !inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+        && !Path.IsPathRooted(inside);
 
     static byte[]? FindPackaged(string file) => file.StartsWith(ArchiveFolder, StringComparison.Ordinal)
         ? Packaged.Find<byte[]>(PackagedFolder + file[ArchiveFolder.Length..])

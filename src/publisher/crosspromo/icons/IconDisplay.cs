@@ -38,7 +38,7 @@ public sealed class IconDisplay
     async Task Load(string path, Action<bool> loaded)
     {
         var picture = await Background.Run(() =>
-            PackedPicture.Decode(DataFolder.TryRead(path, DataFolder.LargestDownload) ?? [], mostFrames: 1));
+            PackedPicture.Decode(DataFolder.Current.TryRead(path, DataFolder.LargestDownload) ?? [], mostFrames: 1));
         IsLoading = false;
         if (isUnloaded)
             return;

@@ -2,7 +2,9 @@ using Ventrali.Files;
 
 namespace Ventrali.Assets;
 
-/// <summary>The download cache. Each start clears out what is no longer configured or used.</summary>
+/// <summary>
+/// The download cache. Each start in the game's own folder clears out what is no longer configured or used.
+/// </summary>
 [RequiredServices(typeof(IBehaviourHostService))]
 public sealed partial class AssetsService : CoreService, IAssetsService
 {
@@ -74,6 +76,11 @@ public sealed partial class AssetsService : CoreService, IAssetsService
     protected override void Initialize()
     {
         configNode = Core.Config.GetConfigNode<AssetsConfigNode>(AssetsConfigNode.ConfigNodeKey);
+
+        // In a folder that the player gave, folders at these names may hold the player's own files, such as records
+        // beside them that no record of the cache can be told from, and a sweep would delete them and walk them all.
+        if (!DataFolder.Current.IsOwn)
+            return;
         try
         {
             RemoveUndefinedResources();

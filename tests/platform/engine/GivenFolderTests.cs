@@ -96,6 +96,23 @@ public sealed class GivenFolderTests
     }
 
     [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_folder_that_this_user_may_not_write_in_is_refused_with_a_reason()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        Assert.SkipWhen(Environment.IsPrivilegedProcess, "A user who may change system files writes anywhere.");
+        using var scratch = new ScratchFolder();
+        var closed = Directory.CreateDirectory(scratch.PathOf("closed")).FullName;
+        File.SetUnixFileMode(closed, (UnixFileMode)0b101_101_101);
+
+        var refusal = Assert.Throws<StartFailure>(() => DataFolder.TryOpen(closed));
+
+        File.SetUnixFileMode(closed, OwnedPlaces.PrivateFolder);
+        Assert.Contains("may not write in it", refusal.Message, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(closed));
+    }
+
+    [Fact]
     public void A_folder_whose_name_is_not_utf8_is_refused_with_a_reason()
     {
         using var scratch = new ScratchFolder();

@@ -304,6 +304,9 @@ public sealed class AssetsTests : IDisposable
     public void A_packaged_copy_or_one_at_the_older_place_spares_the_download()
     {
         Core.Load();
+
+        // The sweep that the load starts beside it takes what it finds undefined in the cache, so it ends first.
+        app.Run(1);
         Packaged.Provide("StreamingAssets/logo.png", () => OnePixel);
         Directory.CreateDirectory(app.PathOf("AssetBundles"));
         File.WriteAllBytes(app.PathOf("AssetBundles/small.png"), OnePixel);

@@ -47,6 +47,23 @@ public sealed class RequestHandlerTests
         Assert.True(RequestHandler.IsIdle);
     }
 
+    [Theory]
+    [InlineData(200, "{}", false)]
+    [InlineData(404, "Not found", false)]
+    [InlineData(409, """{"message":"Taken"}""", false)]
+    [InlineData(500, "Bad gateway", true)]
+    [InlineData(503, """{"message":"Later"}""", true)]
+    [InlineData(0, "", true)]
+    public void Only_a_reply_that_says_what_the_platform_did_leaves_a_post_known(int status, string body, bool unknown)
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.Network.Answer("thing", status == 0
+            ? WebReply.Failed(WebFailure.Interrupted, "Cut")
+            : new WebReply(status, Encoding.UTF8.GetBytes(body)));
+
+        Assert.Equal(unknown, app.Await(Send("POST", "thing")).unknown);
+    }
+
     [Fact]
     public void A_long_list_arrives_whole()
     {

@@ -186,7 +186,9 @@ public sealed class DailyTests
         DailyRv[] videos = [new() { Claiming = true, Locked = true }, new() { Locked = true }, new() { Ready = true }];
 
         Assert.Equal([2, 0, 4], videos.Select(video => video.Get_State()));
-        Assert.Equal("+12.5 XXX", new DailyRv { rvReward = 12.5 }.Get_RewardAmountString());
+        Assert.Equal(
+            ["+12.5 XXX", "+0.13 XXX", "+1.01 XXX"],
+            new[] { 12.5, 0.125, 1.005 }.Select(reward => new DailyRv { rvReward = reward }.Get_RewardAmountString()));
     }
 
     [Fact]

@@ -65,7 +65,8 @@ public sealed class HudTests
         Assert.Equal(15, GemsFor(app, Math.Pow(2, 63)));
         Assert.Equal(MostCounted, Preferences.GetFloat(LastBalance));
 
-        Assert.Equal(15, GemsFor(app, MostCounted + 40));
+        // Beyond the bound, no refresh is a rise on the one before.
+        Assert.Equal([0, 0], new[] { Math.Pow(2, 63), MostCounted + 40 }.Select(balance => GemsFor(app, balance)));
     }
 
     [Theory]

@@ -161,6 +161,26 @@ public sealed class TreasureTests
         Assert.Equal(failures < 3 ? 50 : 0, PlayerAPI.currentUser?.balance);
     }
 
+    [Theory]
+    [InlineData(200, """{"prizes":[{"displayName":"Toy Kite"}]}""", "Toy Kite", true)]
+    [InlineData(200, """{"msg":"No prizes won"}""", "", true)]
+    [InlineData(200, "[]", null, false)]
+    [InlineData(200, "", null, false)]
+    [InlineData(404, "Not found", null, true)]
+    [InlineData(500, "", null, true)]
+    public void A_claim_reads_a_reply_that_tells_what_the_chest_held_and_goes_again_once_the_platform_said_no(
+        int status, string body, string? prizes, bool mayTryAgain)
+    {
+        using var app = RewardsDriver.StartSignedIn();
+        app.Network.Answer("treasure", status, body);
+
+        var claim = app.Await(TreasureSettings.instance!.Claim());
+
+        var names = claim.Prizes?.prizes.Select(won => won.displayName);
+        Assert.Equal(prizes, names is null ? null : string.Join(", ", names));
+        Assert.Equal(mayTryAgain, claim.MayTryAgain);
+    }
+
     [Fact]
     public void A_press_left_waiting_when_the_screen_was_closed_does_not_open_the_next_chest_by_itself()
     {

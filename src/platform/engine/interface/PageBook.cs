@@ -70,13 +70,17 @@ sealed class PageBook
 
     /// <summary>
     /// Takes a page that has appeared, unless the running code may not show one, and answers whether it may stay. A
-    /// page that stays is where the player is now, so what other presses asked for is no longer wanted.
+    /// page that stays is where the player is now, so what other presses asked for is no longer wanted, and what its
+    /// own presses asked for has come: an opener that goes on waiting after it, as for an advert's later click
+    /// addresses, no longer holds its place once the player has closed it.
     /// </summary>
     public bool Appeared(SceneObject page, long lastBefore)
     {
         if (Refuses(Press))
             return false;
         LeaveAllBut(Press?.Stretch);
+        if (Press is { } by)
+            coming.RemoveAll(opening => opening.By?.Stretch == by.Stretch);
         fresh.Add((page, lastBefore, Clock.RealTime));
         up.RemoveAll(shown => shown.Page == page);
         up.Add((page, Press?.Stretch));

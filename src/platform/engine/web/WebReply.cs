@@ -31,6 +31,9 @@ public sealed record WebReply(int Status, byte[] Body)
 
     public bool HasArrived => Failure == WebFailure.None;
 
+    /// <summary>The request never reached the server, which therefore cannot have acted on it.</summary>
+    public bool NeverSent => Failure is WebFailure.Unreachable or WebFailure.BadRequest;
+
     public bool IsSuccess => HasArrived && Status is >= 200 and < 300;
 
     public string Text => Encoding.UTF8.GetString(Body);

@@ -65,8 +65,8 @@ public sealed class ServerDataRequest(ChildTypeReference<ServerGet> dataType)
                 GetQuery.Append(url, cached_Query),
                 record.GetRateLimit(),
                 isConnectionCheck: false,
-                requireLogin,
-                record is ServerGet { IsRead: true });
+                requiresLogin: requireLogin,
+                isRead: record.IsRead);
             if (reply.response is not JsonValue)
                 return reply;
             EngineLog.Error($"The reply for {name} is neither an object nor an array.");

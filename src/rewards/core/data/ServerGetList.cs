@@ -13,6 +13,10 @@ public abstract class ServerGetListBase : ServerGet, IGetList
 {
     public abstract List<object> GetObjectList();
 
+    /// <summary>
+    /// A list is a catalogue or a history, which the platform only reads out; what it acts on when fetched (a one-time
+    /// key, a sign-in, a link) is a single record.
+    /// </summary>
     public override bool IsRead => true;
 }
 

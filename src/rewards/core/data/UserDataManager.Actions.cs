@@ -68,7 +68,7 @@ public static partial class UserDataManager
             record.GetRateLimit(),
             isConnectionCheck: true,
             requiresLogin: false,
-            record.IsRead);
+            isRead: record.IsRead);
 
     static Task<WebResponse> PutRecord(ServerPut record) =>
         RequestHandler.DoPut(record.GetRequestURL(), record.GetRateLimit());

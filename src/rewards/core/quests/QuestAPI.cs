@@ -7,11 +7,12 @@ namespace OrvexSDK.API.Quests;
 public static class QuestAPI
 {
     const int ReadWindow = 60, ClaimWindow = 10;
+    const string VoltsPath = "userEvents/volts";
 
     /// <summary>Both kinds of quest. The flag tells of the volt request alone.</summary>
     public static async Task<(List<UserVoltEvent> volts, List<UserScoreEvent> scores, bool success)> GetUserVoltEvents()
     {
-        var volts = await RequestHandler.DoGet("userEvents/volts", ReadWindow, isRead: true);
+        var volts = await RequestHandler.DoGet(VoltsPath, ReadWindow, isRead: true);
         var scores = await RequestHandler.DoGet("userEvents/scores", ReadWindow, isRead: true);
         return (Read<UserVoltEvent>(volts, "VOLT"), Read<UserScoreEvent>(scores, "SCORE"), volts.success);
     }
@@ -23,7 +24,7 @@ public static class QuestAPI
         RequestHandler.DoPost("userEvents/quests/claim/" + eventId, new JsonObject(), ClaimWindow).OrFailure();
 
     /// <summary>Seconds before the quests can be fetched afresh.</summary>
-    public static int SecondsToFresh() => RequestHandler.SecondsToWait(RequestHandler.RequestType.GET, "userEvents/volts");
+    public static int SecondsToFresh() => RequestHandler.SecondsToWait(RequestHandler.RequestType.GET, VoltsPath);
 
     static List<T> Read<T>(WebResponse reply, string type) =>
         reply.success

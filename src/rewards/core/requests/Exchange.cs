@@ -10,7 +10,7 @@ namespace OrvexSDK.WebRequests;
 /// <summary>One request on the wire, and the reading of its reply.</summary>
 sealed class Exchange(RequestType verb, string url, JsonNode? payload, bool isRead)
 {
-    const int Ok = 200, NoContent = 204, FirstErrorStatus = 400, FirstServerError = 500;
+    const int Ok = 200, NoContent = 204, FirstErrorStatus = 400;
 
     /// <summary>Seconds. The platform's replies are small, so one that takes longer has stalled.</summary>
     const double LongestSilence = 15, LongestExchange = 30;
@@ -23,16 +23,20 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload, bool isRe
             ReportFailure(reply);
         // A status from another server, to which a redirect took the request without its token, is not the platform's.
         var status = reply.Url is null || ServerAddress.SameServer(reply.Url, url) ? reply.Status : 0;
-        // A request that never reached the platform ended as plainly as one that it refused.
-        var reached = reply.Failure is not (WebFailure.Unreachable or WebFailure.BadRequest);
         if (body is null)
-            return WebResponse.Failure with { status = status, unknown = reached };
+        {
+            // A request that never reached the platform ended as plainly as one that it refused, with a body or not.
+            var failure = WebResponse.Failure with { status = status };
+            var refused = status >= FirstErrorStatus && !failure.serverError;
+            return failure with { unknown = !(reply.NeverSent || refused) };
+        }
 
         // An error's body comes through too, since the screens show its "message".
         var success = reply.Status == Ok || (verb == RequestType.DELETE && reply.Status == NoContent);
         if (OrvexSettings._DebugMode)
             EngineLog.Info($"got response: {success} data: {body.ToMaskedText()}");
-        return new(success, body) { status = status, unknown = reply.Status >= FirstServerError };
+        var response = new WebResponse(success, body) { status = status };
+        return response with { unknown = response.serverError };
     }
 
     WebRequest Compose()
@@ -64,8 +68,7 @@ sealed class Exchange(RequestType verb, string url, JsonNode? payload, bool isRe
             _ => "The reply is not JSON.",
         };
         var fullText = $"{verb} {url} failed: {message} {reply.Cause}".TrimEnd();
-        var neverConnected = reply.Failure is WebFailure.Unreachable or WebFailure.BadRequest;
-        if (verb is RequestType.PUT or RequestType.DELETE || (verb != RequestType.GET && neverConnected))
+        if (verb is RequestType.PUT or RequestType.DELETE || (verb != RequestType.GET && reply.NeverSent))
             throw new RequestException(fullText);
         EngineLog.Error(fullText);
         if (verb == RequestType.POST)

@@ -5,7 +5,7 @@ namespace OrvexSDK.WebRequests;
 /// <summary>What came of a request to the platform.</summary>
 public readonly record struct WebResponse(bool success, JsonNode response)
 {
-    const int Unauthorized = 401;
+    const int Unauthorized = 401, FirstServerError = 500;
 
     /// <summary>The answer to a request that got no readable reply, or that could not go out.</summary>
     public static WebResponse Failure => new(false, new JsonObject());
@@ -21,9 +21,13 @@ public readonly record struct WebResponse(bool success, JsonNode response)
 
     /// <summary>
     /// The request went out and nothing says how it ended: no reply came, or one that could not be read, or a server
-    /// error, which may come after the platform has acted. What the request touches is then fetched again.
+    /// error, which the platform may give after it has acted as well as before. What the request touches is then
+    /// fetched again. A refusal, with a body or without, is the platform's word that it did nothing, and is known.
     /// </summary>
     public bool unknown { get; init; }
+
+    /// <summary>The platform answered with a server error: it says that it failed, though it may have acted.</summary>
+    public bool serverError => status >= FirstServerError;
 
     /// <summary>The platform itself has said that the token it was given is no good.</summary>
     public bool tokenRejected => !success && status == Unauthorized;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using OrvexSDK.API.Player;
 using Windfall.Engine.Animation;
 
@@ -60,7 +59,7 @@ public sealed class OrvexUIBalance : ServerDataListener<User>
     void Write(double balance)
     {
         Span<char> digits = stackalloc char[LongestNumber];
-        ((long)Math.Floor(NumberText.Bounded(balance))).TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
+        NumberText.TryWriteWhole(balance, digits, out var length);
         balanceText.SetText(digits[..length]);
     }
 

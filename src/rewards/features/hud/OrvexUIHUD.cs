@@ -41,7 +41,7 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
     static float lastBalance
     {
         get => Preferences.GetFloat(LastBalanceKey, least: 0, most: MostBalance);
-        set => Preferences.SetFloat(LastBalanceKey, Math.Clamp(value, 0, MostBalance));
+        set => Preferences.SetFloat(LastBalanceKey, value);
     }
 
     static bool IsEditor => RunningApp.Current.Options.IsEditor;
@@ -81,12 +81,14 @@ public sealed class OrvexUIHUD : ServerDataListener<User>
 
     protected override void OnRefresh(User data)
     {
-        var rise = MathF.Floor(data.Get_Balance() - lastBalance);
+        // Measured within the bounds that the kept balance has, a balance beyond them is no rise on the last.
+        var balance = Math.Clamp(data.Get_Balance(), 0, MostBalance);
+        var rise = MathF.Floor(balance - lastBalance);
         if (rise < 1)
             return;
         if (Camera.Main?.Owner is { } eye)
             AddCoinsFX(eye.Position + eye.Forward * CoinDistance, (int)Math.Min(rise, MostCoins));
-        lastBalance = data.Get_Balance();
+        lastBalance = balance;
     }
 
     static void OnClickDiscord() => ScreenDiscordSignIn.instance?.Show(false);

@@ -32,8 +32,8 @@ public sealed class InstantPrizeDeposit(ShopProductData product, double amountTo
     public override void SetDescriptionString(Label text)
     {
         var (price, balance) = (Number($"å{product.id}.priceå"), Number("åuser.balanceå"));
-        text.Text = $"Lower the price by making a deposit. \n \n <color=#FFDC31> Put in </color> {NumberText.Whole(balance)}"
-            + $" VLT gems now and lower the price to {NumberText.Whole(price - balance)}";
+        text.Text = "Lower the price by making a deposit. \n \n <color=#FFDC31> Put in </color> "
+            + $"{NumberText.Whole(balance)} VLT gems now and lower the price to {NumberText.Whole(price - balance)}";
     }
 
     static double Number(string template) =>

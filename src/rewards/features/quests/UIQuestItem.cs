@@ -21,7 +21,8 @@ public sealed class UIQuestItem : Behaviour
 
     public enum EventType { VOLT, SCORE }
 
-    public event Action? onClaimed;
+    /// <summary>Raised once the platform has the claim, or may have it: true when it said that it has.</summary>
+    public event Action<bool>? onClaimed;
 
     public UserVoltEvent? voltEvent => quest as UserVoltEvent;
 
@@ -96,18 +97,11 @@ public sealed class UIQuestItem : Behaviour
     {
         claimButton.Interactable = false;
         var reply = quest is { id: { } id } ? await QuestAPI.Claim(id) : WebResponse.Failure;
-        if (reply.success || reply.unknown)
-            UserDataManager.RefreshChanged<User>();
-        if (reply.success)
-        {
-            onClaimed?.Invoke();
-            return;
-        }
-
-        if (IsAlive)
+        if (!reply.success && IsAlive)
             claimButton.Interactable = true;
-        // The platform may have paid out all the same, so the list shows what it holds.
-        if (reply.unknown)
-            UiQuestList.instance?.RefreshFromPlatform().Forget();
+        if (!reply.success && !reply.unknown)
+            return;
+        UserDataManager.RefreshChanged<User>();
+        onClaimed?.Invoke(reply.success);
     }
 }

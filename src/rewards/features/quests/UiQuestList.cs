@@ -33,7 +33,7 @@ public sealed class UiQuestList : Behaviour
         var (volts, scores) = (voltEvents, scoreEvents);
         rows.Show(templateItem, volts.Count + scores.Count, (row, index) =>
         {
-            row.onClaimed += () => ShowClaimed(row.voltEvent?.id).Forget();
+            row.onClaimed += confirmed => ShowClaimed(row.voltEvent?.id, confirmed).Forget();
             if (index < volts.Count)
                 row.Refresh(volts[index]);
             else
@@ -41,24 +41,21 @@ public sealed class UiQuestList : Behaviour
         });
     }
 
-    /// <summary>Builds the rows from a fetch that begins once the quests may be fetched again.</summary>
-    public async Task RefreshFromPlatform()
-    {
-        await Delay.RealSeconds(QuestAPI.SecondsToFresh());
-        if (IsAlive)
-            await Refresh();
-    }
-
     protected override void OnCreated() => SceneInstance<UiQuestList>.Value = this;
 
     protected override void OnEnabled() => Refresh().Forget();
 
-    // The rows are usually rebuilt from the quests held, or from a fetch that began before the claim.
-    async Task ShowClaimed(string? id)
+    // The rows are usually rebuilt from the quests held, or from a fetch that began before the claim, so a claim that
+    // the platform confirmed is marked on them; one that it may have taken is shown by the first fetch that may go.
+    async Task ShowClaimed(string? id, bool confirmed)
     {
         await fetched.Value.Latest;
-        voltEvents.Find(quest => quest.id == id)?.claimed = true;
-        await Refresh();
+        if (confirmed)
+            voltEvents.Find(quest => quest.id == id)?.claimed = true;
+        else
+            await Delay.RealSeconds(QuestAPI.SecondsToFresh());
+        if (IsAlive)
+            await Refresh();
     }
 
     sealed class Fetched

@@ -36,7 +36,8 @@ public sealed partial class RewardData
         null => "Cannot Enter : Not Logged In",
         _ when PlayerCanEnterAndCanAfford => "",
         _ when !PlayerHasEmail => "Cannot Enter: No Email Provided",
-        { balance: var balance } when balance < price => $"You need {NumberText.Plain(price - balance)} more VLT to enter",
+        { balance: var balance } when balance < price =>
+            $"You need {NumberText.Plain(price - balance)} more VLT to enter",
         _ when MaxEntriesReached => "You’ve reached the max number of entries",
         _ => "Cannot Enter : Error",
     };
@@ -78,5 +79,6 @@ public sealed partial class RewardData
 
     public float Get_ParticpantsCount() => participants.Count;
 
-    public string Get_ExtraParticipantsString() => $"+{NumberText.Whole(numOfParticipants - ManyPartipants)} Participants";
+    public string Get_ExtraParticipantsString() =>
+        $"+{NumberText.Whole(numOfParticipants - ManyPartipants)} Participants";
 }

@@ -13,7 +13,6 @@ public sealed class TreasureSettings() : SettingsAsset(nameof(TreasureSettings))
 
     const string LoopTag = "OrvexTreasure";
     const float FallbackRollTime = 500;
-    const int FirstServerError = 500;
 
     static readonly AppLocal<float> pendingTime = new(() => 900);
     static readonly AppLocal<float> rollTime = new(() => 300);
@@ -76,19 +75,20 @@ public sealed class TreasureSettings() : SettingsAsset(nameof(TreasureSettings))
     public async Task<TreasureRewardsList?> ClaimTreasureChest() => (await Claim()).Prizes;
 
     /// <summary>
-    /// Takes the prizes of the chest that was collected. A claim whose outcome is unknown, and a reply that does not
-    /// say what the chest held, fetch the balance again, since the platform may have opened the chest all the same.
+    /// Takes the prizes of the chest that was collected. A claim whose outcome is unknown, and a success whose reply
+    /// does not say what the chest held, fetch the balance again, since the platform may have opened the chest.
     /// </summary>
     /// <remarks>
-    /// A server error is the platform's own answer, after which the claim may go again. One that went out and got no
-    /// answer that can be read may have opened the chest, and a second claim would find it empty.
+    /// After a server error the claim may go again: the platform has said that it failed, and should it have opened
+    /// the chest before it did, the balance fetched shows what it paid. A claim that went out and got no answer that
+    /// can be read has most likely been taken, late or with its reply cut off, and a second would find the chest empty.
     /// </remarks>
     public async Task<TreasureClaim> Claim()
     {
         var reply = await RequestHandler.DoGet("treasure", rateLimit: 1);
         var text = reply.response.ToMaskedText();
         OrvexSettings.Trace($"got treasure, success: {reply.success} response: {text}");
-        var prizes = reply.success && reply.response.Text("msg") is not null
+        var prizes = reply.success && SaysWhatWasHeld(reply.response)
             ? RecordMapper.Read<TreasureRewardsList>(reply.response)
             : null;
         if (reply.success)
@@ -96,8 +96,15 @@ public sealed class TreasureSettings() : SettingsAsset(nameof(TreasureSettings))
         var unconfirmed = prizes is null && (reply.unknown || reply.success);
         if (unconfirmed)
             UserDataManager.RefreshChanged<User>();
-        return new(prizes, MayTryAgain: !unconfirmed || reply.status >= FirstServerError);
+        return new(prizes, MayTryAgain: !unconfirmed || reply.serverError);
     }
+
+    /// <summary>
+    /// A reply tells what the chest held by its prizes, or by its word that it held none; an empty one, which reads as
+    /// an empty object, tells nothing.
+    /// </summary>
+    static bool SaysWhatWasHeld(JsonNode reply) =>
+        reply is JsonObject held && (held.ContainsKey("prizes") || held.ContainsKey("msg"));
 
     /// <summary>Both the check and the claim need a player, so the loop waits for the first sign-in.</summary>
     internal static void InitAfterSignIn()

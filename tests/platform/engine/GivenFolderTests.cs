@@ -45,6 +45,74 @@ public sealed class GivenFolderTests
     }
 
     [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void Folders_at_the_caches_names_that_hold_the_players_own_files_are_left_as_they_were()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        using var app = TestApp.Start(new() { IsGivenFolder = true });
+        app.Quit();
+
+        // As a project of another program keeps them: a record in its own form beside every file.
+        const string Record = "fileFormatVersion: 2\nguid: 0f1e2d\n";
+        foreach (var folder in new[] { "AssetBundles/art", "Temp", "Cache/Downloads" })
+            Directory.CreateDirectory(app.PathOf(folder));
+        foreach (var file in new[] { "AssetBundles/art/Foo.png", "Temp/notes", "Cache/Downloads/photo.jpg" })
+        {
+            Place(app.PathOf(file), file, GroupWritten);
+            Place(app.PathOf(file + ".meta"), Record, GroupWritten);
+        }
+
+        string[] caches = ["AssetBundles", "Temp", "Cache"];
+        var before = Snapshot(app.Folder, everything: true, of: caches);
+
+        app.Restart();
+        app.Run(30);
+        app.Quit();
+
+        // The game's own downloads may join them.
+        Assert.Subset(Snapshot(app.Folder, everything: true, of: caches).Split('\n').ToHashSet(), before.Split('\n').ToHashSet());
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_link_in_the_place_of_the_log_is_set_aside_and_the_log_loses_no_line_for_it()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        using var app = TestApp.Start(new() { IsGivenFolder = true });
+        app.Quit();
+        using var outside = new ScratchFolder();
+        File.WriteAllText(outside.PathOf("target.txt"), "outside");
+        File.Delete(app.PathOf(EngineLog.FileName));
+        File.CreateSymbolicLink(app.PathOf(EngineLog.FileName), outside.PathOf("target.txt"));
+
+        app.Restart();
+        app.Quit();
+
+        var lines = File.ReadAllLines(app.PathOf(EngineLog.FileName));
+        Assert.Single(lines, line => line.Contains("is not a folder that the game made", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.Contains($"set aside as {app.PathOf(EngineLog.FileName)}.damaged", StringComparison.Ordinal));
+        Assert.Equal("outside", File.ReadAllText(outside.PathOf("target.txt")));
+        Assert.NotNull(new FileInfo(app.PathOf(EngineLog.FileName + ".damaged")).LinkTarget);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_folder_that_this_user_may_not_write_in_is_refused_with_a_reason()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows has no modes.");
+        Assert.SkipWhen(Environment.IsPrivilegedProcess, "A user who may change system files writes anywhere.");
+        using var scratch = new ScratchFolder();
+        var closed = Directory.CreateDirectory(scratch.PathOf("closed")).FullName;
+        File.SetUnixFileMode(closed, (UnixFileMode)0b101_101_101);
+
+        var refusal = Assert.Throws<StartFailure>(() => DataFolder.TryOpen(closed));
+
+        File.SetUnixFileMode(closed, OwnedPlaces.PrivateFolder);
+        Assert.Contains("may not write in it", refusal.Message, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(closed));
+    }
+
+    [Fact]
     public void A_folder_whose_name_is_not_utf8_is_refused_with_a_reason()
     {
         using var scratch = new ScratchFolder();
@@ -64,10 +132,13 @@ public sealed class GivenFolderTests
     }
 
     /// <summary>Each entry that the player made, with its mode, its content or where it leads, and its names.</summary>
+    /// <param name="everything">Whether entries at the game's names are taken too.</param>
+    /// <param name="of">The folders whose entries are taken; all of them when none is named.</param>
     [UnsupportedOSPlatform("windows")]
-    static string Snapshot(string root) => string.Join('\n', Directory
+    static string Snapshot(string root, bool everything = false, string[]? of = null) => string.Join('\n', Directory
         .EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories)
-        .Where(path => OwnedPlaces.Of(Path.GetRelativePath(root, path)) is null)
+        .Where(path => everything || OwnedPlaces.Of(Path.GetRelativePath(root, path)) is null)
+        .Where(path => of is null || of.Any(folder => Path.GetRelativePath(root, path).Split('/')[0] == folder))
         .Order(StringComparer.Ordinal)
         .Select(path => new FileInfo(path) is var entry && entry.LinkTarget is { } target
             ? $"{Path.GetRelativePath(root, path)} link {target}"

@@ -233,6 +233,26 @@ public sealed class AssetsTests : IDisposable
     }
 
     [Fact]
+    public void A_start_sweeps_the_cache_beside_it_rather_than_before_going_on()
+    {
+        var unused = Download("/unused").DestinationPath;
+        app.Calendar.Skip(TimeSpan.FromDays(8));
+        app.Restart();
+        using var started = new ManualResetEventSlim();
+        var isBeside = false;
+
+        // A sweep that the start waited for would find it still waiting here.
+        app.Running.Options.DataFolder.BeforeRead = path =>
+            isBeside |= path.Contains("/Temp/", StringComparison.Ordinal) && started.Wait(TimeSpan.FromSeconds(60));
+        Core.Load();
+        started.Set();
+        app.Run(1);
+
+        Assert.True(isBeside);
+        Assert.False(File.Exists(unused));
+    }
+
+    [Fact]
     public void A_start_removes_temporary_files_unused_for_a_week()
     {
         var (unused, used) = (Download("/unused").DestinationPath, Download("/used").DestinationPath);
@@ -242,6 +262,7 @@ public sealed class AssetsTests : IDisposable
 
         app.Restart();
         Core.Load();
+        app.Run(1);
 
         Assert.Equal((false, true), (File.Exists(unused), File.Exists(used)));
     }
@@ -275,6 +296,7 @@ public sealed class AssetsTests : IDisposable
         ConfigTools.ApplyPatch("""{"CoreAssets":{"resources":[null]}}""", permanent: true);
         app.Restart();
         Core.Load();
+        app.Run(1);
         Assert.Empty(Directory.GetFileSystemEntries(app.PathOf("AssetBundles")));
     }
 
@@ -282,6 +304,9 @@ public sealed class AssetsTests : IDisposable
     public void A_packaged_copy_or_one_at_the_older_place_spares_the_download()
     {
         Core.Load();
+
+        // The sweep that the load starts beside it takes what it finds undefined in the cache, so it ends first.
+        app.Run(1);
         Packaged.Provide("StreamingAssets/logo.png", () => OnePixel);
         Directory.CreateDirectory(app.PathOf("AssetBundles"));
         File.WriteAllBytes(app.PathOf("AssetBundles/small.png"), OnePixel);

@@ -90,6 +90,11 @@ public sealed partial class DataFolder : IDisposable
         {
             var isMade = !Directory.Exists(path);
             path = OperatingSystem.IsWindows() ? Directory.CreateDirectory(path).FullName : MakePrivateWay(path);
+
+            // The lock is taken by reading, and nothing else at the start writes, so a folder that cannot take the
+            // game's files would otherwise be found out only by each save failing in turn.
+            if (!OperatingSystem.IsWindows() && !UnixFiles.MayWriteIn(path))
+                throw new IOException("this user may not write in it. Give a folder of your own.");
             if (Claim(path) is not { } claim)
                 return null;
             var mark = Path.Combine(path, OwnedPlaces.Mark);

@@ -11,6 +11,9 @@ static partial class UnixFiles
     const int LockWithoutWaiting = 4;
     const int StatusSize = 512;
 
+    /// <summary>Asks whether files may be made in a folder, and the folder entered.</summary>
+    const int MayWriteAndEnter = 2 | 1;
+
     /// <summary>The mode of a file that is made; it is set again once open, whatever the process's mask took away.</summary>
     const int OwnerOnly = 0b110_000_000;
 
@@ -44,6 +47,12 @@ static partial class UnixFiles
     /// <exception cref="IOException">The path cannot be opened so.</exception>
     public static SafeFileHandle OpenForWriting(string path) =>
         Opened(path, WriteOnly | Create | WithoutWaiting | NoTerminal | ClosedInChildren | NoFollow);
+
+    /// <summary>
+    /// Whether this user may make, rename and delete files in a folder, as the system judges it: by modes, owners and
+    /// a mount that is read-only alike.
+    /// </summary>
+    public static bool MayWriteIn(string folder) => Access(folder, MayWriteAndEnter) == 0;
 
     static SafeFileHandle Opened(string path, int flags)
     {
@@ -123,6 +132,9 @@ static partial class UnixFiles
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "access", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Access(string path, int mode);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Lock(int descriptor, int operation);

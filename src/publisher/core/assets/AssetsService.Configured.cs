@@ -114,9 +114,8 @@ public sealed partial class AssetsService
                 request.CancelDownload();
     }
 
-    void RemoveUndefinedResources()
+    static void RemoveUndefinedResources(IEnumerable<CachedFile> defined)
     {
-        var defined = AllVariants.Select(configured => configured.File);
         foreach (var file in CachedFile.AllIn(CachedFile.ConfiguredFolder).Except(defined))
         {
             Log.InfoFormat("Removed undefined assets resource from the cache: {0}", file.Location ?? file.Stem);

@@ -2,7 +2,9 @@ using Ventrali.Files;
 
 namespace Ventrali.Assets;
 
-/// <summary>The download cache. Each start clears out what is no longer configured or used.</summary>
+/// <summary>
+/// The download cache. Each start in the game's own folder clears out what is no longer configured or used.
+/// </summary>
 [RequiredServices(typeof(IBehaviourHostService))]
 public sealed partial class AssetsService : CoreService, IAssetsService
 {
@@ -74,15 +76,33 @@ public sealed partial class AssetsService : CoreService, IAssetsService
     protected override void Initialize()
     {
         configNode = Core.Config.GetConfigNode<AssetsConfigNode>(AssetsConfigNode.ConfigNodeKey);
+
+        // In a folder that the player gave, folders at these names may hold the player's own files, such as records
+        // beside them that no record of the cache can be told from, and a sweep would delete them and walk them all.
+        if (!DataFolder.Current.IsOwn)
+            return;
+
+        // The landing folder goes first, before any download lands there; the sweeps, which read a record for every
+        // file in the cache, run beside the start rather than before its first picture.
+        Clean(() => FileUtility.DeleteDirectory(CachedFile.LandingFolder, TargetDirectory.PersistentDataPath));
+        var defined = AllVariants.Select(configured => configured.File).ToList();
+        var retention = configNode.temporaryResourcesRetention;
+        Background.Run(() => Clean(() =>
+        {
+            RemoveUndefinedResources(defined);
+            RemoveUnusedTemporaryFiles(retention);
+        })).Forget();
+    }
+
+    /// <summary>Tidies the cache, where an untidy one is no reason to fail the whole framework.</summary>
+    static void Clean(Action tidy)
+    {
         try
         {
-            RemoveUndefinedResources();
-            RemoveUnusedTemporaryFiles();
-            FileUtility.DeleteDirectory(CachedFile.LandingFolder, TargetDirectory.PersistentDataPath);
+            tidy();
         }
         catch (Exception error) when (DataFolder.IsDiskError(error))
         {
-            // An untidy cache is no reason to fail the whole framework.
             Log.WarningFormat("Could not clean the assets cache: {0}", error.Message);
         }
     }
@@ -155,10 +175,10 @@ public sealed partial class AssetsService : CoreService, IAssetsService
         return false;
     }
 
-    void RemoveUnusedTemporaryFiles()
+    static void RemoveUnusedTemporaryFiles(int retention)
     {
         foreach (var file in CachedFile.AllIn(CachedFile.TemporaryFolder))
-            if (file.IsUnusedFor(configNode.temporaryResourcesRetention))
+            if (file.IsUnusedFor(retention))
             {
                 Log.InfoFormat("Removed unused assets temporary file from the cache: {0}", file.Location ?? file.Stem);
                 file.Delete(withEmptyFolders: false);

@@ -1,6 +1,8 @@
 namespace Windfall.Widgets;
 
-/// <summary>The door of a page or a modal panel: tells <see cref="Pages"/> whenever it appears over what was there.</summary>
+/// <summary>
+/// The door of a page or a modal panel: tells <see cref="Pages"/> whenever it appears over what was there.
+/// </summary>
 public sealed class PageMark : Behaviour
 {
     /// <summary>

@@ -77,8 +77,8 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
     /// <summary>
     /// Sends one request. A server may close a kept connection, idle, just as a request goes out on it, or may have
     /// restarted on the same port since; so a request that a kept connection ends before any of its reply arrives is
-    /// sent once more on a fresh connection, when it is a plain read (<see cref="WebRequest.IsRead"/>). The pool itself only passes over a kept
-    /// connection that is already closed when the request is about to go.
+    /// sent once more on a fresh connection, when it is a plain read (<see cref="WebRequest.IsRead"/>). The pool itself
+    /// only passes over a kept connection that is already closed when the request is about to go.
     /// </summary>
     async Task<HttpResponseMessage> SendOnce(WebRequest request, CancellationToken cancellation)
     {

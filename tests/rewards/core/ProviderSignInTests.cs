@@ -236,6 +236,20 @@ public sealed partial class ProviderSignInTests : IDisposable
             Assert.False(secrets.Any(File.ReadAllText(file).Contains), $"{file} holds a secret.");
     }
 
+    [Fact]
+    public void A_list_of_providers_too_large_to_be_one_is_not_kept_and_the_progress_beside_it_outlives_the_run()
+    {
+        var name = new string('\u00e9', 3 << 20);
+        app.Network.Answer("auth/getConfig", 200, $$"""[{"provider":"{{name}}"}]""");
+        app.Run(31);
+        app.Await(OrvexSettings.GetAuthConfig());
+        Preferences.SetInt("Kept", 7);
+        app.Restart();
+
+        Assert.Equal(7, Preferences.GetInt("Kept"));
+        Assert.Equal("Nimbus", Provider("Nimbus").provider);
+    }
+
     /// <summary>A code or token of the practice server.</summary>
     [GeneratedRegex("[0-9a-f]{48}")]
     private static partial Regex Secret();

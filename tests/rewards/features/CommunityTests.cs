@@ -52,6 +52,22 @@ public sealed class CommunityTests
     }
 
     [Fact]
+    public void A_day_s_start_that_is_no_time_stamp_is_not_kept_and_the_progress_beside_it_outlives_the_run()
+    {
+        using var app = Journeys.StartAsGuest();
+        var held = ScreenDiscordSignIn.lastResetTimeString;
+        var stamp = new string('\u00e9', 3 << 20);
+        app.Network.Answer("discord/shouldStartNewDay", 200, $$"""{"lastReset":"{{stamp}}"}""");
+        (Client.gameTimerDiscordDaily, Client.gameTimerDiscordDailyTimer) = (1000, 300);
+        app.Run(4);
+        Assert.InRange(Client.gameTimerDiscordDaily, 1000, 1010);
+
+        app.Restart();
+        Assert.Equal(held, ScreenDiscordSignIn.lastResetTimeString);
+        Assert.InRange(Client.gameTimerDiscordDaily, 1000, 1010);
+    }
+
+    [Fact]
     public void Time_on_the_screen_is_not_play_and_only_a_return_from_the_community_reloads_it()
     {
         using var app = Journeys.StartAsGuest();

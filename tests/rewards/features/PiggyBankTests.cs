@@ -1,3 +1,4 @@
+using System.Text;
 using OrvexSDK.PiggyBank;
 using OrvexSDK.Settings;
 using OrvexSDK.UI;
@@ -210,6 +211,27 @@ public sealed class PiggyBankTests : IDisposable
         app.TapThrough("OK");
         Assert.True(app.Screen.CanTap("BREAK IT!"));
         Assert.Equal(0, app.BalanceOnScreen());
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("1e999")]
+    [InlineData("\"150\"")]
+    public void A_claim_reply_whose_prize_is_no_amount_leaves_the_claim_unconfirmed_not_a_prize(string volts)
+    {
+        app.VisitPiggy();
+        app.Network.Intercept(ClaimPath, async (_, send) =>
+        {
+            await send();
+            return new(200, Encoding.UTF8.GetBytes($$"""{"volts":{{volts}},"items":[]}"""));
+        });
+
+        app.TapPiggy();
+
+        app.Screen.WaitFor("An error occured!");
+        Assert.False(app.Screen.Shows("Your Rewards!"));
+        app.TapThrough("OK");
+        Assert.Equal(150, app.BalanceOnScreen());
     }
 
     [Fact]

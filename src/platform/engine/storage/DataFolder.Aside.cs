@@ -120,7 +120,8 @@ public sealed partial class DataFolder
             Repair? repair;
             lock (gate)
                 repair = repairs.GetValueOrDefault(name);
-            if (repair is null)
+            // Work that was on its way when the folder was let go finds it no longer the game's to write in.
+            if (repair is null || isReleased)
                 return;
             CheckHeld();
             BeforeWrite?.Invoke(name);
@@ -161,6 +162,25 @@ public sealed partial class DataFolder
             pending = [.. repairs.Keys.Where(file => IsWithin(file, name))];
         foreach (var file in pending)
             FinishRepair(file);
+    }
+
+    /// <summary>Finishes every repair that is left, such as a copy kept as read that is still on its way.</summary>
+    void FinishAllRepairs()
+    {
+        string[] pending;
+        lock (gate)
+            pending = [.. repairs.Keys];
+        foreach (var file in pending)
+        {
+            try
+            {
+                FinishRepair(file);
+            }
+            catch (Exception error) when (IsDiskError(error))
+            {
+                EngineLog.Error($"{file} could not be repaired before the game let go of its folder: {error.Message}");
+            }
+        }
     }
 
     /// <summary>Forgets what was kept as read of a file, or of every file in a folder, as it goes.</summary>

@@ -26,6 +26,11 @@ public sealed partial class DataFolder : IDisposable
     const char Undecodable = '\uFFFD';
 
     readonly IDisposable claim;
+
+    /// <summary>1 once <see cref="Dispose"/> has begun; the claim itself is released only after the repairs.</summary>
+    int isLetGo;
+
+    volatile bool isReleased;
     readonly Lock gate = new();
     readonly HashSet<string> unsaved = [];
 
@@ -119,7 +124,15 @@ public sealed partial class DataFolder : IDisposable
             throw new IOException($"\"{Root}\" is no longer the data folder that this game opened.");
     }
 
-    public void Dispose() => claim.Dispose();
+    /// <summary>Lets go of the folder, once what is left of its repairs is done: nothing is written in it after.</summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref isLetGo, 1) == 1)
+            return;
+        FinishAllRepairs();
+        claim.Dispose();
+        isReleased = true;
+    }
 
     /// <summary>Notes how the last try to save a file went, for <see cref="IsUnsaved"/>.</summary>
     internal void NoteSaved(string name, bool isSaved)

@@ -76,9 +76,10 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
 
     /// <summary>
     /// Sends one request. A server may close a kept connection, idle, just as a request goes out on it, or may have
-    /// restarted on the same port since; so a request that a kept connection ends before any of its reply arrives is
-    /// sent once more on a fresh connection, when it is a plain read (<see cref="WebRequest.IsRead"/>). The pool itself
-    /// only passes over a kept connection that is already closed when the request is about to go.
+    /// restarted on the same port since, and the pool passes over a kept connection only once it has seen it closed.
+    /// So a plain read (<see cref="WebRequest.IsRead"/>) goes on a kept connection, and once more on a fresh one when
+    /// the kept one ends before any of its reply arrives; any other request, which may go only once, goes on a fresh
+    /// connection of its own, so that it never meets a connection that the server has already let go.
     /// </summary>
     async Task<HttpResponseMessage> SendOnce(WebRequest request, CancellationToken cancellation)
     {
@@ -87,7 +88,8 @@ public sealed class HttpTransport(Func<string, CancellationToken, Task<IPAddress
         try
         {
             using var message = Compose(request, connected);
-            return await clients.Kept.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
+            var client = IsSafeToRepeat(request) ? clients.Kept : clients.Fresh;
+            return await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancellation);
         }
         catch (HttpRequestException error) when (!connected.Value && IsSafeToRepeat(request)
             && IsEndedBeforeReply(error))

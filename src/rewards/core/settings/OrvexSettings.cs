@@ -12,6 +12,12 @@ public sealed class OrvexSettings() : SettingsAsset(nameof(OrvexSettings))
     public const string AssetPath = "OrvexSDK/OrvexSettings";
 
     const string AuthConfigKey = "OrvexSDK.authConfig";
+
+    /// <summary>
+    /// Characters. A list of sign-in providers takes about a thousand; one far longer is none that the game can use,
+    /// and is not kept with the progress, which it could otherwise push past what the preferences' file may hold.
+    /// </summary>
+    const int LongestAuthConfig = 64 << 10;
     const string TestUrl = "https://test.orvex.example/api/v1/";
     const string StagingUrl = "https://staging.orvex.example/api/v1/";
     const string ProductionUrl = "https://api.orvex.example/api/v1/";
@@ -114,7 +120,9 @@ public sealed class OrvexSettings() : SettingsAsset(nameof(OrvexSettings))
         var reply = await RequestHandler.DoGet(
             "auth/getConfig", 30, isConnectionCheck: true, requiresLogin: false, isRead: true);
         var text = $"{{ \"list\" : {reply.response.ToText()} }}";
-        if (reply.success && text != OrvexSettingAuthJSON)
+        if (reply.success && text.Length > LongestAuthConfig)
+            EngineLog.Warning($"The list of sign-in providers, of {text.Length} characters, is not kept.");
+        else if (reply.success && text != OrvexSettingAuthJSON)
             OrvexSettingAuthJSON = text;
         return new AuthData(OrvexSettingAuthJSON, reply.response);
     }

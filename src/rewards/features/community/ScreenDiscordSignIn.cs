@@ -13,6 +13,9 @@ public sealed class ScreenDiscordSignIn : BaseUIScreen
     const int DayCheckWindow = 1, CodeWindow = 5;
     const float CodeRetryDelay = 6;
 
+    /// <summary>Characters. A time stamp is short, so a longer text is none, and is not kept with the progress.</summary>
+    const int LongestStamp = 64;
+
     static readonly AppLocal<Action?> opened = new(), closed = new();
     static readonly AppLocal<bool> isAway = new();
 
@@ -51,7 +54,8 @@ public sealed class ScreenDiscordSignIn : BaseUIScreen
     public static async Task<bool> RefreshNewDay()
     {
         var (success, reply) = await RequestHandler.DoGet("discord/shouldStartNewDay", DayCheckWindow);
-        if (success && reply.Text("lastReset") is { } lastReset && lastReset != lastResetTimeString)
+        if (success && reply.Text("lastReset") is { Length: <= LongestStamp } lastReset
+            && lastReset != lastResetTimeString)
             (Client.gameTimerDiscordDailyTimer, Client.gameTimerDiscordDaily, lastResetTimeString) = (0, 0, lastReset);
         return true;
     }

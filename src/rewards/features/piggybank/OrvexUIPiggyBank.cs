@@ -92,9 +92,9 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
     void OnClaimAnswered(Showing? opening, bool success, JsonNode reply)
     {
         var stillOpen = opening is { IsOver: false };
-        // A reply that does not say what was won leaves the claim unconfirmed, not a prize of nothing; the balance and
-        // the bank are fetched again after every claim.
-        if (!success || reply.Child("volts") is not JsonValue volts || volts.GetValueKind() != JsonValueKind.Number)
+        // A reply that does not say what was won, in an amount that can be one, leaves the claim unconfirmed, not a
+        // prize of nothing or of less; the balance and the bank are fetched again after every claim.
+        if (!success || !IsPrize(reply.Child("volts")))
         {
             if (stillOpen)
             {
@@ -111,6 +111,9 @@ public sealed class OrvexUIPiggyBank() : RewardCarousel<UIPiggyReward>(BoxPitch)
         TrackClaim(reward);
         UserDataManager.RefreshData<PiggyBankGet>(onRefreshed: (_, bank) => QueueReminder(bank?.canClaimAfter ?? 0));
     }
+
+    static bool IsPrize(JsonNode? volts) => volts is JsonValue value && value.GetValueKind() == JsonValueKind.Number
+        && value.TryGetValue<double>(out var amount) && double.IsFinite(amount) && amount >= 0;
 
     void Burst(PiggyBankReward reward)
     {

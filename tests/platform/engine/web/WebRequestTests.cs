@@ -185,43 +185,57 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("GET", true, 200, 2)]
-    [InlineData("HEAD", true, 200, 2)]
-    [InlineData("GET", false, 0, 1)]
-    [InlineData("POST", true, 0, 1)]
-    public void A_request_that_a_kept_connection_ends_before_its_reply_goes_again_on_a_fresh_one_only_if_that_is_safe(
-        string method, bool isRead, int status, int connections)
+    [InlineData("GET", true, false, 200)]
+    [InlineData("HEAD", true, false, 200)]
+    [InlineData("GET", false, false, 200)]
+    [InlineData("POST", true, false, 200)]
+    [InlineData("GET", true, true, 0)]
+    [InlineData("GET", false, true, 0)]
+    public void A_plain_read_goes_again_when_a_kept_connection_ends_and_any_other_request_goes_once_on_its_own(
+        string method, bool isRead, bool freshEnds, int status)
     {
-        // The server takes each request in as it would act on it, a claim for instance, before the connection ends.
-        var accepted = 0;
+        // The server takes each request in as it would act on it, a claim for instance, before a connection ends.
+        var (accepted, onKept) = (0, 0);
         using var server = new LoopbackServer(async (_, stream) =>
         {
             if (Interlocked.Increment(ref accepted) > 1)
             {
-                await LoopbackServer.Reply(stream, "200 OK", "fresh");
+                if (freshEnds)
+                    Reset(stream);
+                else
+                    await LoopbackServer.Reply(stream, "200 OK", "fresh");
                 return;
             }
 
-            // The connection is kept, and then reset once the next request on it has arrived.
+            // The connection is kept, and then reset once the next request on it has arrived, as by a server that
+            // let it go or restarted meanwhile.
             await LoopbackServer.Write(stream, "HTTP/1.1 200 OK\r\nContent-Length: 4\r\n\r\nkept");
             await HeadOfNext(stream);
-            var socket = ((NetworkStream)stream).Socket;
-            socket.LingerState = new(true, 0);
-            socket.Close();
+            Interlocked.Increment(ref onKept);
+            Reset(stream);
         });
         var transport = new HttpTransport();
+        var isRepeated = isRead && method != "POST";
 
         Assert.Equal(200, Send(HttpMethod.Get).Status);
         var reply = Send(new(method), isRead);
 
         Assert.Equal(status, reply.Status);
         Assert.Equal(status == 0 ? WebFailure.Interrupted : WebFailure.None, reply.Failure);
-        Assert.Equal(connections, accepted);
+        Assert.Equal(2, accepted);
+        Assert.Equal(isRepeated ? 1 : 0, onKept);
 
         WebReply Send(HttpMethod verb, bool read = true) => app.Await(transport.Send(
             new WebRequest(verb, server.Url + "/x") { Body = verb == HttpMethod.Post ? [1] : null, IsRead = read },
             new(),
             TestContext.Current.CancellationToken));
+
+        static void Reset(Stream stream)
+        {
+            var socket = ((NetworkStream)stream).Socket;
+            socket.LingerState = new(true, 0);
+            socket.Close();
+        }
     }
 
     /// <summary>Reads a request up to the blank line that ends its headers.</summary>

@@ -3,6 +3,7 @@ using Windfall.Content.Promotion;
 using Windfall.Device;
 using Windfall.Device.Promotion;
 using Windfall.Engine.Interface;
+using Windfall.Engine.Web;
 using Windfall.Harness.Promotion;
 using Windfall.StandIns.Promotion;
 using Windfall.Widgets;
@@ -40,6 +41,36 @@ public sealed class IconTests
         app.Run(2);
         Assert.Equal(1, clicks);
         Assert.Single(app.Tracked("click"));
+    }
+
+    /// <remarks>The store's page has come, so nothing of it is on its way while a later address is waited for.</remarks>
+    [Fact]
+    public void An_advert_whose_redirect_showed_the_store_opens_it_again_while_a_later_address_hangs()
+    {
+        var clicks = new[] { new { uri = Host + "go?redirect=true" }, new { uri = Host + "count" } };
+        var item = Item("a", "bigInteractiveIconsFormat a").With("analytics", new { onClick = clicks, onImpression = Array.Empty<object>() });
+        using var app = Start("interactiveIcons", item);
+        app.FetchAllIcons(1);
+        app.Network.Intercept(Host + "go", (_, _) =>
+            Task.FromResult(new WebReply(302, []) { Location = "https://play.google.com/store/apps/details?id=a" }));
+        app.Network.Slow(Host + "count", 60);
+        var ad = app.TakeAd<InteractiveIcon>();
+        Containers.Canvas("Holder", Depth.Game).Button("Advert", Theme.Go, ad.Click);
+        app.Step();
+
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            app.Screen.Tap("Advert");
+            app.Run(0.5);
+            Assert.True(app.Screen.Shows("App store"));
+            app.Screen.Tap("Close");
+            app.Run(0.5);
+        }
+
+        // The first click has not ended, so nothing says yet that the advert was clicked: the second calls both again.
+        Assert.Equal(
+            ["go?redirect=true", "count", "go?redirect=true", "count"],
+            app.Fetched().Where(path => !path.StartsWith('a')).Select(path => path.Split('&')[0]));
     }
 
     [Fact]

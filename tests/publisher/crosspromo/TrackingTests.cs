@@ -2,7 +2,6 @@ using Ventrali.CrossPromo;
 using Ventrali.Runtime;
 using Windfall.Engine.Web;
 using Windfall.StandIns.Browsing;
-using Windfall.Widgets;
 using static Windfall.Tests.Publisher.CrossPromo.FakeApi;
 
 namespace Windfall.Tests.Publisher.CrossPromo;
@@ -56,27 +55,6 @@ public sealed class TrackingTests : IDisposable
         Assert.True(Click(Game with { alreadyClicked = true }));
         Assert.Equal(["go?redirect=true"], app.Fetched());
         Assert.Equal([StorePage], DesktopBrowser.Current.Opened);
-    }
-
-    /// <remarks>The store's page has come, so nothing of it is on its way while a later address is waited for.</remarks>
-    [Fact]
-    public void An_advert_whose_redirect_showed_the_store_opens_it_again_while_a_later_address_hangs()
-    {
-        app.Network.Intercept(Host + "go", (_, _) => Task.FromResult(new WebReply(302, []) { Location = StorePage }));
-        app.Network.Slow(Host + "count", 60);
-        var advert = Game with { clickTrackingUrls = [Host + "go?redirect=true", Host + "count"] };
-        Containers.Canvas("Game", Depth.Game)
-            .Button("Advert", Theme.Go, () => new ClickTarget().ExecuteClick(AdUnit.Banner, advert).Forget());
-        app.Step();
-
-        foreach (var _ in Enumerable.Range(0, 2))
-        {
-            app.Screen.Tap("Advert");
-            app.Run(0.5);
-            Assert.True(app.Screen.Shows("App store"));
-            app.Screen.Tap("Close");
-            app.Run(0.5);
-        }
     }
 
     [Fact]

@@ -12,6 +12,7 @@ using Windfall.Game.Run;
 using Windfall.Game.World;
 using Windfall.Harness.Flight;
 using Windfall.StandIns.Feedback;
+using Windfall.Widgets;
 
 namespace Windfall.Tests.Rewards.Features;
 
@@ -273,6 +274,35 @@ public sealed class TreasureTests
         app.TapThrough("Next Reward");
         app.Run(1);
         Assert.Equal($"Prize {LongLists.Many - 1}", BoxInView().rewardTitle.Text);
+    }
+
+    /// <remarks>Its showing claims the chest, which would open it with nothing on screen.</remarks>
+    [Fact]
+    public void A_chest_screen_that_a_press_asked_for_after_the_player_moved_on_shows_nothing_and_claims_nothing()
+    {
+        using var app = Journeys.StartAsGuest();
+        var found = OrvexUITreasureFound.instance!;
+        var openers = Containers.Canvas("Openers", Depth.System).AsColumn(gap: 120);
+        openers.Button("Open chest", Theme.Go, () => ShowLater().Forget());
+        openers.Button("Elsewhere", Theme.Neutral, () => { });
+        app.Step();
+
+        app.Screen.Tap("Open chest");
+        app.Screen.Tap("Elsewhere");
+        app.Run(2);
+        Assert.False(found.panel.IsActive);
+        Assert.Null(found.showing);
+        Assert.Empty(app.ServedTo(Claim));
+
+        app.Screen.Tap("Open chest");
+        app.RunUntil(() => app.ServedTo(Claim).Count > 0, within: 3);
+        Assert.True(found.panel.IsActive);
+
+        async Task ShowLater()
+        {
+            await Delay.RealSeconds(1);
+            found.Show(false);
+        }
     }
 
     static UITreasureReward BoxInView() =>

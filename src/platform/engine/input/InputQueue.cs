@@ -9,7 +9,9 @@ namespace Windfall.Engine.Input;
 /// </remarks>
 public sealed class InputQueue
 {
-    /// <summary>Seconds of frames that the waiting presses may take, as a press and its release take one each.</summary>
+    /// <summary>
+    /// Seconds of frames that the waiting presses may take, as a press and its release take one each.
+    /// </summary>
     const double LongestFlood = 1;
 
     readonly LinkedList<Entry> entries = [];
@@ -74,7 +76,7 @@ public sealed class InputQueue
         var after = entries.Last;
         while (after is not null && after.Value.Kind != Kind.Stroke)
             after = after.Previous;
-        for (var node = after?.Next ?? entries.First; node is not null; node = node.Next)
+        for (var node = after is null ? entries.First : after.Next; node is not null; node = node.Next)
         {
             if (node.Value.Kind != Kind.Press)
                 continue;

@@ -1,9 +1,13 @@
 namespace Windfall.Engine.Interface;
 
-/// <summary>One app's pages that are up, on their way and newly shown, and the press that the running code serves.</summary>
+/// <summary>
+/// One app's pages that are up, on their way and newly shown, and the press that the running code serves.
+/// </summary>
 sealed class PageBook
 {
-    /// <summary>Seconds after a page appears in which nobody could yet have seen it, let alone answered it by a key.</summary>
+    /// <summary>
+    /// Seconds after a page appears in which nobody could yet have seen it, let alone answered it by a key.
+    /// </summary>
     const double Glance = 0.2;
 
     readonly AsyncLocal<PagePress?> press = new();
@@ -21,8 +25,9 @@ sealed class PageBook
     public bool IsBusy => Coming().Count > 0 || Up().Count > 0;
 
     /// <summary>
-    /// Whether a press may not open a page now: the player has moved on from it, or an earlier press on the same
-    /// control has a page on its way. Nothing refuses what comes by itself.
+    /// Whether a press may not open a page now: the player has moved on from it, or another press that the player has
+    /// not left still waits for a page, such as an earlier press on the same control, or the press that opened the page
+    /// on which this one was made. Nothing refuses what comes by itself.
     /// </summary>
     public bool Refuses(PagePress? by) =>
         by is not null && (by.IsLeft || Coming().Exists(opening => opening.By is { } other && other != by));
@@ -131,8 +136,12 @@ sealed class PagePress(Control control, Stretch stretch)
     public bool IsLeft => stretch.IsLeft;
 }
 
-/// <summary>The presses on one control, one after another, until the player presses elsewhere or a page appears.</summary>
-/// <param name="ground">The stretch that opened the page on which these presses are made; none for the game's screens.</param>
+/// <summary>
+/// The presses on one control, one after another, until the player presses elsewhere or a page appears.
+/// </summary>
+/// <param name="ground">
+/// The stretch that opened the page on which these presses are made; none for the game's screens.
+/// </param>
 sealed class Stretch(Control control, Stretch? ground)
 {
     public Control Control => control;

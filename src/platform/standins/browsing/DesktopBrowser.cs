@@ -38,25 +38,26 @@ public sealed class DesktopBrowser : StandIn<IBrowser>, IBrowser
             return;
         }
 
-        // A link that comes after the player has moved on, such as an advert's after its slow click addresses, opens
-        // nothing, in the window or in the system.
-        if (!Pages.MayShow)
-        {
-            EngineLog.Info("A link is not opened, as the player has moved on.");
-            closed?.Invoke();
-            return;
-        }
-
         if (Outage == Outage.Silent)
             return;
         Remember(link);
-        if (Outage == Outage.Failing)
-            BrowserSheet.ShowFailure(closed);
-        else if (IsStoreLink(address))
+        var isSheet = Outage == Outage.None && IsStoreLink(address);
+        var isPracticePage = Outage == Outage.None && address.IsLoopback
+            && address.AbsolutePath.StartsWith("/pages/", StringComparison.Ordinal);
+
+        // A sheet passes the door of every page as it appears. A page in the system, or the news that none could be
+        // opened, has no page here: a link that comes after the player has moved on, such as an advert's after its slow
+        // click addresses, opens nothing there either.
+        if (isSheet)
             BrowserSheet.ShowStorePage(address, closed);
-        else if (address.IsLoopback && address.AbsolutePath.StartsWith("/pages/", StringComparison.Ordinal))
+        else if (isPracticePage)
             ShowPracticePage(address, closed).Forget();
-        else if (OpenInSystem?.Invoke(address) == false)
+        else if (!Pages.MayShow)
+        {
+            EngineLog.Info("A link is not opened, as the player has moved on.");
+            closed?.Invoke();
+        }
+        else if (Outage == Outage.Failing || OpenInSystem?.Invoke(address) == false)
             BrowserSheet.ShowFailure(closed);
     }
 

@@ -56,9 +56,11 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
             return;
         }
 
-        SystemScreen.Show("More games", refused: () => ReportShown(uid, false), furnish: (canvas, screen) =>
-        {
+        if (SystemScreen.Show("More games", refused: () => ReportShown(uid, false), furnish: Furnish))
             ReportShown(uid, true);
+
+        void Furnish(Element canvas, SystemScreen screen)
+        {
             var page = canvas.Page("Page").AsColumn();
             var header = page.Row(gap: 24, Theme.Gutter);
             header.Tile(Icons.Gamepad, Theme.Pink, size: 100);
@@ -70,7 +72,7 @@ public sealed partial class StandInMoreGamesView : StandInWebView, IWebViewMoreG
                 var card = AddCard(list, game, installed.Contains(game.Id), () => ReportClick(uid, game));
                 screen.Run(ReportWhenSeen(uid, game, card));
             }
-        });
+        }
     }
 
     void ReportClick(string uid, Game game) =>

@@ -31,11 +31,7 @@ public sealed class InteractiveIcon(string asset, DisplayedAdInfo adInfo, Intera
 
     public override void Show() => iconDisplay = new(id, asset, OnLoaded);
 
-    public override void Click()
-    {
-        Log.Info($"CP Interactive icon {id} has been clicked.");
-        base.Click();
-    }
+    protected override void OnClickTaken() => Log.Info($"CP Interactive icon {id} has been clicked.");
 
     public override void Hide()
     {

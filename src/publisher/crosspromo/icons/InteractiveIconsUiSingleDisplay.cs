@@ -79,13 +79,13 @@ public sealed class InteractiveIconsUiSingleDisplay : Behaviour
 
     protected override void OnDestroyed() => Unload();
 
-    /// <summary>A tap that may not open the store's page, as its earlier tap's is on its way, leaves the icon as it is.</summary>
+    /// <summary>
+    /// A tap that the icon does not take, as its earlier tap's store page is on its way, leaves the icon as it is.
+    /// </summary>
     void OnTapped()
     {
-        if (!Pages.MayShow)
-            return;
-        ad?.Click();
-        NextAd();
+        if (ad?.TryClick() != false)
+            NextAd();
     }
 
     void Present(InteractiveIcon icon)

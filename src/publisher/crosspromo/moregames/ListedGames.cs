@@ -1,3 +1,4 @@
+using Windfall.Engine.Interface;
 using static Ventrali.CrossPromo.MoreGamesController;
 
 namespace Ventrali.CrossPromo;
@@ -49,8 +50,12 @@ sealed class ListedGames
     static void LogFailure(Exception error, string game) =>
         Log.Error($"{LogPreamble} {error.GetType()}: {error.Message} for {game}.");
 
+    /// <summary>Holds the place of the page that the click leads to: another click meanwhile does nothing.</summary>
     async Task HandleClick(string productId)
     {
+        using var opening = Pages.Expect();
+        if (opening is null)
+            return;
         if (!AdInfos.TryGetValue(productId, out var info))
         {
             Log.Error($"{LogPreamble} Could not find click target for {productId}.");

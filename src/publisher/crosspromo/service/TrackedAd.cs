@@ -14,11 +14,22 @@ public abstract class TrackedAd(AdUnit unit, DisplayedAdInfo info) : Ad
     /// <summary>Whether the impression moves the placement's queue on to its next ad.</summary>
     protected virtual bool ImpressionAdvancesQueue => true;
 
-    /// <summary>Tracks the click, unless it may not open a page, as its earlier click's is on its way: then it does nothing.</summary>
-    public override void Click()
+    public override void Click() => TryClick();
+
+    /// <summary>
+    /// Tracks the click, holding the place of the page that it leads to until that page comes or the click is done.
+    /// </summary>
+    /// <returns>
+    /// False when the click may not open a page, as its earlier click's is on its way: then it does nothing, and
+    /// neither counts nor forgets the earlier click.
+    /// </returns>
+    public bool TryClick()
     {
-        if (Pages.MayShow)
-            TrackClick().Forget();
+        if (Pages.Expect() is not { } opening)
+            return false;
+        OnClickTaken();
+        TrackClick(opening).Forget();
+        return true;
     }
 
     public override void Impress()
@@ -29,13 +40,19 @@ public abstract class TrackedAd(AdUnit unit, DisplayedAdInfo info) : Ad
         RecordImpression();
     }
 
+    /// <summary>Runs as a click is taken, before it is tracked.</summary>
+    protected virtual void OnClickTaken()
+    {
+    }
+
     protected static void LogClickFailure(Exception error) => Log.Error($"[CP] Exception during click.\n{error}");
 
     protected void RecordImpression() =>
         CrossPromoService.Current?.ExecuteImpression(unit, currentlyDisplayedAdInfo, ImpressionAdvancesQueue);
 
-    async Task TrackClick()
+    async Task TrackClick(IDisposable opening)
     {
+        using var arrival = opening;
         try
         {
             var opened = CrossPromoService.Current is { } service

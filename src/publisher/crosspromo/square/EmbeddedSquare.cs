@@ -74,11 +74,11 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
 
     public override void Click()
     {
-        if (IsDestroyed || currentClickTask is { IsCompleted: false } || !Pages.MayShow)
+        if (IsDestroyed || currentClickTask is { IsCompleted: false } || Pages.Expect() is not { } opening)
             return;
         try
         {
-            currentClickTask = TrackClick();
+            currentClickTask = TrackClick(opening);
             currentClickTask.Forget();
             ActOnClick();
         }
@@ -159,8 +159,10 @@ public sealed class EmbeddedSquare(string assetUrl, DisplayedAdInfo info) : Trac
         }
     }
 
-    async Task TrackClick()
+    /// <summary>Holds the place of the page that the click opens until that page comes or the click is done.</summary>
+    async Task TrackClick(IDisposable opening)
     {
+        using var arrival = opening;
         var clicked = currentlyDisplayedAdInfo;
         var opened = CrossPromoService.Current is { } service && await service.ExecuteClickAsync(Unit, clicked);
 

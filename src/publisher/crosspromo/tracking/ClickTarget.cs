@@ -1,6 +1,5 @@
 using Windfall.Device;
 using Windfall.Device.Browsing;
-using Windfall.Engine.Interface;
 using Windfall.Engine.Web;
 
 namespace Ventrali.CrossPromo;
@@ -21,19 +20,18 @@ public sealed class ClickTarget : IClickTarget
 
     public int Priority => 100;
 
+    /// <remarks>
+    /// The store's page comes only after the click addresses have answered, and not at all if the player moves on
+    /// meanwhile. The caller holds that page's place while it waits, so that another click meanwhile does nothing.
+    /// </remarks>
     public Task<bool> ExecuteClick(AdUnit adUnit, DisplayedAdInfo adInfo)
     {
-        // The store's page comes only after the click addresses have answered, and not at all if the player moves on
-        // meanwhile. Another click on the same advert meanwhile does nothing: its answer is the one that the ad holds.
-        if (Pages.Expect() is not { } opening)
-            return Task.FromResult(adInfo.alreadyClicked);
         click.Value?.Invoke(adInfo);
-        return ExecuteClickAndroid(adInfo, opening);
+        return ExecuteClickAndroid(adInfo);
     }
 
-    static async Task<bool> ExecuteClickAndroid(DisplayedAdInfo adInfo, IDisposable opening)
+    static async Task<bool> ExecuteClickAndroid(DisplayedAdInfo adInfo)
     {
-        using var arrival = opening;
         try
         {
             Log.Info(() => $"[CP] Opening store for {Json.SerializeToString(adInfo)}.");

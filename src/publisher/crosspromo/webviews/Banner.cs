@@ -22,11 +22,7 @@ public sealed class Banner(
             Destroy();
     }
 
-    public override void Click()
-    {
-        Log.Info("CP Banner has been clicked.");
-        base.Click();
-    }
+    protected override void OnClickTaken() => Log.Info("CP Banner has been clicked.");
 
     public override void Hide()
     {

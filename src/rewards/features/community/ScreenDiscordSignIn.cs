@@ -62,8 +62,10 @@ public sealed class ScreenDiscordSignIn : BaseUIScreen
 
     public override void Show(bool instant)
     {
-        LoadMissions().Forget();
         base.Show(instant: false);
+        if (showing is null)
+            return;
+        LoadMissions().Forget();
         opened.Value?.Invoke();
     }
 

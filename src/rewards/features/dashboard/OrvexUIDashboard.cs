@@ -28,7 +28,8 @@ public sealed class OrvexUIDashboard : BaseUIScreen
         if (!PlayerAPI.isLoggedIn || OrvexSettings.reviewMode)
             return;
         base.Show(instant);
-        opened.Value?.Invoke();
+        if (showing is not null)
+            opened.Value?.Invoke();
     }
 
     public override void Hide(bool instant)

@@ -57,14 +57,15 @@ public sealed partial class OrvexUILogin : BaseUIScreen
     /// <summary>Opens at the first step, even while an onboarding step runs.</summary>
     public override void Show(bool instant)
     {
+        base.Show(instant);
+        if (showing is null)
+            return;
         shown.Value?.Invoke();
         visit++;
         loginButton.Interactable = signupButton.Interactable = true;
         getPasscodeButton.Interactable = verifyPassCodeButton.Interactable = true;
         ShowStep(selectSetup);
         title.Text = "Benefits";
-        panel.IsShown = true;
-        base.Show(instant);
     }
 
     public override void Hide(bool instant)

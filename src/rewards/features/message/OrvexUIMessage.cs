@@ -16,25 +16,21 @@ public sealed class OrvexUIMessage : BaseUIScreen
     /// <param name="callback">What the main button does.</param>
     public static void ShowMessage(PresetMessageTypes preset, MessageString template, Action? callback = null)
     {
-        if (Required() is not { } screen)
+        if (Required() is not { } screen || screen.Find(preset) is not { } message || !screen.Opens())
             return;
         screen.loadingWheel.IsShown = false;
-        if (screen.Find(preset) is not { } message)
-            return;
         screen.HideSetups();
         screen.messageSetups.First(setup => setup.type == message.type).Refresh(message, template, callback);
-        screen.Show(false);
     }
 
     public static void ShowLoading()
     {
-        if (Required() is not { } screen)
+        if (Required() is not { } screen || !screen.Opens())
             return;
         screen.HideSetups();
         foreach (var setup in screen.messageSetups)
             setup.dismissButton?.IsShown = false;
         screen.loadingWheel.IsShown = true;
-        screen.Show(false);
     }
 
     /// <summary>Tells the player that a request failed, in the platform's words if the reply has any.</summary>
@@ -79,6 +75,13 @@ public sealed class OrvexUIMessage : BaseUIScreen
         if (instance is null)
             EngineLog.Error("Tried to show message but there does not seem to be a message object in the scene...");
         return instance;
+    }
+
+    /// <summary>Shows the popup before filling it, so that one that may not appear binds and fetches nothing.</summary>
+    bool Opens()
+    {
+        Show(false);
+        return showing is not null;
     }
 
     void OnUserRefreshed(User user)

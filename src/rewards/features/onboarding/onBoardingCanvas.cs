@@ -14,6 +14,8 @@ public sealed class onBoardingCanvas : BaseUIScreen
     public void Show(OnboardingStep step)
     {
         Show(false);
+        if (showing is null)
+            return;
         current?.Hide();
         foreach (var box in alignments.Where(box => box.alignment == step.textBoxAlign))
         {

@@ -1,4 +1,5 @@
 using Windfall.Engine.Animation;
+using Windfall.Widgets;
 
 namespace OrvexSDK;
 
@@ -17,7 +18,10 @@ public abstract class BaseUIScreen : Behaviour
 
     protected Animator? anim;
 
-    /// <summary>The opening under way, if the screen is open.</summary>
+    /// <summary>
+    /// The opening under way, if the screen is open. None once the panel has gone again as it appeared, as a press
+    /// asked for it after the player had moved on: what a subclass's show starts waits for the base show, and needs it.
+    /// </summary>
     public Showing? showing { get; private set; }
 
     public double timeElapsedSinceOpen => Clock.Time - lastOpenTime;
@@ -31,7 +35,7 @@ public abstract class BaseUIScreen : Behaviour
             panel.IsShown = true;
         else
             ShowAnim();
-        if (!instant)
+        if (!instant && showing is not null)
             lastOpenTime = Clock.Time;
     }
 
@@ -55,6 +59,7 @@ public abstract class BaseUIScreen : Behaviour
     protected override void OnCreated()
     {
         anim = Owner.Get<Animator>();
+        panel.Get<PageMark>()?.Refused += () => Hide(true);
         if (startHidden)
             Hide(true);
     }

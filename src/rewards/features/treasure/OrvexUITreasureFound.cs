@@ -22,11 +22,12 @@ public sealed class OrvexUITreasureFound : BaseUIScreen
     {
         getRewardsButton.Interactable = true;
         base.Show(instant);
+        if (showing is not { } opening)
+            return;
         // The base plays the opening itself, unless it opens at once.
         if (instant || anim is null)
             ShowAnim();
-        if (showing is { } opening)
-            GetRewards(opening).Forget();
+        GetRewards(opening).Forget();
     }
 
     protected override void ShowAnim()

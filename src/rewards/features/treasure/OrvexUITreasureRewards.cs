@@ -19,7 +19,8 @@ public sealed class OrvexUITreasureRewards() : RewardCarousel<UITreasureReward>(
     public void Show(TreasureRewardsList list)
     {
         Show(true);
-        SetupRewards(list);
+        if (showing is not null)
+            SetupRewards(list);
     }
 
     public void SetupRewards(TreasureRewardsList list)

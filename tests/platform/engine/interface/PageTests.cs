@@ -103,7 +103,9 @@ public sealed class PageTests
         Assert.Equal(before, Opened(opener.Page));
     }
 
-    /// <remarks>The click is still tracked, as the page that it leads to was asked for.</remarks>
+    /// <remarks>
+    /// The click is still tracked, as the page that it leads to was asked for, and a page that goes leaves no pause.
+    /// </remarks>
     [Theory]
     [MemberData(nameof(MovesOn))]
     public void A_press_elsewhere_is_taken_at_once_and_the_page_on_its_way_then_never_comes(
@@ -124,6 +126,7 @@ public sealed class PageTests
         app.Stepped += () => came |= Opened(opener.Page) > 0;
         app.Run(HangingServer + 10);
         Assert.False(came);
+        Assert.False(app.Running.IsPaused);
         Assert.Equal(opener.Name.StartsWith("house", StringComparison.Ordinal) ? 1 : 0, app.Tracked("click").Count);
     }
 

@@ -97,6 +97,12 @@ public sealed partial class DataFolder
     {
         if (read.Content is not null && read.TakenOut.Count > 0)
             KeepAsRead(name, read.Bytes, read.TakenOut);
+        TryFinishRepair(name);
+    }
+
+    /// <summary>Finishes what it can of a file's repair; what it cannot waits for the file's next save.</summary>
+    void TryFinishRepair(string name)
+    {
         try
         {
             FinishRepair(name);
@@ -171,16 +177,7 @@ public sealed partial class DataFolder
         lock (gate)
             pending = [.. repairs.Keys];
         foreach (var file in pending)
-        {
-            try
-            {
-                FinishRepair(file);
-            }
-            catch (Exception error) when (IsDiskError(error))
-            {
-                EngineLog.Error($"{file} could not be repaired before the game let go of its folder: {error.Message}");
-            }
-        }
+            TryFinishRepair(file);
     }
 
     /// <summary>Forgets what was kept as read of a file, or of every file in a folder, as it goes.</summary>

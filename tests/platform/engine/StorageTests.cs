@@ -626,6 +626,21 @@ public sealed class StorageTests
         Assert.EndsWith("line 499\n", File.ReadAllText(app.PathOf(EventChannel.FileName)));
     }
 
+    /// <remarks>A cache's sweep may read a record on its own thread while the game deletes it on the main one.</remarks>
+    [Fact]
+    public void A_file_deleted_before_its_copy_as_read_is_written_leaves_no_copy_behind()
+    {
+        using var app = TestApp.Bare();
+        DataFolder.Current.Replace("Temp/record.meta", "{\"fileVersion\":1e30}"u8);
+        var asRead = File.ReadAllBytes(app.PathOf("Temp/record.meta"));
+
+        DataFolder.Current.Delete("Temp/record.meta");
+        DataFolder.Current.KeepAsRead("Temp/record.meta", asRead, ["$.fileVersion: beyond an Int32"]);
+        app.Step(2);
+
+        Assert.Empty(Directory.GetFileSystemEntries(app.PathOf("Temp")));
+    }
+
     sealed class Faulty : IDisposable
     {
         public void Dispose() => throw new InvalidOperationException();

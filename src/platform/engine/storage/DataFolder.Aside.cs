@@ -138,7 +138,8 @@ public sealed partial class DataFolder
                 repair.Steps.Dequeue();
             }
 
-            if (repair.Unkept is { } content)
+            // A file that was deleted after it was read, by another thread's reading of it, needs no copy as read.
+            if (repair.Unkept is { } content && IsAnythingAt(path))
                 Keep(content, path);
             lock (gate)
             {

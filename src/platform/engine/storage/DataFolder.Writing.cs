@@ -124,15 +124,19 @@ public sealed partial class DataFolder
         CheckOwned(name);
         if (!IsWayInside(name))
             return;
-        if (!isReplaced)
-            ForgetKeptWithin(name);
-        FinishRepairsWithin(name);
-        var path = PathOf(name);
-        Remove(path);
-        for (var age = 0; age < SetAsideCopies && !isReplaced; age++)
+        // Whole, against a repair on another thread that would keep a copy of the file beside it as it goes.
+        lock (repairing)
         {
-            if (IsAnythingAt(KeptCopy(path, age)))
-                Remove(KeptCopy(path, age));
+            if (!isReplaced)
+                ForgetKeptWithin(name);
+            FinishRepairsWithin(name);
+            var path = PathOf(name);
+            Remove(path);
+            for (var age = 0; age < SetAsideCopies && !isReplaced; age++)
+            {
+                if (IsAnythingAt(KeptCopy(path, age)))
+                    Remove(KeptCopy(path, age));
+            }
         }
     }
 
